@@ -1,0 +1,1 @@
+namespace Platform; internal static class AssemblyMarker { }

@@ -1,0 +1,1 @@
+namespace VornGUI; internal static class AssemblyMarker { }

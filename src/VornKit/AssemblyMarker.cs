@@ -1,0 +1,1 @@
+namespace VornKit; internal static class AssemblyMarker { }

@@ -1,0 +1,1 @@
+namespace Backend.Tests; public class SmokeTests { [Fact] public void Builds() { } }

@@ -1,0 +1,1 @@
+namespace Engine.Desktop.Tests; public class SmokeTests { [Fact] public void Builds() { } }

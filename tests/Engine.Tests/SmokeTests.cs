@@ -1,0 +1,1 @@
+namespace Engine.Tests; public class SmokeTests { [Fact] public void Builds() { } }

@@ -1,0 +1,1 @@
+namespace Game.Tests; public class SmokeTests { [Fact] public void Builds() { } }

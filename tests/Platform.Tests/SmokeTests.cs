@@ -1,0 +1,1 @@
+namespace Platform.Tests; public class SmokeTests { [Fact] public void Builds() { } }

@@ -1,0 +1,1 @@
+namespace VornGUI.Tests; public class SmokeTests { [Fact] public void Builds() { } }

@@ -1,0 +1,1 @@
+namespace VornKit.Tests; public class SmokeTests { [Fact] public void Builds() { } }
