@@ -1,1 +1,0 @@
-namespace VornKit; internal static class AssemblyMarker { }

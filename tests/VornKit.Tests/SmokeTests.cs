@@ -1,1 +1,0 @@
-namespace VornKit.Tests; public class SmokeTests { [Fact] public void Builds() { } }
