@@ -1,0 +1,213 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Engine.Core.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs the engine in a native window: reads the mouse as touch id 0, steps one frame per display frame and draws the
+/// frame's draw list letterboxed into the window. Sound uses the audio device when one opens, and is skipped quietly
+/// when none does.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly EngineRuntime _runtime;
+    private readonly DesktopOptions _options;
+    private readonly TextureCache _textures = new();
+    private readonly DesktopFonts _fonts = new();
+    private Letterbox _letterbox;
+
+    public DesktopHost(EngineRuntime runtime, DesktopOptions options)
+    {
+        _runtime = runtime;
+        _options = options;
+    }
+
+    /// <summary>True when the audio device opened; the audio layer plays through it only then.</summary>
+    public static bool AudioDeviceReady { get; private set; }
+
+    /// <summary>Raised once the window and audio device exist, before the first frame.</summary>
+    public event Action? Started;
+
+    /// <summary>Raised with the draw list after the engine's own drawing of each frame (diagnostic overlays).</summary>
+    public event Action<DrawList>? Drawing;
+
+    public static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public int Run()
+    {
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine("No display found. Set DISPLAY, or run under Xvfb: xvfb-run -a dotnet run --project src/Game");
+            return 2;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return 3;
+        }
+        Raylib.SetTargetFPS(_runtime.Time.TargetFrameRate);
+        OpenAudio();
+        Started?.Invoke();
+
+        var frameTimes = new List<double>(4096);
+        var watch = new Stopwatch();
+        int frame = 0;
+        int targetFps = _runtime.Time.TargetFrameRate;
+        bool wasFocused = true;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !Core.Application.QuitRequested)
+            {
+                frame++;
+                if (_runtime.Time.TargetFrameRate != targetFps)
+                {
+                    targetFps = _runtime.Time.TargetFrameRate;
+                    Raylib.SetTargetFPS(targetFps);
+                }
+                bool focused = Raylib.IsWindowFocused();
+                if (focused != wasFocused)
+                {
+                    wasFocused = focused;
+                    _runtime.SendApplicationFocus(focused);
+                }
+                _letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Screen.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                ReadPointer();
+                bool last = _options.Frames > 0 && frame >= _options.Frames;
+                float delta = frame == 1 ? 1f / 60f : Raylib.GetFrameTime();
+                watch.Restart();
+                _runtime.RunFrame(delta, list => Present(list, last ? _options.ScreenshotPath : null, watch, frameTimes));
+                if (frame % 600 == 0) _textures.Collect();
+                if (last) break;
+            }
+            _runtime.SendApplicationQuit();
+        }
+        finally
+        {
+            _textures.Dispose();
+            _fonts.Dispose();
+            if (AudioDeviceReady) Raylib.CloseAudioDevice();
+            AudioDeviceReady = false;
+            Raylib.CloseWindow();
+        }
+        if (_options.PrintFrameTimes && frameTimes.Count > 0) PrintFrameTimes(frameTimes);
+        return 0;
+    }
+
+    private static void OpenAudio()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            AudioDeviceReady = Raylib.IsAudioDeviceReady();
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            AudioDeviceReady = false;
+        }
+        if (!AudioDeviceReady) Log.Info("No audio device: the game runs without sound.");
+    }
+
+    private void ReadPointer()
+    {
+        var position = _letterbox.ToVirtual(Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) _runtime.Pointer.SetDown(0, position);
+        else if (_runtime.Pointer.IsDown(0)) _runtime.Pointer.SetUp(0, position);
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) _runtime.Pointer.AddScroll(wheel);
+    }
+
+    private void Present(DrawList list, string? screenshotPath, Stopwatch watch, List<double> frameTimes)
+    {
+        Drawing?.Invoke(list);
+        frameTimes.Add(watch.Elapsed.TotalMilliseconds);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.Black);
+        var clear = list.ClearColor;
+        var origin = _letterbox.ToWindow(new Vector2(0, Screen.Height));
+        Raylib.DrawRectangle((int)origin.X, (int)origin.Y, (int)MathF.Ceiling(Screen.Width * _letterbox.Scale), (int)MathF.Ceiling(Screen.Height * _letterbox.Scale), ToRaylib(clear));
+        bool scissor = false;
+        foreach (ref readonly var c in list.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Quad: DrawQuad(in c); break;
+                case DrawKind.Text: DrawText(in c); break;
+                case DrawKind.PushClip:
+                case DrawKind.PopClip:
+                    if (scissor) Raylib.EndScissorMode();
+                    var full = c.Clip.Width >= Screen.Width && c.Clip.Height >= Screen.Height && c.Clip.X <= 0 && c.Clip.Y <= 0;
+                    scissor = !(c.Kind == DrawKind.PopClip && full);
+                    if (scissor)
+                    {
+                        var topLeft = _letterbox.ToWindow(new Vector2(c.Clip.X, c.Clip.YMax));
+                        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y),
+                            (int)MathF.Ceiling(c.Clip.Width * _letterbox.Scale), (int)MathF.Ceiling(c.Clip.Height * _letterbox.Scale));
+                    }
+                    break;
+            }
+        }
+        if (scissor) Raylib.EndScissorMode();
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        var texture = _textures.Get(c.Texture ?? Rendering.Texture2D.White);
+        var p0 = _letterbox.ToWindow(c.Corner0);
+        var p1 = _letterbox.ToWindow(c.Corner1);
+        var p2 = _letterbox.ToWindow(c.Corner2);
+        var p3 = _letterbox.ToWindow(c.Corner3);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);
+        // Counter-clockwise on screen (y down): top-left, bottom-left, bottom-right, top-right.
+        Rlgl.TexCoord2f(c.UvMin.X, c.UvMin.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.TexCoord2f(c.UvMin.X, c.UvMax.Y); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(c.UvMax.X, c.UvMax.Y); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.TexCoord2f(c.UvMax.X, c.UvMin.Y); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(in DrawCommand c)
+    {
+        var font = _fonts.Get(c.FontName);
+        var position = _letterbox.ToWindow(c.Corner0);
+        Raylib.DrawTextEx(font, c.Text!, position, c.FontSize * _letterbox.Scale, 0f, ToRaylib(c.Color));
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Console.WriteLine($"Screenshot saved to {full}");
+    }
+
+    private static void PrintFrameTimes(List<double> times)
+    {
+        double sum = 0, worst = 0;
+        // The first frames build scenes and upload textures; they are not the steady state.
+        int skip = Math.Min(10, times.Count - 1);
+        for (int i = skip; i < times.Count; i++) { sum += times[i]; worst = Math.Max(worst, times[i]); }
+        int n = times.Count - skip;
+        Console.WriteLine($"Frame time over {n} frames: mean {sum / n:F2} ms, worst {worst:F2} ms (budget 16.67 ms at 60 fps)");
+    }
+
+    internal static RColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+}

@@ -1,0 +1,50 @@
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>GPU copies of engine textures, uploaded on first use and again whenever the texture's version changes.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<int, (Raylib_cs.Texture2D gpu, int version, WeakReference<Rendering.Texture2D> source)> _textures = new();
+
+    public unsafe Raylib_cs.Texture2D Get(Rendering.Texture2D texture)
+    {
+        if (_textures.TryGetValue(texture.Id, out var entry))
+        {
+            if (entry.version == texture.Version) return entry.gpu;
+            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.gpu, p);
+            _textures[texture.Id] = (entry.gpu, texture.Version, entry.source);
+            return entry.gpu;
+        }
+        Raylib_cs.Texture2D gpu;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        _textures[texture.Id] = (gpu, texture.Version, new WeakReference<Rendering.Texture2D>(texture));
+        return gpu;
+    }
+
+    /// <summary>Frees GPU copies of textures the game no longer holds.</summary>
+    public void Collect()
+    {
+        List<int>? dead = null;
+        foreach (var (id, entry) in _textures)
+            if (!entry.source.TryGetTarget(out _)) (dead ??= new()).Add(id);
+        if (dead is null) return;
+        foreach (var id in dead)
+        {
+            Raylib.UnloadTexture(_textures[id].gpu);
+            _textures.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.gpu);
+        _textures.Clear();
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent. The world matrix is parent × local,
+/// with local = scale, then rotation, then translation.
+/// </summary>
+public class Transform : Component
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    public Transform? Parent => GameObject.Parent?.Transform;
+
+    public int ChildCount => GameObject.ChildCount;
+
+    public Transform GetChild(int index) => GameObject.GetChild(index).Transform;
+
+    public int SiblingIndex { get => GameObject.SiblingIndex; set => GameObject.SiblingIndex = value; }
+
+    public void SetAsLastSibling() => GameObject.SetAsLastSibling();
+
+    public void SetAsFirstSibling() => GameObject.SetAsFirstSibling();
+
+    public void SetParent(Transform? parent, bool worldPositionStays = false) => GameObject.SetParent(parent?.GameObject, worldPositionStays);
+
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkChanged(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); MarkChanged(); }
+    }
+
+    /// <summary>Euler angles in degrees (x, y, z), applied z, then x, then y, as the engine's convention.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => QuaternionToEuler(_localRotation);
+        set => LocalRotation = EulerToQuaternion(value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkChanged(); }
+    }
+
+    /// <summary>Bumped on every change here; caches of derived values compare against it.</summary>
+    public int Version { get; private set; }
+
+    protected void MarkChanged() => Version++;
+
+    public virtual Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = GameObject.Parent; p is not null; p = p.Parent) m *= p.Transform.LocalMatrix;
+            return m;
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 Position
+    {
+        get => LocalToWorldMatrix.Translation;
+        set
+        {
+            var parent = Parent;
+            LocalPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            var q = _localRotation;
+            for (var p = GameObject.Parent; p is not null; p = p.Parent) q = p.Transform._localRotation * q;
+            return q;
+        }
+        set
+        {
+            var parent = Parent;
+            LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
+        }
+    }
+
+    public Vector3 EulerAngles { get => QuaternionToEuler(Rotation); set => Rotation = EulerToQuaternion(value); }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = _localScale;
+            for (var p = GameObject.Parent; p is not null; p = p.Parent) s *= p.Transform._localScale;
+            return s;
+        }
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+
+    public void Translate(Vector3 delta) => LocalPosition += delta;
+
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * EulerToQuaternion(eulerDegrees);
+
+    // ---- hooks for subclasses and re-parenting ----
+
+    internal virtual void CopyFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localRotation = other._localRotation;
+        _localScale = other._localScale;
+    }
+
+    /// <summary>Copies what a subclass adds (anchors, sizes) when an object is instantiated.</summary>
+    protected internal virtual void CopyExtraFrom(Transform other) { }
+
+    protected internal virtual void OnParentChanged() => MarkChanged();
+
+    internal (Vector3 position, Quaternion rotation, Vector3 scale) CaptureWorld() => (Position, Rotation, LossyScale);
+
+    internal void RestoreWorld((Vector3 position, Quaternion rotation, Vector3 scale) world)
+    {
+        Rotation = world.rotation;
+        var parentScale = Parent?.LossyScale ?? Vector3.One;
+        LocalScale = new Vector3(Div(world.scale.X, parentScale.X), Div(world.scale.Y, parentScale.Y), Div(world.scale.Z, parentScale.Z));
+        Position = world.position;
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    public static Quaternion EulerToQuaternion(Vector3 degrees)
+    {
+        const float toRad = MathF.PI / 180f;
+        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * toRad);
+        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * toRad);
+        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * toRad);
+        return qy * qx * qz;
+    }
+
+    /// <summary>Inverse of <see cref="EulerToQuaternion"/>, each angle in [0, 360).</summary>
+    public static Vector3 QuaternionToEuler(Quaternion q)
+    {
+        const float toDeg = 180f / MathF.PI;
+        // Rotation matrix elements of q for the Y·X·Z order.
+        float sinX = 2f * (q.W * q.X - q.Y * q.Z);
+        sinX = Math.Clamp(sinX, -1f, 1f);
+        float x = MathF.Asin(sinX);
+        float y, z;
+        if (MathF.Abs(sinX) < 0.9999f)
+        {
+            y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+            z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        }
+        else
+        {
+            y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+            z = 0f;
+        }
+        return new Vector3(Wrap(x * toDeg), Wrap(y * toDeg), Wrap(z * toDeg));
+    }
+
+    public static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees < 0f) degrees += 360f;
+        if (degrees >= 359.9995f) degrees = 0f;
+        return degrees;
+    }
+}

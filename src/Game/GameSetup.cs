@@ -1,0 +1,18 @@
+using Engine.Core;
+using Engine.Hosting;
+using Game.Scenes;
+
+namespace Game;
+
+/// <summary>Everything the game adds to a runtime before its first frame: systems, resources and scenes.
+/// Hosts and tests call it the same way, so a headless test runs the very scenes the window shows.</summary>
+public static class GameSetup
+{
+    public static CommandLineOptions Options { get; private set; } = CommandLineOptions.Parse(Array.Empty<string>());
+
+    public static void Configure(EngineRuntime runtime, CommandLineOptions? options = null)
+    {
+        Options = options ?? CommandLineOptions.Parse(Array.Empty<string>());
+        SceneRegistry.RegisterAll(runtime.Scenes);
+    }
+}

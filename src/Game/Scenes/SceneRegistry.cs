@@ -1,0 +1,12 @@
+using Engine.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>Registers every scene builder by name.</summary>
+public static class SceneRegistry
+{
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(SceneNames.First, BootScene.Build);
+    }
+}
