@@ -1,0 +1,145 @@
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Engine.Tests.Core;
+
+public class LifecycleTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _journal = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private Recorder Add(GameObject go, string label)
+    {
+        var r = go.AddComponent<Recorder>();
+        r.Journal = _journal;
+        r.Label = label;
+        return r;
+    }
+
+    [Fact]
+    public void Scene_build_creates_and_enables_every_component_before_any_first_frame_hook()
+    {
+        _host.Scenes.Register("S", _ =>
+        {
+            var a = new GameObject("a");
+            var ra = a.AddComponent<Recorder>();
+            // Fields set after AddComponent are in place before creation, as an editor would have set them.
+            ra.Journal = _journal; ra.Label = "a";
+            var b = new GameObject("b", a);
+            var rb = b.AddComponent<Recorder>();
+            rb.Journal = _journal; rb.Label = "b";
+        });
+        _host.Scenes.LoadScene("S");
+        Assert.Equal(new[] { "a.create", "a.enable", "b.create", "b.enable" }, _journal);
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "a.start", "b.start", "a.update", "b.update", "a.late", "b.late" }, _journal);
+    }
+
+    [Fact]
+    public void Creation_waits_until_the_object_is_first_active_in_the_hierarchy()
+    {
+        var parent = new GameObject("p", active: false);
+        var child = new GameObject("c", parent);
+        Add(child, "c");
+        Assert.Empty(_journal);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c.create", "c.enable" }, _journal);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c.create", "c.enable", "c.disable", "c.enable" }, _journal);
+    }
+
+    [Fact]
+    public void Start_runs_once_and_only_while_enabled()
+    {
+        var go = new GameObject("x");
+        var r = Add(go, "x");
+        r.Enabled = false;
+        _host.Step(2);
+        Assert.DoesNotContain("x.start", _journal);
+        r.Enabled = true;
+        _host.Step(2);
+        Assert.Single(_journal, "x.start");
+        Assert.Equal(2, _journal.Count(e => e == "x.update"));
+    }
+
+    [Fact]
+    public void Destroy_disables_then_destroys_children_first_and_compares_equal_to_null()
+    {
+        var a = new GameObject("a");
+        Add(a, "a");
+        var b = new GameObject("b", a);
+        var rb = Add(b, "b");
+        _journal.Clear();
+        EngineObject.Destroy(a);
+        Assert.Equal(new[] { "b.disable", "b.destroy", "a.disable", "a.destroy" }, _journal);
+        Assert.True(a == null);
+        Assert.True(rb == null);
+        Assert.False(rb);
+    }
+
+    [Fact]
+    public void Delayed_destroy_happens_after_the_delay_in_game_time()
+    {
+        var a = new GameObject("a");
+        EngineObject.Destroy(a, 0.5f);
+        _host.Advance(0.4f);
+        Assert.True(a != null);
+        _host.Advance(0.2f);
+        Assert.True(a == null);
+    }
+
+    [Fact]
+    public void Instantiate_copies_the_tree_and_remaps_references_inside_it()
+    {
+        var template = new GameObject("t", active: false);
+        var child = new GameObject("child", template);
+        var holder = template.AddComponent<Holder>();
+        holder.Target = child;
+        holder.Outside = new GameObject("outside");
+        holder.Count = 7;
+
+        var copy = EngineObject.Instantiate(template);
+        copy.SetActive(true);
+        var h = copy.GetComponent<Holder>()!;
+        Assert.Equal(7, h.Count);
+        Assert.NotSame(child, h.Target);
+        Assert.Same(copy.GetChild(0), h.Target);
+        Assert.Same(holder.Outside, h.Outside);
+        Assert.Equal(1, h.Created);
+        Assert.Equal(0, holder.Created);
+    }
+
+    public sealed class Holder : Component
+    {
+        public GameObject? Target;
+        public GameObject? Outside;
+        public int Count;
+        public int Created;
+        protected override void OnCreate() => Created++;
+    }
+
+    [Fact]
+    public void Exception_in_one_hook_is_logged_and_the_others_still_run()
+    {
+        var a = new GameObject("a");
+        a.AddComponent<Thrower>();
+        var r = Add(new GameObject("b"), "b");
+        var errors = 0;
+        Log.ConsoleEnabled = false;
+        void Count(LogLevel l, string _) { if (l == LogLevel.Error) errors++; }
+        Log.Written += Count;
+        try { _host.Step(); }
+        finally { Log.Written -= Count; Log.ConsoleEnabled = true; }
+        Assert.Contains("b.update", _journal);
+        Assert.True(errors >= 1);
+    }
+
+    public sealed class Thrower : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("boom");
+    }
+}
