@@ -1,0 +1,2 @@
+// The engine's state and the game's singletons are process-wide, so tests in this assembly run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
