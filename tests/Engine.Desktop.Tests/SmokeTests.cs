@@ -1,1 +1,0 @@
-namespace Engine.Desktop.Tests; public class SmokeTests { [Fact] public void Builds() { } }
