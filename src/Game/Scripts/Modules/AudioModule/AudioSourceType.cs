@@ -1,0 +1,7 @@
+namespace Modules.AudioModule;
+
+public enum AudioSourceType
+{
+    Music = 0,
+    SoundEffect = 1,
+}

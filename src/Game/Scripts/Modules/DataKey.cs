@@ -1,0 +1,52 @@
+namespace Modules;
+
+/// <summary>
+/// Keys of the stored preferences. The stored key is the member's name letter for letter, so members are never
+/// renamed (the odd spellings are the keys already on players' devices).
+/// </summary>
+public enum DataKey
+{
+    Default = 0,
+    MusicEnabled = 1,
+    SoundEffectEnabled = 2,
+    VibrationEnabled = 3,
+    FirstMusicAndSoundEffectEnableControl = 4,
+    PushToken = 5,
+    AppOpenADFirstLoginControl = 6,
+    CompletedAgeControl = 7,
+    UserAge = 8,
+    CompletedPersonalizedAdvertisingPermission = 9,
+    PersonalizedAdvertisingPermission = 10,
+    CompletedGDPRControl = 11,
+    GDPRPermission = 12,
+    CompletedATTControl = 13,
+    ATTPermission = 14,
+    OnlineIpControlCompleted = 15,
+    UserCountryCode = 16,
+    IsContinentEurope = 17,
+    IsGDPRActive = 18,
+    IsContinentNorthAmerica = 19,
+    InAppReviewControl = 20,
+    TutorialControlForIce = 21,
+    TutorialControlForIron = 22,
+    TutorialControlForStone = 23,
+    TutorialControlForTreasure = 24,
+    TutorialControlForWood = 25,
+    TutorialControl = 26,
+    TutorialControlForFirstMatch = 27,
+    PlayFabAnonymousLogin = 28,
+    StoryModeWatched = 29,
+    MusicVolumeScale = 30,
+    SoundEffectVolumeScale = 31,
+    ResumeIncompleteGame = 32,
+    PurchaseTrack = 33,
+    LocalizationDataVersion = 34,
+    LocalizationData = 35,
+    PustTokenSent = 36,
+    iOSPushToken = 37,
+    iOSPushTokenSent = 38,
+    AndroidPushTokenSent = 39,
+    SelectedLevel = 40,
+    RoyalityGiftModalLastOfferTime = 41,
+    SelectedWarDeck = 42,
+}

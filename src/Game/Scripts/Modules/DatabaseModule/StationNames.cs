@@ -1,0 +1,6 @@
+namespace Modules.DatabaseModule;
+
+public enum StationNames
+{
+    Default = 0,
+}

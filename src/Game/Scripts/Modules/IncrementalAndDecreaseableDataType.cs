@@ -1,0 +1,7 @@
+namespace Modules;
+
+public enum IncrementalAndDecreaseableDataType
+{
+    Int = 0,
+    Float = 1,
+}

@@ -1,0 +1,34 @@
+namespace Shared;
+
+/// <summary>The small base of the core modules that live as scene components.</summary>
+public abstract class DynamicStarter : ENGINE_COMPONENT
+{
+    private DynamicStarter? DynamicStarterInstance { get; set; }
+
+    public bool InitRequired { protected get; set; }
+
+    public bool IsInitialized { get; protected set; }
+
+    AWAKE_HOOK_VIRTUAL
+    {
+        DynamicStarterInstance = this;
+    }
+
+    START_HOOK_VIRTUAL
+    {
+    }
+
+    protected virtual void InitCallback()
+    {
+    }
+
+    /// <summary>Runs <see cref="InitCallback"/> once, when a derived module asked for it.</summary>
+    protected void Init()
+    {
+        if (InitRequired && !IsInitialized)
+        {
+            InitCallback();
+            IsInitialized = true;
+        }
+    }
+}
