@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Shared;
 
 namespace Modules;
@@ -10,28 +11,28 @@ public class PlayerPrefsModule : DynamicStarter
 {
     public static PlayerPrefsModule? Instance { get; private set; }
 
-    AWAKE_OVERRIDE
+    protected override void OnCreate()
     {
-        base.AWAKE();
+        base.OnCreate();
         Instance = this;
     }
 
-    public static void SaveData(DataKey key, bool value) => STORE_SET_INT(key.ToString(), value ? 1 : 0);
+    public static void SaveData(DataKey key, bool value) => Prefs.SetInt(key.ToString(), value ? 1 : 0);
 
-    public static void SaveData(DataKey key, string value) => STORE_SET_STRING(key.ToString(), value ?? string.Empty);
+    public static void SaveData(DataKey key, string value) => Prefs.SetString(key.ToString(), value ?? string.Empty);
 
-    public static void SaveData(DataKey key, int value) => STORE_SET_INT(key.ToString(), value);
+    public static void SaveData(DataKey key, int value) => Prefs.SetInt(key.ToString(), value);
 
-    public static void SaveData(DataKey key, float value) => STORE_SET_FLOAT(key.ToString(), value);
+    public static void SaveData(DataKey key, float value) => Prefs.SetFloat(key.ToString(), value);
 
     public static void SaveData(DataKey key, long value) =>
-        STORE_SET_STRING(key.ToString(), value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Prefs.SetString(key.ToString(), value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    public static void SaveData(DataKey key, object value) => STORE_SET_STRING(key.ToString(), JSON_TO(value));
+    public static void SaveData(DataKey key, object value) => Prefs.SetString(key.ToString(), JsonUtility.ToJson(value));
 
-    public static void SaveData(string key, bool value) => STORE_SET_INT(key, value ? 1 : 0);
+    public static void SaveData(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
 
-    public static void SaveData(string key, int value) => STORE_SET_INT(key, value);
+    public static void SaveData(string key, int value) => Prefs.SetInt(key, value);
 
     public static T GetData<T>(DataType type, DataKey key) => GetData<T>(type, key.ToString());
 
@@ -42,7 +43,7 @@ public class PlayerPrefsModule : DynamicStarter
             // Exact type matches are read without boxing: these reads sit on hot paths (tutorial and audio flags).
             if (type == DataType.Boolean && typeof(T) == typeof(bool))
             {
-                bool flag = STORE_GET_INT(key, 0) == 1;
+                bool flag = Prefs.GetInt(key, 0) == 1;
                 return (T)(object)flag;
             }
 
@@ -54,7 +55,7 @@ public class PlayerPrefsModule : DynamicStarter
 
             if (type == DataType.Object)
             {
-                return JSON_FROM<T>((string)raw);
+                return JsonUtility.FromJson<T>((string)raw);
             }
 
             return (T)raw;
@@ -91,15 +92,15 @@ public class PlayerPrefsModule : DynamicStarter
         switch (type)
         {
             case DataType.Int:
-                return STORE_GET_INT(key, 0);
+                return Prefs.GetInt(key, 0);
             case DataType.Float:
-                return STORE_GET_FLOAT(key, 0f);
+                return Prefs.GetFloat(key, 0f);
             case DataType.String:
-                return STORE_GET_STRING(key, string.Empty);
+                return Prefs.GetString(key, string.Empty);
             case DataType.Boolean:
-                return STORE_GET_INT(key, 0) == 1;
+                return Prefs.GetInt(key, 0) == 1;
             case DataType.Object:
-                return STORE_GET_STRING(key, string.Empty);
+                return Prefs.GetString(key, string.Empty);
             default:
                 return null;
         }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Newtonsoft.Json;
 
 namespace Modules;
@@ -13,9 +14,6 @@ public static class PurchaseTrack
     private static readonly object m_lock = new();
     private static bool m_loaded;
     private static Dictionary<string, long> m_data = new(KeyComparer);
-
-    /// <summary>Where the current UTC time comes from; tests set their own clock.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
     public static bool GetValue(string pKey, out long pValue)
     {
@@ -91,7 +89,7 @@ public static class PurchaseTrack
         }
     }
 
-    public static bool StampNow(string pKey) => AddValue(pKey, UtcNow().Ticks);
+    public static bool StampNow(string pKey) => AddValue(pKey, Clock.UtcNow.Ticks);
 
     /// <summary>Forgets the table in memory so the next call reads the stored text again (a fresh process).</summary>
     internal static void ResetForTests()

@@ -1,4 +1,7 @@
 using System.Collections;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Scenes;
 using Shared;
 
 namespace Modules;
@@ -16,17 +19,25 @@ public class SceneModule : DynamicStarter
     public static Action? OnSceneLoadedCallback { get; private set; }
 
     // Replaces the base hook on purpose: this module never registers as the starter instance.
-    AWAKE_OVERRIDE
+    protected override void OnCreate()
     {
         Instance = this;
     }
 
     public static void LoadScene(string pSceneName, Action? pOnSceneLoadedCallback)
     {
-        if (Instance != null && ALIVE(Instance))
+        if (Instance != null && EngineObject.IsAlive(Instance))
         {
             Instance._LoadScene(pSceneName, pOnSceneLoadedCallback);
         }
+    }
+
+    /// <summary>Forgets a load under way, as a new process would.</summary>
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        IsLoadingScene = false;
+        OnSceneLoadedCallback = null;
     }
 
     private void _LoadScene(string pSceneName, Action? pOnSceneLoadedCallback)
@@ -38,7 +49,7 @@ public class SceneModule : DynamicStarter
 
         OnSceneLoadedCallback = pOnSceneLoadedCallback;
         IsLoadingScene = true;
-        START_ROUTINE(LoadRoutine(pSceneName));
+        StartRoutine(LoadRoutine(pSceneName));
     }
 
     private IEnumerator LoadRoutine(string pSceneName)
@@ -49,30 +60,28 @@ public class SceneModule : DynamicStarter
             yield break;
         }
 
-        var operation = SCENE_LOAD_ASYNC(pSceneName);
-        while (!operation.IsDone)
+        SceneLoadOperation? operation = EngineRuntime.Current.Scenes.LoadSceneAsync(pSceneName);
+        while (operation != null && !operation.IsDone)
         {
             yield return null;
         }
 
-        yield return WAIT_END_OF_FRAME;
+        yield return WaitEndOfFrame.Instance;
         IsLoadingScene = false;
         OnSceneLoadedCallback?.Invoke();
     }
 
     private static bool IsSceneInBuildSettings(string pSceneName)
     {
-        int count = SCENE_COUNT;
-        for (int i = 0; i < count; i++)
+        foreach (string name in EngineRuntime.Current.Scenes.RegisteredNames)
         {
-            string path = SCENE_PATH(i);
-            if (string.Equals(Path.GetFileNameWithoutExtension(path), pSceneName, StringComparison.Ordinal))
+            if (string.Equals(name, pSceneName, StringComparison.Ordinal))
             {
                 return true;
             }
         }
 
-        LOG_ERROR("Sahne Bulunamadı");
+        Log.Error("Sahne Bulunamadı");
         return false;
     }
 }

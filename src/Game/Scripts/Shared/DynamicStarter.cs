@@ -1,7 +1,9 @@
+using Engine.Core;
+
 namespace Shared;
 
 /// <summary>The small base of the core modules that live as scene components.</summary>
-public abstract class DynamicStarter : ENGINE_COMPONENT
+public abstract class DynamicStarter : Component
 {
     private DynamicStarter? DynamicStarterInstance { get; set; }
 
@@ -9,12 +11,12 @@ public abstract class DynamicStarter : ENGINE_COMPONENT
 
     public bool IsInitialized { get; protected set; }
 
-    AWAKE_HOOK_VIRTUAL
+    protected override void OnCreate()
     {
         DynamicStarterInstance = this;
     }
 
-    START_HOOK_VIRTUAL
+    protected override void OnStart()
     {
     }
 

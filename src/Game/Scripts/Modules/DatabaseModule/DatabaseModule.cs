@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Core;
 using Newtonsoft.Json;
 
 namespace Modules.DatabaseModule;
@@ -7,7 +8,7 @@ namespace Modules.DatabaseModule;
 /// A small JSON record of the player kept in a file of the persistent data folder. The start-up creates or
 /// updates it once and waits for <see cref="InitializationCompleted"/>.
 /// </summary>
-public class DatabaseModule : ENGINE_COMPONENT
+public class DatabaseModule : Component
 {
     private const string FileName = "/2024322000e-3b5f-131ee-be56-0242ac1210002.json";
     private const BindingFlags AnyInstanceField = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
@@ -22,9 +23,9 @@ public class DatabaseModule : ENGINE_COMPONENT
 
     public static int DataVersion => _dataVersion;
 
-    public static string DataVersionAsText => "V" + APP_VERSION + "-D" + _dataVersion.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string DataVersionAsText => "V" + Application.Version + "-D" + _dataVersion.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static string FilePath => PERSISTENT_PATH + FileName;
+    public static string FilePath => Application.PersistentDataPath + FileName;
 
     public static GameData? MemoizedGameData
     {
@@ -40,6 +41,11 @@ public class DatabaseModule : ENGINE_COMPONENT
     }
 
     public static bool InitializationCompleted => _initializationCompleted;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+    }
 
     public static void InitializeModule()
     {
@@ -75,7 +81,7 @@ public class DatabaseModule : ENGINE_COMPONENT
         {
             // An empty, null or broken file would otherwise leave the start-up waiting for ever; nothing else
             // reads this record, so starting a new one loses nothing the player has on the backend.
-            LOG_WARNING("DatabaseModule - the local database file was unreadable and has been recreated");
+            Log.Warning("DatabaseModule - the local database file was unreadable and has been recreated");
             CreateOrUpdateGameData(null);
             return;
         }
@@ -107,7 +113,7 @@ public class DatabaseModule : ENGINE_COMPONENT
         catch (Exception exception)
         {
             // The record stays usable in memory; the start-up must not wait on a disk problem.
-            LOG_ERROR("DatabaseModule - the local database file could not be written: " + exception.Message);
+            Log.Error("DatabaseModule - the local database file could not be written: " + exception.Message);
         }
 
         _memoizedGameData = record;
@@ -170,13 +176,13 @@ public class DatabaseModule : ENGINE_COMPONENT
             FieldInfo? field = typeof(GameData).GetField(key, AnyInstanceField);
             if (field == null || _memoizedGameData == null)
             {
-                LOG_ERROR("DatabaseModule - SetData - NullError");
+                Log.Error("DatabaseModule - SetData - NullError");
                 return false;
             }
 
             if (typeof(T) == typeof(GameData))
             {
-                LOG_ERROR("DatabaseModule - SetData -TypeError");
+                Log.Error("DatabaseModule - SetData -TypeError");
                 return false;
             }
 
@@ -202,7 +208,7 @@ public class DatabaseModule : ENGINE_COMPONENT
         }
         catch (Exception exception)
         {
-            LOG_INFO(exception.ToString());
+            Log.Info(exception.ToString());
         }
 
         return result;
@@ -221,7 +227,7 @@ public class DatabaseModule : ENGINE_COMPONENT
         }
         catch (Exception exception)
         {
-            LOG_INFO(exception.ToString());
+            Log.Info(exception.ToString());
         }
 
         return result;

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using Engine.Core;
+using Engine.Resources;
 using Newtonsoft.Json;
 
 namespace Modules.LocalizationModule;
@@ -8,7 +10,7 @@ namespace Modules.LocalizationModule;
 /// Loads the language package of the device's language from the backend, caches it in the stored preferences,
 /// loads the language's font and answers every text lookup of the game.
 /// </summary>
-public class LocalizationManager : ENGINE_COMPONENT
+public class LocalizationManager : Component
 {
     private const string LanguageEntry = "language";
     private const string FontRoot = "LocalizationModuleAssets/Fonts/";
@@ -27,7 +29,7 @@ public class LocalizationManager : ENGINE_COMPONENT
     public static InitializationStatus InitializationStatus { get; private set; } = InitializationStatus.NotInitialized;
 
     /// <summary>Where the packages come from; the backend's title data unless a test puts its own source here.</summary>
-    public static ILocalizationDataSource DataSource { get; set; } = new TitleDataLocalizationSource();
+    public static ILocalizationDataSource? DataSource { get; set; }
 
     public static string LocalizationDataVersion
     {
@@ -77,6 +79,18 @@ public class LocalizationManager : ENGINE_COMPONENT
     /// <summary>"Default" and "Type1" to "Type102": the text styles a font family may provide.</summary>
     public static IReadOnlyList<string> FontMaterialNames => _fontMaterialNameList;
 
+    protected override void OnCreate()
+    {
+        // One manager per process: a second one (a scene loaded again) removes itself.
+        if (Instance != null && !ReferenceEquals(Instance, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        Instance = this;
+    }
+
     public static void LoadLanguagePackage()
     {
         if (Instance != null)
@@ -93,21 +107,6 @@ public class LocalizationManager : ENGINE_COMPONENT
         }
 
         return sm_localizationData.TryGetValue(pKey, out string? text) ? text : pFallbackValue;
-    }
-
-    public static string Get(LocalizationReferenceProperty? pLocalizationReferenceProperty, string pFallbackValue)
-    {
-        if (pLocalizationReferenceProperty == null || string.IsNullOrEmpty(pLocalizationReferenceProperty.Alias))
-        {
-            return pFallbackValue;
-        }
-
-        if (sm_localizationData.TryGetValue(pLocalizationReferenceProperty.Alias, out string? text))
-        {
-            return text;
-        }
-
-        return string.IsNullOrEmpty(pLocalizationReferenceProperty.Neutral) ? pFallbackValue : pLocalizationReferenceProperty.Neutral;
     }
 
     public static bool Get(string pKey, out string pValue, string pFallbackValue)
@@ -188,6 +187,19 @@ public class LocalizationManager : ENGINE_COMPONENT
         }
     }
 
+    /// <summary>Forgets everything loaded, as a new process would.</summary>
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        InitializationStatus = InitializationStatus.NotInitialized;
+        sm_localizationDataVersion = string.Empty;
+        sm_deviceLanguage = string.Empty;
+        sm_deviceZone = string.Empty;
+        sm_localizationData = new Dictionary<string, string>(StringComparer.Ordinal);
+        sm_fontData = new FontDataModel(string.Empty, false);
+        DataSource = null;
+    }
+
     private static List<string> BuildFontMaterialNameList()
     {
         var names = new List<string>(103) { "Default" };
@@ -240,11 +252,11 @@ public class LocalizationManager : ENGINE_COMPONENT
 
     private IEnumerator LoadRoutine()
     {
-        ILocalizationCall<LocalizationVersionInfo> versionCall = DataSource.LoadVersion();
+        ILocalizationCall<LocalizationVersionInfo> versionCall = DataSource?.LoadVersion() ?? FailedCall<LocalizationVersionInfo>.Instance;
         float elapsed = 0f;
         while (versionCall.IsProcessing && elapsed < sm_networkTimeoutSeconds)
         {
-            elapsed += DELTA_TIME;
+            elapsed += Time.DeltaTime;
             yield return null;
         }
 
@@ -267,10 +279,11 @@ public class LocalizationManager : ENGINE_COMPONENT
         if (fetch)
         {
             string key = "localizationData-" + DeviceLanguage;
-            ILocalizationCall<Dictionary<string, string>> packageCall = DataSource.LoadPackages(new List<string> { key, sm_defaultLanguage });
+            ILocalizationCall<Dictionary<string, string>> packageCall = DataSource?.LoadPackages(new List<string> { key, sm_defaultLanguage })
+                ?? FailedCall<Dictionary<string, string>>.Instance;
             while (packageCall.IsProcessing && elapsed < sm_networkTimeoutSeconds)
             {
-                elapsed += DELTA_TIME;
+                elapsed += Time.DeltaTime;
                 yield return null;
             }
 
@@ -297,7 +310,31 @@ public class LocalizationManager : ENGINE_COMPONENT
         (string family, bool isRightToLeft) = FontPackageHandler(language);
         sm_fontData = new FontDataModel(family, isRightToLeft);
 
-        // FONT LOADING GOES HERE
+        ResourceRequest<object> fontRequest = Assets.LoadAsync<object>(FontRoot + family + "/FontAsset");
+        while (!fontRequest.IsDone)
+        {
+            yield return null;
+        }
+
+        if (fontRequest.Asset != null)
+        {
+            sm_fontData.FontAsset = fontRequest.Asset;
+        }
+
+        for (int i = 0; i < _fontMaterialNameList.Count; i++)
+        {
+            string materialName = _fontMaterialNameList[i];
+            ResourceRequest<object> materialRequest = Assets.LoadAsync<object>(FontRoot + family + "/Materials/" + materialName);
+            while (!materialRequest.IsDone)
+            {
+                yield return null;
+            }
+
+            if (materialRequest.Asset != null)
+            {
+                sm_fontData.FontMaterials[materialName] = materialRequest.Asset;
+            }
+        }
 
         InitializationStatus = InitializationStatus.Initialized;
     }

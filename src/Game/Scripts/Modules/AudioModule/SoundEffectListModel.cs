@@ -1,9 +1,0 @@
-namespace Modules.AudioModule;
-
-/// <summary>One clip of a sound effect with its own volume.</summary>
-[Serializable]
-public class SoundEffectListModel
-{
-    public AudioClip? sound;
-    public float volumeScale;
-}

@@ -1,0 +1,91 @@
+using Engine.Core;
+using Engine.Hosting;
+using Modules;
+using Modules.DatabaseModule;
+using Modules.LocalizationModule;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// A headless engine on a fresh data folder of its own. <see cref="Restart"/> starts a new process on the same
+/// folder: a new runtime, the stored files read again and every module's static state forgotten.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<(LogLevel level, string message)> _log = new();
+
+    public GameHost()
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "game-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        Log.ConsoleEnabled = false;
+        Log.Written += OnLog;
+        Host = Start();
+    }
+
+    public string DataFolder { get; }
+
+    public HeadlessHost Host { get; private set; }
+
+    public IReadOnlyList<(LogLevel level, string message)> LogLines => _log;
+
+    public bool Logged(LogLevel level, string message)
+    {
+        foreach (var line in _log)
+        {
+            if (line.level == level && line.message == message)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = Start();
+    }
+
+    /// <summary>Adds a component to a new object, with its fields set before its creation hook runs.</summary>
+    public T Spawn<T>(Action<T>? setup = null, string name = "object") where T : Component, new()
+    {
+        var go = new GameObject(name, active: false);
+        var component = go.AddComponent<T>();
+        setup?.Invoke(component);
+        go.SetActive(true);
+        return component;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        Host.Dispose();
+        ResetStatics();
+        try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private HeadlessHost Start()
+    {
+        ResetStatics();
+        return new HeadlessHost(DataFolder);
+    }
+
+    private static void ResetStatics()
+    {
+        PurchaseTrack.ResetForTests();
+        SceneModule.ResetForTests();
+        DatabaseModule.ResetForTests();
+        LocalizationManager.ResetForTests();
+        Clock.Source = new SystemClock();
+    }
+
+    private void OnLog(LogLevel level, string message)
+    {
+        lock (_log)
+        {
+            _log.Add((level, message));
+        }
+    }
+}
