@@ -76,6 +76,7 @@ public sealed class GameHost : IDisposable
     {
         PurchaseTrack.ResetForTests();
         SceneModule.ResetForTests();
+        global::Modules.AudioModule.AudioModule.ResetForTests();
         DatabaseModule.ResetForTests();
         LocalizationManager.ResetForTests();
         Clock.Source = new SystemClock();

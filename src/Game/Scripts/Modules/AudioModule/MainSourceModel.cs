@@ -1,0 +1,9 @@
+namespace Modules.AudioModule;
+
+/// <summary>The source that plays music and its default clip.</summary>
+[Serializable]
+public class MainSourceModel
+{
+    public AudioSource? source;
+    public AudioClip? music;
+}

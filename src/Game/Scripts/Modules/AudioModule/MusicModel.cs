@@ -1,0 +1,10 @@
+namespace Modules.AudioModule;
+
+/// <summary>One music track.</summary>
+[Serializable]
+public class MusicModel
+{
+    public AudioClip? music;
+    public MusicName musicName;
+    public float volumeScale;
+}

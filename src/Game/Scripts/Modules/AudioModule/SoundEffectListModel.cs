@@ -1,0 +1,9 @@
+namespace Modules.AudioModule;
+
+/// <summary>One clip of a sound effect with its own volume.</summary>
+[Serializable]
+public class SoundEffectListModel
+{
+    public AudioClip? sound;
+    public float volumeScale;
+}
