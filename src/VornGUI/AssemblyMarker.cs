@@ -1,1 +1,0 @@
-namespace VornGUI; internal static class AssemblyMarker { }

@@ -1,0 +1,29 @@
+namespace VornGUI.Core.Utilities;
+
+/// <summary>The scene-object tags by which the gesture handling recognises detectors, clickables and scroll areas.</summary>
+public static class Tags
+{
+    public enum TagKey
+    {
+        VornGUIVerticalGestureDetector = 0,
+        VornGUIHorizontalGestureDetector = 1,
+        VornGUIClickable = 2,
+        VornGUIScrollArea = 3,
+        VornGUIScrollAreaVertical = 4,
+        VornGUIScrollAreaHorizontal = 5,
+    }
+
+    /// <summary>Tag text per key. Filled in this order on purpose: enumeration yields the horizontal detector first.</summary>
+    public static readonly Dictionary<TagKey, string> AllTags = new()
+    {
+        [TagKey.VornGUIHorizontalGestureDetector] = "VornGUIHorizontalGestureDetector",
+        [TagKey.VornGUIVerticalGestureDetector] = "VornGUIVerticalGestureDetector",
+        [TagKey.VornGUIClickable] = "VornGUIClickable",
+        [TagKey.VornGUIScrollArea] = "VornGUIScrollArea",
+        [TagKey.VornGUIScrollAreaVertical] = "VornGUIScrollAreaVertical",
+        [TagKey.VornGUIScrollAreaHorizontal] = "VornGUIScrollAreaHorizontal",
+    };
+
+    /// <summary>Every framework tag begins with this; the gesture walk stops at the first hit whose tag does not.</summary>
+    public const string Prefix = "Vorn";
+}

@@ -1,1 +1,0 @@
-namespace VornGUI.Tests; public class SmokeTests { [Fact] public void Builds() { } }
