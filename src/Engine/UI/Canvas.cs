@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The root of a tree of UI rectangles drawn as a screen overlay. A root canvas covers the virtual screen: its
+/// rectangle is the screen divided by <see cref="ScaleFactor"/> and it is scaled back up, so world space equals
+/// screen pixels. Canvases are drawn in ascending <see cref="SortingOrder"/>; a nested canvas draws with its parent
+/// unless it overrides sorting, in which case it is drawn (and hit) as a canvas of its own. A disabled canvas hides
+/// its whole tree from drawing and raycasts.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private int _sortingOrder;
+    private float _scaleFactor = 1f;
+    internal int RegistrationIndex;
+
+    public int SortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
+
+    /// <summary>Only one sorting layer exists; kept so hits can report it.</summary>
+    public int SortingLayer { get; set; }
+
+    /// <summary>A nested canvas that sorts by its own order instead of drawing with its parent.</summary>
+    public bool OverrideSorting { get; set; }
+
+    public float ScaleFactor
+    {
+        get => _scaleFactor;
+        set => _scaleFactor = value > 0f && float.IsFinite(value) ? value : 1f;
+    }
+
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"Canvas on '{Name}' needs a RectTransform (create it with GameObject.Create<RectTransform>).");
+
+    /// <summary>The nearest canvas above this one, or null for a root canvas.</summary>
+    public Canvas? ParentCanvas
+    {
+        get
+        {
+            for (var p = GameObject.Parent; p is not null; p = p.Parent)
+            {
+                var c = p.GetComponent<Canvas>();
+                if (c is not null) return c;
+            }
+            return null;
+        }
+    }
+
+    public bool IsRootCanvas => ParentCanvas is null;
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var c = this;
+            for (var p = ParentCanvas; p is not null; p = p.ParentCanvas) c = p;
+            return c;
+        }
+    }
+
+    /// <summary>A root canvas or one that overrides sorting: drawn as a unit of its own.</summary>
+    public bool IsSortingRoot => OverrideSorting || IsRootCanvas;
+
+    /// <summary>The order this canvas draws and hits at (its sorting root's order).</summary>
+    public int EffectiveSortingOrder
+    {
+        get
+        {
+            for (Canvas? c = this; c is not null; c = c.ParentCanvas)
+                if (c.IsSortingRoot) return c._sortingOrder;
+            return _sortingOrder;
+        }
+    }
+
+    /// <summary>Enabled, active, and no canvas above it is disabled.</summary>
+    public bool IsShown
+    {
+        get
+        {
+            if (!IsActiveAndEnabled) return false;
+            for (var p = GameObject.Parent; p is not null; p = p.Parent)
+            {
+                var c = p.GetComponent<Canvas>();
+                if (c is not null && !c.Enabled) return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Keeps a root canvas's rectangle equal to the screen at its scale factor.</summary>
+    internal void FitToScreen()
+    {
+        if (Transform is not RectTransform rt || !IsRootCanvas) return;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
+        rt.SizeDelta = new Vector2(Screen.Width / _scaleFactor, Screen.Height / _scaleFactor);
+        var scale = new Vector3(_scaleFactor, _scaleFactor, 1f);
+        if (rt.LocalScale != scale) rt.LocalScale = scale;
+    }
+
+    /// <summary>The safe area of the screen in this canvas's local units (origin at the canvas's lower-left corner).</summary>
+    public Rect SafeAreaInCanvas
+    {
+        get
+        {
+            var s = Screen.SafeArea;
+            return new Rect(s.X / _scaleFactor, s.Y / _scaleFactor, s.Width / _scaleFactor, s.Height / _scaleFactor);
+        }
+    }
+
+    /// <summary>Brings every layout up to date now (rectangles themselves are computed on demand).</summary>
+    public static void ForceUpdateCanvases() => UIRuntime.Of(EngineRuntime.Current).Layout.RebuildAll();
+
+    protected internal override void OnEnable()
+    {
+        FitToScreen();
+        UIRuntime.Of(EngineRuntime.Current).Register(this);
+    }
+
+    protected internal override void OnDisable() => UIRuntime.Of(EngineRuntime.Current).Unregister(this);
+}

@@ -1,0 +1,36 @@
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Group settings for a subtree: alpha multiplies into every graphic below, and interactable and blocks-raycasts are
+/// and-ed down the tree (any group above that says no wins) unless a group ignores its parents.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    private float _alpha = 1f;
+
+    public float Alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+
+    public bool Interactable { get; set; } = true;
+
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Starts a fresh chain here: groups above this one have no effect below it.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>The combined group state that applies to an object (its own groups and those of its ancestors).</summary>
+    public static GroupState StateOf(GameObject go)
+    {
+        var state = GroupState.Default;
+        for (var p = go; p is not null; p = p.Parent)
+        {
+            if (!p.ActiveInHierarchy) continue;
+            var g = p.GetComponent<CanvasGroup>();
+            if (g is null || !g.Enabled) continue;
+            state = state.With(g);
+            if (g.IgnoreParentGroups) break;
+        }
+        return state;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>The scroll wheel turned over this object.</summary>
+public interface IScrollHandler : IEventHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,11 @@
+namespace Engine.UI;
+
+public enum ImageType
+{
+    /// <summary>The sprite stretched over the rectangle.</summary>
+    Simple,
+    /// <summary>Nine-slice: corners keep their size, edges and centre stretch.</summary>
+    Sliced,
+    /// <summary>Only a part of the sprite, given by the fill amount, is drawn.</summary>
+    Filled,
+}

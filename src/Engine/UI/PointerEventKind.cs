@@ -1,0 +1,15 @@
+namespace Engine.UI;
+
+public enum PointerEventKind
+{
+    Enter,
+    Exit,
+    Down,
+    Up,
+    Click,
+    InitializePotentialDrag,
+    BeginDrag,
+    Drag,
+    EndDrag,
+    Scroll,
+}

@@ -1,0 +1,73 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Draws the canvases into the frame's draw list after the world: canvases in ascending sorting order, each tree
+/// depth-first in sibling order, with group alpha, clip masks (pushed as clips) and culling applied.
+/// </summary>
+public sealed class UIRenderSystem : IFrameSystem
+{
+    private readonly List<Canvas> _roots = new();
+    private int _drawIndex;
+
+    internal UIRenderSystem(UIRuntime owner) => Owner = owner;
+
+    internal UIRuntime Owner { get; }
+
+    public FramePhase Phase => FramePhase.Render;
+
+    /// <summary>After the world drawing (which uses orders below 1000).</summary>
+    public int Order => 1000;
+
+    public void Run(EngineRuntime runtime)
+    {
+        var list = runtime.DrawList;
+        Owner.CollectSortingRoots(_roots);
+        _drawIndex = 0;
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var canvas = _roots[i];
+            var parent = canvas.GameObject.Parent;
+            var state = parent is null ? GroupState.Default : CanvasGroup.StateOf(parent);
+            Walk(list, canvas.GameObject, state, null, isRoot: true);
+        }
+    }
+
+    private void Walk(DrawList list, GameObject go, GroupState state, Rect? clip, bool isRoot)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var components = go.Components;
+        if (!isRoot)
+        {
+            var canvas = go.GetComponent<Canvas>();
+            if (canvas is not null && (!canvas.Enabled || canvas.OverrideSorting)) return;
+        }
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is not null && group.Enabled) state = group.IgnoreParentGroups ? GroupState.Default.With(group) : state.With(group);
+
+        bool pushed = false;
+        var mask = go.GetComponent<RectMask>();
+        if (mask is not null && mask.Enabled)
+        {
+            var r = mask.ClipRect;
+            clip = clip.HasValue ? clip.Value.Intersect(r) : r;
+            list.PushClip(r);
+            pushed = true;
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
+            g.UpdateCull(clip);
+            if (g.IsCulled) { g.DrawIndex = -1; continue; }
+            g.DrawIndex = _drawIndex++;
+            if (state.Alpha > 0f) g.Draw(list, state.Alpha);
+        }
+
+        var children = go.Children;
+        for (int i = 0; i < children.Count; i++) Walk(list, children[i], state, clip, isRoot: false);
+        if (pushed) list.PopClip();
+    }
+}
