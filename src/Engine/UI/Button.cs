@@ -1,0 +1,15 @@
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>Calls its click listeners when tapped while interactable. No colour transitions or selection.</summary>
+public class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent OnClick { get; } = new();
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsInteractable()) return;
+        OnClick.Invoke();
+    }
+}

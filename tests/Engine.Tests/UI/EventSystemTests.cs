@@ -1,0 +1,206 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class EventSystemTests
+{
+    /// <summary>
+    /// Canvas
+    ///   Panel (300..700 × 300..700): drag handler, enter/exit
+    ///     Button (400..600 × 400..600): down/up/click, enter/exit
+    ///   Other (800..1000 × 300..500): down/up/click, enter/exit
+    /// </summary>
+    private sealed class Scene : IDisposable
+    {
+        public readonly UIFixture Ui = new();
+        public readonly List<string> Journal = new();
+        public readonly DragRecorder PanelDrag;
+        public readonly Image Panel, Button, Other;
+
+        public Scene(bool panelDrags = true)
+        {
+            var canvas = Ui.Canvas("Canvas");
+            Panel = UIFixture.Image("Panel", canvas.GameObject, 300, 300, 400, 400);
+            Button = UIFixture.Image("Button", Panel.GameObject, 100, 100, 200, 200);
+            Other = UIFixture.Image("Other", canvas.GameObject, 800, 300, 200, 200);
+            PanelDrag = Add<DragRecorder>(Panel);
+            if (!panelDrags) PanelDrag.Enabled = false;
+            Add<EnterExitRecorder>(Panel);
+            Add<PressRecorder>(Button);
+            Add<EnterExitRecorder>(Button);
+            Add<PressRecorder>(Other);
+            Add<EnterExitRecorder>(Other);
+            Ui.Host.Step();
+        }
+
+        private T Add<T>(Graphic g) where T : EventRecorderBase, new()
+        {
+            var r = g.GameObject.AddComponent<T>();
+            r.Journal = Journal;
+            return r;
+        }
+
+        public string Events() => string.Join(" ", Collapse(Journal));
+
+        private static IEnumerable<string> Collapse(List<string> events)
+        {
+            // Consecutive drags are shown once: their count depends on the step size.
+            for (int i = 0; i < events.Count; i++)
+                if (!(events[i].EndsWith(".drag") && i > 0 && events[i - 1] == events[i])) yield return events[i];
+        }
+
+        public void Dispose() => Ui.Dispose();
+    }
+
+    [Fact]
+    public void A_tap_sends_enter_up_the_chain_then_down_up_click_and_exit()
+    {
+        using var s = new Scene();
+        s.Ui.Host.Pointer.Tap(new Vector2(500, 500));
+        Assert.Equal("Button.enter Panel.enter Button.down Panel.initdrag Button.up Button.click Button.exit Panel.exit", s.Events());
+    }
+
+    [Fact]
+    public void A_drag_takes_the_press_from_the_pressed_object_and_loses_its_click()
+    {
+        using var s = new Scene();
+        // Stays inside the button the whole way: the click is lost only because the panel started dragging.
+        s.Ui.Host.Pointer.Drag(new Vector2(420, 500), new Vector2(580, 500), steps: 8);
+        Assert.Equal("Button.enter Panel.enter Button.down Panel.initdrag Panel.begindrag Button.up Panel.drag Panel.enddrag Button.exit Panel.exit", s.Events());
+    }
+
+    [Fact]
+    public void A_drag_onto_another_object_moves_the_enter_chain_and_clicks_nothing()
+    {
+        using var s = new Scene();
+        s.Ui.Host.Pointer.Drag(new Vector2(500, 500), new Vector2(900, 400), steps: 10);
+        var e = s.Events();
+        Assert.Equal("Button.enter Panel.enter Button.down Panel.initdrag Panel.begindrag Button.up Panel.drag "
+                     + "Button.exit Panel.drag Panel.exit Panel.drag Other.enter Panel.drag Panel.enddrag Other.exit", e);
+    }
+
+    [Fact]
+    public void A_release_outside_without_a_drag_handler_gives_up_but_no_click()
+    {
+        using var s = new Scene(panelDrags: false);
+        s.Ui.Host.Pointer.Drag(new Vector2(500, 500), new Vector2(1050, 1500), steps: 4);
+        Assert.Equal("Button.enter Panel.enter Button.down Button.exit Panel.exit Button.up", s.Events());
+    }
+
+    [Fact]
+    public void Leaving_and_coming_back_before_the_release_still_clicks()
+    {
+        using var s = new Scene(panelDrags: false);
+        var p = s.Ui.Host.Pointer;
+        p.Press(new Vector2(500, 500)); s.Ui.Host.Step();
+        p.Move(new Vector2(100, 100)); s.Ui.Host.Step();
+        p.Move(new Vector2(510, 510)); s.Ui.Host.Step();
+        p.Release(new Vector2(510, 510)); s.Ui.Host.Step();
+        Assert.Equal("Button.enter Panel.enter Button.down Button.exit Panel.exit Button.enter Panel.enter Button.up Button.click Button.exit Panel.exit", s.Events());
+    }
+
+    [Fact]
+    public void Event_records_carry_pointer_id_positions_and_delta()
+    {
+        using var s = new Scene();
+        var p = s.Ui.Host.Pointer;
+        p.Press(new Vector2(500, 500), id: 3); s.Ui.Host.Step();
+        p.Move(new Vector2(520, 505), id: 3); s.Ui.Host.Step();
+        p.Move(new Vector2(530, 505), id: 3); s.Ui.Host.Step();
+        p.Release(new Vector2(530, 505), id: 3); s.Ui.Host.Step();
+
+        var drags = s.PanelDrag.Records;
+        var kinds = s.PanelDrag.Journal; // shared journal; find this recorder's own records by order
+        var begin = drags[1];
+        Assert.Equal(3, begin.PointerId);
+        Assert.Equal(new Vector2(500, 500), begin.PressPosition);
+        Assert.Equal(new Vector2(520, 505), begin.Position);
+        Assert.Equal(new Vector2(20, 5), begin.Delta);
+        var secondDrag = drags[3];
+        Assert.Equal(new Vector2(10, 0), secondDrag.Delta);
+        Assert.True(secondDrag.Dragging);
+        Assert.Contains("Panel.enddrag", kinds);
+    }
+
+    [Fact]
+    public void A_move_below_the_drag_threshold_keeps_the_click()
+    {
+        using var s = new Scene();
+        s.Ui.Host.Pointer.Drag(new Vector2(500, 500), new Vector2(506, 506), steps: 3);
+        Assert.Equal("Button.enter Panel.enter Button.down Panel.initdrag Button.up Button.click Button.exit Panel.exit", s.Events());
+    }
+
+    [Fact]
+    public void Turning_the_event_system_off_cancels_the_press_and_ignores_touches()
+    {
+        using var s = new Scene();
+        var p = s.Ui.Host.Pointer;
+        p.Press(new Vector2(500, 500)); s.Ui.Host.Step();
+        EventSystem.Current.Enabled = false;
+        p.Release(new Vector2(500, 500)); s.Ui.Host.Step();
+        Assert.Equal("Button.enter Panel.enter Button.down Panel.initdrag Button.up Button.exit Panel.exit", s.Events());
+
+        s.Journal.Clear();
+        p.Tap(new Vector2(500, 500));
+        Assert.Empty(s.Journal);
+
+        EventSystem.Current.Enabled = true;
+        p.Tap(new Vector2(900, 400));
+        Assert.Equal("Other.enter Other.down Other.up Other.click Other.exit", s.Events());
+    }
+
+    [Fact]
+    public void Button_clicks_only_while_every_canvas_group_above_is_interactable()
+    {
+        using var ui = new UIFixture();
+        var canvas = ui.Canvas("Canvas");
+        var holder = UIFixture.Rect("Holder", canvas.GameObject, 0, 0, 1080, 1920);
+        var group = holder.GameObject.AddComponent<CanvasGroup>();
+        var image = UIFixture.Image("Button", holder.GameObject, 100, 100, 200, 100);
+        var button = image.GameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Host.Step();
+
+        ui.Host.Pointer.Tap(new Vector2(150, 150));
+        Assert.Equal(1, clicks);
+        group.Interactable = false;
+        ui.Host.Pointer.Tap(new Vector2(150, 150));
+        Assert.Equal(1, clicks);
+        group.Interactable = true;
+        button.Interactable = false;
+        ui.Host.Pointer.Tap(new Vector2(150, 150));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Pointer_trigger_calls_its_entries_by_kind_in_order()
+    {
+        using var ui = new UIFixture();
+        var canvas = ui.Canvas("Canvas");
+        var image = UIFixture.Image("Trigger", canvas.GameObject, 0, 0, 100, 100);
+        var trigger = image.GameObject.AddComponent<PointerTrigger>();
+        var log = new List<string>();
+        foreach (var kind in new[] { PointerEventKind.Enter, PointerEventKind.Exit, PointerEventKind.Down, PointerEventKind.Up, PointerEventKind.Click })
+            trigger.Add(kind, _ => log.Add(kind.ToString()));
+        trigger.Add(PointerEventKind.Click, _ => log.Add("Click2"));
+        ui.Host.Step();
+        ui.Host.Pointer.Tap(new Vector2(50, 50));
+        Assert.Equal(new[] { "Enter", "Down", "Up", "Click", "Click2", "Exit" }, log);
+    }
+
+    [Fact]
+    public void Pointer_over_UI_reports_hits_under_the_pointer()
+    {
+        using var s = new Scene();
+        var p = s.Ui.Host.Pointer;
+        Assert.True(UIRaycaster.Current.IsOverUI(new Vector2(500, 500)));
+        Assert.False(UIRaycaster.Current.IsOverUI(new Vector2(50, 50)));
+        p.Press(new Vector2(50, 50)); s.Ui.Host.Step();
+        Assert.False(EventSystem.Current.IsPointerOverUI(0));
+        p.Move(new Vector2(900, 400)); s.Ui.Host.Step();
+        Assert.True(EventSystem.Current.IsPointerOverUI(0));
+    }
+}
