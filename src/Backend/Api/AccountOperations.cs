@@ -1,0 +1,79 @@
+using Backend.Errors;
+using Backend.Storage;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Api;
+
+/// <summary>Sign-in: a games-account auth code names one stable account; a session token comes back.</summary>
+internal static class AccountOperations
+{
+    public static JToken Login(OperationContext context, JObject request)
+    {
+        var authCode = RequestReader.RequiredText(request, "ServerAuthCode", 512);
+        var createAccount = RequestReader.OptionalBoolean(request, "CreateAccount") ?? false;
+        var info = RequestReader.OptionalObject(request, "InfoRequestParameters") ?? new JObject();
+
+        var account = context.Accounts.FindByAuthCode(authCode);
+        var newlyCreated = false;
+        long? previousLogin = account?.LastLoginTicks;
+        if (account is null)
+        {
+            if (!createAccount)
+                throw new BackendException(ErrorCodes.AccountNotFound, "No account is linked to this sign-in, and creating one was not asked for.", 404);
+            var prefix = context.Content.NewPlayer.DisplayNamePrefix;
+            account = context.Accounts.Create(authCode, prefix, context.Now);
+            account = account with { DisplayName = $"{prefix}-{account.AccountId[^4..]}" };
+            context.Transaction.Execute("UPDATE accounts SET display_name = $n WHERE account_id = $a",
+                ("$n", account.DisplayName), ("$a", account.AccountId));
+            newlyCreated = true;
+            previousLogin = null;
+        }
+        context.Accounts.RecordLogin(account.AccountId, context.Now);
+        context.Accounts.DeleteExpiredSessions(context.Now);
+        var expires = context.Now + context.Options.SessionLifetime;
+        var token = context.Accounts.CreateSession(account.AccountId, expires);
+
+        var player = context.PlayerFor(account.AccountId);
+        var payload = new JObject();
+        if (RequestReader.OptionalBoolean(info, "GetUserAccountInfo") == true)
+            payload["AccountInfo"] = new JObject
+            {
+                ["PlayerId"] = account.AccountId,
+                ["Created"] = WireFormat.Time(account.CreatedTicks),
+                ["TitleInfo"] = new JObject
+                {
+                    ["DisplayName"] = account.DisplayName,
+                    ["Created"] = WireFormat.Time(account.CreatedTicks),
+                    ["LastLogin"] = WireFormat.Time(context.Now),
+                },
+                ["TitlePlayerAccount"] = WireFormat.Entity(account.AccountId),
+            };
+        if (RequestReader.OptionalBoolean(info, "GetPlayerProfile") == true)
+            payload["PlayerProfile"] = new JObject { ["PlayerId"] = account.AccountId, ["DisplayName"] = account.DisplayName };
+        if (RequestReader.OptionalBoolean(info, "GetUserData") == true)
+        {
+            payload["UserData"] = UserDataOperations.Records(player, readOnly: false, null);
+            payload["UserDataVersion"] = player.DataVersion;
+        }
+        if (RequestReader.OptionalBoolean(info, "GetUserReadOnlyData") == true)
+        {
+            payload["UserReadOnlyData"] = UserDataOperations.Records(player, readOnly: true, null);
+            payload["UserReadOnlyDataVersion"] = player.DataVersion;
+        }
+
+        return new JObject
+        {
+            ["SessionTicket"] = token,
+            ["PlayerId"] = account.AccountId,
+            ["NewlyCreated"] = newlyCreated,
+            ["LastLoginTime"] = previousLogin is null ? null : WireFormat.Time(previousLogin.Value),
+            ["EntityToken"] = new JObject
+            {
+                ["EntityToken"] = token,
+                ["TokenExpiration"] = WireFormat.Time(expires),
+                ["Entity"] = WireFormat.Entity(account.AccountId),
+            },
+            ["InfoResultPayload"] = payload,
+        };
+    }
+}

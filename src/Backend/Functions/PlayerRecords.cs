@@ -1,0 +1,34 @@
+namespace Backend.Functions;
+
+/// <summary>Names of the user-data records the game reads.</summary>
+internal static class PlayerRecords
+{
+    public const string UserDataCreated = "userDataCreated";
+    public const string UserDataInitLock = "userDataInitLock";
+    public const string Language = "language";
+    public const string CompletedLevels = "completedLevels";
+    public const string PlayerLevel = "playerLevel";
+    public const string TalentCardProgress = "talentCardProgress";
+    public const string CastleProgress = "castleProgress";
+    public const string DailyAchievementProgress = "dailyAchivementProgress";
+    public const string RoyaltyGiftLastOfferTime = "royalityGiftLastOfferTime";
+    public const string LastEnergyUpdateDate = "lastEnergyUpdateDate";
+    public const string AdventureFundProgress = "adventureFundProgress";
+    public const string LordPassProgress = "lordPassProgress";
+    public const string SavedGameBoard = "savedGameBoard";
+    public const string SeenNews = "seenNews";
+    public const string ClaimedLevels = "claimedLevels";
+    public const string SignInTrack = "sign_in_track";
+    public const string LordsGiftTrack = "lordsGiftTrack";
+    public const string DailyAchievementsTrack = "daily_achievements_track";
+    public const string WeeklyAchievementsTrack = "weekly_achievements_track";
+    public const string AchievementsTrack = "achievements_track";
+    public const string ProgressiveUiTrack = "progressive_ui_track";
+    public const string PlayerDataUpdatedDate = "player_data_updated_date";
+    public const string WarDecks = "war_decks";
+
+    /// <summary>A read-only record: the battle "StartGame" opened and "LevelCompleted" may close.</summary>
+    public const string ActiveBattle = "activeBattle";
+
+    public static readonly string[] ProgressivePhases = { "phase_1", "phase_1_1", "phase_2", "phase_3", "phase_4", "phase_5" };
+}

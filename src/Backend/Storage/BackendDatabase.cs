@@ -1,0 +1,136 @@
+using Microsoft.Data.Sqlite;
+
+namespace Backend.Storage;
+
+/// <summary>The one SQLite file that holds every account and all player state. The service keeps a single
+/// connection and serialises requests, so each request's transaction sees a consistent file.</summary>
+internal sealed class BackendDatabase : IDisposable
+{
+    private const int SchemaVersion = 1;
+
+    private readonly SqliteConnection _connection;
+
+    public BackendDatabase(string databasePath)
+    {
+        if (string.IsNullOrWhiteSpace(databasePath))
+            throw new ArgumentException("A database file path is required.", nameof(databasePath));
+
+        var fullPath = Path.GetFullPath(databasePath);
+        var folder = Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+
+        // No pooling: disposing the service must release the file so it can be reopened, moved or deleted.
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = fullPath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        };
+        _connection = new SqliteConnection(builder.ToString());
+        _connection.Open();
+        Execute("PRAGMA journal_mode = WAL;");
+        Execute("PRAGMA synchronous = FULL;");
+        Execute("PRAGMA foreign_keys = ON;");
+        CreateSchema();
+        FilePath = fullPath;
+    }
+
+    public string FilePath { get; }
+
+    public SqliteConnection Connection => _connection;
+
+    public SqliteTransaction BeginTransaction() => _connection.BeginTransaction();
+
+    public void Dispose() => _connection.Dispose();
+
+    private void CreateSchema()
+    {
+        using var transaction = _connection.BeginTransaction();
+        Execute(@"
+CREATE TABLE IF NOT EXISTS schema_info (version INTEGER NOT NULL);
+CREATE TABLE IF NOT EXISTS accounts (
+    account_id TEXT PRIMARY KEY,
+    auth_code_hash TEXT NOT NULL UNIQUE,
+    display_name TEXT NOT NULL,
+    created_ticks INTEGER NOT NULL,
+    last_login_ticks INTEGER NOT NULL,
+    data_version INTEGER NOT NULL DEFAULT 0
+);
+CREATE TABLE IF NOT EXISTS sessions (
+    token_hash TEXT PRIMARY KEY,
+    account_id TEXT NOT NULL REFERENCES accounts(account_id),
+    expires_ticks INTEGER NOT NULL
+);
+CREATE TABLE IF NOT EXISTS user_data (
+    account_id TEXT NOT NULL REFERENCES accounts(account_id),
+    key TEXT NOT NULL,
+    value TEXT NOT NULL,
+    read_only INTEGER NOT NULL,
+    server_owned INTEGER NOT NULL,
+    updated_ticks INTEGER NOT NULL,
+    PRIMARY KEY (account_id, read_only, key)
+);
+CREATE TABLE IF NOT EXISTS inventory (
+    account_id TEXT NOT NULL REFERENCES accounts(account_id),
+    item_id TEXT NOT NULL,
+    collection_id TEXT NOT NULL,
+    item_type TEXT NOT NULL,
+    amount INTEGER NOT NULL,
+    display_properties TEXT,
+    PRIMARY KEY (account_id, item_id)
+);
+CREATE INDEX IF NOT EXISTS inventory_by_collection ON inventory (account_id, collection_id);
+CREATE TABLE IF NOT EXISTS statistics (
+    account_id TEXT NOT NULL REFERENCES accounts(account_id),
+    name TEXT NOT NULL,
+    value INTEGER NOT NULL,
+    updated_ticks INTEGER NOT NULL,
+    PRIMARY KEY (account_id, name)
+);
+CREATE INDEX IF NOT EXISTS statistics_by_name ON statistics (name, value);
+CREATE TABLE IF NOT EXISTS redeemed_receipts (
+    purchase_token TEXT PRIMARY KEY,
+    account_id TEXT NOT NULL REFERENCES accounts(account_id),
+    product_id TEXT NOT NULL,
+    transaction_id TEXT NOT NULL,
+    redeemed_ticks INTEGER NOT NULL
+);
+CREATE TABLE IF NOT EXISTS push_registrations (
+    account_id TEXT PRIMARY KEY REFERENCES accounts(account_id),
+    platform TEXT NOT NULL,
+    device_token TEXT NOT NULL,
+    registered_ticks INTEGER NOT NULL
+);", transaction);
+
+        using (var read = _connection.CreateCommand())
+        {
+            read.Transaction = transaction;
+            read.CommandText = "SELECT version FROM schema_info LIMIT 1";
+            var found = read.ExecuteScalar();
+            if (found is null)
+            {
+                using var write = _connection.CreateCommand();
+                write.Transaction = transaction;
+                write.CommandText = "INSERT INTO schema_info (version) VALUES ($v)";
+                write.Parameters.AddWithValue("$v", SchemaVersion);
+                write.ExecuteNonQuery();
+            }
+            else if (Convert.ToInt32(found) != SchemaVersion)
+            {
+                throw new InvalidOperationException(
+                    $"The backend database '{_connection.DataSource}' has schema version {found}; this service needs {SchemaVersion}.");
+            }
+        }
+
+        transaction.Commit();
+    }
+
+    private void Execute(string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,140 @@
+using Backend.Definitions;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Definitions;
+
+public class ContentValidationTests
+{
+    [Fact]
+    public void The_shipped_content_loads()
+    {
+        var content = ContentLoader.Load(ContentLoader.DefaultFolder);
+
+        Assert.True(content.CampaignLevelCount >= 20);
+        Assert.True(content.Levels.ContainsKey("GoldEvent"));
+    }
+
+    [Fact]
+    public void Campaign_waves_rise_from_level_to_level()
+    {
+        var content = ContentLoader.Load(ContentLoader.DefaultFolder);
+        double Strength(LevelRules level) => level.Waves.Sum(wave => wave.DragonCount * wave.DragonHealthPoint);
+
+        for (var number = 2; number <= content.CampaignLevelCount; number++)
+        {
+            var previous = content.Levels[(number - 1).ToString()];
+            var level = content.Levels[number.ToString()];
+            Assert.True(Strength(level) > Strength(previous), $"level {number} is not harder than level {number - 1}");
+            Assert.True(level.Waves.Count >= previous.Waves.Count);
+            for (var wave = 1; wave < level.Waves.Count; wave++)
+                Assert.True(level.Waves[wave].DragonCount >= level.Waves[wave - 1].DragonCount, $"level {number} wave {wave} shrinks");
+        }
+        // The first level stays gentle: a handful of slow, weak enemies per wave.
+        Assert.All(content.Levels["1"].Waves, wave => Assert.True(wave.DragonCount <= 8 && wave.DragonSpeed <= 1.0 && wave.DragonHealthPoint <= 20));
+    }
+
+    public static IEnumerable<object[]> BrokenContent() => new[]
+    {
+        Case("TitleData/levelData.json", "levels.3.waves", root => root["levels"]!["3"]!["waves"] = new JArray()),
+        Case("TitleData/levelData.json", "levels.2.waves[0].dragonSpeed", root => root["levels"]!["2"]!["waves"]![0]!["dragonSpeed"] = 0),
+        Case("TitleData/levelData.json", "levels.GoldEvent", root => ((JObject)root["levels"]!).Remove("GoldEvent")),
+        Case("TitleData/levelData.json", "levels.2", root => ((JObject)root["levels"]!).Remove("2")),
+        Case("TitleData/levelData.json", "levels.4.rewards[0]", root => root["levels"]!["4"]!["rewards"]![0]!["id"] = "no-such-item"),
+        Case("Catalog/tower_cards.json", "7dab9a54-ab21-5e3c-8bb1-e8090b52c2ce.DisplayProperties.customData.newLevels.4",
+            root => ((JObject)root[0]!["DisplayProperties"]!["customData"]!["newLevels"]!).Remove("4")),
+        Case("Catalog/tower_cards.json", "920d1f2f-24db-5929-a16f-cf518dfc295d.DisplayProperties.customData.newLevels.2.attackSpeed",
+            root => root[1]!["DisplayProperties"]!["customData"]!["newLevels"]!["2"]!["attackSpeed"] = 0),
+        Case("Catalog/tower_cards.json", "920d1f2f-24db-5929-a16f-cf518dfc295d.DisplayProperties.customData.newLevels.1.progression.attackDamage",
+            root => root[1]!["DisplayProperties"]!["customData"]!["newLevels"]!["1"]!["progression"]!["attackDamage"] = new JArray(1, 2)),
+        Case("Catalog/tower_cards.json", "920d1f2f-24db-5929-a16f-cf518dfc295d.DisplayProperties.customData.newLevels.3.rangePattern",
+            root => root[1]!["DisplayProperties"]!["customData"]!["newLevels"]!["3"]!["rangePattern"] = "Sideways"),
+        Case("Catalog/bundles.json", "7fa6f074-0cb4-417e-ba5d-f30430ef02a8.PriceOptions.Prices[0].Amounts[0].Amount",
+            root => root[0]!["PriceOptions"]!["Prices"]![0]!["Amounts"]![0]!["Amount"] = 2.5),
+        Case("Catalog/bundles.json", "7fa6f074-0cb4-417e-ba5d-f30430ef02a8.ItemReferences[0].Id",
+            root => root[0]!["ItemReferences"]![0]!["Id"] = "dangling"),
+        Case("TitleData/towerCardUpgrade.json", "upgradeConfiguration.strategies.rare.9",
+            root => ((JObject)root["upgradeConfiguration"]!["strategies"]!["rare"]!).Remove("9")),
+        Case("Rules/battle_rewards.json", "levels.7", root => ((JObject)root["levels"]!).Remove("7")),
+        Case("Rules/new_player.json", "warDecks[0][4]", root => root["warDecks"]![0]![4] = root["warDecks"]![0]![0]),
+        Case("TitleData/localizationData-en.json", "levels.12.localization_ref.name.alias",
+            root => ((JObject)root).Remove("level_12_name")),
+    };
+
+    private static object[] Case(string file, string entry, Action<JToken> breakIt) => new object[] { file, entry, breakIt };
+
+    [Theory]
+    [MemberData(nameof(BrokenContent))]
+    public void A_broken_entry_stops_the_load_naming_the_file_and_the_entry(string file, string entry, Action<JToken> breakIt)
+    {
+        using var folder = new ContentCopy();
+        folder.Edit(file, breakIt);
+
+        var failure = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Path));
+
+        var expectedFile = file.EndsWith("localizationData-en.json") ? "TitleData/levelData.json" : file;
+        Assert.Equal(expectedFile, failure.File);
+        Assert.Equal(entry, failure.Entry);
+        Assert.Contains(expectedFile, failure.Message);
+    }
+
+    [Fact]
+    public void Malformed_json_names_the_file()
+    {
+        using var folder = new ContentCopy();
+        File.WriteAllText(System.IO.Path.Combine(folder.Path, "News", "news.json"), "[{\"NewsId\": ");
+
+        var failure = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Path));
+
+        Assert.Equal("News/news.json", failure.File);
+        Assert.Contains("not valid JSON", failure.Message);
+    }
+
+    [Fact]
+    public void A_missing_required_file_is_named()
+    {
+        using var folder = new ContentCopy();
+        File.Delete(System.IO.Path.Combine(folder.Path, "TitleData", "towerCardUpgrade.json"));
+
+        var failure = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Path));
+
+        Assert.Equal("TitleData/towerCardUpgrade.json", failure.File);
+    }
+
+    [Fact]
+    public void The_service_does_not_start_on_broken_content()
+    {
+        using var folder = new ContentCopy();
+        folder.Edit("TitleData/levelData.json", root => root["levels"]!["1"]!["waves"] = "three");
+        var database = System.IO.Path.Combine(folder.Path, "db", "backend.db");
+
+        Assert.Throws<ContentException>(() => new BackendService(new BackendServiceOptions(database) { ContentFolder = folder.Path }));
+        Assert.False(File.Exists(database));
+    }
+
+    private sealed class ContentCopy : IDisposable
+    {
+        public ContentCopy()
+        {
+            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "backend-content-" + Guid.NewGuid().ToString("N"));
+            foreach (var file in Directory.GetFiles(ContentLoader.DefaultFolder, "*", SearchOption.AllDirectories))
+            {
+                var target = System.IO.Path.Combine(Path, System.IO.Path.GetRelativePath(ContentLoader.DefaultFolder, file));
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+        }
+
+        public string Path { get; }
+
+        public void Edit(string file, Action<JToken> change)
+        {
+            var path = System.IO.Path.Combine(Path, file);
+            var root = JToken.Parse(File.ReadAllText(path));
+            change(root);
+            File.WriteAllText(path, root.ToString(Formatting.Indented));
+        }
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}

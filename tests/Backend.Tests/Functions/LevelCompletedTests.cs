@@ -1,0 +1,160 @@
+using Backend.Tests.Support;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Functions;
+
+public class LevelCompletedTests
+{
+    // Level 1 has three waves; the content's win pays 40 gold and 3 bricks, every cleared wave 5 gold.
+    private static JArray Complete(Player player, int wave, bool won, string level = "1") =>
+        (JArray)player.Function("LevelCompleted", new { Wave = wave.ToString(), Level = level, Status = won ? "True" : "False" });
+
+    private static Player InBattle(TestBackend backend, string map = "Level1")
+    {
+        var player = backend.NewPlayer();
+        player.Function("StartGame", new { map, startedFromUnfinishedLevel = "False" });
+        backend.Clock.Advance(TimeSpan.FromMinutes(5));
+        return player;
+    }
+
+    [Fact]
+    public void A_win_grants_the_rewards_by_catalog_id_and_raises_progress()
+    {
+        using var backend = new TestBackend();
+        var player = InBattle(backend);
+
+        var rewards = Complete(player, 3, won: true);
+
+        Assert.Equal(new[] { (Ids.Gold, 55L), (Ids.Bricks, 3L) },
+            rewards.Select(row => ((string)row["Key"]!, (long)row["Value"]!)));
+        Assert.Equal("currency", (string)rewards[0]["Type"]!);
+        Assert.Equal(555, player.Amount(Ids.Gold));
+        Assert.Equal("1", player.Record("completedLevels"));
+        Assert.Equal("2", player.Record("playerLevel"));
+        Assert.Equal(1, player.Statistic("campaign_leaderboard"));
+        Assert.Equal(1, player.Statistic("levels_won"));
+        Assert.Equal(3, player.Statistic("waves_cleared"));
+    }
+
+    [Fact]
+    public void A_loss_pays_the_cleared_waves_and_keeps_progress()
+    {
+        using var backend = new TestBackend();
+        var player = InBattle(backend);
+
+        var rewards = Complete(player, 2, won: false);
+
+        Assert.Equal(10, (long)Assert.Single(rewards)["Value"]!);
+        Assert.Equal("0", player.Record("completedLevels"));
+        Assert.Equal(1, player.Statistic("battles_played"));
+        Assert.Equal(0, player.Statistic("levels_won"));
+    }
+
+    [Fact]
+    public void Replaying_a_won_level_does_not_raise_progress_again()
+    {
+        using var backend = new TestBackend();
+        var player = InBattle(backend);
+        Complete(player, 3, won: true);
+        player.Function("StartGame", new { map = "Level2", startedFromUnfinishedLevel = "False" });
+        backend.Clock.Advance(TimeSpan.FromMinutes(5));
+        Complete(player, 3, won: true, level: "2");
+
+        player.Function("StartGame", new { map = "Level1", startedFromUnfinishedLevel = "False" });
+        backend.Clock.Advance(TimeSpan.FromMinutes(5));
+        Complete(player, 3, won: true);
+
+        Assert.Equal("2", player.Record("completedLevels"));
+        Assert.Equal(2, player.Statistic("campaign_leaderboard"));
+    }
+
+    [Theory]
+    [InlineData("1", 2, "True", "InvalidBattleResult")]   // a win before the last wave
+    [InlineData("1", 4, "True", "InvalidBattleResult")]   // more waves than the level has
+    [InlineData("1", 3, "False", "InvalidBattleResult")]  // a loss after every wave was cleared
+    [InlineData("1", -1, "False", "InvalidBattleResult")]
+    [InlineData("2", 3, "True", "NoActiveBattle")]        // a level that was not started
+    [InlineData("1", 3, "maybe", "InvalidParams")]
+    public void Forged_results_are_refused_and_grant_nothing(string level, int wave, string status, string error)
+    {
+        using var backend = new TestBackend();
+        var player = InBattle(backend);
+
+        var refusal = player.FunctionRefused("LevelCompleted", new { Wave = wave.ToString(), Level = level, Status = status });
+
+        Assert.Equal(error, (string)refusal["error"]!);
+        Assert.Equal(500, player.Amount(Ids.Gold));
+        Assert.Equal("0", player.Record("completedLevels"));
+    }
+
+    [Fact]
+    public void A_result_without_a_started_battle_is_refused()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+
+        Assert.Equal("NoActiveBattle", (string)player.FunctionRefused("LevelCompleted", new { Wave = "3", Level = "1", Status = "True" })["error"]!);
+    }
+
+    [Fact]
+    public void One_started_battle_ends_once()
+    {
+        using var backend = new TestBackend();
+        var player = InBattle(backend);
+        Complete(player, 3, won: true);
+
+        Assert.Equal("NoActiveBattle", (string)player.FunctionRefused("LevelCompleted", new { Wave = "3", Level = "1", Status = "True" })["error"]!);
+        Assert.Equal(555, player.Amount(Ids.Gold));
+    }
+
+    [Fact]
+    public void Waves_cannot_be_cleared_faster_than_they_spawn()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        player.Function("StartGame", new { map = "Level1", startedFromUnfinishedLevel = "False" });
+
+        // Level 1's third wave sends 8 enemies: two passes 1.5 s apart, at least 0.75 s at double speed.
+        var refusal = player.FunctionRefused("LevelCompleted", new { Wave = "3", Level = "1", Status = "True" });
+        backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        player.Function("LevelCompleted", new { Wave = "3", Level = "1", Status = "True" });
+
+        Assert.Equal("InvalidBattleResult", (string)refusal["error"]!);
+    }
+
+    [Theory]
+    [InlineData(3, "400", true)]
+    [InlineData(0, "-5", false)]
+    [InlineData(2, "999999999", false)]
+    public void Gold_event_gold_is_capped_by_the_waves_played(int wave, string gold, bool accepted)
+    {
+        using var backend = new TestBackend();
+        var player = InBattle(backend, "LevelGoldEvent");
+        var parameters = new { Wave = wave.ToString(), Level = "GoldEvent", Status = "False", GainedGold = gold };
+
+        if (accepted)
+        {
+            var reward = Assert.Single((JArray)player.Function("LevelCompleted", parameters));
+            Assert.Equal(Ids.Gold, (string)reward["Key"]!);
+            Assert.Equal(900, player.Amount(Ids.Gold));
+            Assert.Equal(400, player.Statistic("gold_event_gold"));
+        }
+        else
+        {
+            Assert.Equal("InvalidBattleResult", (string)player.FunctionRefused("LevelCompleted", parameters)["error"]!);
+            Assert.Equal(500, player.Amount(Ids.Gold));
+        }
+    }
+
+    [Fact]
+    public void The_level_end_clears_the_saved_board()
+    {
+        using var backend = new TestBackend();
+        var player = InBattle(backend);
+        player.Function("SaveGameBoard", new { data = SaveGameBoardTests.Board("1", 1) });
+
+        Complete(player, 1, won: false);
+
+        Assert.Equal("null", player.Record("savedGameBoard"));
+    }
+}

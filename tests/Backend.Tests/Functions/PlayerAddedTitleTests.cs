@@ -1,0 +1,94 @@
+using Backend.Tests.Support;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Functions;
+
+public class PlayerAddedTitleTests
+{
+    [Fact]
+    public void A_new_account_has_no_records_until_the_function_creates_them()
+    {
+        using var backend = new TestBackend();
+        var player = backend.SignIn();
+
+        Assert.Empty((JObject)player.Login["InfoResultPayload"]!["UserData"]!);
+        Assert.Null(player.Record("userDataCreated"));
+    }
+
+    [Fact]
+    public void Creates_every_record_in_its_first_form()
+    {
+        using var backend = new TestBackend();
+        var player = backend.SignIn();
+
+        player.Function("PlayerAddedTitle", new { Language = "de" });
+        var records = player.AllRecords();
+        string Value(string key) => (string)records[key]!["Value"]!;
+
+        Assert.Equal("true", Value("userDataCreated"));
+        Assert.Equal("{\"value\":\"de\"}", Value("language"));
+        foreach (var key in new[] { "completedLevels", "talentCardProgress", "castleProgress", "dailyAchivementProgress", "royalityGiftLastOfferTime" })
+            Assert.Equal("0", Value(key));
+        Assert.Equal("1", Value("playerLevel"));
+        Assert.Equal(TestBackend.Start.Ticks.ToString(), Value("lastEnergyUpdateDate"));
+        Assert.Equal("null", Value("savedGameBoard"));
+        Assert.Equal("[]", Value("seenNews"));
+        Assert.Equal("[]", Value("claimedLevels"));
+        Assert.Equal("{\"normal\":0,\"tier1\":0,\"tier2\":0}", Value("lordPassProgress"));
+        Assert.Equal("{\"phase_1\":false,\"phase_1_1\":false,\"phase_2\":false,\"phase_3\":false,\"phase_4\":false,\"phase_5\":false}",
+            Value("progressive_ui_track"));
+        Assert.Equal("{\"LastClaimedDay\":\"0\",\"LastClaimedDate\":\"2026-12-26T08:00:00Z\"}", Value("sign_in_track"));
+
+        var daily = JObject.Parse(Value("daily_achievements_track"));
+        Assert.Equal(new[] { "battles_played", "levels_won", "waves_cleared" }, ((JObject)daily["tasks"]!).Properties().Select(p => p.Name));
+        Assert.Equal("{\"starting_progress\":0,\"progress\":0,\"claimed\":false}", daily["tasks"]!["levels_won"]!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Contains("levels_won", JObject.Parse(Value("achievements_track")).Properties().Select(p => p.Name));
+
+        var decks = JArray.Parse(Value("war_decks"));
+        Assert.NotEmpty(decks);
+        Assert.All(decks, deck => Assert.Equal(5, ((JArray)deck).Distinct().Count()));
+    }
+
+    [Fact]
+    public void Grants_the_starting_inventory_with_tower_cards_at_level_1()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+
+        Assert.Equal(25, player.Amount(Ids.Energy));
+        Assert.Equal(500, player.Amount(Ids.Gold));
+        Assert.Equal(1, player.Amount(Ids.Ticket));
+        var cards = backend.Call(Backend.Api.BackendOperations.GetInventoryItems, player.Token, new { CollectionId = "tower_Cards", Count = 50 });
+        var items = (JArray)cards["Items"]!;
+        Assert.Equal(5, items.Count);
+        Assert.All(items, item => Assert.Equal(1, (int)item["DisplayProperties"]!["level"]!));
+    }
+
+    [Fact]
+    public void Calling_it_again_changes_nothing()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        player.Function("StartGame", new { map = "Level1", startedFromUnfinishedLevel = "False" });
+        var before = player.AllRecords().ToString();
+
+        var second = player.Function("PlayerAddedTitle", new { Language = "fr" });
+
+        Assert.False((bool)second["created"]!);
+        Assert.Equal(before, player.AllRecords().ToString());
+        Assert.Equal(20, player.Amount(Ids.Energy));
+        Assert.Equal(500, player.Amount(Ids.Gold));
+    }
+
+    [Fact]
+    public void Every_task_statistic_and_the_leaderboard_start_at_zero()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+
+        var statistics = (JObject)backend.Call(Backend.Api.BackendOperations.GetPlayerStatistics, player.Token, new { StatisticNames = Array.Empty<string>() })["Statistics"]!;
+
+        foreach (var name in new[] { "battles_played", "levels_won", "waves_cleared", "gold_event_gold", "campaign_leaderboard" })
+            Assert.Equal("0", (string)statistics[name]!["Scores"]![0]!);
+    }
+}

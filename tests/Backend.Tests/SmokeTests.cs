@@ -1,1 +1,0 @@
-namespace Backend.Tests; public class SmokeTests { [Fact] public void Builds() { } }

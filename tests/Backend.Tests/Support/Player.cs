@@ -1,0 +1,66 @@
+using Backend.Api;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Support;
+
+internal sealed class Player
+{
+    private readonly TestBackend _backend;
+
+    public Player(TestBackend backend, string token, string entityId, JObject login)
+    {
+        _backend = backend;
+        Token = token;
+        EntityId = entityId;
+        Login = login;
+    }
+
+    public string Token { get; }
+
+    public string EntityId { get; }
+
+    public JObject Login { get; }
+
+    public JObject Request(object parameters, string name) => new()
+    {
+        ["Entity"] = new JObject { ["Id"] = EntityId, ["Type"] = "title_player_account" },
+        ["FunctionName"] = name,
+        ["FunctionParameter"] = JObject.FromObject(parameters),
+    };
+
+    /// <summary>Runs a cloud function and answers its "FunctionResult".</summary>
+    public JToken Function(string name, object? parameters = null) =>
+        _backend.Call(BackendOperations.ExecuteFunction, Token, Request(parameters ?? new { }, name))["FunctionResult"]!;
+
+    public JObject FunctionRefused(string name, object? parameters = null) =>
+        _backend.Refuse(BackendOperations.ExecuteFunction, Token, Request(parameters ?? new { }, name));
+
+    public string? Record(string key) =>
+        (string?)_backend.Call(BackendOperations.GetUserData, Token, new { Keys = new[] { key } })["Data"]![key]?["Value"];
+
+    public JObject AllRecords() => (JObject)_backend.Call(BackendOperations.GetUserData, Token)["Data"]!;
+
+    public long Amount(string itemId)
+    {
+        foreach (var collection in new[] { "default", "wallet", "talent_cards", "tower_Cards" })
+        {
+            string? continuation = null;
+            do
+            {
+                var page = _backend.Call(BackendOperations.GetInventoryItems, Token,
+                    new { CollectionId = collection, Count = 50, ContinuationToken = continuation });
+                foreach (var item in (JArray)page["Items"]!)
+                    if ((string?)item["Id"] == itemId)
+                        return (long)item["Amount"]!;
+                continuation = (string?)page["ContinuationToken"];
+            } while (continuation is not null);
+        }
+        return 0;
+    }
+
+    public long Statistic(string name)
+    {
+        var statistics = (JObject)_backend.Call(BackendOperations.GetPlayerStatistics, Token, new { StatisticNames = new[] { name } })["Statistics"]!;
+        return statistics[name] is { } value ? long.Parse((string)value["Scores"]![0]!) : 0;
+    }
+}

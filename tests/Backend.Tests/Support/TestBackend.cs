@@ -1,0 +1,108 @@
+using Backend;
+using Backend.Api;
+using Backend.Functions;
+using Backend.Time;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Support;
+
+/// <summary>A service on its own temporary folder and a clock the test moves, with helpers that speak the wire
+/// format the way a client would.</summary>
+internal sealed class TestBackend : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 12, 26, 8, 0, 0, DateTimeKind.Utc);
+
+    private readonly CloudFunctionRegistry? _functions;
+
+    public TestBackend(string? contentFolder = null, CloudFunctionRegistry? functions = null)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "backend-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        ContentFolder = contentFolder ?? Backend.Definitions.ContentLoader.DefaultFolder;
+        _functions = functions;
+        Service = Open();
+    }
+
+    public string Folder { get; }
+
+    public string ContentFolder { get; }
+
+    public string DatabasePath => Path.Combine(Folder, "backend.db");
+
+    public ManualClock Clock { get; } = new(Start);
+
+    public BackendService Service { get; private set; }
+
+    /// <summary>Closes the database file and opens it again, as a restart of the program would.</summary>
+    public void Reopen()
+    {
+        Service.Dispose();
+        Service = Open();
+    }
+
+    public JObject Send(string operation, string? token, object? request = null)
+    {
+        var body = request switch
+        {
+            null => "{}",
+            string text => text,
+            JToken json => json.ToString(Formatting.None),
+            _ => JsonConvert.SerializeObject(request),
+        };
+        return JObject.Parse(Service.Handle(operation, token, body));
+    }
+
+    /// <summary>The reply's data; fails the test on an error reply.</summary>
+    public JObject Call(string operation, string? token, object? request = null)
+    {
+        var reply = Send(operation, token, request);
+        Assert.True((int)reply["code"]! == 200, $"{operation} failed: {reply}");
+        return (JObject)reply["data"]!;
+    }
+
+    /// <summary>The error reply; fails the test on a success.</summary>
+    public JObject Refuse(string operation, string? token, object? request = null)
+    {
+        var reply = Send(operation, token, request);
+        Assert.True((int)reply["code"]! != 200, $"{operation} was expected to fail: {reply}");
+        return reply;
+    }
+
+    public Player SignIn(string authCode = "profile-1")
+    {
+        var login = Call(BackendOperations.LoginWithServerAuthCode, null, new
+        {
+            ServerAuthCode = authCode,
+            CreateAccount = true,
+            InfoRequestParameters = new { GetUserData = true, GetUserAccountInfo = true, GetPlayerProfile = true, GetUserReadOnlyData = true },
+        });
+        return new Player(this, (string)login["SessionTicket"]!, (string)login["EntityToken"]!["Entity"]!["Id"]!, login);
+    }
+
+    /// <summary>A signed-in player whose records exist.</summary>
+    public Player NewPlayer(string authCode = "profile-1")
+    {
+        var player = SignIn(authCode);
+        player.Function("PlayerAddedTitle", new { Language = "en" });
+        return player;
+    }
+
+    public void Dispose()
+    {
+        Service.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private BackendService Open()
+    {
+        var options = new BackendServiceOptions(DatabasePath) { ContentFolder = ContentFolder, Clock = Clock };
+        return _functions is null ? new BackendService(options) : new BackendService(options, _functions);
+    }
+}
