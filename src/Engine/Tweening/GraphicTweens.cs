@@ -1,0 +1,21 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Engine.Tweening;
+
+/// <summary>Tweens of a graphic's (an image's) colour and alpha; they target the graphic.</summary>
+public static class GraphicTweens
+{
+    public static Tweener<Color> ColorTo(this Graphic graphic, Color color, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(graphic);
+        return Tween.To(() => graphic.Color, v => graphic.Color = v, color, duration).SetTarget(graphic);
+    }
+
+    /// <summary>Tweens only the alpha, so a colour change made meanwhile is kept.</summary>
+    public static Tweener<float> Fade(this Graphic graphic, float alpha, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(graphic);
+        return Tween.To(() => graphic.Color.A, v => graphic.Color = graphic.Color with { A = v }, alpha, duration).SetTarget(graphic);
+    }
+}
