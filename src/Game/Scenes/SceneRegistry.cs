@@ -8,5 +8,6 @@ public static class SceneRegistry
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(SceneNames.First, BootScene.Build);
+        scenes.Register(Demo.WorldDemoScene.Name, Demo.WorldDemoScene.Build);
     }
 }

@@ -1,0 +1,122 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.World;
+
+/// <summary>
+/// Draws the world through the main camera at the start of the frame's drawing, before the UI (whose systems use higher
+/// orders), sorted by sorting layer and order. One per runtime, added on first use.
+/// </summary>
+public sealed class WorldRenderSystem : IFrameSystem
+{
+    /// <summary>The render order of the world; UI systems draw after it.</summary>
+    public const int RenderOrder = 10;
+
+    private readonly List<WorldRenderer> _renderers = new();
+    private readonly List<WorldCamera> _cameras = new();
+    private WorldRenderer[] _sorted = new WorldRenderer[64];
+    private long _stamp;
+
+    public FramePhase Phase => FramePhase.Render;
+    public int Order => RenderOrder;
+
+    internal List<PlaneCollider> Colliders { get; } = new();
+
+    public int RendererCount => _renderers.Count;
+
+    public static WorldRenderSystem For(EngineRuntime runtime)
+    {
+        var system = runtime.GetSystem<WorldRenderSystem>();
+        if (system is null)
+        {
+            system = new WorldRenderSystem();
+            runtime.AddSystem(system);
+        }
+        return system;
+    }
+
+    public WorldCamera? MainCamera
+    {
+        get
+        {
+            WorldCamera? best = null;
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                var c = _cameras[i];
+                if (c.TargetTexture is not null) continue;
+                if (best is null || c.Depth < best.Depth) best = c;
+            }
+            return best;
+        }
+    }
+
+    internal void AddCamera(WorldCamera camera) { if (!_cameras.Contains(camera)) _cameras.Add(camera); }
+    internal void RemoveCamera(WorldCamera camera) => _cameras.Remove(camera);
+
+    internal void AddRenderer(WorldRenderer renderer)
+    {
+        if (renderer.RegistryIndex >= 0 && renderer.RegistryIndex < _renderers.Count && ReferenceEquals(_renderers[renderer.RegistryIndex], renderer)) return;
+        renderer.EnableStamp = ++_stamp;
+        renderer.RegistryIndex = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    internal void RemoveRenderer(WorldRenderer renderer)
+    {
+        int i = renderer.RegistryIndex;
+        if (i < 0 || i >= _renderers.Count || !ReferenceEquals(_renderers[i], renderer)) return;
+        int last = _renderers.Count - 1;
+        _renderers[i] = _renderers[last];
+        _renderers[i].RegistryIndex = i;
+        _renderers.RemoveAt(last);
+        renderer.RegistryIndex = -1;
+    }
+
+    public void Run(EngineRuntime runtime)
+    {
+        var camera = MainCamera;
+        if (camera is null) return;
+        if (camera.BackgroundColor is { } background) runtime.DrawList.ClearColor = background;
+        DrawWorld(camera, runtime.DrawList);
+    }
+
+    /// <summary>Adds every active renderer's drawing for the camera to the list, back to front.</summary>
+    public void DrawWorld(WorldCamera camera, DrawList list)
+    {
+        int n = _renderers.Count;
+        if (_sorted.Length < n) _sorted = new WorldRenderer[Math.Max(n, _sorted.Length * 2)];
+        _renderers.CopyTo(_sorted);
+        Array.Sort(_sorted, 0, n, RendererOrder.Instance);
+        bool clip = camera.Viewport.Width < Screen.Width || camera.Viewport.Height < Screen.Height || camera.Viewport.X > 0 || camera.Viewport.Y > 0;
+        if (clip) list.PushClip(camera.Viewport);
+        for (int i = 0; i < n; i++)
+        {
+            var r = _sorted[i];
+            if (!r.IsActiveAndEnabled) continue;
+            try { r.Draw(camera, list); }
+            catch (Exception ex) { Log.Exception(ex, r.Name); }
+        }
+        if (clip) list.PopClip();
+        Array.Clear(_sorted, 0, n);
+    }
+
+    /// <summary>The renderers in drawing order (back to front); for tests and tools.</summary>
+    public List<WorldRenderer> RenderersInDrawOrder()
+    {
+        var list = new List<WorldRenderer>(_renderers);
+        list.Sort(RendererOrder.Instance);
+        return list;
+    }
+
+    private sealed class RendererOrder : IComparer<WorldRenderer>
+    {
+        public static readonly RendererOrder Instance = new();
+
+        public int Compare(WorldRenderer? a, WorldRenderer? b)
+        {
+            if (a!.SortingLayer != b!.SortingLayer) return a.SortingLayer.CompareTo(b.SortingLayer);
+            if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+            return a.EnableStamp.CompareTo(b.EnableStamp);
+        }
+    }
+}

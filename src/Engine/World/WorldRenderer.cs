@@ -1,0 +1,26 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.World;
+
+/// <summary>
+/// Something drawn in the world. Renderers are drawn by (<see cref="SortingLayer"/>, <see cref="SortingOrder"/>), lower
+/// first, so a higher order shows in front; equal keys keep the order in which they were enabled.
+/// Subclasses that override OnEnable or OnDisable must call the base.
+/// </summary>
+public abstract class WorldRenderer : Component
+{
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
+
+    /// <summary>Stamp of the last enable, breaking ties between equal sorting keys.</summary>
+    internal long EnableStamp;
+    internal int RegistryIndex = -1;
+
+    /// <summary>Adds this renderer's drawing for the camera to the list.</summary>
+    public abstract void Draw(WorldCamera camera, DrawList list);
+
+    protected internal override void OnEnable() => WorldRenderSystem.For(EngineRuntime.Current).AddRenderer(this);
+
+    protected internal override void OnDisable() => WorldRenderSystem.For(EngineRuntime.Current).RemoveRenderer(this);
+}

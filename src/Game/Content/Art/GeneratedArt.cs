@@ -1,0 +1,135 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Resources;
+using InGame.Assets;
+
+namespace Game.Content.Art;
+
+/// <summary>
+/// Every picture of the game, painted by our own code on first request and kept for the life of the program. Reached by
+/// resource path under "Art/" (see <see cref="Register"/>), for example "Art/Pieces/Ice/3", "Art/Pieces/Wood/2/Backside",
+/// "Art/Enemies/Dragon", "Art/Enemies/Dragon/1" (second wing frame), "Art/Board/TileLight", "Art/World/Castle",
+/// "Art/Projectiles/Cannon", "Art/Particles/Spark", "Art/Icons/Gold", "Art/UI/ButtonGreen", "Art/UI/Panel",
+/// "Art/UI/BadgeRed", "Art/Avatars/3".
+/// </summary>
+public static class GeneratedArt
+{
+    public const string Prefix = "Art/";
+    public const int MaxPieceLevel = 8;
+
+    private static readonly ConcurrentDictionary<string, Sprite?> s_cache = new(StringComparer.Ordinal);
+    private static readonly object s_paintLock = new();
+
+    /// <summary>Makes the pictures loadable by path through the store.</summary>
+    public static void Register(ResourceStore store) => store.RegisterPrefix(Prefix, path => Get(path));
+
+    public static string PiecePath(ObjectType kind, int level, bool backside = false) =>
+        $"Art/Pieces/{kind}/{level.ToString(CultureInfo.InvariantCulture)}" + (backside ? "/Backside" : "");
+
+    public static string EnemyPath(EnemyType type, int frame = 0) => frame == 0 ? $"Art/Enemies/{type}" : $"Art/Enemies/{type}/1";
+
+    public static Sprite Piece(ObjectType kind, int level, bool backside = false) => Get(PiecePath(kind, level, backside))!;
+
+    public static Sprite Enemy(EnemyType type, int frame = 0) => Get(EnemyPath(type, frame))!;
+
+    /// <summary>The picture at the path, painted on first use; null for a path that names no picture.</summary>
+    public static Sprite? Get(string path)
+    {
+        path = path.Replace('\\', '/').TrimStart('/');
+        if (s_cache.TryGetValue(path, out var cached)) return cached;
+        lock (s_paintLock)
+        {
+            if (s_cache.TryGetValue(path, out cached)) return cached;
+            Sprite? sprite;
+            try { sprite = Make(path); }
+            catch (FormatException) { sprite = null; }
+            s_cache[path] = sprite;
+            return sprite;
+        }
+    }
+
+    private static Sprite? Make(string path)
+    {
+        if (!path.StartsWith(Prefix, StringComparison.Ordinal)) return null;
+        var parts = path[Prefix.Length..].Split('/');
+        switch (parts[0])
+        {
+            case "Pieces" when parts.Length is 3 or 4:
+            {
+                if (!Enum.TryParse<ObjectType>(parts[1], out var kind) || !Enum.IsDefined(kind)) return null;
+                if (!int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level > MaxPieceLevel) return null;
+                bool backside = parts.Length == 4;
+                if (backside && parts[3] != "Backside") return null;
+                return Make(PiecePainter.Paint(kind, level, backside), path, PiecePainter.Size, new Vector2(0.5f, 0.3f));
+            }
+            case "Enemies" when parts.Length is 2 or 3:
+            {
+                if (!Enum.TryParse<EnemyType>(parts[1], out var type) || !Enum.IsDefined(type)) return null;
+                int frame = parts.Length == 3 ? (parts[2] == "1" ? 1 : -1) : 0;
+                if (frame < 0) return null;
+                return Make(EnemyPainter.Paint(type, frame), path, EnemyPainter.Size, new Vector2(0.5f, 0.5f));
+            }
+            case "Board" when parts.Length == 2:
+                return parts[1] switch
+                {
+                    "TileLight" => Make(WorldPainter.Tile(false), path, 64, Half),
+                    "TileDark" => Make(WorldPainter.Tile(true), path, 64, Half),
+                    "Frame" => Make(WorldPainter.BoardFrame(), path, 64, Half, new Vector4(40, 40, 40, 40)),
+                    _ => null,
+                };
+            case "World" when parts.Length == 2:
+                return parts[1] switch
+                {
+                    "Castle" => Make(WorldPainter.Castle(), path, 512f / 7f, new Vector2(0.5f, 0.08f)),
+                    "Lane" => Make(WorldPainter.Lane(), path, 64, Half),
+                    "Tuft" => Make(WorldPainter.Tuft(), path, 96, new Vector2(0.5f, 0.15f)),
+                    "Rock" => Make(WorldPainter.Rock(), path, 96, new Vector2(0.5f, 0.15f)),
+                    "Tree" => Make(WorldPainter.Tree(), path, 80, new Vector2(0.5f, 0.08f)),
+                    "Cloud" => Make(WorldPainter.Cloud(), path, 64, Half),
+                    "Shadow" => Make(WorldPainter.Shadow(), path, 64, Half),
+                    "Ring" => Make(WorldPainter.Ring(), path, 96, Half),
+                    _ => null,
+                };
+            case "Projectiles" when parts.Length == 2:
+                return parts[1] is "ArrowTower" or "Ballista" or "Cannon"
+                    ? Make(WorldPainter.Projectile(parts[1]), path, 128, Half) : null;
+            case "Particles" when parts.Length == 2:
+                return parts[1] is "Dot" or "Spark" or "Star" or "Smoke" or "Shard" or "Chip"
+                    ? Make(WorldPainter.Particle(parts[1]), path, 32, Half) : null;
+            case "Icons" when parts.Length == 2:
+            {
+                var canvas = IconPainter.Paint(parts[1]);
+                return canvas is null ? null : Make(canvas, path, IconPainter.Size, Half);
+            }
+            case "UI" when parts.Length == 2:
+                return MakeUi(parts[1], path);
+            case "Avatars" when parts.Length == 2:
+                return int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < 64
+                    ? Make(UiPainter.Avatar(index), path, 128, Half) : null;
+            default:
+                return null;
+        }
+    }
+
+    private static Sprite? MakeUi(string name, string path)
+    {
+        const int b = UiPainter.SliceBorder;
+        var border = new Vector4(b, b, b, b);
+        if (name == "Panel") return Make(UiPainter.Panel(false), path, 100, Half, border);
+        if (name == "PanelDark") return Make(UiPainter.Panel(true), path, 100, Half, border);
+        if (name.StartsWith("Button", StringComparison.Ordinal) && UiPainter.ButtonColors(name["Button".Length..]) is { } bc)
+            return Make(UiPainter.Button(bc.light, bc.dark), path, 100, Half, border);
+        if (name.StartsWith("Badge", StringComparison.Ordinal) && UiPainter.ButtonColors(name["Badge".Length..]) is { } badge)
+            return Make(UiPainter.Badge(badge.light, pill: false), path, 100, Half);
+        if (name.StartsWith("Pill", StringComparison.Ordinal) && UiPainter.ButtonColors(name["Pill".Length..]) is { } pill)
+            return Make(UiPainter.Badge(pill.light, pill: true), path, 100, Half, new Vector4(22, 22, 22, 22));
+        return null;
+    }
+
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    private static Sprite Make(ArtCanvas canvas, string path, float pixelsPerUnit, Vector2 pivot, Vector4 border = default) =>
+        new(canvas.ToTexture(path), pivot: pivot, border: border, pixelsPerUnit: pixelsPerUnit, name: path);
+}

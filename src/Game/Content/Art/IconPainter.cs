@@ -1,0 +1,125 @@
+using Engine.Core;
+using static Game.Content.Art.ArtCanvas;
+using P = Game.Content.Art.ArtPalette;
+
+namespace Game.Content.Art;
+
+/// <summary>Paints currency, bonus-tool and reward icons on a 128-pixel square.</summary>
+public static class IconPainter
+{
+    public const int Size = 128;
+
+    public static readonly string[] Names =
+    {
+        "Gold", "Gem", "Energy", "Ticket", "Hammer", "Arrow", "Cannon", "Tnt", "Chest", "Card", "Heart", "Star", "Lock",
+        "Check", "Trophy", "Crown", "Moves", "Speed", "Sound", "Music", "Vibration", "Pause", "Close",
+    };
+
+    public static ArtCanvas? Paint(string name)
+    {
+        var c = new ArtCanvas(Size, Size);
+        switch (name)
+        {
+            case "Gold":
+                c.FillOutlined(Circle(64, 64, 46), Radial(P.GoldLight, P.GoldDark, 52, 50, 70), P.Outline, 4);
+                c.Stroke(Circle(64, 64, 34), P.GoldDark, 4);
+                c.FillOutlined(Star(64, 66, 20, 9, 5), P.GoldLight, P.GoldDark, 2);
+                break;
+            case "Gem":
+                c.FillOutlined(Polygon(28, 48, 44, 24, 84, 24, 100, 48, 64, 106), Vertical(Color.FromHex("#FF7FD0"), P.PurpleDark, 24, 106), P.Outline, 4);
+                c.Fill(Polygon(44, 28, 60, 28, 48, 48, 34, 48), P.Highlight);
+                c.Stroke(Polygon(28, 48, 100, 48, 64, 106), new Color(1, 1, 1, 0.3f), 2);
+                break;
+            case "Energy":
+                c.FillOutlined(Polygon(72, 12, 30, 72, 60, 72, 52, 116, 98, 52, 68, 52), Vertical(P.GoldLight, P.Orange, 12, 116), P.Outline, 4);
+                break;
+            case "Ticket":
+                c.FillOutlined(Subtract(RoundedRect(64, 64, 50, 30, 10), Union(Circle(14, 64, 12), Circle(114, 64, 12))), Vertical(P.Pink, P.Red, 34, 94), P.Outline, 4);
+                c.Stroke(Capsule(84, 40, 84, 88, 0), P.Cream, 3);
+                break;
+            case "Hammer":
+                c.FillOutlined(Capsule(44, 106, 76, 52, 7), Vertical(P.WoodLight, P.WoodDark, 52, 106), P.Outline, 4);
+                c.FillOutlined(Polygon(48, 22, 100, 52, 86, 76, 34, 46), Vertical(P.IronLight, P.IronDark, 22, 76), P.Outline, 4);
+                c.Fill(Polygon(52, 28, 94, 52, 90, 58, 48, 34), P.Highlight);
+                break;
+            case "Arrow":
+                c.FillOutlined(Capsule(28, 100, 94, 34, 4), P.WoodLight, P.Outline, 4);
+                c.FillOutlined(Polygon(80, 28, 106, 22, 100, 48), P.IronLight, P.Outline, 4);
+                c.FillOutlined(Polygon(22, 90, 36, 104, 22, 114, 14, 98), P.Red, P.Outline, 3);
+                break;
+            case "Cannon":
+                c.FillOutlined(Capsule(36, 80, 96, 44, 16), Vertical(P.IronLight, P.IronDark, 28, 96), P.Outline, 4);
+                c.Fill(Circle(98, 43, 9), P.Outline);
+                c.FillOutlined(Circle(44, 92, 18), Vertical(P.WoodLight, P.WoodDark, 74, 110), P.Outline, 4);
+                c.Fill(Circle(44, 92, 5), P.Outline);
+                break;
+            case "Tnt":
+                c.FillOutlined(Box(28, 40, 100, 112, 10), Vertical(P.Red, P.RedDark, 40, 112), P.Outline, 4);
+                c.FillOutlined(Box(28, 62, 100, 84, 3), P.Cream, P.Outline, 3);
+                c.Fill(Capsule(64, 40, 78, 18, 3), P.Outline);
+                c.Fill(Star(82, 14, 12, 5, 6), P.GoldLight);
+                break;
+            case "Chest":
+                c.FillOutlined(Box(20, 58, 108, 110, 10), Vertical(P.Wood, P.WoodDark, 58, 110), P.Outline, 4);
+                c.FillOutlined(Union(Box(20, 38, 108, 62, 10), Ellipse(64, 40, 44, 16)), Vertical(P.WoodLight, P.Wood, 24, 62), P.Outline, 4);
+                c.FillOutlined(Box(54, 50, 74, 74, 4), P.Gold, P.Outline, 3);
+                break;
+            case "Card":
+                c.FillOutlined(Box(30, 14, 98, 114, 12), Vertical(P.Blue, P.BlueDark, 14, 114), P.Outline, 4);
+                c.FillOutlined(Box(40, 26, 88, 80, 8), P.Cream, P.Outline, 3);
+                c.FillOutlined(Star(64, 53, 16, 7, 5), P.Gold, P.Outline, 2);
+                c.Fill(Capsule(44, 96, 84, 96, 4), P.Cream);
+                break;
+            case "Heart":
+                c.FillOutlined(Union(Union(Circle(46, 50, 24), Circle(82, 50, 24)), Polygon(24, 60, 104, 60, 64, 108)), Vertical(P.Pink, P.Red, 26, 108), P.Outline, 4);
+                c.Fill(Circle(42, 44, 8), P.Highlight);
+                break;
+            case "Star":
+                c.FillOutlined(Star(64, 68, 52, 24, 5), Vertical(P.GoldLight, P.Gold, 16, 116), P.Outline, 4);
+                break;
+            case "Lock":
+                c.Stroke(Union(Capsule(44, 60, 44, 40, 0), Union(Capsule(84, 60, 84, 40, 0), Capsule(44, 40, 84, 40, 0))), P.Outline, 14);
+                c.Stroke(Union(Capsule(44, 60, 44, 40, 0), Union(Capsule(84, 60, 84, 40, 0), Capsule(44, 40, 84, 40, 0))), P.IronLight, 7);
+                c.FillOutlined(Box(28, 56, 100, 112, 10), Vertical(P.Gold, P.GoldDark, 56, 112), P.Outline, 4);
+                c.Fill(Circle(64, 80, 7), P.Outline);
+                break;
+            case "Check":
+                c.FillOutlined(Circle(64, 64, 50), Vertical(P.Green, P.GreenDark, 14, 114), P.Outline, 4);
+                c.Stroke(Polygon(36, 64, 56, 84, 94, 44, 56, 84), Color.White, 12);
+                break;
+            case "Trophy":
+                c.FillOutlined(Union(Box(36, 20, 92, 60, 16), Polygon(36, 40, 92, 40, 70, 80, 58, 80)), Vertical(P.GoldLight, P.GoldDark, 20, 80), P.Outline, 4);
+                c.FillOutlined(Box(44, 88, 84, 110, 4), P.WoodDark, P.Outline, 4);
+                c.Fill(Box(58, 78, 70, 90, 1), P.GoldDark);
+                break;
+            case "Crown":
+                c.FillOutlined(Polygon(20, 96, 24, 38, 46, 64, 64, 28, 82, 64, 104, 38, 108, 96), Vertical(P.GoldLight, P.Gold, 28, 96), P.Outline, 4);
+                c.Fill(Circle(64, 76, 7), P.Red);
+                break;
+            case "Moves":
+                c.FillOutlined(Circle(64, 64, 46), Vertical(P.Blue, P.BlueDark, 18, 110), P.Outline, 4);
+                c.Stroke(Polygon(44, 44, 84, 44, 84, 84, 44, 84), Color.White, 6);
+                break;
+            case "Speed":
+                c.FillOutlined(Union(Polygon(24, 30, 64, 64, 24, 98), Polygon(60, 30, 100, 64, 60, 98)), Vertical(P.GoldLight, P.Orange, 30, 98), P.Outline, 4);
+                break;
+            case "Sound":
+            case "Music":
+            case "Vibration":
+                c.FillOutlined(Polygon(24, 48, 48, 48, 76, 24, 76, 104, 48, 80, 24, 80), Vertical(P.Cream, P.Stone, 24, 104), P.Outline, 4);
+                c.Stroke(Circle(76, 64, 22), name == "Music" ? P.Purple : name == "Vibration" ? P.Orange : P.Blue, 6);
+                break;
+            case "Pause":
+                c.FillOutlined(Box(34, 24, 56, 104, 6), P.Cream, P.Outline, 4);
+                c.FillOutlined(Box(72, 24, 94, 104, 6), P.Cream, P.Outline, 4);
+                break;
+            case "Close":
+                c.FillOutlined(Circle(64, 64, 46), Vertical(P.Red, P.RedDark, 18, 110), P.Outline, 4);
+                c.Stroke(Union(Capsule(46, 46, 82, 82, 0), Capsule(82, 46, 46, 82, 0)), Color.White, 12);
+                break;
+            default:
+                return null;
+        }
+        return c;
+    }
+}

@@ -1,0 +1,158 @@
+using Engine.Core;
+using static Game.Content.Art.ArtCanvas;
+using P = Game.Content.Art.ArtPalette;
+
+namespace Game.Content.Art;
+
+/// <summary>Paints the battlefield: board tiles, the castle, lanes, scenery, projectiles and particle sprites.</summary>
+public static class WorldPainter
+{
+    public static ArtCanvas Tile(bool dark)
+    {
+        var c = new ArtCanvas(64, 64);
+        var top = dark ? P.GrassDark : P.GrassLight;
+        c.Fill(RoundedRect(32, 32, 31, 31, 64 * P.Corner * 0.6f), Vertical(P.Lighter(top, 0.12f), top, 0, 64));
+        c.Stroke(RoundedRect(32, 32, 29, 29, 64 * P.Corner * 0.5f), P.Highlight.WithAlpha(0.18f), 2f);
+        return c;
+    }
+
+    /// <summary>The board's frame, drawn under the tiles with a margin (nine-sliced by its border).</summary>
+    public static ArtCanvas BoardFrame()
+    {
+        var c = new ArtCanvas(96, 96);
+        c.Fill(RoundedRect(48, 50, 46, 45, 20), P.Shadow);
+        c.FillOutlined(RoundedRect(48, 48, 44, 44, 18), Vertical(P.WoodLight, P.WoodDark, 4, 92), P.Outline, 3f);
+        c.Fill(RoundedRect(48, 48, 34, 34, 10), P.Meadow);
+        return c;
+    }
+
+    public static ArtCanvas Castle()
+    {
+        var c = new ArtCanvas(512, 256);
+        c.Fill(Ellipse(256, 236, 250, 18), P.Shadow);
+        // Curtain wall with battlements.
+        c.FillOutlined(Box(30, 110, 482, 232, 10), Vertical(P.StoneLight, P.StoneDark, 110, 232), P.Outline, 4f);
+        for (float x = 34; x < 470; x += 36) c.FillOutlined(Box(x, 92, x + 22, 114, 4), P.StoneLight, P.Outline, 3f);
+        for (float y = 140; y < 226; y += 22)
+            for (float x = 44 + (y % 44 == 0 ? 0 : 18); x < 470; x += 36) c.Fill(Box(x, y, x + 28, y + 3, 1), P.Darker(P.Stone, 0.2f).WithAlpha(0.5f));
+        // Gate.
+        c.FillOutlined(Union(Box(216, 160, 296, 232, 4), Circle(256, 160, 40)), P.WoodDark, P.Outline, 4f);
+        for (float x = 226; x < 290; x += 14) c.Fill(Box(x, 126, x + 3, 232, 1), P.Outline.WithAlpha(0.6f));
+        // Towers with blue roofs and flags.
+        foreach (float tx in new[] { 60f, 452f, 176f, 336f })
+        {
+            bool big = tx is 60f or 452f;
+            float hw = big ? 44 : 30, top = big ? 60 : 84;
+            c.FillOutlined(Box(tx - hw, top, tx + hw, 232, 8), Vertical(P.StoneLight, P.StoneDark, top, 232), P.Outline, 4f);
+            c.FillOutlined(Polygon(tx - hw - 8, top + 4, tx, top - (big ? 56 : 44), tx + hw + 8, top + 4), Vertical(P.Blue, P.BlueDark, top - 56, top), P.Outline, 4f);
+            c.FillOutlined(Union(Box(tx - 7, top + 26, tx + 7, top + 48, 2), Circle(tx, top + 26, 7)), P.Navy, P.Outline, 2f);
+            float poleTop = top - (big ? 56 : 44) - 30;
+            c.Fill(Capsule(tx, top - (big ? 50 : 38), tx, poleTop, 2.5f), P.Outline);
+            c.FillOutlined(Polygon(tx + 2, poleTop, tx + 30, poleTop + 8, tx + 2, poleTop + 17), P.Red, P.Outline, 2.5f);
+        }
+        return c;
+    }
+
+    public static ArtCanvas Lane()
+    {
+        var c = new ArtCanvas(64, 64);
+        c.Fill(Box(6, -10, 58, 74, 20), P.Dirt.WithAlpha(0.55f));
+        c.Fill(Circle(22, 20, 3), P.DirtDark.WithAlpha(0.5f));
+        c.Fill(Circle(42, 46, 2.5f), P.DirtDark.WithAlpha(0.5f));
+        return c;
+    }
+
+    public static ArtCanvas Tuft()
+    {
+        var c = new ArtCanvas(48, 48);
+        c.Fill(Polygon(10, 40, 16, 16, 20, 40), P.GreenDark);
+        c.Fill(Polygon(18, 40, 24, 8, 30, 40), P.Green);
+        c.Fill(Polygon(27, 40, 34, 18, 38, 40), P.GreenDark);
+        return c;
+    }
+
+    public static ArtCanvas Rock()
+    {
+        var c = new ArtCanvas(64, 48);
+        c.Fill(Ellipse(32, 40, 26, 6), P.Shadow);
+        c.FillOutlined(Polygon(8, 40, 14, 20, 30, 12, 48, 16, 58, 38), Vertical(P.StoneLight, P.StoneDark, 12, 40), P.Outline, 2.5f);
+        return c;
+    }
+
+    public static ArtCanvas Tree()
+    {
+        var c = new ArtCanvas(96, 128);
+        c.Fill(Ellipse(48, 118, 30, 8), P.Shadow);
+        c.FillOutlined(Box(42, 80, 54, 118, 3), P.WoodDark, P.Outline, 2.5f);
+        c.FillOutlined(Union(Circle(48, 52, 30), Union(Circle(28, 70, 20), Circle(68, 70, 20))), Vertical(P.Green, P.GreenDark, 20, 92), P.Outline, 3f);
+        c.Fill(Circle(38, 40, 9), P.Highlight.WithAlpha(0.25f));
+        return c;
+    }
+
+    public static ArtCanvas Cloud()
+    {
+        var c = new ArtCanvas(192, 96);
+        var shape = Union(Union(Circle(60, 56, 30), Circle(100, 44, 38)), Union(Circle(140, 58, 28), Box(40, 56, 160, 86, 24)));
+        c.Fill(shape, Vertical(Color.White.WithAlpha(0.95f), new Color(0.86f, 0.9f, 1f, 0.9f), 6, 88));
+        return c;
+    }
+
+    public static ArtCanvas Projectile(string kind)
+    {
+        switch (kind)
+        {
+            case "Cannon":
+            {
+                var c = new ArtCanvas(48, 48);
+                c.FillOutlined(Circle(24, 24, 14), Radial(P.IronLight, P.Outline, 19, 19, 22), P.Outline, 2.5f);
+                c.Fill(Circle(19, 19, 4), P.Highlight);
+                return c;
+            }
+            case "Ballista":
+            {
+                var c = new ArtCanvas(24, 80);
+                c.FillOutlined(Capsule(12, 20, 12, 74, 3), P.WoodLight, P.Outline, 2f);
+                c.FillOutlined(Polygon(4, 22, 12, 4, 20, 22), P.IronLight, P.Outline, 2f);
+                c.Fill(Polygon(6, 76, 12, 64, 18, 76), P.Red);
+                return c;
+            }
+            default:
+            {
+                var c = new ArtCanvas(16, 64);
+                c.Fill(Capsule(8, 14, 8, 58, 1.6f), P.WoodDark);
+                c.FillOutlined(Polygon(3, 16, 8, 3, 13, 16), P.IronLight, P.Outline, 1.5f);
+                c.Fill(Polygon(3, 60, 8, 50, 13, 60), P.Cream);
+                return c;
+            }
+        }
+    }
+
+    public static ArtCanvas Particle(string kind)
+    {
+        var c = new ArtCanvas(32, 32);
+        switch (kind)
+        {
+            case "Spark": c.Fill(Star(16, 16, 15, 4, 4), Radial(Color.White, P.GoldLight, 16, 16, 15)); break;
+            case "Star": c.Fill(Star(16, 16, 15, 7, 5), Radial(Color.White, P.Gold, 16, 16, 15)); break;
+            case "Smoke": c.Fill(Circle(16, 16, 15), Radial(Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0f), 16, 16, 15), 6f); break;
+            case "Shard": c.Fill(Polygon(16, 1, 24, 16, 16, 31, 8, 16), Vertical(Color.White, P.Ice, 0, 32)); break;
+            case "Chip": c.Fill(Polygon(4, 10, 26, 4, 28, 22, 8, 28), Color.White); break;
+            default: c.Fill(Circle(16, 16, 14), Radial(Color.White, Color.White.WithAlpha(0.2f), 16, 16, 15)); break;
+        }
+        return c;
+    }
+
+    public static ArtCanvas Ring()
+    {
+        var c = new ArtCanvas(96, 96);
+        c.Stroke(Circle(48, 48, 40), Color.White, 8f);
+        return c;
+    }
+
+    public static ArtCanvas Shadow()
+    {
+        var c = new ArtCanvas(64, 32);
+        c.Fill(Ellipse(32, 16, 30, 14), (_, _) => new Color(0, 0, 0, 0.5f), 8f);
+        return c;
+    }
+}
