@@ -1,0 +1,257 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Game.Scenes.Demo;
+
+/// <summary>
+/// A scene that exercises the UI layer: a column of buttons, a label, a masked scrolling list with a progress bar,
+/// and a modal that scales in over a dimmed background.
+/// </summary>
+public static class UIDemoScene
+{
+    public const string Name = "UIDemo";
+
+    private static readonly Color Background = new(0.12f, 0.16f, 0.26f);
+    private static readonly Color ButtonColor = new(0.95f, 0.62f, 0.18f);
+    private static readonly Color PanelColor = new(0.22f, 0.30f, 0.45f);
+
+    public static void Build(Scene scene)
+    {
+        var canvasObject = GameObject.Create<RectTransform>("DemoCanvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        var panelSprite = new Sprite(RoundedTexture(48, 14), border: new Vector4(16, 16, 16, 16), name: "DemoPanel");
+
+        var backdrop = Stretch(Child("Backdrop", canvasObject)).GameObject.AddComponent<Image>();
+        backdrop.Color = Background;
+        backdrop.RaycastTarget = false;
+
+        var status = DemoText.Create(canvasObject, "Status", "Tap a button", 56, new Vector2(60, 1820));
+        DemoText.Create(canvasObject, "Hint", "Buttons, a masked list and a modal", 34, new Vector2(60, 1730)).Color = new Color(0.8f, 0.85f, 0.95f);
+
+        // Column of buttons.
+        var column = Child("Column", canvasObject);
+        Place(column, new Vector2(60, 700), new Vector2(440, 900));
+        var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 24;
+        layout.Padding = new RectOffset(Top: 10);
+        var modal = BuildModal(canvasObject, panelSprite, status);
+        string[] labels = { "Play", "Shop", "Settings", "Open modal", "Quit" };
+        foreach (var label in labels)
+        {
+            var button = MakeButton(column.GameObject, label, panelSprite, new Vector2(420, 140));
+            var text = label;
+            button.OnClick.AddListener(() =>
+            {
+                status.Text = "Clicked: " + text;
+                if (text == "Open modal") modal.Show();
+            });
+        }
+
+        // Masked list with more rows than fit.
+        var frame = Child("ListFrame", canvasObject);
+        Place(frame, new Vector2(540, 700), new Vector2(480, 900));
+        var frameImage = frame.GameObject.AddComponent<Image>();
+        frameImage.Sprite = panelSprite;
+        frameImage.Type = ImageType.Sliced;
+        frameImage.Color = PanelColor;
+        var viewport = Stretch(Child("Viewport", frame.GameObject));
+        viewport.OffsetMin = new Vector2(20, 20);
+        viewport.OffsetMax = new Vector2(-20, -20);
+        viewport.GameObject.AddComponent<RectMask>();
+        var content = Child("Content", viewport.GameObject);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = new Vector2(0, 60); // scrolled a little, so the first row is cut by the mask
+        var rows = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        rows.Spacing = 12;
+        rows.ChildControlWidth = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (int i = 0; i < 12; i++)
+        {
+            var row = Child("Row" + i, content.GameObject);
+            row.SizeDelta = new Vector2(440, 110);
+            var img = row.GameObject.AddComponent<Image>();
+            img.Color = i % 2 == 0 ? new Color(0.35f, 0.62f, 0.85f) : new Color(0.30f, 0.52f, 0.75f);
+            DemoText.Create(row.GameObject, "RowLabel", "Reward row " + (i + 1), 40, new Vector2(24, 78));
+        }
+
+        // Progress bar.
+        var bar = Child("Progress", canvasObject);
+        Place(bar, new Vector2(60, 560), new Vector2(960, 50));
+        var barImage = bar.GameObject.AddComponent<Image>();
+        barImage.Color = new Color(0.08f, 0.1f, 0.16f);
+        var fill = Stretch(Child("Fill", bar.GameObject));
+        fill.GameObject.AddComponent<Image>().Color = new Color(0.35f, 0.85f, 0.45f);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.Value = 0.65f;
+
+        // The modal opens by itself after a moment, so a single screenshot shows everything.
+        canvasObject.AddComponent<DemoAutoOpen>().Modal = modal;
+    }
+
+    private static DemoModal BuildModal(GameObject canvasObject, Sprite panelSprite, DemoText status)
+    {
+        var root = Stretch(Child("Modal", canvasObject));
+        var overlay = root.GameObject.AddComponent<Canvas>();
+        overlay.OverrideSorting = true;
+        overlay.SortingOrder = 10;
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+
+        var dim = Stretch(Child("Dim", root.GameObject)).GameObject.AddComponent<CutOutOverlay>();
+        dim.Color = new Color(0, 0, 0, 0.6f);
+
+        var box = Child("Container", root.GameObject);
+        box.SizeDelta = new Vector2(760, 620);
+        var boxImage = box.GameObject.AddComponent<Image>();
+        boxImage.Sprite = panelSprite;
+        boxImage.Type = ImageType.Sliced;
+        boxImage.Color = new Color(0.96f, 0.94f, 0.88f);
+        DemoText.Create(box.GameObject, "Title", "Modal window", 64, new Vector2(170, 560)).Color = new Color(0.2f, 0.2f, 0.3f);
+        DemoText.Create(box.GameObject, "Body", "It scaled in from 60%.", 40, new Vector2(160, 420)).Color = new Color(0.3f, 0.3f, 0.4f);
+        var close = MakeButton(box.GameObject, "Close", panelSprite, new Vector2(360, 130));
+        var closeRect = (RectTransform)close.Transform;
+        closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(0.5f, 0f);
+        closeRect.Pivot = new Vector2(0.5f, 0f);
+        closeRect.AnchoredPosition = new Vector2(0, 60);
+
+        var modal = root.GameObject.AddComponent<DemoModal>();
+        modal.Container = box;
+        modal.Group = group;
+        close.OnClick.AddListener(() => { modal.Hide(); status.Text = "Modal closed"; });
+        root.GameObject.SetActive(false);
+        return modal;
+    }
+
+    private static Button MakeButton(GameObject parent, string label, Sprite sprite, Vector2 size)
+    {
+        var rt = Child(label + "Button", parent);
+        rt.SizeDelta = size;
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.Color = ButtonColor;
+        var button = rt.GameObject.AddComponent<Button>();
+        var text = DemoText.Create(rt.GameObject, "Label", label, 48, new Vector2(30, size.Y * 0.5f + 28));
+        text.RaycastTarget = false;
+        return button;
+    }
+
+    private static RectTransform Child(string name, GameObject parent) => (RectTransform)GameObject.Create<RectTransform>(name, parent).Transform;
+
+    private static RectTransform Stretch(RectTransform rt)
+    {
+        rt.StretchToParent();
+        return rt;
+    }
+
+    /// <summary>Places a rectangle by its lower-left corner in canvas units.</summary>
+    private static void Place(RectTransform rt, Vector2 lowerLeft, Vector2 size)
+    {
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = lowerLeft;
+        rt.SizeDelta = size;
+    }
+
+    /// <summary>A white rounded square for nine-slice panels.</summary>
+    private static Texture2D RoundedTexture(int size, int radius)
+    {
+        var tex = new Texture2D(size, size, "demo-rounded");
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float dx = MathF.Max(0, MathF.Max(radius - x - 0.5f, x + 0.5f - (size - radius)));
+            float dy = MathF.Max(0, MathF.Max(radius - y - 0.5f, y + 0.5f - (size - radius)));
+            float d = MathF.Sqrt(dx * dx + dy * dy);
+            float a = Math.Clamp(radius - d, 0f, 1f);
+            tex.SetPixel(x, y, new Color(1, 1, 1, a));
+        }
+        tex.MarkChanged();
+        return tex;
+    }
+}
+
+/// <summary>Opens the modal shortly after the scene starts.</summary>
+internal sealed class DemoAutoOpen : Component
+{
+    public DemoModal? Modal;
+
+    protected override void OnStart() => Invoke(() => Modal?.Show(), 0.3f);
+}
+
+/// <summary>A modal that scales its container in (out-back) and fades its group, and hides again.</summary>
+internal sealed class DemoModal : Component
+{
+    public RectTransform? Container;
+    public CanvasGroup? Group;
+
+    public void Show()
+    {
+        GameObject.SetActive(true);
+        StopAllRoutines();
+        StartRoutine(ScaleIn());
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    private IEnumerator ScaleIn()
+    {
+        const float duration = 0.35f;
+        for (float t = 0; t < duration; t += Time.UnscaledDeltaTime)
+        {
+            Apply(t / duration);
+            yield return null;
+        }
+        Apply(1f);
+    }
+
+    private void Apply(float t)
+    {
+        // Out-back: overshoots a little before settling.
+        const float s = 1.70158f;
+        float u = t - 1f;
+        float eased = 1f + (s + 1f) * u * u * u + s * u * u;
+        float scale = 0.6f + 0.4f * eased;
+        if (Container is not null) Container.LocalScale = new Vector3(scale, scale, 1f);
+        if (Group is not null) Group.Alpha = Math.Clamp(t * 2f, 0f, 1f);
+    }
+}
+
+/// <summary>A stand-in text graphic drawing one line with the host's font, its top-left at a local point.</summary>
+internal sealed class DemoText : Graphic
+{
+    public string Text = "";
+    public float Size = 40;
+    public Vector2 TopLeft;
+
+    public static DemoText Create(GameObject parent, string name, string text, float size, Vector2 topLeftInParent)
+    {
+        var rt = (RectTransform)GameObject.Create<RectTransform>(name, parent).Transform;
+        rt.StretchToParent();
+        var t = rt.GameObject.AddComponent<DemoText>();
+        t.Text = text;
+        t.Size = size;
+        t.RaycastTarget = false;
+        // The text rectangle fills its parent, whose lower-left is the local origin after the pivot offset.
+        t.TopLeft = topLeftInParent;
+        return t;
+    }
+
+    protected override void Draw(DrawList drawList, float alpha)
+    {
+        var rt = RectTransform;
+        var r = rt.Rect;
+        var world = rt.LocalToWorldMatrix;
+        var p = Vector2.Transform(new Vector2(r.XMin + TopLeft.X, r.YMin + TopLeft.Y), world);
+        float scale = rt.LossyScale.X;
+        drawList.Text(Text, p, Size * scale, DrawColor(alpha), FontFiles.Bold);
+    }
+}

@@ -1,0 +1,31 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
+using Game.Scenes;
+using Game.Scenes.Demo;
+
+namespace Game.Tests.Scenes;
+
+public class UIDemoSceneTests
+{
+    [Fact]
+    public void The_demo_modal_opens_by_itself_closes_and_reopens_from_its_button()
+    {
+        using var host = new HeadlessHost();
+        SceneRegistry.RegisterAll(host.Scenes);
+        host.Scenes.LoadScene(UIDemoScene.Name);
+        GameObject? Root() => host.Scenes.ActiveScene.Roots.FirstOrDefault(o => o.Name == "DemoCanvas");
+        Assert.True(host.StepUntil(() => Root() is not null));
+        var modal = Root()!.Find("Modal")!;
+        Assert.True(host.StepUntil(() => modal.ActiveInHierarchy));
+        host.Advance(0.5f);
+
+        var close = (RectTransform)modal.Find("Container/CloseButton")!.Transform;
+        host.Pointer.Tap(close.WorldBounds.Center);
+        Assert.False(modal.ActiveSelf);
+
+        var open = (RectTransform)Root()!.Find("Column/Open modalButton")!.Transform;
+        host.Pointer.Tap(open.WorldBounds.Center);
+        Assert.True(modal.ActiveSelf);
+    }
+}
