@@ -152,6 +152,7 @@ public sealed class Sequence : Tween
     private void Move(float from, float to, bool fresh, bool inserted)
     {
         var root = Root;
+        int version = root.MoveVersion;
         if (to >= from)
         {
             for (int i = 0; i < _entries.Count; i++)
@@ -169,7 +170,7 @@ public sealed class Sequence : Tween
                     if (t.Started && t.ElapsedTime >= t.FullDuration) continue;
                     t.GotoElapsed(local, inserted);
                 }
-                if (!root.IsActive) return;
+                if (IsOvertaken(root, version)) return;
             }
         }
         else
@@ -189,7 +190,7 @@ public sealed class Sequence : Tween
                     if (t.ElapsedTime <= local) continue;
                     t.GotoElapsed(local, inserted);
                 }
-                if (!root.IsActive) return;
+                if (IsOvertaken(root, version)) return;
             }
         }
     }

@@ -278,6 +278,12 @@ public abstract class Tween
             if (Parent is null) KillSilently();
             return;
         }
+        // A callback may restart, complete or kill the tween (or its sequence) in the middle of this move; the
+        // version tells this move that it was overtaken and must stop.
+        var root = Root;
+        if (Parent is null) MoveVersion++;
+        int version = root.MoveVersion;
+
         float full = FullDuration;
         if (!(to > 0f)) to = 0f;
         if (to > full) to = full;
@@ -294,7 +300,7 @@ public abstract class Tween
             }
             if (Parent is not null) Fire(PlayCallback);
             Fire(StartCallback);
-            if (!Root.IsActive) return;
+            if (IsOvertaken(root, version)) return;
         }
         else if (to == ElapsedTime) return;
 
@@ -303,20 +309,25 @@ public abstract class Tween
         {
             // No length: it jumps to its end once, however many loops it has.
             if (fresh) ApplyLeg(0, 0f, 0f, fresh: true, insertedCallbacks);
+            if (IsOvertaken(root, version)) return;
             ElapsedTime = to;
         }
-        else if (to >= ElapsedTime) MoveForward(to, d, fresh, insertedCallbacks);
-        else MoveBackward(to, d, insertedCallbacks);
-        if (!Root.IsActive) return;
+        else if (to >= ElapsedTime)
+        {
+            if (!MoveForward(to, d, fresh, insertedCallbacks, root, version)) return;
+        }
+        else if (!MoveBackward(to, d, insertedCallbacks, root, version)) return;
 
         Fire(UpdateCallback);
-        if (!Root.IsActive) return;
+        if (IsOvertaken(root, version)) return;
         if (_loops >= 0 && ElapsedTime >= full)
         {
             if (IsComplete) return;
             IsComplete = true;
             Fire(StepCallback);
+            if (IsOvertaken(root, version)) return;
             Fire(CompleteCallback);
+            if (IsOvertaken(root, version)) return;
             if (Parent is null)
             {
                 _playing = false;
@@ -330,7 +341,12 @@ public abstract class Tween
         else IsComplete = false;
     }
 
-    private void MoveForward(float to, float d, bool fresh, bool inserted)
+    /// <summary>Bumped by every move of a root tween and by every reset; see <see cref="GotoElapsed"/>.</summary>
+    internal int MoveVersion;
+
+    internal static bool IsOvertaken(Tween root, int version) => !root.IsActive || root.MoveVersion != version;
+
+    private bool MoveForward(float to, float d, bool fresh, bool inserted, Tween root, int version)
     {
         float from = ElapsedTime;
         int loop = LegAt(from, d);
@@ -346,10 +362,10 @@ public abstract class Tween
                 break;
             }
             ApplyLeg(loop, from - legStart, d, fresh, inserted);
-            if (!Root.IsActive) return;
+            if (IsOvertaken(root, version)) return false;
             ElapsedTime = legEnd;
             Fire(StepCallback);
-            if (!Root.IsActive) return;
+            if (IsOvertaken(root, version)) return false;
             loop++;
             // A restarted loop replays its time-0 callbacks; a yoyo loop turns round at the end instead.
             fresh = LoopType != LoopType.Yoyo;
@@ -361,10 +377,12 @@ public abstract class Tween
             legStart = LegStart(loop, d);
             from = legStart;
         }
+        if (IsOvertaken(root, version)) return false;
         ElapsedTime = to;
+        return true;
     }
 
-    private void MoveBackward(float to, float d, bool inserted)
+    private bool MoveBackward(float to, float d, bool inserted, Tween root, int version)
     {
         float from = ElapsedTime;
         int loop = Math.Max(0, (int)MathF.Ceiling(from / d) - 1);
@@ -378,12 +396,14 @@ public abstract class Tween
                 break;
             }
             ApplyLeg(loop, from - legStart, 0f, fresh: false, inserted);
-            if (!Root.IsActive) return;
+            if (IsOvertaken(root, version)) return false;
             loop--;
             legStart = LegStart(loop, d);
             from = legStart + d;
         }
+        if (IsOvertaken(root, version)) return false;
         ElapsedTime = to;
+        return true;
     }
 
     // An endless sequence has one loop of infinite length, and 0 × ∞ would be NaN.
@@ -401,6 +421,7 @@ public abstract class Tween
     /// <summary>Back to the state before the start: values to their start, playhead to 0, not complete.</summary>
     internal void ResetToStart()
     {
+        MoveVersion++;
         if (Captured && (Started || ElapsedTime > 0f || IsComplete)) ResetValues();
         ElapsedTime = 0f;
         Started = false;

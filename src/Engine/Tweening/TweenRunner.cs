@@ -90,8 +90,8 @@ public sealed class TweenRunner : IFrameSystem
     internal int Kill(object idOrTarget, bool complete)
     {
         ArgumentNullException.ThrowIfNull(idOrTarget);
-        int killed = 0;
-        for (int i = 0; i < _tweens.Count; i++)
+        int killed = 0, count = _tweens.Count; // not the tweens its callbacks make
+        for (int i = 0; i < count; i++)
         {
             var tween = _tweens[i];
             if (!Matches(tween, idOrTarget)) continue;
@@ -104,8 +104,8 @@ public sealed class TweenRunner : IFrameSystem
     internal int Complete(object idOrTarget, bool withCallbacks)
     {
         ArgumentNullException.ThrowIfNull(idOrTarget);
-        int done = 0;
-        for (int i = 0; i < _tweens.Count; i++)
+        int done = 0, count = _tweens.Count; // not the tweens its callbacks make
+        for (int i = 0; i < count; i++)
         {
             var tween = _tweens[i];
             if (!Matches(tween, idOrTarget) || tween.IsComplete) continue;
@@ -117,8 +117,8 @@ public sealed class TweenRunner : IFrameSystem
 
     internal int KillAll(bool complete)
     {
-        int killed = 0;
-        for (int i = 0; i < _tweens.Count; i++)
+        int killed = 0, count = _tweens.Count; // not the tweens its callbacks make
+        for (int i = 0; i < count; i++)
         {
             var tween = _tweens[i];
             if (!tween.IsActive || tween.Parent is not null) continue;
@@ -130,8 +130,8 @@ public sealed class TweenRunner : IFrameSystem
 
     internal int CompleteAll(bool withCallbacks)
     {
-        int done = 0;
-        for (int i = 0; i < _tweens.Count; i++)
+        int done = 0, count = _tweens.Count; // not the tweens its callbacks make
+        for (int i = 0; i < count; i++)
         {
             var tween = _tweens[i];
             if (!tween.IsActive || tween.Parent is not null || tween.IsComplete) continue;

@@ -245,6 +245,38 @@ public class TweenControlTests : TweenTestBase
     }
 
     [Fact]
+    public void Restarting_from_the_complete_callback_replays_instead_of_being_killed()
+    {
+        int completes = 0;
+        Tweener<float>? tween = null;
+        tween = Linear(10f, 0.5f).OnComplete(() => { if (++completes < 3) tween.Restart(); });
+        Run(0.75f);
+        Assert.Equal(1, completes);
+        Assert.True(tween.IsPlaying);
+        Assert.Equal(5f, _x, 4);
+        Run(1f);
+        Assert.Equal(3, completes);
+        Assert.False(tween.IsActive);
+        Assert.Equal(10f, _x);
+    }
+
+    [Fact]
+    public void Completing_a_sequence_from_inside_one_of_its_tweens_leaves_it_at_its_end()
+    {
+        Sequence? seq = null;
+        float y = 0f;
+        var first = Linear(10f, 1f).OnUpdate(() => { if (_x >= 5f) seq!.Complete(); });
+        seq = Sequence.Create()
+            .Append(first)
+            .Append(Tween.To(() => y, v => y = v, 3f, 1f))
+            .OnComplete(() => _log.Add("complete"));
+        Run(2f);
+        Assert.Equal((10f, 3f), (_x, y));
+        Assert.Equal(new[] { "complete" }, _log);
+        Assert.False(seq.IsActive);
+    }
+
+    [Fact]
     public void A_throwing_callback_is_logged_and_the_tween_goes_on()
     {
         Log.ConsoleEnabled = false;
