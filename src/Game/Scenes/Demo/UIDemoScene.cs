@@ -1,8 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Game.Scenes.Demo;
@@ -187,7 +187,7 @@ internal sealed class DemoAutoOpen : Component
     protected override void OnStart() => Invoke(() => Modal?.Show(), 0.3f);
 }
 
-/// <summary>A modal that scales its container in (out-back) and fades its group, and hides again.</summary>
+/// <summary>A modal that scales its container in (out-back) and fades its group in, and hides again.</summary>
 internal sealed class DemoModal : Component
 {
     public RectTransform? Container;
@@ -196,33 +196,19 @@ internal sealed class DemoModal : Component
     public void Show()
     {
         GameObject.SetActive(true);
-        StopAllRoutines();
-        StartRoutine(ScaleIn());
+        if (Container is not null)
+        {
+            Container.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+            Container.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack);
+        }
+        if (Group is not null)
+        {
+            Group.Alpha = 0f;
+            Group.Fade(1f, 0.2f);
+        }
     }
 
     public void Hide() => GameObject.SetActive(false);
-
-    private IEnumerator ScaleIn()
-    {
-        const float duration = 0.35f;
-        for (float t = 0; t < duration; t += Time.UnscaledDeltaTime)
-        {
-            Apply(t / duration);
-            yield return null;
-        }
-        Apply(1f);
-    }
-
-    private void Apply(float t)
-    {
-        // Out-back: overshoots a little before settling.
-        const float s = 1.70158f;
-        float u = t - 1f;
-        float eased = 1f + (s + 1f) * u * u * u + s * u * u;
-        float scale = 0.6f + 0.4f * eased;
-        if (Container is not null) Container.LocalScale = new Vector3(scale, scale, 1f);
-        if (Group is not null) Group.Alpha = Math.Clamp(t * 2f, 0f, 1f);
-    }
 }
 
 /// <summary>A stand-in text graphic drawing one line with the host's font, its top-left at a local point.</summary>
