@@ -203,4 +203,35 @@ public class EventSystemTests
         p.Move(new Vector2(900, 400)); s.Ui.Host.Step();
         Assert.True(EventSystem.Current.IsPointerOverUI(0));
     }
+
+    private sealed class ScrollRecorder : EventRecorderBase, IScrollHandler
+    {
+        public void OnScroll(PointerEventData eventData) => Note("scroll", eventData);
+    }
+
+    [Fact]
+    public void Scrolling_goes_to_the_nearest_scroll_handler_under_the_pointer()
+    {
+        using var s = new Scene();
+        var scroll = s.Panel.GameObject.AddComponent<ScrollRecorder>();
+        scroll.Journal = s.Journal;
+        var pointer = s.Ui.Host.Runtime.Pointer;
+        pointer.SetUp(0, new Vector2(500, 500));
+        pointer.AddScroll(new Vector2(0, -3));
+        s.Ui.Host.Step();
+        Assert.Equal("Panel.scroll", s.Events());
+        Assert.Equal(new Vector2(0, -3), scroll.Records[0].ScrollDelta);
+    }
+
+    [Fact]
+    public void Send_delivers_to_every_handler_on_one_object_without_bubbling()
+    {
+        using var s = new Scene();
+        var second = s.Button.GameObject.AddComponent<PressRecorder>();
+        second.Journal = s.Journal;
+        var data = new PointerEventData { PointerId = 0, Position = new Vector2(500, 500) };
+        Assert.True(EventSystem.Current.Send(s.Button.GameObject, PointerEventKind.Click, data));
+        Assert.False(EventSystem.Current.Send(s.Button.GameObject, PointerEventKind.BeginDrag, data)); // the panel above is not asked
+        Assert.Equal("Button.click Button.click", s.Events());
+    }
 }
