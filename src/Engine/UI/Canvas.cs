@@ -114,6 +114,8 @@ public sealed class Canvas : Component
     /// <summary>Brings every layout up to date now (rectangles themselves are computed on demand).</summary>
     public static void ForceUpdateCanvases() => UIRuntime.Of(EngineRuntime.Current).Layout.RebuildAll();
 
+    protected internal override void OnCreate() => RectRequirement.Ensure(this);
+
     protected internal override void OnEnable()
     {
         FitToScreen();

@@ -8,6 +8,8 @@ public sealed class ContentSizeFitter : Component
     public FitMode HorizontalFit { get; set; }
     public FitMode VerticalFit { get; set; }
 
+    protected internal override void OnCreate() => RectRequirement.Ensure(this);
+
     internal void Fit()
     {
         if (Transform is not RectTransform rt) return;

@@ -49,6 +49,8 @@ public abstract class Graphic : Component
         CullStateChanged?.Invoke(culled);
     }
 
+    protected internal override void OnCreate() => RectRequirement.Ensure(this);
+
     protected internal override void OnDisable() => DrawIndex = -1;
 
     /// <summary>The colour to draw with: own colour times the group alpha.</summary>

@@ -29,6 +29,8 @@ public abstract class LayoutGroup : Component, ILayoutElement
 
     public void SetDirty() => _dirty = true;
 
+    protected internal override void OnCreate() => RectRequirement.Ensure(this);
+
     protected internal override void OnEnable() => _dirty = true;
 
     protected internal override void OnDisable() => _dirty = true;

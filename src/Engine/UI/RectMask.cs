@@ -8,6 +8,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectMask : Component
 {
+    protected internal override void OnCreate() => RectRequirement.Ensure(this);
+
     /// <summary>The mask's clip in screen space.</summary>
     public Rect ClipRect => Transform is RectTransform rt ? rt.WorldBounds : new Rect(0, 0, 0, 0);
 

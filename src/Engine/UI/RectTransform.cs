@@ -204,7 +204,8 @@ public class RectTransform : Transform
     {
         base.CopyFrom(other);
         if (other is RectTransform) return;
-        // A plain transform turned into a rectangle keeps its local position.
+        // A plain transform turned into a rectangle: its local x and y become the anchored position (it is not
+        // attached yet, so the parent's rectangle is unknown here).
         var p = other.LocalPosition;
         _anchoredPosition = new Vector2(p.X, p.Y);
         _z = p.Z;

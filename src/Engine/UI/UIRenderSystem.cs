@@ -63,7 +63,10 @@ public sealed class UIRenderSystem : IFrameSystem
             g.UpdateCull(clip);
             if (g.IsCulled) { g.DrawIndex = -1; continue; }
             g.DrawIndex = _drawIndex++;
-            if (state.Alpha > 0f) g.Draw(list, state.Alpha);
+            if (state.Alpha <= 0f) continue;
+            // One faulty graphic must not take the rest of the UI down with it.
+            try { g.Draw(list, state.Alpha); }
+            catch (Exception ex) { Log.Exception(ex, $"drawing {g.GetType().Name} on {go.Name}"); }
         }
 
         var children = go.Children;

@@ -153,4 +153,31 @@ public class DrawingTests
         Assert.Equal(0, fill.Size.X, 0.01f);
         Assert.Equal(new[] { 2f, 5f }, seen);
     }
+
+    [Fact]
+    public void A_graphic_on_a_plain_object_gets_a_rectangle_and_a_failing_graphic_spares_the_rest()
+    {
+        using var ui = new UIFixture();
+        Engine.Core.Log.ConsoleEnabled = false;
+        var canvas = ui.Canvas("Canvas");
+        var plain = new GameObject("plain", canvas.GameObject);
+        plain.Transform.LocalPosition = new Vector3(540, 960, 0);
+        var image = plain.AddComponent<Image>();
+        Assert.IsType<RectTransform>(plain.Transform);
+        Assert.Same(plain.Transform, image.RectTransform);
+        plain.AddComponent<FailingGraphic>();
+        var after = UIFixture.Image("after", canvas.GameObject, 0, 0, 10, 10);
+        after.Color = Color.Green;
+
+        var drawn = Draw(ui);
+        Engine.Core.Log.ConsoleEnabled = true;
+        Assert.Equal(2, drawn.Count(c => c.Kind == DrawKind.Quad));
+        Assert.Equal(Color.Green, drawn[^1].Color);
+        Assert.Equal(new Vector2(490, 910), drawn[0].Corner0);
+    }
+
+    private sealed class FailingGraphic : Graphic
+    {
+        protected override void Draw(DrawList drawList, float alpha) => throw new InvalidOperationException("broken");
+    }
 }
