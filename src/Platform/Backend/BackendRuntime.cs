@@ -1,0 +1,69 @@
+using Backend;
+using Engine.Core;
+
+namespace Platform.Backend;
+
+/// <summary>
+/// The game's one backend client. By default it talks to a backend service running in this process, whose
+/// SQLite file is "Backend/backend.db" in the persistent data folder and whose content is the one shipped next
+/// to the program. Replies are delivered through the engine's main-thread dispatcher.
+/// </summary>
+public static class BackendRuntime
+{
+    public const string DatabaseFolderName = "Backend";
+    public const string DatabaseFileName = "backend.db";
+
+    private static readonly object s_gate = new();
+    private static BackendClient? s_client;
+    private static BackendService? s_service;
+
+    /// <summary>The client game code uses; created on first use.</summary>
+    public static BackendClient Client
+    {
+        get
+        {
+            lock (s_gate)
+            {
+                if (s_client is null)
+                    (s_client, s_service) = CreateInProcess(Application.PersistentDataPath, EngineMainThreadPoster.Instance, null);
+                return s_client;
+            }
+        }
+    }
+
+    /// <summary>The database file the default in-process service uses for a persistent data folder.</summary>
+    public static string DatabasePath(string persistentDataFolder) =>
+        Path.Combine(persistentDataFolder, DatabaseFolderName, DatabaseFileName);
+
+    /// <summary>Makes <paramref name="client"/> the game's client (a test's, or one over another transport).</summary>
+    public static void Use(BackendClient client)
+    {
+        lock (s_gate)
+        {
+            Shutdown();
+            s_client = client;
+        }
+    }
+
+    /// <summary>A client wired to a new in-process service over the given data folder.</summary>
+    public static (BackendClient Client, BackendService Service) CreateInProcess(string persistentDataFolder, IMainThreadPoster mainThread,
+        BackendServiceOptions? options)
+    {
+        var service = new BackendService(options ?? new BackendServiceOptions(DatabasePath(persistentDataFolder))
+        {
+            InternalErrorLog = (operation, exception) => Log.Exception(exception, "backend " + operation),
+        });
+        return (new BackendClient(new InProcessTransport(service), mainThread), service);
+    }
+
+    /// <summary>Closes the in-process service (releasing its file) and forgets the client.</summary>
+    public static void Shutdown()
+    {
+        lock (s_gate)
+        {
+            s_service?.Dispose();
+            s_service = null;
+            s_client = null;
+        }
+    }
+}

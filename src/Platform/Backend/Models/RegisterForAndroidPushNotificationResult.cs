@@ -1,0 +1,6 @@
+namespace Platform.Backend.Models;
+
+/// <summary>An empty success.</summary>
+public sealed class RegisterForAndroidPushNotificationResult
+{
+}
