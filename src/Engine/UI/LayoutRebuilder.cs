@@ -28,10 +28,30 @@ public static class LayoutRebuilder
         if (fitter is not null && fitter.Enabled) fitter.Fit();
     }
 
+    private static void NotifyDimensions(GameObject go)
+    {
+        if (go.Transform is not RectTransform rt) return;
+        var components = go.Components;
+        bool any = false;
+        for (int i = 0; i < components.Count && !any; i++) any = components[i] is IRectDimensionsChangedHandler;
+        if (!any) return;
+        var size = rt.Size;
+        if (rt.DimensionsReported && size == rt.ReportedSize) return;
+        rt.DimensionsReported = true;
+        rt.ReportedSize = size;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IRectDimensionsChangedHandler h || !components[i].IsActiveAndEnabled) continue;
+            try { h.OnRectDimensionsChanged(); }
+            catch (Exception ex) { Log.Exception(ex, $"size change of {go.Name}"); }
+        }
+    }
+
     private static void PlaceChildren(GameObject go, bool force)
     {
         var group = go.GetComponent<LayoutGroup>();
         if (group is not null && group.Enabled) group.Layout(force);
+        NotifyDimensions(go);
         var children = go.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i].ActiveInHierarchy) PlaceChildren(children[i], force);

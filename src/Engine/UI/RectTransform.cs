@@ -22,6 +22,10 @@ public class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f, 100f);
     private float _z;
 
+    // The size last reported to dimension-change handlers.
+    internal bool DimensionsReported;
+    internal Vector2 ReportedSize;
+
     /// <summary>Bumped when anything that changes the rectangle's size or anchoring changes (layout watches it).</summary>
     public int LayoutVersion { get; private set; }
 

@@ -103,4 +103,24 @@ public class LayoutTests
         ui.Host.Step();
         Assert.Equal(70, Bounds(a).Y, 0.01f);
     }
+
+    private sealed class SizeWatcher : Component, IRectDimensionsChangedHandler
+    {
+        public List<Vector2> Seen = new();
+        public void OnRectDimensionsChanged() => Seen.Add(((RectTransform)Transform).Size);
+    }
+
+    [Fact]
+    public void Size_changes_are_reported_once_after_the_first_layout_and_then_on_each_change()
+    {
+        using var ui = new UIFixture();
+        var canvas = ui.Canvas("Canvas");
+        var row = UIFixture.Rect("row", canvas.GameObject, 0, 0, 400, 100);
+        var watcher = row.GameObject.AddComponent<SizeWatcher>();
+        ui.Host.Step(3);
+        Assert.Equal(new[] { new Vector2(400, 100) }, watcher.Seen);
+        row.SizeDelta = new Vector2(300, 100);
+        ui.Host.Step(2);
+        Assert.Equal(new[] { new Vector2(400, 100), new Vector2(300, 100) }, watcher.Seen);
+    }
 }
