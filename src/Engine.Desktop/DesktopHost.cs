@@ -30,6 +30,8 @@ public sealed class DesktopHost
     /// <summary>True when the audio device opened; the audio layer plays through it only then.</summary>
     public static bool AudioDeviceReady { get; private set; }
 
+    private static Audio.RaylibAudioBackend? s_audio;
+
     /// <summary>Raised once the window and audio device exist, before the first frame.</summary>
     public event Action? Started;
 
@@ -96,6 +98,12 @@ public sealed class DesktopHost
         {
             _textures.Dispose();
             _fonts.Dispose();
+            if (s_audio is not null)
+            {
+                Engine.Audio.AudioOutput.Backend = null;
+                s_audio.Dispose();
+                s_audio = null;
+            }
             if (AudioDeviceReady) Raylib.CloseAudioDevice();
             AudioDeviceReady = false;
             Raylib.CloseWindow();
@@ -116,6 +124,7 @@ public sealed class DesktopHost
             AudioDeviceReady = false;
         }
         if (!AudioDeviceReady) Log.Info("No audio device: the game runs without sound.");
+        else Engine.Audio.AudioOutput.Backend = s_audio = new Audio.RaylibAudioBackend();
     }
 
     private void ReadPointer()

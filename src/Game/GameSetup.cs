@@ -15,5 +15,6 @@ public static class GameSetup
         Options = options ?? CommandLineOptions.Parse(Array.Empty<string>());
         SceneRegistry.RegisterAll(runtime.Scenes);
         Content.Art.GeneratedArt.Register(runtime.Resources);
+        Content.Audio.GeneratedSounds.Register(runtime.Resources);
     }
 }

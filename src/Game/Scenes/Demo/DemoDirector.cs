@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.World;
 using Game.Content.Art;
 using InGame.Assets;
+using Modules.AudioModule;
 
 namespace Game.Scenes.Demo;
 
@@ -30,6 +31,7 @@ public sealed class DemoDirector : Component
     private float _spawnClock, _mergeClock = 1f, _flash;
     private int _spawnedThisWave;
     private DemoCameraShake? _shake;
+    private DemoAudio? _audio;
 
     protected override void OnStart()
     {
@@ -37,6 +39,7 @@ public sealed class DemoDirector : Component
         foreach (var type in Enum.GetValues<EnemyType>())
             _frames[type] = new[] { GeneratedArt.Enemy(type, 0), GeneratedArt.Enemy(type, 1) };
         _shake = FindObjectOfType<DemoCameraShake>();
+        _audio = GetComponent<DemoAudio>();
         // Warm the pools so the first wave does not build objects mid-frame.
         for (int i = 0; i < 16; i++) _enemyPool.Push(MakeEnemy());
         for (int i = 0; i < 24; i++) _projectilePool.Push(MakeProjectile());
@@ -110,6 +113,7 @@ public sealed class DemoDirector : Component
             var from = piece.Transform.Position + new Vector3(0f, 0.8f, 0f);
             p.Launch(from, target, 0.5f + piece.Level * 0.25f, piece.Kind == ObjectType.Iron ? 0.15f : 0.08f, piece.Kind == ObjectType.Iron);
             p.GameObject.SetActive(true);
+            _audio?.Play(piece.Kind switch { ObjectType.Iron => SoundEffectName.CannonAttack, ObjectType.Wood => SoundEffectName.BallistaAttack, _ => SoundEffectName.ArrowTowerAttack }, 0.35f);
             // Towers turn to face an enemy behind them.
             var r = piece.GetComponent<SpriteRenderer>()!;
             r.SetSkin(target.Transform.Position.Z > piece.Transform.Position.Z && r.HasSkin("Backside") ? "Backside" : "Normal");
@@ -143,12 +147,18 @@ public sealed class DemoDirector : Component
         r.AddSkin("Normal", r.Sprite);
         if (piece.Kind != ObjectType.Treasure) r.AddSkin("Backside", GeneratedArt.Piece(piece.Kind, piece.Level, backside: true));
         PlayEffect(DemoEffectKind.Merge, piece.Transform.Position + new Vector3(0f, 0.6f, 0f));
+        _audio?.Play(piece.Kind switch
+        {
+            ObjectType.Ice => SoundEffectName.MatchIce, ObjectType.Iron => SoundEffectName.MatchIron, ObjectType.Stone => SoundEffectName.MatchStone,
+            ObjectType.Wood => SoundEffectName.MatchWood, _ => SoundEffectName.MatchTreasure,
+        });
     }
 
     public void EnemyDied(DemoEnemy enemy)
     {
         Kills++;
         PlayEffect(DemoEffectKind.Death, enemy.Transform.Position);
+        _audio?.Play(SoundEffectName.HitGroundStone, 0.5f);
         Retire(enemy);
     }
 
@@ -158,6 +168,7 @@ public sealed class DemoDirector : Component
         CastleHealth = MathF.Max(0.1f, CastleHealth - 0.04f);
         if (_flash <= 0f) _flash = 0.15f;
         _shake?.Shake(0.2f, 0.3f);
+        _audio?.Play(SoundEffectName.InGameBoosterHammer, 0.6f);
         Retire(enemy);
     }
 

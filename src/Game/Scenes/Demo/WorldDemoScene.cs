@@ -31,7 +31,9 @@ public static class WorldDemoScene
         var board = BuildBoard();
         var castle = BuildCastle();
 
-        var director = new GameObject("Demo").AddComponent<DemoDirector>();
+        var demo = new GameObject("Demo");
+        demo.AddComponent<DemoAudio>();
+        var director = demo.AddComponent<DemoDirector>();
         director.Board = board;
         director.Castle = castle;
         new GameObject("Hud").AddComponent<DemoHud>().Director = director;
