@@ -61,7 +61,7 @@ public sealed class EventSystem : IFrameSystem
     {
         if (!_enabled) return;
         var touches = runtime.Pointer.Touches;
-        for (int i = 0; i < touches.Count; i++)
+        for (int i = 0; i < touches.Count && _enabled; i++)
         {
             var touch = touches[i];
             switch (touch.Phase)
@@ -120,14 +120,19 @@ public sealed class EventSystem : IFrameSystem
         data.PointerPressRaycast = data.PointerCurrentRaycast;
 
         UpdateEnterChain(data, over);
+        if (!data.Active) return; // a handler turned input off
 
-        var pressed = ExecuteHierarchy(over, PointerEventKind.Down, data) ?? GetEventHandler(over, PointerEventKind.Click);
+        // The press target is known before down is sent, so a down handler that turns input off still gets its up.
+        var downHandler = GetEventHandler(over, PointerEventKind.Down);
+        var pressed = downHandler ?? GetEventHandler(over, PointerEventKind.Click);
         float now = Time.UnscaledTime;
-        if (pressed is not null && pressed == data.PointerPress && now - data.ClickTime < 0.3f) data.ClickCount++;
+        if (pressed is not null && ReferenceEquals(pressed, data.LastPress) && now - data.ClickTime < 0.3f) data.ClickCount++;
         else data.ClickCount = 1;
         data.ClickTime = now;
         data.PointerPress = pressed;
         data.RawPointerPress = over;
+        if (downHandler is not null) Send(downHandler, PointerEventKind.Down, data);
+        if (!data.Active) return;
 
         data.PointerDrag = GetEventHandler(over, PointerEventKind.Drag);
         if (data.PointerDrag is not null) Send(data.PointerDrag, PointerEventKind.InitializePotentialDrag, data);
@@ -140,10 +145,11 @@ public sealed class EventSystem : IFrameSystem
         data.Position = touch.Position;
         var over = RaycastAt(data);
         UpdateEnterChain(data, over);
-        if (data.Delta == Vector2.Zero || data.PointerDrag == null) return;
+        if (!data.Active || data.Delta == Vector2.Zero || data.PointerDrag == null) return;
         if (!data.Dragging && (!data.UseDragThreshold || (data.Position - data.PressPosition).LengthSquared() >= DragThreshold * DragThreshold))
         {
             Send(data.PointerDrag!, PointerEventKind.BeginDrag, data);
+            if (!data.Active) return;
             data.Dragging = true;
         }
         if (!data.Dragging) return;
@@ -165,6 +171,7 @@ public sealed class EventSystem : IFrameSystem
         if (!canceled && press != null && data.EligibleForClick && ReferenceEquals(press, overHandler))
             Send(press, PointerEventKind.Click, data);
         data.EligibleForClick = false;
+        data.LastPress = press;
         data.PointerPress = null;
         data.RawPointerPress = null;
         if (data.Dragging && data.PointerDrag != null) Send(data.PointerDrag, PointerEventKind.EndDrag, data);

@@ -23,6 +23,9 @@ public sealed class PointerEventData
     /// <summary>The object that received down (or would receive the click); cleared when a drag of another object takes it.</summary>
     public GameObject? PointerPress { get; set; }
 
+    /// <summary>The press target of the previous press (for counting quick repeated clicks).</summary>
+    public GameObject? LastPress { get; set; }
+
     /// <summary>The object hit at the press, handler or not.</summary>
     public GameObject? RawPointerPress { get; set; }
 

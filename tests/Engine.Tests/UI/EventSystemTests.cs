@@ -234,4 +234,20 @@ public class EventSystemTests
         Assert.False(EventSystem.Current.Send(s.Button.GameObject, PointerEventKind.BeginDrag, data)); // the panel above is not asked
         Assert.Equal("Button.click Button.click", s.Events());
     }
+
+    [Fact]
+    public void A_down_handler_that_turns_input_off_still_gets_up_and_exit_but_no_click()
+    {
+        using var ui = new UIFixture();
+        var canvas = ui.Canvas("Canvas");
+        var image = UIFixture.Image("Gate", canvas.GameObject, 0, 0, 100, 100);
+        var trigger = image.GameObject.AddComponent<PointerTrigger>();
+        var log = new List<string>();
+        foreach (var kind in Enum.GetValues<PointerEventKind>())
+            trigger.Add(kind, _ => log.Add(kind.ToString()));
+        trigger.Add(PointerEventKind.Down, _ => EventSystem.Current.Enabled = false);
+        ui.Host.Step();
+        ui.Host.Pointer.Drag(new Vector2(50, 50), new Vector2(90, 90), steps: 4);
+        Assert.Equal(new[] { "Enter", "Down", "Up", "Exit" }, log);
+    }
 }
