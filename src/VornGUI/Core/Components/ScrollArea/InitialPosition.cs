@@ -1,0 +1,7 @@
+namespace VornGUI.Core.Components;
+
+public enum InitialPosition
+{
+    Top = 0,
+    Bottom = 1,
+}

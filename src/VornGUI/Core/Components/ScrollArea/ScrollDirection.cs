@@ -1,0 +1,7 @@
+namespace VornGUI.Core.Components;
+
+public enum ScrollDirection
+{
+    Horizontal = 0,
+    Vertical = 1,
+}
