@@ -8,7 +8,8 @@ namespace Engine.Tweening;
 /// <para>
 /// Timeline: the delay runs first (on the first play and again on each restart), then <see cref="Loops"/> loops of
 /// <see cref="Duration"/> seconds each. A tween is made playing and is advanced by the current runtime's
-/// <see cref="TweenRunner"/> from the frame after it was made; it runs on unscaled time unless
+/// <see cref="TweenRunner"/> from the next frame that begins after it was made (one made during a frame waits for the
+/// next one, so it never jumps by time that passed before it existed); it runs on unscaled time unless
 /// <c>SetUpdate(false)</c> is called (see <see cref="TweenSettings.DefaultIgnoreTimeScale"/>).
 /// </para>
 /// <para>
