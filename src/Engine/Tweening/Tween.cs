@@ -74,6 +74,10 @@ public abstract class Tween
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
         new(getter, setter, endValue, duration, QuaternionValue.Instance);
 
+    /// <summary>An angle in degrees, the shorter way round (from 350 to 10 it turns 20 degrees up).</summary>
+    public static Tweener<float> ToAngle(Func<float> getter, Action<float> setter, float endDegrees, float duration) =>
+        new AngleTweener(getter, setter, endDegrees, duration);
+
     /// <summary>A plain value from one number to another, handed to the setter on every update (counters, curves).</summary>
     public static Tweener<float> Float(float from, float to, float duration, Action<float> setter)
     {

@@ -89,4 +89,17 @@ public class RotationTweenTests : TweenTestBase
         Run(11.75f);
         Assert.Equal(30f, Z(t), 2); // an odd number of legs ends out
     }
+
+    [Fact]
+    public void Angles_and_rotations_tween_through_a_getter_and_setter()
+    {
+        float angle = 350f;
+        var q = Quaternion.Identity;
+        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        Tween.ToAngle(() => angle, v => angle = v, 30f, 1f).SetEase(Ease.Linear);
+        Tween.To(() => q, v => q = v, quarter, 1f).SetEase(Ease.Linear);
+        Run(0.5f);
+        Assert.Equal(370f, angle, 3);
+        Assert.Equal(45f, Transform.QuaternionToEuler(q).Z, 2);
+    }
 }
