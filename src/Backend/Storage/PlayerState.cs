@@ -162,12 +162,14 @@ ON CONFLICT (account_id, read_only, key) DO UPDATE SET value = $v, server_owned 
                 ("$n", amount), ("$a", AccountId), ("$i", itemId));
             return;
         }
-        var display = displayProperties ?? item.InventoryDisplayProperties;
+        InsertStack(item, amount, displayProperties ?? item.InventoryDisplayProperties);
+    }
+
+    private void InsertStack(CatalogEntry item, long amount, JObject? displayProperties) =>
         _transaction.Execute(@"
 INSERT INTO inventory (account_id, item_id, collection_id, item_type, amount, display_properties) VALUES ($a, $i, $c, $y, $n, $d)",
-            ("$a", AccountId), ("$i", itemId), ("$c", KnownItems.CollectionFor(item.ContentType)),
-            ("$y", (string?)item.Json["Type"] ?? "catalogItem"), ("$n", amount), ("$d", display?.ToString(Newtonsoft.Json.Formatting.None)));
-    }
+            ("$a", AccountId), ("$i", item.Id), ("$c", KnownItems.CollectionFor(item.ContentType)),
+            ("$y", (string?)item.Json["Type"] ?? "catalogItem"), ("$n", amount), ("$d", displayProperties?.ToString(Newtonsoft.Json.Formatting.None)));
 
     /// <summary>Takes from the held amount; refused when the player holds less.</summary>
     public void Charge(string itemId, long amount)
@@ -227,7 +229,8 @@ WHERE account_id = $a AND collection_id = $c AND rowid > $r ORDER BY rowid LIMIT
             _transaction.Execute("UPDATE inventory SET amount = $n WHERE account_id = $a AND item_id = $i",
                 ("$n", amount), ("$a", AccountId), ("$i", itemId));
         else
-            Grant(itemId, amount);
+            InsertStack(Content.FindById(itemId) ?? throw new BackendException(ErrorCodes.ItemNotFound, $"'{itemId}' is not in the catalog."),
+                amount, Content.FindById(itemId)!.InventoryDisplayProperties);
     }
 
     // ---- statistics ------------------------------------------------------------------------------------------

@@ -1,5 +1,5 @@
 using Backend.Definitions;
-using Newtonsoft.Json;
+using Backend.Tests.Support;
 using Newtonsoft.Json.Linq;
 
 namespace Backend.Tests.Definitions;
@@ -110,31 +110,5 @@ public class ContentValidationTests
 
         Assert.Throws<ContentException>(() => new BackendService(new BackendServiceOptions(database) { ContentFolder = folder.Path }));
         Assert.False(File.Exists(database));
-    }
-
-    private sealed class ContentCopy : IDisposable
-    {
-        public ContentCopy()
-        {
-            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "backend-content-" + Guid.NewGuid().ToString("N"));
-            foreach (var file in Directory.GetFiles(ContentLoader.DefaultFolder, "*", SearchOption.AllDirectories))
-            {
-                var target = System.IO.Path.Combine(Path, System.IO.Path.GetRelativePath(ContentLoader.DefaultFolder, file));
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-        }
-
-        public string Path { get; }
-
-        public void Edit(string file, Action<JToken> change)
-        {
-            var path = System.IO.Path.Combine(Path, file);
-            var root = JToken.Parse(File.ReadAllText(path));
-            change(root);
-            File.WriteAllText(path, root.ToString(Formatting.Indented));
-        }
-
-        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }

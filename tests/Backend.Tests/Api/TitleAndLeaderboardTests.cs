@@ -1,0 +1,99 @@
+using Backend.Api;
+using Backend.Tests.Support;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Api;
+
+public class TitleAndLeaderboardTests
+{
+    [Fact]
+    public void Title_data_answers_the_asked_keys_as_text()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+
+        var all = (JObject)backend.Call(BackendOperations.GetTitleData, player.Token)["Data"]!;
+        var some = (JObject)backend.Call(BackendOperations.GetTitleData, player.Token,
+            new { Keys = new[] { "localizationDataVersion", "supportedLanguages", "missing" } })["Data"]!;
+
+        Assert.Contains("levelData", all.Properties().Select(p => p.Name));
+        Assert.Equal(JTokenType.String, all["levelData"]!.Type);
+        Assert.Equal("en", (string)JObject.Parse((string)all["localizationData-en"]!)["language"]!);
+        Assert.Equal(new[] { "localizationDataVersion", "supportedLanguages" }, some.Properties().Select(p => p.Name));
+        Assert.Equal("[\"en\"]", (string)some["supportedLanguages"]!);
+    }
+
+    [Fact]
+    public void News_come_newest_first_with_their_body_as_json_text()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+
+        var news = (JArray)backend.Call(BackendOperations.GetTitleNews, player.Token, new { Count = 50 })["News"]!;
+        var one = (JArray)backend.Call(BackendOperations.GetTitleNews, player.Token, new { Count = 1 })["News"]!;
+
+        Assert.Equal(2, news.Count);
+        Assert.Equal("Gold Rush is open", (string)news[0]["Title"]!);
+        Assert.Equal(news[0]["NewsId"], Assert.Single(one)["NewsId"]);
+        Assert.Equal(JTokenType.String, news[0]["Body"]!.Type);
+        Assert.True((bool)JObject.Parse((string)news[0]["Body"]!)["reexhibit"]!);
+    }
+
+    private static void Win(TestBackend backend, Player player, int levels)
+    {
+        for (var level = 1; level <= levels; level++)
+        {
+            player.Function("StartGame", new { map = "Level" + level });
+            backend.Clock.Advance(TimeSpan.FromMinutes(10));
+            var waves = backend.Service.Content.Levels[level.ToString()].Waves.Count;
+            player.Function("LevelCompleted", new { Wave = waves.ToString(), Level = level.ToString(), Status = "True" });
+        }
+    }
+
+    [Fact]
+    public void The_campaign_leaderboard_ranks_by_completed_levels()
+    {
+        using var backend = new TestBackend();
+        var players = Enumerable.Range(0, 4).Select(index => backend.NewPlayer("player-" + index)).ToList();
+        for (var index = 0; index < players.Count; index++)
+            Win(backend, players[index], index);
+
+        var page = backend.Call(BackendOperations.GetLeaderboard, players[0].Token,
+            new { LeaderboardName = "campaign_leaderboard", StartingPosition = 1, PageSize = 100 });
+        var second = backend.Call(BackendOperations.GetLeaderboard, players[0].Token,
+            new { LeaderboardName = "campaign_leaderboard", StartingPosition = 2, PageSize = 2 });
+
+        var rows = (JArray)page["Rankings"]!;
+        Assert.Equal(4, (int)page["EntryCount"]!);
+        Assert.Equal(new[] { players[3].EntityId, players[2].EntityId, players[1].EntityId, players[0].EntityId },
+            rows.Select(row => (string)row["Entity"]!["Id"]!));
+        Assert.Equal(new[] { 1, 2, 3, 4 }, rows.Select(row => (int)row["Rank"]!));
+        Assert.Equal("3", (string)rows[0]["Scores"]![0]!);
+        Assert.Equal(new[] { 2, 3 }, ((JArray)second["Rankings"]!).Select(row => (int)row["Rank"]!));
+    }
+
+    [Fact]
+    public void Around_the_player_puts_the_players_own_row_first()
+    {
+        using var backend = new TestBackend();
+        var players = Enumerable.Range(0, 4).Select(index => backend.NewPlayer("player-" + index)).ToList();
+        for (var index = 0; index < players.Count; index++)
+            Win(backend, players[index], index);
+
+        var rows = (JArray)backend.Call(BackendOperations.GetLeaderboardAroundPlayer, players[1].Token,
+            new { LeaderboardName = "campaign_leaderboard", MaxSurroundingEntries = 1 })["Rankings"]!;
+
+        Assert.Equal(players[1].EntityId, (string)rows[0]["Entity"]!["Id"]!);
+        Assert.Equal(3, (int)rows[0]["Rank"]!);
+        Assert.Equal(new[] { 2, 4 }, rows.Skip(1).Select(row => (int)row["Rank"]!));
+    }
+
+    [Fact]
+    public void An_unknown_leaderboard_is_an_error()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+
+        Assert.Equal("ItemNotFound", (string)backend.Refuse(BackendOperations.GetLeaderboard, player.Token, new { LeaderboardName = "gold" })["error"]!);
+    }
+}
