@@ -16,16 +16,24 @@ public static class BackendRuntime
     private static readonly object s_gate = new();
     private static BackendClient? s_client;
     private static BackendService? s_service;
+    private static string? s_folder;
 
-    /// <summary>The client game code uses; created on first use.</summary>
+    /// <summary>The client game code uses; created on first use. When the persistent data folder has moved since
+    /// (a new headless host), the in-process service is reopened over the new folder.</summary>
     public static BackendClient Client
     {
         get
         {
             lock (s_gate)
             {
+                var folder = Application.PersistentDataPath;
+                if (s_client is not null && s_folder is not null && s_folder != folder)
+                    Shutdown();
                 if (s_client is null)
-                    (s_client, s_service) = CreateInProcess(Application.PersistentDataPath, EngineMainThreadPoster.Instance, null);
+                {
+                    (s_client, s_service) = CreateInProcess(folder, EngineMainThreadPoster.Instance, null);
+                    s_folder = folder;
+                }
                 return s_client;
             }
         }
@@ -64,6 +72,7 @@ public static class BackendRuntime
             s_service?.Dispose();
             s_service = null;
             s_client = null;
+            s_folder = null;
         }
     }
 }

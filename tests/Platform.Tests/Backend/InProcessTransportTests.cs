@@ -1,0 +1,63 @@
+using Engine.Hosting;
+using Platform.Backend;
+using Platform.Backend.Models;
+using Platform.SignIn;
+using Platform.Tests.Support;
+
+namespace Platform.Tests.Backend;
+
+public class InProcessTransportTests
+{
+    [Fact]
+    public void Requests_are_served_in_the_order_they_were_sent()
+    {
+        using var backend = new LocalBackend();
+        var login = Calls.Succeed<LoginResult>(backend.MainThread, (ok, fail) => backend.Client.LoginWithServerAuthCode(
+            new LoginWithServerAuthCodeRequest { ServerAuthCode = "order", CreateAccount = true }, ok, fail));
+        var order = new List<string>();
+        var languages = new[] { "de", "fr", "it", "es", "tr", "pt" };
+
+        foreach (var language in languages)
+            backend.Client.ExecuteFunction(new ExecuteFunctionRequest
+            {
+                FunctionName = "SetLanguage",
+                FunctionParameter = new Dictionary<string, string> { ["language"] = language },
+            }, result => order.Add((string)result.FunctionResult!["language"]!), error => order.Add(error.Error));
+        while (order.Count < languages.Length)
+            backend.MainThread.WaitAndPump();
+
+        Assert.Equal(languages, order);
+        Assert.NotNull(login.SessionTicket);
+        var record = Calls.Succeed<GetUserDataResult>(backend.MainThread, (ok, fail) => backend.Client.GetUserData(new GetUserDataRequest(), ok, fail));
+        Assert.Equal("{\"value\":\"pt\"}", record.Data!["language"].Value);
+    }
+
+    [Fact]
+    public void The_default_client_uses_the_engines_main_thread_and_the_persistent_data_folder()
+    {
+        using var host = new HeadlessHost();
+        try
+        {
+            var signIn = new GamesSignIn(host.DataFolder, EngineMainThreadPoster.Instance);
+            signIn.Activate();
+            string? code = null;
+            signIn.Authenticate(_ => signIn.RequestServerSideAccess(false, Array.Empty<string>(), value => code = value));
+            Assert.True(host.StepUntil(() => code is not null));
+
+            LoginResult? login = null;
+            var mainThread = Environment.CurrentManagedThreadId;
+            var deliveredOn = -1;
+            BackendRuntime.Client.LoginWithServerAuthCode(new LoginWithServerAuthCodeRequest { ServerAuthCode = code!, CreateAccount = true },
+                result => { login = result; deliveredOn = Environment.CurrentManagedThreadId; }, error => Assert.Fail(error.ToString()));
+            Assert.Null(login);
+            Assert.True(host.StepUntil(() => login is not null, maxFrames: 100_000));
+
+            Assert.Equal(mainThread, deliveredOn);
+            Assert.True(File.Exists(BackendRuntime.DatabasePath(host.DataFolder)));
+        }
+        finally
+        {
+            BackendRuntime.Shutdown();
+        }
+    }
+}
