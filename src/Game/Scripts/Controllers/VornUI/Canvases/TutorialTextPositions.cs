@@ -1,0 +1,7 @@
+namespace Controllers.VornUI.Canvases;
+
+public enum TutorialTextPositions
+{
+    Top = 0,
+    Bottom = 1,
+}

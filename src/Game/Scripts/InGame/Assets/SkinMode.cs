@@ -1,0 +1,7 @@
+namespace InGame.Assets;
+
+public enum SkinMode
+{
+    Normal = 0,
+    Backside = 1,
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace InGame.Modules;
+
+/// <summary>
+/// Plays the battle's one-shot effects by name and takes each back into a per-name pool when it ends, so that after
+/// warm-up an effect request creates nothing.
+/// </summary>
+public sealed class EffectManager : Component
+{
+    public List<VisualEffectModel> effects = new();
+    public Transform? parentTransform;
+    public Transform? passiveParentTransform;
+
+    public static EffectManager? Instance { get; private set; }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public static void CreateEffect(EffectNames effectName, Vector3 position, Transform? parent, float lifeTime,
+        bool isLinearMovementActive, Vector3 direction, float speed)
+    {
+        if (Instance == null) return;
+        Instance.Create(effectName, position, parent, lifeTime, isLinearMovementActive, direction, speed);
+    }
+
+    public static void DestroyEffect(GameObject effect, EffectNames effectName)
+    {
+        if (Instance == null || effect == null) return;
+        var model = Instance.FindModel(effectName);
+        if (model is null) return;
+        if (!model.EffectPool.Contains(effect)) model.EffectPool.Add(effect);
+        var passive = Instance.passiveParentTransform;
+        if (passive != null && effect.Parent != passive.GameObject) effect.SetParent(passive.GameObject, worldPositionStays: true);
+        if (effect.ActiveSelf) effect.SetActive(false);
+    }
+
+    private void Create(EffectNames effectName, Vector3 position, Transform? parent, float lifeTime,
+        bool isLinearMovementActive, Vector3 direction, float speed)
+    {
+        var model = FindModel(effectName);
+        if (model is null) return;
+        EffectController controller;
+        if (model.EffectPool.Count > 0)
+        {
+            var pooled = model.EffectPool[0];
+            pooled.SetActive(true);
+            pooled.SetParent(parentTransform?.GameObject, worldPositionStays: false);
+            pooled.Transform.Position = position;
+            controller = pooled.GetComponent<EffectController>()!;
+            if (parent != null) controller.SetNewTarget(parent);
+            controller.SetUpDestroyer(lifeTime);
+            if (isLinearMovementActive) controller.StartLinearMovement(direction, speed);
+            model.EffectPool.RemoveAt(0);
+            return;
+        }
+
+        if (model.effectTemplate == null) return;
+        var copy = Instantiate(model.effectTemplate, parentTransform?.GameObject);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = model.effectTemplate.Transform.Rotation;
+        controller = copy.GetComponent<EffectController>() ?? copy.AddComponent<EffectController>();
+        controller.EffectType = model.effectType;
+        if (parent != null) controller.SetNewTarget(parent);
+        controller.EffectName = effectName;
+        controller.SetUpDestroyer(lifeTime);
+        if (isLinearMovementActive) controller.StartLinearMovement(direction, speed);
+    }
+
+    private VisualEffectModel? FindModel(EffectNames effectName)
+    {
+        for (int i = 0; i < effects.Count; i++)
+        {
+            if (effects[i].effectName == effectName) return effects[i];
+        }
+        return null;
+    }
+}
