@@ -10,5 +10,6 @@ public static class SceneRegistry
         scenes.Register(SceneNames.First, BootScene.Build);
         scenes.Register(Demo.WorldDemoScene.Name, Demo.WorldDemoScene.Build);
         scenes.Register(Demo.UIDemoScene.Name, Demo.UIDemoScene.Build);
+        Battle.LevelScene.RegisterAll(scenes);
     }
 }

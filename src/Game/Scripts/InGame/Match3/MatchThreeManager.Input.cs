@@ -53,7 +53,7 @@ public partial class MatchThreeManager
     protected override void OnUpdate()
     {
         var level = LevelManager.Instance;
-        if (level == null || level.GameMode != GameMode.Match3) return;
+        if (level == null || level.GameMode != Core.GameMode.Match3) return;
         if (!PointerInput.IsDown() && !PointerInput.WasReleasedThisFrame()) return;
         if (_busyWaiting) return;
         if (_gameMode == Match3GameMode.BonusMode) BonusModeInteractionHandler();

@@ -70,7 +70,11 @@ public partial class MatchThreeManager
     {
         piece.SetActive(false);
         _passiveObjectList.Add(piece);
+        PieceRetired?.Invoke(piece);
     }
+
+    /// <summary>Raised for every piece the board retires to its pool.</summary>
+    public event Action<GameObject>? PieceRetired;
 
     private GameObject GroupFor(string name)
     {

@@ -74,6 +74,8 @@ public partial class MatchThreeManager : Component
     public IReadOnlyList<DeckItems> Deck => _deckItems;
     public IReadOnlyList<GameObject> PassiveObjects => _passiveObjectList;
     public GridCell? ActiveGridCell => _activeGridCell;
+    internal bool IsReOrganizationCompleted => _isReOrganizationCompleted;
+    internal bool IsDestroyingComplete => _isDestroyingComplete;
     public GridCell? FocusedGridCell => _focusedGridCell;
 
     public bool IsUndoAvailable
@@ -236,6 +238,7 @@ public partial class MatchThreeManager : Component
     /// <summary>Builds the board from a layout given per cell (the first-match table, a resumed board).</summary>
     internal void FillBoard(Func<int, int, (DeckItems deckItem, int level)> layout, bool glideIn)
     {
+        for (int i = 0; i < _gridCells.Count; i++) _gridCells[i].DestroyCell();
         _gridCells.Clear();
         for (int i = 0; i < _xAxis; i++)
         {

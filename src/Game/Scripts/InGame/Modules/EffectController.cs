@@ -2,13 +2,14 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
+using Engine.World;
 
 namespace InGame.Modules;
 
 /// <summary>Added to every playing effect: follows or drifts, and hands the effect back to the pool when it ends.</summary>
 public sealed class EffectController : Component
 {
-    private readonly List<IParticleEffect> _particleSystems = new();
+    private readonly List<ParticleEmitter> _particleSystems = new();
     private bool _isFollowing;
     private Transform? _target;
     private bool _isDrifting;
@@ -21,10 +22,7 @@ public sealed class EffectController : Component
     protected override void OnCreate()
     {
         _particleSystems.Clear();
-        foreach (var component in GameObject.GetComponentsInChildren<Component>(includeInactive: true))
-        {
-            if (component is IParticleEffect particles) _particleSystems.Add(particles);
-        }
+        _particleSystems.AddRange(GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true));
     }
 
     protected override void OnDisable()

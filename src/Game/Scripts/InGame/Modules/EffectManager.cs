@@ -48,29 +48,32 @@ public sealed class EffectManager : Component
     {
         var model = FindModel(effectName);
         if (model is null) return;
+        GameObject effect;
         EffectController controller;
         if (model.EffectPool.Count > 0)
         {
-            var pooled = model.EffectPool[0];
-            pooled.SetActive(true);
-            pooled.SetParent(parentTransform?.GameObject, worldPositionStays: false);
-            pooled.Transform.Position = position;
-            controller = pooled.GetComponent<EffectController>()!;
-            if (parent != null) controller.SetNewTarget(parent);
-            controller.SetUpDestroyer(lifeTime);
-            if (isLinearMovementActive) controller.StartLinearMovement(direction, speed);
+            effect = model.EffectPool[0];
             model.EffectPool.RemoveAt(0);
-            return;
+            // Placed before it wakes up, so that its particles start where the effect plays.
+            effect.SetParent(parentTransform?.GameObject, worldPositionStays: false);
+            effect.Transform.Position = position;
+            effect.SetActive(true);
+            controller = effect.GetComponent<EffectController>()!;
+        }
+        else
+        {
+            if (model.effectTemplate == null) return;
+            effect = Instantiate(model.effectTemplate, parentTransform?.GameObject);
+            effect.SetActive(false);
+            effect.Transform.Position = position;
+            effect.Transform.Rotation = model.effectTemplate.Transform.Rotation;
+            controller = effect.GetComponent<EffectController>() ?? effect.AddComponent<EffectController>();
+            controller.EffectType = model.effectType;
+            controller.EffectName = effectName;
+            effect.SetActive(true);
         }
 
-        if (model.effectTemplate == null) return;
-        var copy = Instantiate(model.effectTemplate, parentTransform?.GameObject);
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = model.effectTemplate.Transform.Rotation;
-        controller = copy.GetComponent<EffectController>() ?? copy.AddComponent<EffectController>();
-        controller.EffectType = model.effectType;
         if (parent != null) controller.SetNewTarget(parent);
-        controller.EffectName = effectName;
         controller.SetUpDestroyer(lifeTime);
         if (isLinearMovementActive) controller.StartLinearMovement(direction, speed);
     }

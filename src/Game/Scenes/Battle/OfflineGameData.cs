@@ -1,0 +1,37 @@
+using Backend.Definitions;
+using Engine.Core;
+using Newtonsoft.Json;
+using PlayFab.Data;
+using PlayFab.Data.DataModels.Catalog;
+
+namespace Game.Scenes.Battle;
+
+/// <summary>
+/// A level scene started on its own (from the command line or a test), before any login, has no game data: it reads
+/// the tower cards and the level table from the backend's default content instead, so the board can still be played.
+/// </summary>
+public static class OfflineGameData
+{
+    public static void EnsureLoaded()
+    {
+        var catalog = GameDataManager.GameData.Catalog;
+        if (catalog.DeckItems.Count > 0) return;
+        try
+        {
+            string folder = ContentLoader.DefaultFolder;
+            var cards = JsonConvert.DeserializeObject<List<CatalogItem>>(File.ReadAllText(Path.Combine(folder, "Catalog", "tower_cards.json")));
+            var levels = JsonConvert.DeserializeObject<LevelData>(File.ReadAllText(Path.Combine(folder, "TitleData", "levelData.json")));
+            if (cards is null) return;
+            catalog.Items ??= new ItemsBlock();
+            catalog.Items.TowerCards = cards;
+            catalog.DeckItems = cards;
+            catalog.TitleData ??= new TitleData();
+            catalog.TitleData.LevelData ??= levels;
+            Log.Info("No game data loaded: the level uses the default tower cards and level table.");
+        }
+        catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
+        {
+            Log.Warning("The default battle content could not be read: " + ex.Message);
+        }
+    }
+}
