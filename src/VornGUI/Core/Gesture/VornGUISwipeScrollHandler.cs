@@ -288,8 +288,9 @@ public class VornGUISwipeScrollHandler : VornGUIPointerGestureHandler, IBeginDra
 
         var reference = ReferenceRectTransform ?? Transform as RectTransform;
         if (reference is null) return;
-        var size = reference.Rect.Size;
-        if (!ToReference(reference, p, size, out var l) || !ToReference(reference, s, size, out var q)) return;
+        var rect = reference.Rect;
+        var size = rect.Size;
+        if (!ToReference(reference, p, rect, out var l) || !ToReference(reference, s, rect, out var q)) return;
         string tag = GameObject.Tag;
         if (tag == "VornGUIVerticalGestureDetector" && (l.Y < 0f || l.Y > size.Y)) return;
         if (tag == "VornGUIHorizontalGestureDetector" && (l.X < 0f || l.X > size.X)) return;
@@ -331,11 +332,14 @@ public class VornGUISwipeScrollHandler : VornGUIPointerGestureHandler, IBeginDra
         OnTranslation?.Invoke(eventData);
     }
 
-    /// <summary>A screen point in the reference rectangle's space with its lower-left corner at (0, 0).</summary>
-    private static bool ToReference(RectTransform reference, Vector2 screenPoint, Vector2 size, out Vector2 local)
+    /// <summary>
+    /// A screen point in the reference rectangle's space with its lower-left corner at (0, 0), whatever its pivot
+    /// (for a centred pivot that is the local point plus half the size).
+    /// </summary>
+    private static bool ToReference(RectTransform reference, Vector2 screenPoint, Engine.Core.Rect rect, out Vector2 local)
     {
         if (!reference.ScreenPointToLocalPoint(screenPoint, out local)) return false;
-        local += size * 0.5f;
+        local -= rect.Min;
         return true;
     }
 
