@@ -266,11 +266,22 @@ public class LocalizationManagerTests : IDisposable
         Assert.Equal(expected, LocalizationManager.Get(map, "fallback"));
     }
 
-    [Fact]
-    public void The_invariant_culture_of_a_bare_desktop_counts_as_no_language()
+    [Theory]
+    [InlineData("", "en")]
+    [InlineData("tr-TR", "tr")]
+    [InlineData("de-AT", "de")]
+    public void The_device_language_comes_from_the_culture_and_defaults_to_english(string culture, string expected)
     {
-        Assert.Equal(string.Empty, CultureNames.LanguageOf(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal("tr", CultureNames.LanguageOf(new System.Globalization.CultureInfo("tr-TR")));
+        var before = Application.Culture;
+        try
+        {
+            Application.Culture = new System.Globalization.CultureInfo(culture);
+            Assert.Equal(expected, LocalizationManager.DeviceLanguage);
+        }
+        finally
+        {
+            Application.Culture = before;
+        }
     }
 
     [Theory]

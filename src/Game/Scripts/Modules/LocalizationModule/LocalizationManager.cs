@@ -50,7 +50,8 @@ public class LocalizationManager : Component
         {
             if (string.IsNullOrEmpty(sm_deviceLanguage))
             {
-                string name = CultureNames.LanguageOf(CultureInfo.CurrentUICulture);
+                // The engine reports the invariant culture of a bare desktop as no language at all.
+                string name = Application.LanguageCode;
                 sm_deviceLanguage = string.IsNullOrEmpty(name) ? "en" : name;
             }
 
@@ -65,7 +66,7 @@ public class LocalizationManager : Component
         {
             if (string.IsNullOrEmpty(sm_deviceZone))
             {
-                string name = CultureNames.CurrentRegion();
+                string name = Application.RegionCode;
                 sm_deviceZone = string.IsNullOrEmpty(name) ? "US" : name;
             }
 
