@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Storage;
 using Game.Tests.Support;
 using Modules;
+using Engine.Audio;
 using Modules.AudioModule;
 using Audio = Modules.AudioModule.AudioModule;
 
@@ -11,7 +12,7 @@ public class AudioModuleTests : IDisposable
 {
     private readonly GameHost _game = new();
     private readonly AudioSource _main;
-    private readonly AudioClip _mainClip = new("main", 30f);
+    private readonly AudioClip _mainClip = AudioClip.Silent("main", 30f);
 
     public AudioModuleTests()
     {
@@ -37,7 +38,7 @@ public class AudioModuleTests : IDisposable
         foreach (var (clip, volume) in clips)
         {
             // Zero-length clips leave their source idle again at once, so one source can play several in a row.
-            model.effectList.Add(new SoundEffectListModel { sound = new AudioClip(clip, 0f), volumeScale = volume });
+            model.effectList.Add(new SoundEffectListModel { sound = AudioClip.Silent(clip, 0f), volumeScale = volume });
         }
 
         return model;
@@ -140,7 +141,7 @@ public class AudioModuleTests : IDisposable
             m.soundEffects.Add(new SoundEffectModel
             {
                 soundName = SoundEffectName.OpenChest,
-                effectList = { new SoundEffectListModel { sound = new AudioClip("chest", 2f), volumeScale = 0.8f } },
+                effectList = { new SoundEffectListModel { sound = AudioClip.Silent("chest", 2f), volumeScale = 0.8f } },
             });
         });
         module.SoundEffectVolumeScale = 0.5f;
@@ -160,7 +161,7 @@ public class AudioModuleTests : IDisposable
             m.soundEffects.Add(new SoundEffectModel
             {
                 soundName = SoundEffectName.Whoosh,
-                effectList = { new SoundEffectListModel { sound = new AudioClip("long", 5f), volumeScale = 1f } },
+                effectList = { new SoundEffectListModel { sound = AudioClip.Silent("long", 5f), volumeScale = 1f } },
             });
         });
 
@@ -235,10 +236,10 @@ public class AudioModuleTests : IDisposable
     [InlineData(MainMusicOption.Selected, true)]
     public void A_new_track_is_chosen_only_in_selected_mode(MainMusicOption mode, bool switches)
     {
-        var combat = new AudioClip("combat", 60f);
+        var combat = AudioClip.Silent("combat", 60f);
         var module = Create(mode, setup: m =>
         {
-            m.musics.Add(new MusicModel { music = new AudioClip("menu", 60f), musicName = MusicName.MainUIAmbiance, volumeScale = 1f });
+            m.musics.Add(new MusicModel { music = AudioClip.Silent("menu", 60f), musicName = MusicName.MainUIAmbiance, volumeScale = 1f });
             m.musics.Add(new MusicModel { music = combat, musicName = MusicName.CombatTheme, volumeScale = 0.6f });
         });
         module.MusicVolumeScale = 0.5f;
@@ -263,7 +264,7 @@ public class AudioModuleTests : IDisposable
     public void Random_music_plays_the_first_track_at_once_and_pauses_two_minutes_between_tracks()
     {
         var module = Create(MainMusicOption.Random, setup: m =>
-            m.musics.Add(new MusicModel { music = new AudioClip("loop", 10f), musicName = MusicName.Match3Theme, volumeScale = 0.5f }));
+            m.musics.Add(new MusicModel { music = AudioClip.Silent("loop", 10f), musicName = MusicName.Match3Theme, volumeScale = 0.5f }));
 
         Assert.Equal(1, _main.PlayCount);
         Assert.Equal("loop", _main.Clip?.Name);

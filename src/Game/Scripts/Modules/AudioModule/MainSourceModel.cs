@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Modules.AudioModule;
 
 /// <summary>The source that plays music and its default clip.</summary>

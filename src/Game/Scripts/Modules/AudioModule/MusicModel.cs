@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Modules.AudioModule;
 
 /// <summary>One music track.</summary>

@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Modules.AudioModule;
 
 /// <summary>One clip of a sound effect with its own volume.</summary>
