@@ -39,7 +39,6 @@ public class RealTimeTimeoutSchedulerTests
 
         var error = Calls.Fail<LoginResult>(mainThread, (ok, fail) =>
             client.LoginWithServerAuthCode(new LoginWithServerAuthCodeRequest { ServerAuthCode = "x" }, ok, fail));
-        GC.Collect();
 
         Assert.Equal(BackendError.RequestTimeout, error.Error);
         Assert.False(client.IsLoggedIn);
