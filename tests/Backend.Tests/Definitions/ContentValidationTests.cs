@@ -38,6 +38,9 @@ public class ContentValidationTests
     {
         Case("TitleData/levelData.json", "levels.3.waves", root => root["levels"]!["3"]!["waves"] = new JArray()),
         Case("TitleData/levelData.json", "levels.2.waves[0].dragonSpeed", root => root["levels"]!["2"]!["waves"]![0]!["dragonSpeed"] = 0),
+        Case("TitleData/levelData.json", "levels.5.sceneName", root => ((JObject)root["levels"]!["5"]!).Remove("sceneName")),
+        Case("TitleData/castleUpgrades.json", "[2].price.friendlyId", root => root[2]!["price"]!["friendlyId"] = "currency_marbles"),
+        Case("Catalog/talent_cards.json", "b6494cce-7002-52a1-abc8-b525ab7867d9", root => root[1]!["Id"] = root[0]!["Id"]),
         Case("TitleData/levelData.json", "levels.GoldEvent", root => ((JObject)root["levels"]!).Remove("GoldEvent")),
         Case("TitleData/levelData.json", "levels.2", root => ((JObject)root["levels"]!).Remove("2")),
         Case("TitleData/levelData.json", "levels.4.rewards[0]", root => root["levels"]!["4"]!["rewards"]![0]!["id"] = "no-such-item"),

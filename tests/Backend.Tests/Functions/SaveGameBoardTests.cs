@@ -95,4 +95,14 @@ public class SaveGameBoardTests
         player.Function("StartGame", new { map = "Level1", startedFromUnfinishedLevel = "False" });
         Assert.Equal("null", player.Record("savedGameBoard"));
     }
+
+    [Fact]
+    public void A_gold_event_board_is_not_saved()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        player.Function("StartGame", new { map = "LevelGoldEvent" });
+
+        Assert.Equal("InvalidGameBoard", (string)player.FunctionRefused("SaveGameBoard", new { data = Board("GoldEvent", 1) })["error"]!);
+    }
 }
