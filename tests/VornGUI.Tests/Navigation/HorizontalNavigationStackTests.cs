@@ -1,0 +1,164 @@
+using System.Numerics;
+using VornGUI.Core.Navigation;
+using static VornGUI.Tests.Navigation.StackFixture;
+
+namespace VornGUI.Tests.Navigation;
+
+public class HorizontalNavigationStackTests
+{
+    /// <summary>A slow drag (no swipe) that the detector measures at about the given share of the page.</summary>
+    private static void SlowDrag(GuiFixture f, float percent)
+    {
+        float distance = PageWidth * percent / 100f;
+        // Steps of 12 pixels: too slow for a swipe; the first step is the translation's origin.
+        int steps = (int)MathF.Ceiling(distance / 12f) + 1;
+        var from = new Vector2(1000, 800);
+        f.Pointer.Drag(from, from - new Vector2(distance + distance / (steps - 1), 0), steps);
+    }
+
+    [Theory]
+    [InlineData(45f, 0, 0f)]
+    [InlineData(55f, 1, -PageWidth)]
+    public void A_drag_of_half_a_page_or_more_moves_to_the_neighbour_and_less_returns(float percent, int focused, float x)
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 3);
+        f.Step(6);
+
+        SlowDrag(f, percent);
+        f.Host.Advance(1f);
+
+        Assert.True(stack.navigationStackItems[focused].IsFocused);
+        Assert.Equal(x, StripX(stack));
+    }
+
+    [Fact]
+    public void A_swipe_pages_and_raises_the_focus_events_and_scroll_end()
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 3);
+        var log = new List<string>();
+        stack.navigationStackItems[0].OnUnFocus += () => log.Add("0:unfocus");
+        stack.navigationStackItems[1].OnFocus += () => log.Add("1:focus");
+        stack.navigationStackItems[1].OnFullyShown += v => log.Add("1:shown " + v);
+        stack.OnScrollStart += () => log.Add("start");
+        stack.OnScrollEnd += () => log.Add("end");
+        f.Step(6);
+
+        f.Pointer.Drag(new Vector2(900, 800), new Vector2(500, 800), steps: 5);
+        f.Host.Advance(1f);
+
+        Assert.Equal(new[] { "start", "0:unfocus", "1:focus", "1:shown True", "end" }, log);
+        Assert.Equal(-PageWidth, StripX(stack));
+    }
+
+    [Fact]
+    public void A_swipe_past_the_last_page_returns_without_changing_focus()
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 2);
+        f.Step(6);
+        stack.FocusNavigationStack(stack.navigationStackItems[1]);
+        f.Host.Advance(1f);
+
+        f.Pointer.Drag(new Vector2(900, 800), new Vector2(500, 800), steps: 5);
+        f.Host.Advance(1f);
+
+        Assert.True(stack.navigationStackItems[1].IsFocused);
+        Assert.Equal(-PageWidth, StripX(stack));
+    }
+
+    [Fact]
+    public void A_drag_before_the_first_page_returns_whatever_its_share()
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 3);
+        f.Step(6);
+
+        f.Pointer.Drag(new Vector2(100, 800), new Vector2(900, 800), steps: 70);
+        f.Host.Advance(1f);
+
+        Assert.True(stack.navigationStackItems[0].IsFocused);
+        Assert.Equal(0f, StripX(stack));
+    }
+
+    [Fact]
+    public void Focusing_the_focused_item_runs_the_move_without_focus_events()
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 3);
+        var log = new List<string>();
+        var first = stack.navigationStackItems[0];
+        first.OnFocus += () => log.Add("focus");
+        first.OnUnFocus += () => log.Add("unfocus");
+        first.OnFullyShown += v => log.Add("shown " + v);
+        stack.OnScrollStart += () => log.Add("start");
+        stack.OnScrollEnd += () => log.Add("end");
+        f.Step(6);
+
+        stack.FocusNavigationStack(first);
+        f.Host.Advance(1f);
+
+        Assert.Equal(new[] { "start", "shown False", "shown True", "end" }, log);
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData(null)]
+    public void Anything_but_a_stack_item_is_ignored(object? notAnItem)
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 3);
+        int starts = 0;
+        stack.OnScrollStart += () => starts++;
+        f.Step(6);
+
+        stack.FocusNavigationStack(notAnItem);
+
+        Assert.Equal(0, starts);
+    }
+
+    [Fact]
+    public void A_touch_during_a_focus_move_stops_it_where_it_is()
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 3);
+        int ends = 0;
+        stack.OnScrollEnd += () => ends++;
+        f.Step(6);
+
+        stack.FocusNavigationStack(stack.navigationStackItems[2]);
+        f.Step(5);
+        f.Pointer.Press(new Vector2(500, 800));
+        f.Step();
+        float frozen = StripX(stack);
+        f.Step(10);
+
+        Assert.Equal(frozen, StripX(stack));
+        Assert.True(frozen < 0f && frozen > -2 * PageWidth);
+        Assert.Equal(0, ends);
+        Assert.True(stack.navigationStackItems[2].IsFocused);
+
+        f.Pointer.Release(new Vector2(500, 800));
+        f.Host.Advance(1f);
+        Assert.Equal(-2 * PageWidth, StripX(stack));
+    }
+
+    [Fact]
+    public void With_culling_only_pages_over_the_viewport_keep_their_content()
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 3, culling: true);
+        f.Step(6);
+
+        Assert.True(stack.navigationStackItems[0].container!.ActiveSelf);
+        Assert.False(stack.navigationStackItems[1].container!.ActiveSelf);
+        Assert.False(stack.navigationStackItems[2].container!.ActiveSelf);
+
+        stack.FocusNavigationStack(stack.navigationStackItems[2]);
+        f.Step();
+        Assert.True(stack.navigationStackItems[2].container!.ActiveSelf);
+        f.Host.Advance(1f);
+        Assert.False(stack.navigationStackItems[0].container!.ActiveSelf);
+    }
+}
