@@ -13,6 +13,7 @@ public sealed class GamesSignIn
 {
     private static readonly object s_gate = new();
     private static GamesSignIn? s_instance;
+    private static string? s_instanceFolder;
 
     private readonly LocalProfileStore _profiles;
     private readonly IMainThreadPoster _mainThread;
@@ -24,18 +25,30 @@ public sealed class GamesSignIn
         _mainThread = mainThread;
     }
 
-    /// <summary>The sign-in over the persistent data folder, delivering through the engine's dispatcher.</summary>
+    /// <summary>The sign-in over the persistent data folder, delivering through the engine's dispatcher; made
+    /// anew when the folder has moved (a new headless host). A sign-in set here is kept as it is.</summary>
     public static GamesSignIn Instance
     {
         get
         {
             lock (s_gate)
-                return s_instance ??= new GamesSignIn(Application.PersistentDataPath, EngineMainThreadPoster.Instance);
+            {
+                var folder = Application.PersistentDataPath;
+                if (s_instance is null || (s_instanceFolder is not null && s_instanceFolder != folder))
+                {
+                    s_instance = new GamesSignIn(folder, EngineMainThreadPoster.Instance);
+                    s_instanceFolder = folder;
+                }
+                return s_instance;
+            }
         }
         set
         {
             lock (s_gate)
+            {
                 s_instance = value;
+                s_instanceFolder = null;
+            }
         }
     }
 
