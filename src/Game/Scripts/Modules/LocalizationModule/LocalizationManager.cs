@@ -29,7 +29,7 @@ public class LocalizationManager : Component
     public static InitializationStatus InitializationStatus { get; private set; } = InitializationStatus.NotInitialized;
 
     /// <summary>Where the packages come from; the backend's title data unless a test puts its own source here.</summary>
-    public static ILocalizationDataSource? DataSource { get; set; }
+    public static ILocalizationDataSource? DataSource { get; set; } = new BackendLocalizationSource();
 
     public static string LocalizationDataVersion
     {
@@ -198,7 +198,7 @@ public class LocalizationManager : Component
         sm_deviceZone = string.Empty;
         sm_localizationData = new Dictionary<string, string>(StringComparer.Ordinal);
         sm_fontData = new FontDataModel(string.Empty, false);
-        DataSource = null;
+        DataSource = new BackendLocalizationSource();
     }
 
     private static List<string> BuildFontMaterialNameList()
