@@ -10,7 +10,7 @@ public sealed class WorldEffect : Component
 {
     private List<ParticleEmitter> _emitters = new();
     private float _elapsed;
-    private bool _started;
+    private bool _started, _collected;
 
     public float Duration { get; set; }
     public bool PlayOnEnable { get; set; } = true;
@@ -25,6 +25,7 @@ public sealed class WorldEffect : Component
         {
             if (!_started || !IsActiveAndEnabled) return false;
             if (Duration > 0f && _elapsed < Duration) return true;
+            CollectEmitters();
             for (int i = 0; i < _emitters.Count; i++) if (_emitters[i].IsActiveAndEnabled && _emitters[i].IsPlaying) return true;
             return false;
         }
@@ -37,6 +38,7 @@ public sealed class WorldEffect : Component
     public void Play()
     {
         Restart();
+        CollectEmitters();
         for (int i = 0; i < _emitters.Count; i++) if (_emitters[i].IsActiveAndEnabled) _emitters[i].Play();
     }
 
@@ -44,6 +46,14 @@ public sealed class WorldEffect : Component
     {
         _elapsed = 0f;
         _started = true;
+        _collected = false;
+    }
+
+    // Children are not yet active while the effect's own enable runs, so the emitters are gathered on first need.
+    private void CollectEmitters()
+    {
+        if (_collected) return;
+        _collected = true;
         _emitters.Clear();
         GameObject.GetComponentsInChildren(_emitters);
     }
