@@ -18,7 +18,6 @@ public sealed class DesktopHost
     private readonly EngineRuntime _runtime;
     private readonly DesktopOptions _options;
     private readonly TextureCache _textures = new();
-    private readonly DesktopFonts _fonts = new();
     private Letterbox _letterbox;
 
     public DesktopHost(EngineRuntime runtime, DesktopOptions options)
@@ -97,7 +96,6 @@ public sealed class DesktopHost
         finally
         {
             _textures.Dispose();
-            _fonts.Dispose();
             if (s_audio is not null)
             {
                 Engine.Audio.AudioOutput.Backend = null;
@@ -151,7 +149,6 @@ public sealed class DesktopHost
             switch (c.Kind)
             {
                 case DrawKind.Quad: DrawQuad(in c); break;
-                case DrawKind.Text: DrawText(in c); break;
                 case DrawKind.PushClip:
                 case DrawKind.PopClip:
                     if (scissor) Raylib.EndScissorMode();
@@ -188,13 +185,6 @@ public sealed class DesktopHost
         Rlgl.TexCoord2f(c.UvMax.X, c.UvMin.Y); Rlgl.Vertex2f(p2.X, p2.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
-    }
-
-    private void DrawText(in DrawCommand c)
-    {
-        var font = _fonts.Get(c.FontName);
-        var position = _letterbox.ToWindow(c.Corner0);
-        Raylib.DrawTextEx(font, c.Text!, position, c.FontSize * _letterbox.Scale, 0f, ToRaylib(c.Color));
     }
 
     private static void SaveScreenshot(string path)

@@ -7,8 +7,6 @@ public enum DrawKind : byte
 {
     /// <summary>A textured, tinted quad given by its four corners.</summary>
     Quad,
-    /// <summary>A run of text drawn with a font at a size; Corner0 is the top-left of the first line.</summary>
-    Text,
     /// <summary>Restricts the following commands to <see cref="DrawCommand.Clip"/> (already intersected with the outer clip).</summary>
     PushClip,
     PopClip,
@@ -25,8 +23,5 @@ public struct DrawCommand
     public Vector2 UvMin, UvMax;
     public Color Color;
     public Texture2D? Texture;
-    public string? Text;
-    public float FontSize;
-    public string? FontName;
     public Rect Clip;
 }

@@ -57,17 +57,12 @@ public sealed class DrawList
         c.UvMin = uvMin; c.UvMax = uvMax;
     }
 
-    public void Text(string text, Vector2 topLeft, float size, Color color, string? fontName = null)
-    {
-        if (string.IsNullOrEmpty(text) || color.A <= 0f) return;
-        ref var c = ref Next();
-        c.Kind = DrawKind.Text;
-        c.Text = text;
-        c.Corner0 = topLeft;
-        c.FontSize = size;
-        c.Color = color;
-        c.FontName = fontName;
-    }
+    /// <summary>
+    /// Plain text with the top of its first line at <paramref name="topLeft"/> (y up), laid out by the engine's own
+    /// font code and added as glyph quads, so every host draws it alike.
+    /// </summary>
+    public void Text(string text, Vector2 topLeft, float size, Color color, string? fontName = null) =>
+        Engine.Text.TextDrawing.Draw(this, text, topLeft, size, color, fontName);
 
     public void PushClip(Rect rect)
     {

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Text;
+
+/// <summary>
+/// The glyphs of one font at one pixel size, packed in rows onto shared textures. A glyph is rasterised the first
+/// time it is asked for; when a page is full a new page is started, so glyphs already placed never move and cached
+/// texture coordinates stay valid. Pages are white with the coverage in alpha, so a quad's colour tints them.
+/// </summary>
+public sealed class GlyphAtlas
+{
+    private readonly TrueTypeFile _file;
+    private readonly float _scale;
+    private readonly Dictionary<int, AtlasGlyph> _glyphs = new();
+    private readonly List<Texture2D> _pages = new();
+    private readonly int _pageSize;
+    private int _cursorX, _cursorY, _rowHeight;
+
+    public GlyphAtlas(TrueTypeFile file, int pixelSize, string name)
+    {
+        _file = file;
+        PixelSize = pixelSize;
+        Name = name;
+        _scale = (float)pixelSize / file.UnitsPerEm;
+        _pageSize = pixelSize <= 48 ? 512 : pixelSize <= 128 ? 1024 : 2048;
+    }
+
+    public string Name { get; }
+    public int PixelSize { get; }
+    public IReadOnlyList<Texture2D> Pages => _pages;
+    public int GlyphCount => _glyphs.Count;
+
+    /// <summary>The glyph for a glyph index, rasterised now if this is its first use.</summary>
+    public AtlasGlyph Get(int glyph)
+    {
+        if (_glyphs.TryGetValue(glyph, out var g)) return g;
+        g = Add(glyph);
+        _glyphs[glyph] = g;
+        return g;
+    }
+
+    public AtlasGlyph ForCharacter(int codepoint) => Get(_file.GlyphIndex(codepoint));
+
+    private AtlasGlyph Add(int glyph)
+    {
+        var bitmap = GlyphRasterizer.Rasterize(_file.Outline(glyph), _scale);
+        if (bitmap.IsEmpty) return default;
+        int w = bitmap.Width, h = bitmap.Height;
+        if (w > _pageSize || h > _pageSize) return default;
+        if (_pages.Count == 0 || _cursorX + w > _pageSize) { _cursorX = 0; _cursorY += _rowHeight; _rowHeight = 0; }
+        if (_pages.Count == 0 || _cursorY + h > _pageSize) NewPage();
+        var page = _pages[^1];
+        var pixels = page.Pixels;
+        for (int y = 0; y < h; y++)
+        {
+            int row = ((_cursorY + y) * _pageSize + _cursorX) * 4;
+            for (int x = 0; x < w; x++)
+            {
+                int i = row + x * 4;
+                pixels[i] = 255; pixels[i + 1] = 255; pixels[i + 2] = 255;
+                pixels[i + 3] = bitmap.Coverage[y * w + x];
+            }
+        }
+        page.MarkChanged();
+        var uvMin = new Vector2((float)_cursorX / _pageSize, (float)_cursorY / _pageSize);
+        var uvMax = new Vector2((float)(_cursorX + w) / _pageSize, (float)(_cursorY + h) / _pageSize);
+        var result = new AtlasGlyph(page, uvMin, uvMax, bitmap.Left, bitmap.Top, w, h);
+        _cursorX += w;
+        _rowHeight = Math.Max(_rowHeight, h);
+        return result;
+    }
+
+    private void NewPage()
+    {
+        var page = new Texture2D(_pageSize, _pageSize, $"{Name} {PixelSize}px atlas {_pages.Count + 1}") { Smooth = true };
+        // Transparent white, so filtering at glyph edges blends towards the tint rather than towards black.
+        var p = page.Pixels;
+        for (int i = 0; i < p.Length; i += 4) { p[i] = 255; p[i + 1] = 255; p[i + 2] = 255; }
+        _pages.Add(page);
+        _cursorX = 0; _cursorY = 0; _rowHeight = 0;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine.Text;
+
+public enum HorizontalAlignment : byte { Left, Center, Right }

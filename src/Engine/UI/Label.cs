@@ -1,0 +1,260 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Text;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Draws text inside its rectangle: a font and size, alignment, wrapping, overflow, optional markup (colours, sizes,
+/// inline sprites, links, bold and italic) and an optional outline and shadow style. The layout and its glyph quads
+/// are kept and rebuilt only when the text, its settings or the rectangle's size change; colour and alpha changes
+/// (tweens) cost nothing extra. As a layout element it offers its preferred size: the unwrapped width and the height
+/// at the current width.
+/// </summary>
+public class Label : Graphic, ILayoutElement
+{
+    private const float Diagonal = 0.70710677f;
+
+    // Instantiate copies components member by member; the buffers remember their owner so a copy makes its own.
+    private TextLayout _layout = new();
+    private TextLayout _measure = new();
+    private TextMesh _mesh = new();
+    private Label _buffersOwner;
+    private string _text = "";
+    private TextSettings _settings = new(null!, 36f);
+    private bool _layoutDirty = true, _meshDirty = true, _widthDirty = true;
+    private Rect _layoutRect;
+    private float _preferredWidth;
+    private TextStyle? _style;
+
+    public Label() => _buffersOwner = this;
+
+    private void EnsureOwnBuffers()
+    {
+        if (ReferenceEquals(_buffersOwner, this)) return;
+        _layout = new TextLayout();
+        _measure = new TextLayout();
+        _mesh = new TextMesh();
+        _buffersOwner = this;
+        _layoutDirty = _meshDirty = _widthDirty = true;
+    }
+
+    public string Text
+    {
+        get => _text;
+        set { value ??= ""; if (string.Equals(_text, value, StringComparison.Ordinal)) return; _text = value; Invalidate(); }
+    }
+
+    public Font Font
+    {
+        get => _settings.Font ??= Font.Default;
+        set { if (ReferenceEquals(_settings.Font, value)) return; _settings.Font = value; Invalidate(); }
+    }
+
+    public float FontSize
+    {
+        get => _settings.FontSize;
+        set
+        {
+            value = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 4096f);
+            if (_settings.FontSize == value) return;
+            _settings.FontSize = value;
+            Invalidate();
+        }
+    }
+
+    public HorizontalAlignment HorizontalAlignment
+    {
+        get => _settings.HorizontalAlignment;
+        set { if (_settings.HorizontalAlignment == value) return; _settings.HorizontalAlignment = value; InvalidatePlacement(); }
+    }
+
+    public VerticalAlignment VerticalAlignment
+    {
+        get => _settings.VerticalAlignment;
+        set { if (_settings.VerticalAlignment == value) return; _settings.VerticalAlignment = value; InvalidatePlacement(); }
+    }
+
+    /// <summary>Both alignments at once, in the anchor names layout uses (middle rows centre the line boxes).</summary>
+    public TextAnchor Alignment
+    {
+        get => (TextAnchor)((int)VerticalRow() * 3 + (int)HorizontalAlignment);
+        set
+        {
+            HorizontalAlignment = (HorizontalAlignment)((int)value % 3);
+            VerticalAlignment = ((int)value / 3) switch { 0 => VerticalAlignment.Top, 1 => VerticalAlignment.Middle, _ => VerticalAlignment.Bottom };
+        }
+    }
+
+    public bool WordWrap
+    {
+        get => _settings.Wrap;
+        set { if (_settings.Wrap == value) return; _settings.Wrap = value; Invalidate(); }
+    }
+
+    public TextOverflow Overflow
+    {
+        get => _settings.Overflow;
+        set { if (_settings.Overflow == value) return; _settings.Overflow = value; InvalidatePlacement(); }
+    }
+
+    public bool RichText
+    {
+        get => _settings.RichText;
+        set { if (_settings.RichText == value) return; _settings.RichText = value; Invalidate(); }
+    }
+
+    /// <summary>Extra distance between lines in percent of the font size.</summary>
+    public float LineSpacing
+    {
+        get => _settings.LineSpacing;
+        set { if (_settings.LineSpacing == value) return; _settings.LineSpacing = value; InvalidatePlacement(); }
+    }
+
+    /// <summary>Where &lt;sprite=N&gt; takes its sprites from (the default sprite asset when null).</summary>
+    public SpriteAsset? SpriteAsset
+    {
+        get => _settings.SpriteAsset;
+        set { if (ReferenceEquals(_settings.SpriteAsset, value)) return; _settings.SpriteAsset = value; Invalidate(); }
+    }
+
+    /// <summary>Outline and shadow; read each frame, so editing the style object shows at once.</summary>
+    public TextStyle? Style { get => _style; set => _style = value; }
+
+    /// <summary>
+    /// The style by registered name; null or "" clears it. An unknown name clears it too and logs a warning, so a
+    /// misspelt style shows as plain text rather than failing.
+    /// </summary>
+    public string? StyleName
+    {
+        get => _style?.Name;
+        set
+        {
+            _style = TextStyle.Find(value);
+            if (_style is null && !string.IsNullOrEmpty(value)) Log.Warning($"Label '{Name}': no text style named '{value}'.");
+        }
+    }
+
+    /// <summary>The width the text needs on one line per explicit line break.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            EnsureOwnBuffers();
+            if (_widthDirty)
+            {
+                var s = _settings;
+                s.Font = Font;
+                s.Wrap = false;
+                s.Overflow = TextOverflow.Overflow;
+                _measure.Build(_text, s, default);
+                _preferredWidth = _measure.Width;
+                _widthDirty = false;
+            }
+            return _preferredWidth;
+        }
+    }
+
+    /// <summary>The height of all lines at the current width (wrapped when wrapping is on).</summary>
+    public float PreferredHeight => EnsureLayout().FullHeight;
+
+    /// <summary>The current layout (lines, placed elements, links), brought up to date first.</summary>
+    public TextLayout Layout => EnsureLayout();
+
+    /// <summary>The box round the drawn ink in the label's local space.</summary>
+    public Rect TextBounds => EnsureLayout().InkBounds;
+
+    public int LineCount => EnsureLayout().Lines.Count;
+
+    /// <summary>True when the overflow mode hid lines that do not fit.</summary>
+    public bool IsTruncated => EnsureLayout().Truncated;
+
+    /// <summary>The id of the &lt;link&gt; under a screen point, or null.</summary>
+    public string? FindLinkAt(Vector2 screenPoint) =>
+        RectTransform.ScreenPointToLocalPoint(screenPoint, out var local) ? EnsureLayout().LinkAt(local) : null;
+
+    /// <summary>The id of the &lt;link&gt; under a point in the label's local space, or null.</summary>
+    public string? FindLinkAtLocalPoint(Vector2 localPoint) => EnsureLayout().LinkAt(localPoint);
+
+    /// <summary>Measures text with this label's settings without changing it.</summary>
+    public Vector2 GetPreferredValues(string text, float width = float.PositiveInfinity)
+    {
+        var s = _settings;
+        s.Font = Font;
+        return TextLayout.Measure(text, s, s.Wrap ? width : float.PositiveInfinity);
+    }
+
+    /// <summary>Rebuilds the layout and glyph quads now instead of at the next drawing.</summary>
+    public void ForceUpdate()
+    {
+        _layoutDirty = true;
+        EnsureMesh();
+    }
+
+    protected internal override void Draw(DrawList drawList, float alpha)
+    {
+        var color = Color;
+        if (color.A * alpha <= 0f || _text.Length == 0) return;
+        EnsureMesh();
+        var world = RectTransform.LocalToWorldMatrix;
+        var style = _style;
+        if (style is not null && style.HasShadow)
+        {
+            _mesh.Draw(drawList, world, color, alpha, style.ShadowOffset, style.ShadowColor);
+            if (style.HasOutline) DrawOutline(drawList, world, color, alpha, style.OutlineWidth, style.ShadowColor, style.ShadowOffset);
+        }
+        if (style is not null && style.HasOutline) DrawOutline(drawList, world, color, alpha, style.OutlineWidth, style.OutlineColor, Vector2.Zero);
+        _mesh.Draw(drawList, world, color, alpha);
+    }
+
+    private void DrawOutline(DrawList list, in Matrix4x4 world, Color color, float alpha, float w, Color outline, Vector2 at)
+    {
+        float d = w * Diagonal;
+        _mesh.Draw(list, world, color, alpha, at + new Vector2(w, 0), outline);
+        _mesh.Draw(list, world, color, alpha, at + new Vector2(-w, 0), outline);
+        _mesh.Draw(list, world, color, alpha, at + new Vector2(0, w), outline);
+        _mesh.Draw(list, world, color, alpha, at + new Vector2(0, -w), outline);
+        _mesh.Draw(list, world, color, alpha, at + new Vector2(d, d), outline);
+        _mesh.Draw(list, world, color, alpha, at + new Vector2(-d, d), outline);
+        _mesh.Draw(list, world, color, alpha, at + new Vector2(d, -d), outline);
+        _mesh.Draw(list, world, color, alpha, at + new Vector2(-d, -d), outline);
+    }
+
+    private TextLayout EnsureLayout()
+    {
+        EnsureOwnBuffers();
+        var rect = Transform is RectTransform rt ? rt.Rect : default;
+        if (!_layoutDirty && rect == _layoutRect) return _layout;
+        var s = _settings;
+        s.Font = Font;
+        _layout.Build(_text, s, rect);
+        _layoutRect = rect;
+        _layoutDirty = false;
+        _meshDirty = true;
+        return _layout;
+    }
+
+    private void EnsureMesh()
+    {
+        EnsureLayout();
+        if (!_meshDirty) return;
+        _mesh.Build(_layout);
+        _meshDirty = false;
+    }
+
+    private void Invalidate()
+    {
+        _layoutDirty = true;
+        _widthDirty = true;
+    }
+
+    private void InvalidatePlacement() => _layoutDirty = true;
+
+    private int VerticalRow() => VerticalAlignment switch
+    {
+        VerticalAlignment.Top => 0,
+        VerticalAlignment.Bottom => 2,
+        _ => 1,
+    };
+}
