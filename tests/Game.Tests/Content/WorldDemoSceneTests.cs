@@ -21,6 +21,7 @@ public class WorldDemoSceneTests
         // 36 tiles and 36 pieces at least, plus enemies and effects.
         int quads = host.LastDrawn.FindAll(c => c.Kind == DrawKind.Quad).Count;
         Assert.True(quads > 80, $"only {quads} quads drawn");
-        Assert.Contains(host.LastDrawn, c => c.Kind == DrawKind.Text);
+        // Text is drawn as glyph quads from the font atlases.
+        Assert.Contains(host.LastDrawn, c => c.Kind == DrawKind.Quad && c.Texture is { } t && t.Name.Contains("atlas"));
     }
 }
