@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Engine.Tweening;
 
-/// <summary>Tweens of a graphic's (an image's) colour and alpha; they target the graphic.</summary>
+/// <summary>Tweens of the colour and alpha of any graphic (images, labels); they target the graphic.</summary>
 public static class GraphicTweens
 {
     public static Tweener<Color> ColorTo(this Graphic graphic, Color color, float duration)
