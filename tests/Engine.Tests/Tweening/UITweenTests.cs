@@ -47,6 +47,21 @@ public class UITweenTests : TweenTestBase
     }
 
     [Fact]
+    public void Label_colour_and_alpha_tween()
+    {
+        var label = NewRect("label").GameObject.AddComponent<Label>();
+        label.Text = "Victory";
+        label.Color = new Color(1f, 0f, 0f, 1f);
+        Sequence.Create()
+            .Append(label.ColorTo(Color.White, 1f).SetEase(Ease.Linear))
+            .Append(label.Fade(0f, 0.5f).SetEase(Ease.Linear));
+        Run(0.5f);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f, 1f), label.Color);
+        Run(0.75f);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), label.Color);
+    }
+
+    [Fact]
     public void Destroying_the_object_of_an_image_kills_its_fade()
     {
         var image = NewRect().GameObject.AddComponent<Image>();
