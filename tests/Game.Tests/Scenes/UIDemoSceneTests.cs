@@ -24,6 +24,13 @@ public class UIDemoSceneTests
         host.Pointer.Tap(close.WorldBounds.Center);
         Assert.False(modal.ActiveSelf);
 
+        var status = Root()!.Find("Status")!.GetComponent<Label>()!;
+        Assert.Equal("Modal closed", status.Text);
+        var play = (RectTransform)Root()!.Find("Column/PlayButton")!.Transform;
+        host.Pointer.Tap(play.WorldBounds.Center);
+        Assert.Equal("Clicked: Play", status.Text);
+        Assert.False(modal.ActiveSelf);
+
         var open = (RectTransform)Root()!.Find("Column/Open modalButton")!.Transform;
         host.Pointer.Tap(open.WorldBounds.Center);
         Assert.True(modal.ActiveSelf);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Text;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -30,12 +31,28 @@ public static class UIDemoScene
         backdrop.Color = Background;
         backdrop.RaycastTarget = false;
 
-        var status = DemoText.Create(canvasObject, "Status", "Tap a button", 56, new Vector2(60, 1820));
-        DemoText.Create(canvasObject, "Hint", "Buttons, a masked list and a modal", 34, new Vector2(60, 1730)).Color = new Color(0.8f, 0.85f, 0.95f);
+        var status = MakeLabel(canvasObject, "Status", "Tap a button", 56, Color.White);
+        Place((RectTransform)status.Transform, new Vector2(60, 1740), new Vector2(960, 100));
+        status.Style = new TextStyle("DemoTitle") { OutlineWidth = 3f, OutlineColor = new Color(0.05f, 0.07f, 0.15f), ShadowOffset = new Vector2(4, -4) };
+
+        // Every rich-text tag in one label; the link is tappable.
+        var rich = MakeLabel(canvasObject, "RichText",
+            "<size=120%>Rich text</size><br>Gold <sprite=0> 250 and gems <sprite name=\"gem\"> 12<br>"
+            + "<color=#FFD34D>Golden words</color>, <size=70%>small words</size>,<br><link=\"terms\"><color=#7FD3FF>tap this link</color></link>",
+            40, new Color(0.85f, 0.9f, 1f));
+        rich.SpriteAsset = CurrencySprites();
+        rich.WordWrap = true;
+        rich.RaycastTarget = true;
+        Place((RectTransform)rich.Transform, new Vector2(60, 1320), new Vector2(960, 400));
+        rich.GameObject.AddComponent<PointerTrigger>().Add(PointerEventKind.Click, e =>
+        {
+            var link = rich.FindLinkAt(e.Position);
+            if (link is not null) status.Text = "Link: " + link;
+        });
 
         // Column of buttons.
         var column = Child("Column", canvasObject);
-        Place(column, new Vector2(60, 700), new Vector2(440, 900));
+        Place(column, new Vector2(60, 360), new Vector2(440, 900));
         var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 24;
         layout.Padding = new RectOffset(Top: 10);
@@ -54,7 +71,7 @@ public static class UIDemoScene
 
         // Masked list with more rows than fit.
         var frame = Child("ListFrame", canvasObject);
-        Place(frame, new Vector2(540, 700), new Vector2(480, 900));
+        Place(frame, new Vector2(540, 360), new Vector2(480, 900));
         var frameImage = frame.GameObject.AddComponent<Image>();
         frameImage.Sprite = panelSprite;
         frameImage.Type = ImageType.Sliced;
@@ -79,12 +96,13 @@ public static class UIDemoScene
             row.SizeDelta = new Vector2(440, 110);
             var img = row.GameObject.AddComponent<Image>();
             img.Color = i % 2 == 0 ? new Color(0.35f, 0.62f, 0.85f) : new Color(0.30f, 0.52f, 0.75f);
-            DemoText.Create(row.GameObject, "RowLabel", "Reward row " + (i + 1), 40, new Vector2(24, 78));
+            var rowLabel = Stretch(MakeLabel(row.GameObject, "RowLabel", "Reward row " + (i + 1), 40, Color.White, TextAnchor.MiddleLeft).RectTransform);
+            rowLabel.OffsetMin = new Vector2(24, 0);
         }
 
         // Progress bar.
         var bar = Child("Progress", canvasObject);
-        Place(bar, new Vector2(60, 560), new Vector2(960, 50));
+        Place(bar, new Vector2(60, 220), new Vector2(960, 50));
         var barImage = bar.GameObject.AddComponent<Image>();
         barImage.Color = new Color(0.08f, 0.1f, 0.16f);
         var fill = Stretch(Child("Fill", bar.GameObject));
@@ -97,7 +115,7 @@ public static class UIDemoScene
         canvasObject.AddComponent<DemoAutoOpen>().Modal = modal;
     }
 
-    private static DemoModal BuildModal(GameObject canvasObject, Sprite panelSprite, DemoText status)
+    private static DemoModal BuildModal(GameObject canvasObject, Sprite panelSprite, Label status)
     {
         var root = Stretch(Child("Modal", canvasObject));
         var overlay = root.GameObject.AddComponent<Canvas>();
@@ -114,8 +132,15 @@ public static class UIDemoScene
         boxImage.Sprite = panelSprite;
         boxImage.Type = ImageType.Sliced;
         boxImage.Color = new Color(0.96f, 0.94f, 0.88f);
-        DemoText.Create(box.GameObject, "Title", "Modal window", 64, new Vector2(170, 560)).Color = new Color(0.2f, 0.2f, 0.3f);
-        DemoText.Create(box.GameObject, "Body", "It scaled in from 60%.", 40, new Vector2(160, 420)).Color = new Color(0.3f, 0.3f, 0.4f);
+        var title = MakeLabel(box.GameObject, "Title", "Modal window", 64, new Color(0.2f, 0.2f, 0.3f), TextAnchor.MiddleCenter).RectTransform;
+        title.AnchorMin = new Vector2(0, 1);
+        title.AnchorMax = new Vector2(1, 1);
+        title.Pivot = new Vector2(0.5f, 1);
+        title.SizeDelta = new Vector2(0, 120);
+        title.AnchoredPosition = new Vector2(0, -30);
+        var body = MakeLabel(box.GameObject, "Body", "It scaled in from 60%<br>with an out-back ease.", 40, new Color(0.3f, 0.3f, 0.4f), TextAnchor.MiddleCenter).RectTransform;
+        body.SizeDelta = new Vector2(660, 160);
+        body.AnchoredPosition = new Vector2(0, 60);
         var close = MakeButton(box.GameObject, "Close", panelSprite, new Vector2(360, 130));
         var closeRect = (RectTransform)close.Transform;
         closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(0.5f, 0f);
@@ -139,9 +164,37 @@ public static class UIDemoScene
         image.Type = ImageType.Sliced;
         image.Color = ButtonColor;
         var button = rt.GameObject.AddComponent<Button>();
-        var text = DemoText.Create(rt.GameObject, "Label", label, 48, new Vector2(30, size.Y * 0.5f + 28));
-        text.RaycastTarget = false;
+        Stretch(MakeLabel(rt.GameObject, "Label", label, 48, Color.White, TextAnchor.MiddleCenter).RectTransform);
         return button;
+    }
+
+    private static Label MakeLabel(GameObject parent, string name, string text, float size, Color color, TextAnchor alignment = TextAnchor.UpperLeft)
+    {
+        var label = Child(name, parent).GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Font = Font.Default.Bold;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>Two drawn currency icons: a gold coin (index 0) and a gem (by name).</summary>
+    private static SpriteAsset CurrencySprites()
+    {
+        var coin = new Texture2D(32, 32, "demo-coin");
+        var gem = new Texture2D(32, 32, "demo-gem");
+        for (int y = 0; y < 32; y++)
+        for (int x = 0; x < 32; x++)
+        {
+            float dx = x - 15.5f, dy = y - 15.5f;
+            if (dx * dx + dy * dy <= 15f * 15f) coin.SetPixel(x, y, new Color(1f, 0.8f, 0.2f));
+            if (MathF.Abs(dx) + MathF.Abs(dy) <= 15f) gem.SetPixel(x, y, new Color(0.3f, 0.8f, 1f));
+        }
+        coin.MarkChanged();
+        gem.MarkChanged();
+        return new SpriteAsset("DemoCurrency", new[] { new TextSprite("gold", new Sprite(coin)), new TextSprite("gem", new Sprite(gem)) });
     }
 
     private static RectTransform Child(string name, GameObject parent) => (RectTransform)GameObject.Create<RectTransform>(name, parent).Transform;
@@ -209,35 +262,4 @@ internal sealed class DemoModal : Component
     }
 
     public void Hide() => GameObject.SetActive(false);
-}
-
-/// <summary>A stand-in text graphic drawing one line with the host's font, its top-left at a local point.</summary>
-internal sealed class DemoText : Graphic
-{
-    public string Text = "";
-    public float Size = 40;
-    public Vector2 TopLeft;
-
-    public static DemoText Create(GameObject parent, string name, string text, float size, Vector2 topLeftInParent)
-    {
-        var rt = (RectTransform)GameObject.Create<RectTransform>(name, parent).Transform;
-        rt.StretchToParent();
-        var t = rt.GameObject.AddComponent<DemoText>();
-        t.Text = text;
-        t.Size = size;
-        t.RaycastTarget = false;
-        // The text rectangle fills its parent, whose lower-left is the local origin after the pivot offset.
-        t.TopLeft = topLeftInParent;
-        return t;
-    }
-
-    protected override void Draw(DrawList drawList, float alpha)
-    {
-        var rt = RectTransform;
-        var r = rt.Rect;
-        var world = rt.LocalToWorldMatrix;
-        var p = Vector2.Transform(new Vector2(r.XMin + TopLeft.X, r.YMin + TopLeft.Y), world);
-        float scale = rt.LossyScale.X;
-        drawList.Text(Text, p, Size * scale, DrawColor(alpha), FontFiles.Bold);
-    }
 }
