@@ -31,6 +31,16 @@ public class UIDemoSceneTests
         Assert.Equal("Clicked: Play", status.Text);
         Assert.False(modal.ActiveSelf);
 
+        var rich = Root()!.Find("RichText")!.GetComponent<Label>()!;
+        var box = rich.RectTransform.WorldBounds;
+        System.Numerics.Vector2? onLink = null;
+        for (float y = box.YMin; y < box.YMax && onLink is null; y += 4)
+            for (float x = box.XMin; x < box.XMax && onLink is null; x += 4)
+                if (rich.FindLinkAt(new(x, y)) == "terms") onLink = new(x, y);
+        Assert.NotNull(onLink);
+        host.Pointer.Tap(onLink.Value);
+        Assert.Equal("Link: terms", status.Text);
+
         var open = (RectTransform)Root()!.Find("Column/Open modalButton")!.Transform;
         host.Pointer.Tap(open.WorldBounds.Center);
         Assert.True(modal.ActiveSelf);
