@@ -121,7 +121,17 @@ public sealed class Font
     }
 
     /// <summary>The pixel size glyphs are rasterised at for text of this size.</summary>
-    public static int PixelSizeFor(float size) => Math.Clamp((int)MathF.Round(size), 1, MaxPixelSize);
+    /// <remarks>
+    /// Exact up to 48 px; above that sizes share atlases in steps (2 px, then 8 px beyond 96), so animating a size
+    /// does not make an atlas for every value it passes. The small difference is scaled away when drawing.
+    /// </remarks>
+    public static int PixelSizeFor(float size)
+    {
+        int px = Math.Clamp((int)MathF.Round(size), 1, MaxPixelSize);
+        if (px > 96) return Math.Min(MaxPixelSize, (px + 4) / 8 * 8);
+        if (px > 48) return (px + 1) / 2 * 2;
+        return px;
+    }
 
     /// <summary>The atlas holding this font's glyphs at a pixel size.</summary>
     public GlyphAtlas Atlas(int pixelSize)

@@ -23,7 +23,8 @@ public sealed class GlyphAtlas
         PixelSize = pixelSize;
         Name = name;
         _scale = (float)pixelSize / file.UnitsPerEm;
-        _pageSize = pixelSize <= 48 ? 512 : pixelSize <= 128 ? 1024 : 2048;
+        // Pages hold about fifty glyphs of the size: one-off large sizes stay small in memory, and more pages come as needed.
+        _pageSize = Math.Clamp((pixelSize * 7 + 63) / 64 * 64, 256, 2048);
     }
 
     public string Name { get; }

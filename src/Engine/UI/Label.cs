@@ -28,7 +28,12 @@ public class Label : Graphic, ILayoutElement
     private float _preferredWidth;
     private TextStyle? _style;
 
-    public Label() => _buffersOwner = this;
+    /// <summary>Labels are not raycast targets unless asked (a label over a button must not take its taps).</summary>
+    public Label()
+    {
+        _buffersOwner = this;
+        RaycastTarget = false;
+    }
 
     private void EnsureOwnBuffers()
     {

@@ -107,6 +107,7 @@ public class LabelTests
     {
         using var ui = new UIFixture();
         var label = MakeLabel<Label>(ui, "Read the <link=\"terms\">terms</link> now", x: 100, y: 100, w: 900, h: 100);
+        Assert.False(label.RaycastTarget);   // off unless a screen wants taps on its links
         ui.Host.Step();
         Assert.True(label.Layout.TryGetLinkBounds("terms", out var local));
         var centre = label.RectTransform.LocalPointToScreenPoint(local.Center);
