@@ -105,6 +105,9 @@ public sealed class BattleHarness : IDisposable
 
     public void Dispose()
     {
+        // Leaving the scene destroys its objects, so no scene singleton of this test outlives it.
+        foreach (var root in Host.Scenes.ActiveScene.Roots.ToList()) EngineObject.Destroy(root);
+        Host.Step();
         Time.TimeScale = 1f;
         Game.Dispose();
     }

@@ -157,7 +157,7 @@ public static class LevelScene
         ui.AddComponent<SwapBar>();
         ui.AddComponent<GoldBar>();
         ui.AddComponent<UndoButton>();
-        ui.AddComponent<PhaseBar>();
+        new GameObject("PhaseBar", ui).AddComponent<PhaseBar>();
         ui.AddComponent<BonusDeck>();
         ui.AddComponent<MagnetController>();
         ui.AddComponent<TutorialCanvas>();
