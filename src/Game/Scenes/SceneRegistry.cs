@@ -10,6 +10,7 @@ public static class SceneRegistry
         scenes.Register(SceneNames.First, BootScene.Build);
         scenes.Register(Demo.WorldDemoScene.Name, Demo.WorldDemoScene.Build);
         scenes.Register(Demo.UIDemoScene.Name, Demo.UIDemoScene.Build);
+        scenes.Register(Demo.GUIDemoScene.Name, Demo.GUIDemoScene.Build);
         Battle.LevelScene.RegisterAll(scenes);
     }
 }
