@@ -82,6 +82,27 @@ public sealed class ArtCanvas
 
     private static byte B8(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
+    /// <summary>Lays a texture over the canvas into the rectangle (top-left x, y, size w × h), sampled bilinearly.</summary>
+    public void DrawTexture(Texture2D texture, float x, float y, float w, float h, float alpha = 1f)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(x)), x1 = Math.Min(Width, (int)MathF.Ceiling(x + w));
+        int y0 = Math.Max(0, (int)MathF.Floor(y)), y1 = Math.Min(Height, (int)MathF.Ceiling(y + h));
+        for (int py = y0; py < y1; py++)
+        {
+            for (int px = x0; px < x1; px++)
+            {
+                float u = (px + 0.5f - x) / w * texture.Width - 0.5f, v = (py + 0.5f - y) / h * texture.Height - 0.5f;
+                if (u < -0.5f || v < -0.5f || u > texture.Width - 0.5f || v > texture.Height - 0.5f) continue;
+                int iu = (int)MathF.Floor(u), iv = (int)MathF.Floor(v);
+                float fu = u - iu, fv = v - iv;
+                var c = Color.Lerp(Color.Lerp(texture.GetPixel(Math.Max(0, iu), Math.Max(0, iv)), texture.GetPixel(Math.Min(texture.Width - 1, iu + 1), Math.Max(0, iv)), fu),
+                    Color.Lerp(texture.GetPixel(Math.Max(0, iu), Math.Min(texture.Height - 1, iv + 1)), texture.GetPixel(Math.Min(texture.Width - 1, iu + 1), Math.Min(texture.Height - 1, iv + 1)), fu), fv);
+                if (c.A <= 0f) continue;
+                Blend(px, py, c, alpha);
+            }
+        }
+    }
+
     // ---- shapes ----
 
     public static Shape Circle(float cx, float cy, float r) => (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;

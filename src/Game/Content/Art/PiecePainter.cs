@@ -70,7 +70,7 @@ public static class PiecePainter
         var (light, mid, dark) = Colors(kind);
         var tier = P.Tier(level);
         float hw = 22f + level * 1.4f;
-        float bodyHeight = 30f + level * 5f;
+        float bodyHeight = 28f + level * 2.5f;
         float bottom = 100f, top = bottom - bodyHeight;
 
         // Plinth.
@@ -114,7 +114,7 @@ public static class PiecePainter
     private static void IceTop(ArtCanvas c, int level, float baseY)
     {
         int spikes = 1 + (level - 1) / 3;
-        float h = 22 + level * 2.5f;
+        float h = 20 + level * 2f;
         for (int i = 0; i < spikes; i++)
         {
             float off = spikes == 1 ? 0 : (i - (spikes - 1) * 0.5f) * 16f;
@@ -137,7 +137,7 @@ public static class PiecePainter
 
     private static void ArrowTop(ArtCanvas c, int level, float baseY, float top, bool backside)
     {
-        float w = 26 + level * 1.6f, h = 22 + level * 2.2f;
+        float w = 26 + level * 1.6f, h = 18 + level * 1.8f;
         c.FillOutlined(Polygon(64 - w, baseY + 2, 64, baseY - h, 64 + w, baseY + 2), Vertical(P.Red, P.RedDark, baseY - h, baseY), P.Outline, 2.5f);
         c.Fill(Polygon(64 - w * 0.6f, baseY - 1, 64 - 2, baseY - h + 6, 64 - 4, baseY - 1), P.Highlight.WithAlpha(0.3f));
         if (!backside)

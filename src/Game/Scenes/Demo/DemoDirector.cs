@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.World;
@@ -28,7 +29,7 @@ public sealed class DemoDirector : Component
     private readonly List<(DemoEffectKind kind, WorldEffect effect)> _playing = new();
     private readonly List<DemoPiece> _pieces = new();
     private readonly Dictionary<EnemyType, Sprite[]> _frames = new();
-    private float _spawnClock, _mergeClock = 1f, _flash;
+    private float _spawnClock, _mergeClock = 1f;
     private int _spawnedThisWave;
     private DemoCameraShake? _shake;
     private DemoAudio? _audio;
@@ -72,12 +73,6 @@ public sealed class DemoDirector : Component
         _mergeClock -= dt;
         if (_mergeClock <= 0f) { _mergeClock = 1.3f; Merge(); }
         RecycleEffects();
-        if (_flash > 0f)
-        {
-            _flash -= dt;
-            Castle.FillPhase = Math.Clamp(_flash / 0.15f, 0f, 1f) * 0.8f;
-        }
-        else Castle.FillPhase = 0f;
         CastleHealth = MathF.Min(1f, CastleHealth + dt * 0.02f);
     }
 
@@ -114,6 +109,7 @@ public sealed class DemoDirector : Component
             p.Launch(from, target, 0.5f + piece.Level * 0.25f, piece.Kind == ObjectType.Iron ? 0.15f : 0.08f, piece.Kind == ObjectType.Iron);
             p.GameObject.SetActive(true);
             _audio?.Play(piece.Kind switch { ObjectType.Iron => SoundEffectName.CannonAttack, ObjectType.Wood => SoundEffectName.BallistaAttack, _ => SoundEffectName.ArrowTowerAttack }, 0.35f);
+            piece.GetComponent<Animator>()?.SetTrigger("Attack");
             // Towers turn to face an enemy behind them.
             var r = piece.GetComponent<SpriteRenderer>()!;
             r.SetSkin(target.Transform.Position.Z > piece.Transform.Position.Z && r.HasSkin("Backside") ? "Backside" : "Normal");
@@ -166,7 +162,7 @@ public sealed class DemoDirector : Component
     {
         PlayEffect(DemoEffectKind.CastleHit, enemy.Transform.Position);
         CastleHealth = MathF.Max(0.1f, CastleHealth - 0.04f);
-        if (_flash <= 0f) _flash = 0.15f;
+        Castle.GetComponent<Animator>()?.SetTrigger("damage");
         _shake?.Shake(0.2f, 0.3f);
         _audio?.Play(SoundEffectName.InGameBoosterHammer, 0.6f);
         Retire(enemy);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -24,7 +25,7 @@ public static class WorldDemoScene
         var camera = cameraObject.AddComponent<WorldCamera>();
         camera.OrthographicSize = 8.8f;
         camera.BackgroundColor = ArtPalette.Meadow;
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -1.6f);
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -1.3f);
         cameraObject.AddComponent<DemoCameraShake>();
 
         BuildGround();
@@ -106,6 +107,8 @@ public static class WorldDemoScene
                 r.Size = new Vector2(1.05f, 1.05f);
                 r.AddSkin("Normal", GeneratedArt.Piece(kind, level));
                 if (kind != ObjectType.Treasure && level > 0) r.AddSkin("Backside", GeneratedArt.Piece(kind, level, backside: true));
+                // Towers pulse when they shoot.
+                piece.AddComponent<Animator>().Add(new PulseClip("Attack", 1.15f, 0.18f));
                 var info = piece.AddComponent<DemoPiece>();
                 info.Kind = kind;
                 info.Level = level;
@@ -120,7 +123,15 @@ public static class WorldDemoScene
         var castle = new GameObject("Castle");
         castle.Transform.Position = new Vector3(0f, 0f, 4.35f);
         var r = AddSprite(castle, "Art/World/Castle", LayerObjects, 100);
-        r.FillColor = Color.FromHex("#FFA2A2");
+        castle.AddComponent<Animator>().Add(new FlashClip("damage", Color.FromHex("#FFA2A2"), 0.15f));
+        var flag = new GameObject("Banner", castle);
+        flag.Transform.LocalPosition = new Vector3(3.1f, 0f, 0.9f);
+        var banner = flag.AddComponent<SkeletonAnimation>();
+        banner.SkeletonData = GeneratedSkeletons.Get("Art/Skeletons/HomeFlag");
+        banner.StartingAnimation = "flag";
+        banner.StartingLoop = true;
+        banner.SortingLayer = LayerObjects;
+        banner.SortingOrder = 101;
         return r;
     }
 }
