@@ -44,14 +44,15 @@ public static class TextDrawing
 
     private static Font? s_lastFont;
     private static string? s_lastName;
+    private static bool s_looked;
 
     private static Font? FontByName(string? name)
     {
-        if (s_lastFont is not null && string.Equals(s_lastName, name, StringComparison.Ordinal)) return s_lastFont;
-        var font = Font.TryLoad(string.IsNullOrEmpty(name) ? FontFiles.Regular : name);
-        if (font is null) return null;
+        // The last name asked for is remembered, found or not, so a missing font is reported once, not every frame.
+        if (s_looked && string.Equals(s_lastName, name, StringComparison.Ordinal)) return s_lastFont;
+        s_lastFont = Font.TryLoad(string.IsNullOrEmpty(name) ? FontFiles.Regular : name);
         s_lastName = name;
-        s_lastFont = font;
-        return font;
+        s_looked = true;
+        return s_lastFont;
     }
 }

@@ -16,11 +16,9 @@ public class Label : Graphic, ILayoutElement
 {
     private const float Diagonal = 0.70710677f;
 
-    // Instantiate copies components member by member; the buffers remember their owner so a copy makes its own.
-    private TextLayout _layout = new();
-    private TextLayout _measure = new();
-    private TextMesh _mesh = new();
-    private Label _buffersOwner;
+    // Instantiate copies components member by member (and points references to the original at the copy), so the
+    // buffers live in a holder that remembers its owner out of the cloner's reach; a copy then makes its own.
+    private Buffers _buffers;
     private string _text = "";
     private TextSettings _settings = new(null!, 36f);
     private bool _layoutDirty = true, _meshDirty = true, _widthDirty = true;
@@ -31,18 +29,23 @@ public class Label : Graphic, ILayoutElement
     /// <summary>Labels are not raycast targets unless asked (a label over a button must not take its taps).</summary>
     public Label()
     {
-        _buffersOwner = this;
+        _buffers = new Buffers(this);
         RaycastTarget = false;
     }
 
     private void EnsureOwnBuffers()
     {
-        if (ReferenceEquals(_buffersOwner, this)) return;
-        _layout = new TextLayout();
-        _measure = new TextLayout();
-        _mesh = new TextMesh();
-        _buffersOwner = this;
+        if (ReferenceEquals(_buffers.Owner, this)) return;
+        _buffers = new Buffers(this);
         _layoutDirty = _meshDirty = _widthDirty = true;
+    }
+
+    private sealed class Buffers(Label owner)
+    {
+        public readonly Label Owner = owner;
+        public readonly TextLayout Layout = new();
+        public readonly TextLayout Measure = new();
+        public readonly TextMesh Mesh = new();
     }
 
     public string Text
@@ -153,8 +156,8 @@ public class Label : Graphic, ILayoutElement
                 s.Font = Font;
                 s.Wrap = false;
                 s.Overflow = TextOverflow.Overflow;
-                _measure.Build(_text, s, default);
-                _preferredWidth = _measure.Width;
+                _buffers.Measure.Build(_text, s, default);
+                _preferredWidth = _buffers.Measure.Width;
                 _widthDirty = false;
             }
             return _preferredWidth;
@@ -193,6 +196,7 @@ public class Label : Graphic, ILayoutElement
     /// <summary>Rebuilds the layout and glyph quads now instead of at the next drawing.</summary>
     public void ForceUpdate()
     {
+        EnsureOwnBuffers();
         _layoutDirty = true;
         EnsureMesh();
     }
@@ -206,45 +210,46 @@ public class Label : Graphic, ILayoutElement
         var style = _style;
         if (style is not null && style.HasShadow)
         {
-            _mesh.Draw(drawList, world, color, alpha, style.ShadowOffset, style.ShadowColor);
+            _buffers.Mesh.Draw(drawList, world, color, alpha, style.ShadowOffset, style.ShadowColor);
             if (style.HasOutline) DrawOutline(drawList, world, color, alpha, style.OutlineWidth, style.ShadowColor, style.ShadowOffset);
         }
         if (style is not null && style.HasOutline) DrawOutline(drawList, world, color, alpha, style.OutlineWidth, style.OutlineColor, Vector2.Zero);
-        _mesh.Draw(drawList, world, color, alpha);
+        _buffers.Mesh.Draw(drawList, world, color, alpha);
     }
 
     private void DrawOutline(DrawList list, in Matrix4x4 world, Color color, float alpha, float w, Color outline, Vector2 at)
     {
         float d = w * Diagonal;
-        _mesh.Draw(list, world, color, alpha, at + new Vector2(w, 0), outline);
-        _mesh.Draw(list, world, color, alpha, at + new Vector2(-w, 0), outline);
-        _mesh.Draw(list, world, color, alpha, at + new Vector2(0, w), outline);
-        _mesh.Draw(list, world, color, alpha, at + new Vector2(0, -w), outline);
-        _mesh.Draw(list, world, color, alpha, at + new Vector2(d, d), outline);
-        _mesh.Draw(list, world, color, alpha, at + new Vector2(-d, d), outline);
-        _mesh.Draw(list, world, color, alpha, at + new Vector2(d, -d), outline);
-        _mesh.Draw(list, world, color, alpha, at + new Vector2(-d, -d), outline);
+        _buffers.Mesh.Draw(list, world, color, alpha, at + new Vector2(w, 0), outline);
+        _buffers.Mesh.Draw(list, world, color, alpha, at + new Vector2(-w, 0), outline);
+        _buffers.Mesh.Draw(list, world, color, alpha, at + new Vector2(0, w), outline);
+        _buffers.Mesh.Draw(list, world, color, alpha, at + new Vector2(0, -w), outline);
+        _buffers.Mesh.Draw(list, world, color, alpha, at + new Vector2(d, d), outline);
+        _buffers.Mesh.Draw(list, world, color, alpha, at + new Vector2(-d, d), outline);
+        _buffers.Mesh.Draw(list, world, color, alpha, at + new Vector2(d, -d), outline);
+        _buffers.Mesh.Draw(list, world, color, alpha, at + new Vector2(-d, -d), outline);
     }
 
     private TextLayout EnsureLayout()
     {
         EnsureOwnBuffers();
         var rect = Transform is RectTransform rt ? rt.Rect : default;
-        if (!_layoutDirty && rect == _layoutRect) return _layout;
+        if (!_layoutDirty && rect == _layoutRect) return _buffers.Layout;
         var s = _settings;
         s.Font = Font;
-        _layout.Build(_text, s, rect);
+        _buffers.Layout.Build(_text, s, rect);
         _layoutRect = rect;
         _layoutDirty = false;
         _meshDirty = true;
-        return _layout;
+        return _buffers.Layout;
     }
 
     private void EnsureMesh()
     {
         EnsureLayout();
+        EnsureOwnBuffers();
         if (!_meshDirty) return;
-        _mesh.Build(_layout);
+        _buffers.Mesh.Build(_buffers.Layout);
         _meshDirty = false;
     }
 

@@ -167,8 +167,11 @@ public class LabelTests
         ui.Host.Step();
         var copy = EngineObject.Instantiate(label.GameObject, label.GameObject.Parent).GetComponent<Label>()!;
         copy.Text = "a much longer copy";
-        Assert.Equal("original", label.Layout.VisibleText());
         Assert.Equal("a much longer copy", copy.Layout.VisibleText());
+        label.Text = "changed";
+        Assert.Equal("changed", label.Layout.VisibleText());
+        Assert.Equal("a much longer copy", copy.Layout.VisibleText());
+        Assert.NotSame(label.Layout, copy.Layout);
     }
 
     [Fact]
