@@ -19,7 +19,11 @@ public sealed class PlaneCollider : Component
         return MathF.Abs(local.X) <= Size.X * 0.5f && MathF.Abs(local.Z) <= Size.Y * 0.5f;
     }
 
-    protected internal override void OnEnable() => WorldRenderSystem.For(EngineRuntime.Current).Colliders.Add(this);
+    protected internal override void OnEnable()
+    {
+        var colliders = WorldRenderSystem.For(EngineRuntime.Current).Colliders;
+        if (!colliders.Contains(this)) colliders.Add(this);
+    }
 
     protected internal override void OnDisable() => WorldRenderSystem.For(EngineRuntime.Current).Colliders.Remove(this);
 }

@@ -34,6 +34,28 @@ public static class GeneratedArt
 
     public static Sprite Enemy(EnemyType type, int frame = 0) => Get(EnemyPath(type, frame))!;
 
+    /// <summary>
+    /// Paints the battle's pictures now (pieces at every level and facing, enemies, board, world, projectiles,
+    /// particles) so the first frames do not pay for them. Safe to run on a worker thread during a loading screen.
+    /// </summary>
+    public static void WarmUp()
+    {
+        foreach (var kind in Enum.GetValues<ObjectType>())
+            for (int level = 0; level <= MaxPieceLevel; level++)
+            {
+                Get(PiecePath(kind, level));
+                if (kind != ObjectType.Treasure && level > 0) Get(PiecePath(kind, level, backside: true));
+            }
+        foreach (var type in Enum.GetValues<EnemyType>()) { Get(EnemyPath(type)); Get(EnemyPath(type, 1)); }
+        foreach (var path in new[]
+                 {
+                     "Art/Board/TileLight", "Art/Board/TileDark", "Art/Board/Frame", "Art/World/Castle", "Art/World/Lane", "Art/World/Shadow",
+                     "Art/World/Ring", "Art/Projectiles/ArrowTower", "Art/Projectiles/Ballista", "Art/Projectiles/Cannon",
+                     "Art/Particles/Dot", "Art/Particles/Spark", "Art/Particles/Star", "Art/Particles/Smoke", "Art/Particles/Shard", "Art/Particles/Chip",
+                 })
+            Get(path);
+    }
+
     /// <summary>The picture at the path, painted on first use; null for a path that names no picture.</summary>
     public static Sprite? Get(string path)
     {
