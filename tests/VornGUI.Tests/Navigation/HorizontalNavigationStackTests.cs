@@ -161,4 +161,37 @@ public class HorizontalNavigationStackTests
         f.Host.Advance(1f);
         Assert.False(stack.navigationStackItems[0].container!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_drag_on_the_last_of_narrow_pages_settles_back_instead_of_naming_a_page_past_the_end()
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 3, pageWidth: 540f);
+        f.Step(6);
+        stack.FocusNavigationStack(stack.navigationStackItems[1]);
+        f.Host.Advance(1f);
+        Assert.Equal(-540f, StripX(stack));
+
+        SlowDrag(f, 55f);
+        f.Host.Advance(1f);
+
+        Assert.True(stack.navigationStackItems[1].IsFocused);
+        Assert.Equal(-540f, StripX(stack));
+    }
+
+    [Fact]
+    public void An_item_measures_its_edges_again_after_it_was_moved_or_resized()
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 2);
+        var item = stack.navigationStackItems[1];
+        Assert.Equal(PageWidth, item.XMin);
+        Assert.Equal(PageWidth, item.XMin);
+
+        item.RectTransform!.AnchoredPosition = new Vector2(700, 0);
+        item.RectTransform.SizeDelta = new Vector2(500, 1600);
+
+        Assert.Equal(700f, item.XMin);
+        Assert.Equal(1200f, item.XMax);
+    }
 }

@@ -12,18 +12,18 @@ public static class StackFixture
     public const float PageWidth = 1080f;
 
     /// <summary>A full-screen pager of pages side by side, with a gesture surface on top; the first page focused.</summary>
-    public static HorizontalNavigationStack Horizontal(GameObject parent, int pages, bool culling = false)
+    public static HorizontalNavigationStack Horizontal(GameObject parent, int pages, bool culling = false, float pageWidth = PageWidth)
     {
         using var _ = EngineRuntime.Current.Lifecycle.DeferCreation();
         var stackRect = GuiFixture.Rect("Stack", parent, 0, 0, PageWidth, 1600);
         var viewport = GuiFixture.Rect("Viewport", stackRect.GameObject, 0, 0, PageWidth, 1600);
         viewport.GameObject.AddComponent<RectMask>();
-        var strip = GuiFixture.Rect("Strip", viewport.GameObject, 0, 0, PageWidth * pages, 1600);
+        var strip = GuiFixture.Rect("Strip", viewport.GameObject, 0, 0, pageWidth * pages, 1600);
         var stack = stackRect.GameObject.AddComponent<HorizontalNavigationStack>();
         for (int i = 0; i < pages; i++)
         {
-            var page = GuiFixture.Rect("Page" + i, strip.GameObject, PageWidth * i, 0, PageWidth, 1600);
-            var container = GuiFixture.Rect("Content", page.GameObject, 0, 0, PageWidth, 1600);
+            var page = GuiFixture.Rect("Page" + i, strip.GameObject, pageWidth * i, 0, pageWidth, 1600);
+            var container = GuiFixture.Rect("Content", page.GameObject, 0, 0, pageWidth, 1600);
             var item = page.GameObject.AddComponent<NavigationStackItem>();
             item.navigationStack = stack;
             item.container = container.GameObject;

@@ -6,8 +6,10 @@ namespace VornGUI.Core.Navigation;
 /// <summary>
 /// The base of every modal window: its content lives in a container whose own active flag is the modal's visibility.
 /// Showing or toggling also moves the modal in front of its siblings, so the modal opened last is drawn on top.
+/// It is a <see cref="UIObject"/> (itself a <see cref="BaseBehaviour"/>), so the menus' modals have the element
+/// features (content rectangle, badge settings) as well.
 /// </summary>
-public class Modal : BaseBehaviour
+public class Modal : UIObject
 {
     public RectTransform? m_Container;
     public Pressable? displayButton;

@@ -35,6 +35,16 @@ public sealed class NotificationBadgeGenerator : BaseBehaviour
         }
     }
 
+    /// <summary>When screens are built: the sensing graphic is made invisible and lets touches through.</summary>
+    protected override void ValidateCallback()
+    {
+        base.ValidateCallback();
+        if (m_MaskableGraphic == null) m_MaskableGraphic = GetComponent<Graphic>();
+        if (m_MaskableGraphic == null) return;
+        m_MaskableGraphic.Color = new Color(1f, 1f, 1f, 0f);
+        m_MaskableGraphic.RaycastTarget = false;
+    }
+
     protected override void EnabledCallback()
     {
         base.EnabledCallback();
