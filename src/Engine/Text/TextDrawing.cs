@@ -32,7 +32,8 @@ public static class TextDrawing
             var g = atlas.ForCharacter(cp);
             if (!g.IsEmpty)
             {
-                float left = x + g.Left * k, top = baseline + g.Top * k;
+                float penX = k == 1f ? MathF.Round(x) : x, penY = k == 1f ? MathF.Round(baseline) : baseline;
+                float left = penX + g.Left * k, top = penY + g.Top * k;
                 float right = left + g.Width * k, bottom = top - g.Height * k;
                 list.Quad(new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), new Vector2(left, top),
                     color, g.Texture, g.UvMin, g.UvMax);

@@ -37,10 +37,14 @@ public sealed class TextMesh
         var g = font.Atlas(pixelSize).ForCharacter(e.Codepoint);
         if (g.IsEmpty) return;
         float k = e.Size / pixelSize;
-        float left = p.X + g.Left * k, top = p.Baseline + g.Top * k;
+        // At the rasterised size, glyphs land on whole units so they stay sharp on an unscaled canvas; the layout
+        // itself keeps its exact positions.
+        float x = p.X, baseline = p.Baseline;
+        if (k == 1f) { x = MathF.Round(x); baseline = MathF.Round(baseline); }
+        float left = x + g.Left * k, top = baseline + g.Top * k;
         float right = left + g.Width * k, bottom = top - g.Height * k;
         float slantTop = 0f, slantBottom = 0f;
-        if (e.Italic) { slantTop = (top - p.Baseline) * ItalicSlant; slantBottom = (bottom - p.Baseline) * ItalicSlant; }
+        if (e.Italic) { slantTop = (top - baseline) * ItalicSlant; slantBottom = (bottom - baseline) * ItalicSlant; }
         ref var q = ref Next();
         q.BottomLeft = new Vector2(left + slantBottom, bottom);
         q.BottomRight = new Vector2(right + slantBottom, bottom);

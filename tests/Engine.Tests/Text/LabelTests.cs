@@ -183,4 +183,30 @@ public class LabelTests
         Assert.All(list.Commands.ToArray(), c => Assert.Equal(DrawKind.Quad, c.Kind));
         Assert.True(list[0].Corner3.Y <= 500 && list[0].Corner3.Y > 500 - 30);
     }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(75f)]      // shares an atlas with a neighbouring size
+    [InlineData(300f)]     // beyond the largest rasterised size: scaled up
+    public void Glyph_quads_scale_with_the_text_size_whatever_size_was_rasterised(float size)
+    {
+        var list = new DrawList();
+        list.Text("I", new Vector2(0, 1000), size, Color.White);
+        // The capital I is 1493 units of 2048 tall; the bitmap adds a pixel of padding above and below.
+        float height = list[0].Corner3.Y - list[0].Corner0.Y;
+        float expected = 1493f / 2048f * size;
+        Assert.InRange(height, expected, expected + 3f * size / Font.PixelSizeFor(size));
+    }
+
+    [Fact]
+    public void Italic_glyphs_lean_right()
+    {
+        using var ui = new UIFixture();
+        MakeLabel<Label>(ui, "<i>I</i>");
+        ui.Host.KeepDrawList = true;
+        ui.Host.Step();
+        var q = ui.Host.LastDrawn.Single(c => c.Kind == DrawKind.Quad);
+        Assert.True(q.Corner3.X > q.Corner0.X + 3f);
+        Assert.Equal(q.Corner2.X - q.Corner3.X, q.Corner1.X - q.Corner0.X, 3);
+    }
 }
