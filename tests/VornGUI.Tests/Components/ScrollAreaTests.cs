@@ -205,4 +205,25 @@ public class ScrollAreaTests
         Assert.Equal(320f, area.ContentRectTransform!.Rect.Height);
         Assert.Equal(-220f, ((Engine.UI.RectTransform)added.Transform).AnchoredPosition.Y);
     }
+
+    [Fact]
+    public void A_frame_of_no_length_during_a_drag_gives_no_speed_instead_of_an_endless_one()
+    {
+        using var f = new GuiFixture();
+        var area = Build(f.Root, ScrollDirection.Vertical, Enumerable.Repeat(200f, 10).ToArray());
+        f.Step(3);
+
+        f.Pointer.Press(new Vector2(300, 300));
+        f.Step();
+        f.Pointer.Move(new Vector2(300, 360));
+        f.Step();
+        f.Pointer.Move(new Vector2(300, 420));
+        f.Host.Step(0f);
+        f.Pointer.Release(new Vector2(300, 420));
+        f.Step();
+
+        Assert.True(float.IsFinite(area.Velocity.Y));
+        Assert.True(f.Host.StepUntil(() => !area.IsDragging, maxFrames: 900));
+        Assert.InRange(ContentY(area), 0f, area.MaxBounds.Y);
+    }
 }
