@@ -16,6 +16,7 @@ public static class GameSetup
         SceneRegistry.RegisterAll(runtime.Scenes);
         Content.Art.GeneratedArt.Register(runtime.Resources);
         Content.Audio.GeneratedSounds.Register(runtime.Resources);
+        Content.Fonts.LocalizationFonts.Register(runtime.Resources);
         Content.Art.GeneratedSkeletons.Register(runtime.Resources);
         Content.Art.GeneratedVideos.Register(runtime.Resources);
     }

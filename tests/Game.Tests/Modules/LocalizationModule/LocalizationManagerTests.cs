@@ -307,10 +307,12 @@ public class LocalizationManagerTests : IDisposable
     [Fact]
     public void The_font_asset_and_the_materials_that_exist_are_loaded_from_the_family_folder()
     {
-        var fontAsset = new object();
-        var outline = new object();
+        var fontAsset = Engine.Text.Font.Load("DejaVuSans-Bold");
+        var outline = new Engine.Text.TextStyle("Type7");
         _game.Host.Runtime.Resources.RegisterAsset("LocalizationModuleAssets/Fonts/Mikado/FontAsset", fontAsset);
         _game.Host.Runtime.Resources.RegisterAsset("LocalizationModuleAssets/Fonts/Mikado/Materials/Type7", outline);
+        // A resource of another kind under a material name is no material.
+        _game.Host.Runtime.Resources.RegisterAsset("LocalizationModuleAssets/Fonts/Mikado/Materials/Type8", new object());
         StartProcess("de");
 
         Load();

@@ -1,3 +1,5 @@
+using Engine.Text;
+
 namespace Modules.LocalizationModule;
 
 /// <summary>The font package of the current language: the family, its font asset and its named text styles.</summary>
@@ -7,7 +9,7 @@ public class FontDataModel
     {
         CurrentFont = pCurrentFont;
         IsRightToLeft = pIsRightToLeft;
-        FontMaterials = new Dictionary<string, object>(StringComparer.Ordinal);
+        FontMaterials = new Dictionary<string, TextStyle>(StringComparer.Ordinal);
     }
 
     /// <summary>The font family's folder name.</summary>
@@ -15,7 +17,9 @@ public class FontDataModel
 
     public bool IsRightToLeft { get; set; }
 
-    public object? FontAsset { get; set; }
+    /// <summary>The family's font; nothing until loaded.</summary>
+    public Font? FontAsset { get; set; }
 
-    public Dictionary<string, object> FontMaterials { get; }
+    /// <summary>The family's text styles (outline, shadow) by material name.</summary>
+    public Dictionary<string, TextStyle> FontMaterials { get; }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.Resources;
+using Engine.Text;
 using Newtonsoft.Json;
 
 namespace Modules.LocalizationModule;
@@ -13,7 +14,7 @@ namespace Modules.LocalizationModule;
 public class LocalizationManager : Component
 {
     private const string LanguageEntry = "language";
-    private const string FontRoot = "LocalizationModuleAssets/Fonts/";
+    public const string FontRoot = "LocalizationModuleAssets/Fonts/";
 
     private static float sm_networkTimeoutSeconds = 10.0f;
     private static string sm_localizationDataVersion = string.Empty;
@@ -311,7 +312,7 @@ public class LocalizationManager : Component
         (string family, bool isRightToLeft) = FontPackageHandler(language);
         sm_fontData = new FontDataModel(family, isRightToLeft);
 
-        ResourceRequest<object> fontRequest = Assets.LoadAsync<object>(FontRoot + family + "/FontAsset");
+        ResourceRequest<Font> fontRequest = Assets.LoadAsync<Font>(FontRoot + family + "/FontAsset");
         while (!fontRequest.IsDone)
         {
             yield return null;
@@ -325,7 +326,7 @@ public class LocalizationManager : Component
         for (int i = 0; i < _fontMaterialNameList.Count; i++)
         {
             string materialName = _fontMaterialNameList[i];
-            ResourceRequest<object> materialRequest = Assets.LoadAsync<object>(FontRoot + family + "/Materials/" + materialName);
+            ResourceRequest<TextStyle> materialRequest = Assets.LoadAsync<TextStyle>(FontRoot + family + "/Materials/" + materialName);
             while (!materialRequest.IsDone)
             {
                 yield return null;
