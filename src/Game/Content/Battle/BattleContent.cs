@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.World;
@@ -52,7 +53,7 @@ public static class BattleContent
                 objectLevel = level,
                 mediaType = MediaType.Sprite,
                 objectSprite = sprite,
-                template = CreatePieceTemplate($"{kind}{level}", sprite, templateRoot),
+                template = CreatePieceTemplate($"{kind}{level}", sprite, templateRoot, kind == ObjectType.Treasure),
             };
             asset.objectLevels.Add(look);
         }
@@ -60,7 +61,7 @@ public static class BattleContent
     }
 
     /// <summary>A piece: one upright sprite and the piece component.</summary>
-    public static GameObject CreatePieceTemplate(string name, Sprite sprite, GameObject templateRoot)
+    public static GameObject CreatePieceTemplate(string name, Sprite sprite, GameObject templateRoot, bool chest = false)
     {
         var go = new GameObject(name, templateRoot);
         var renderer = go.AddComponent<SpriteRenderer>();
@@ -69,6 +70,12 @@ public static class BattleContent
         renderer.SortingLayer = LayerObjects;
         var piece = go.AddComponent<MatchObject>();
         piece.spriteRenderer.Add(renderer);
+        if (chest)
+        {
+            // The chest swells as it bursts open.
+            piece.animator = go.AddComponent<Animator>();
+            piece.animator.Add(new PulseClip("OpenChest", 1.35f, 0.6f));
+        }
         return go;
     }
 

@@ -5,6 +5,7 @@ using Controllers.VornUI.Canvases;
 using Controllers.VornUI.Modals;
 using Controllers.VornUI.Organism.HUD;
 using Controllers.VornUI.Others.Magnet;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -63,6 +64,7 @@ public static class LevelScene
         BuildBoard(fallbackLevel.xAxis, fallbackLevel.yAxis, fallbackLevel.gridScale);
         new GameObject("WaveManager").AddComponent<WaveManager>();
 
+        BuildSky();
         BuildEffects(templates);
         BuildUi();
         _ = camera;
@@ -138,6 +140,35 @@ public static class LevelScene
         var arrow = new GameObject("TutorialArrow", board, active: false);
         Sprite(arrow, "Art/World/Ring", BattleContent.LayerEffects, 0, SpriteOrientation.Ground);
         board.AddComponent<MatchThreeManager>().tutorialArrow = arrow;
+    }
+
+    private static void BuildSky()
+    {
+        var sky = new GameObject("Sky");
+        var places = new[] { new Vector3(-3.4f, 3f, 6.2f), new Vector3(3.6f, 3f, -4.5f), new Vector3(-3.8f, 3f, -8.5f) };
+        for (int i = 0; i < places.Length; i++)
+        {
+            var cloud = new GameObject("Cloud" + i, sky);
+            cloud.Transform.Position = places[i];
+            // The drift moves the puff, the slide moves the cloud, so neither undoes the other.
+            var puff = new GameObject("Puff", cloud);
+            var r = Sprite(puff, "Art/World/Cloud", BattleContent.LayerSky, i);
+            r.Size = new Vector2(2.6f, 1.4f);
+            r.Color = Color.White.WithAlpha(0.85f);
+            var animator = cloud.AddComponent<Animator>();
+            animator.Add(new LoopingAnimation(new Vector3(0.25f, 0f, 0f), 0f, 0.15f, "AnimationSpeedMultiplier", "Puff"));
+            cloud.AddComponent<CloudController>().enabledCloudAnimation = true;
+        }
+
+        // A warm glow over the castle gate that flickers like a torch.
+        var torch = new GameObject("GateLight", sky);
+        torch.Transform.Position = new Vector3(0f, 0.6f, 4.1f);
+        var glow = Sprite(torch, "Art/Particles/Dot", BattleContent.LayerEffects, 0);
+        glow.Size = new Vector2(1.6f, 1.6f);
+        glow.Color = Color.FromHex("#FFD27A").WithAlpha(0.5f);
+        var flicker = torch.AddComponent<LightFlickerEffect>();
+        flicker.minIntensity = 0.25f;
+        flicker.maxIntensity = 0.6f;
     }
 
     private static void BuildEffects(GameObject templates)

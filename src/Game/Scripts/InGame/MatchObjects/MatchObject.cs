@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Routines;
@@ -23,6 +24,8 @@ public class MatchObject : Component
     public List<SpriteRenderer> spriteRenderer = new();
     /// <summary>Shows the skins of a skeletal piece (its skins are sprite variants).</summary>
     public SpriteRenderer? skeletonAnimator;
+    /// <summary>Optional; takes the integer "Level" and the trigger "OpenChest".</summary>
+    public Animator? animator;
     /// <summary>Take the sorting order of a skeletal piece.</summary>
     public List<SpriteRenderer> meshRenderer = new();
 
@@ -55,7 +58,7 @@ public class MatchObject : Component
         set
         {
             _objectLevel = value;
-            OnObjectLevelChanged(value);
+            if (animator != null) animator.SetInteger("Level", value);
         }
     }
 
@@ -131,11 +134,11 @@ public class MatchObject : Component
         Transform.Position = position + (_target - position) * t;
     }
 
-    /// <summary>Called when the level changes; an animated piece shows its level.</summary>
-    protected virtual void OnObjectLevelChanged(int level) { }
-
     /// <summary>Fires an animator trigger of the piece ("OpenChest" for chests).</summary>
-    public virtual void SetTrigger(string trigger) { }
+    public void SetTrigger(string trigger)
+    {
+        if (animator != null) animator.SetTrigger(trigger);
+    }
 
     public void SetSortingOrder(int sortingOrder, bool setValueAsDefault)
     {
