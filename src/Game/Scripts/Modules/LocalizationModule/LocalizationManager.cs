@@ -131,11 +131,14 @@ public class LocalizationManager : Component
             return pFallbackValue;
         }
 
-        string prefix = DeviceLanguage + "-";
+        string language = DeviceLanguage;
         string? chosen = null;
         foreach (KeyValuePair<string, string> pair in pLocalizationData)
         {
-            if (pair.Key != null && pair.Key.StartsWith(prefix, StringComparison.Ordinal))
+            // A tag of the device language: the language, then "-" and a region ("en-GB").
+            string tag = pair.Key;
+            if (tag != null && tag.Length > language.Length && tag[language.Length] == '-'
+                && tag.StartsWith(language, StringComparison.Ordinal))
             {
                 chosen = pair.Value;
                 break;
