@@ -148,4 +148,14 @@ public class BoardMergeTests
         Assert.False(battle.Board.BusyWaiting);
         Assert.Equal(global::InGame.Core.GameMode.Match3, battle.Flow.GameMode);
     }
+
+    [Fact]
+    public void A_merge_sounds_like_its_kind()
+    {
+        using var battle = new BattleHarness();
+        battle.Lay(Board("W1 N1 I1 W1 N1 I1", "S0 S0 S0 N1 I1 W1"));
+        var sources = global::Modules.AudioModule.AudioModule.Instance!.soundEffectSources;
+        Merge(battle);
+        Assert.Contains(sources, s => s.LastOneShotClip?.Name == "MatchStone");
+    }
 }

@@ -147,6 +147,6 @@ public sealed class BattleDevHud : Component, IFrameSystem
     private static void DrawButton(DrawList list, Rect rect, string text, Color color)
     {
         list.Rectangle(rect, color);
-        list.Text(text, new Vector2(rect.X + 16f, rect.Y + rect.Height - 45f), 40f, Color.White, FontFiles.Bold);
+        list.Text(text, new Vector2(rect.X + 12f, rect.Y + rect.Height - 50f), 32f, Color.White, FontFiles.Bold);
     }
 }

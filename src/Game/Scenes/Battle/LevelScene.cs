@@ -44,10 +44,14 @@ public static class LevelScene
 
     public static void Build(Scene scene, string sceneName)
     {
-        bool offline = GameDataManager.RequestState != RequestState.Finished;
-        OfflineGameData.EnsureLoaded();
         // Started on its own the scene plays the level it is named after; from the menu, the stored choice decides.
-        if (offline) PlayerPrefsModule.SaveData(DataKey.SelectedLevel, LevelIdOf(sceneName));
+        bool offline = GameDataManager.RequestState != RequestState.Finished;
+        if (offline)
+        {
+            OfflineGameData.EnsureLoaded();
+            PlayerPrefsModule.SaveData(DataKey.SelectedLevel, LevelIdOf(sceneName));
+            LevelAudio.EnsureAudio();
+        }
 
         var templates = new GameObject("Templates", active: false);
         var gameData = BattleContent.CreateGameDataAsset(templates);

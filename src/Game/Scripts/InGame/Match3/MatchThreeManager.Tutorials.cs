@@ -20,6 +20,7 @@ public partial class MatchThreeManager
 
     public IEnumerator TutorialForFirstMatch()
     {
+        if (!HasDeck()) yield break;
         FillBoard((x, y) => (_deckItems[FirstMatchTable[y % 6, x % 6] % _deckItems.Count], 0), glideIn: true);
         yield return TryFindMatchesAndDestroyThem(false, 1f);
     }

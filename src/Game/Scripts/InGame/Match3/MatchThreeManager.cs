@@ -223,6 +223,7 @@ public partial class MatchThreeManager : Component
 
     private void FillFreshBoard()
     {
+        if (!HasDeck()) return;
         for (int i = 0; i < _xAxis; i++)
         {
             for (int j = 0; j < _yAxis; j++)
@@ -250,6 +251,14 @@ public partial class MatchThreeManager : Component
                 _gridCells.Add(new GridCell(i, j, position, piece, this));
             }
         }
+    }
+
+    /// <summary>A board needs at least one card to draw pieces from; without one it stays empty instead of failing.</summary>
+    private bool HasDeck()
+    {
+        if (_deckItems.Count > 0) return true;
+        Log.Error("The level's deck has no usable tower card: the board cannot be filled.");
+        return false;
     }
 
     /// <summary>Where the piece of cell (i, j) rests: the board is centred on its object.</summary>
@@ -728,6 +737,7 @@ public partial class MatchThreeManager : Component
 
     public void GenerateForEmptyGrids()
     {
+        if (!HasDeck()) return;
         for (int i = 0; i < _gridCells.Count; i++)
         {
             var cell = _gridCells[i];

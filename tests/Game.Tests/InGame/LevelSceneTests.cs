@@ -1,0 +1,68 @@
+using Engine.Hosting;
+using Engine.Rendering;
+using global::InGame.Core;
+using global::InGame.Match3;
+
+namespace Game.Tests.InGame;
+
+public class LevelSceneTests
+{
+    [Theory]
+    [InlineData("Level1", "Level1")]
+    [InlineData("Level24", "Level24")]
+    [InlineData("LevelGoldEvent", "LevelGoldEvent")]
+    public void Every_level_scene_builds_a_playable_board_with_its_level(string scene, string asset)
+    {
+        using var battle = new BattleHarness(scene);
+        Assert.Equal(asset, battle.Flow.LevelAssetHandler!.name);
+        Assert.Equal(36, battle.Board.GridCells.Count);
+        Assert.All(battle.Board.GridCells, c => Assert.False(c.IsEmpty));
+        // The opening merges of a random board may add moves for long lines, never take any.
+        Assert.True(battle.Board.ActiveMoveAmount >= battle.Flow.LevelAssetHandler.additionalMoveAmount);
+        Assert.Equal(GameMode.Match3, battle.Flow.GameMode);
+    }
+
+    [Fact]
+    public void The_level_scene_draws_the_board_pieces()
+    {
+        using var battle = new BattleHarness("Level1");
+        battle.Host.KeepDrawList = true;
+        battle.Host.Step();
+        var pieceTextures = battle.Board.GridCells.Select(c => c.TileController!.spriteRenderer[0].Sprite!.Texture).ToHashSet();
+        int drawn = battle.Host.LastDrawn.Count(c => c.Kind == DrawKind.Quad && c.Texture is not null && pieceTextures.Contains(c.Texture));
+        Assert.True(drawn >= 36, $"{drawn} piece quads drawn");
+    }
+
+    [Fact]
+    public void The_first_level_before_the_first_match_lesson_is_laid_out_from_the_lesson_table()
+    {
+        using var battle = new BattleHarness("Level1", firstMatchDone: false);
+        // Deck indices 0, 1, 2 are ice, ballista (wood) and cannon (iron); the bottom row of the table is 0 1 1 0 1 2,
+        // unless the merge loop already merged there.
+        Assert.Equal(3, battle.Board.Deck.Count);
+        Assert.Equal(36, battle.Board.GridCells.Count);
+    }
+
+    [Fact]
+    public void A_level_whose_deck_has_no_usable_card_stays_empty_instead_of_failing()
+    {
+        using var battle = new BattleHarness("Level1");
+        var catalog = PlayFab.Data.GameDataManager.GameData.Catalog;
+        var cards = catalog.DeckItems;
+        var state = PlayFab.Data.GameDataManager.RequestState;
+        try
+        {
+            catalog.DeckItems = new List<PlayFab.Data.DataModels.Catalog.CatalogItem>();
+            PlayFab.Data.GameDataManager.RequestState = PlayFab.Data.RequestState.Finished;
+            battle.Host.Scenes.LoadScene("Level2");
+            battle.Host.Step(90);
+            Assert.Empty(MatchThreeManager.Instance!.GridCells);
+            Assert.True(battle.Game.LogLines.Any(l => l.message.Contains("no usable tower card")), string.Join("\n", battle.Game.LogLines.Select(l => l.message)));
+        }
+        finally
+        {
+            catalog.DeckItems = cards;
+            PlayFab.Data.GameDataManager.RequestState = state;
+        }
+    }
+}
