@@ -1,0 +1,4 @@
+namespace Platform.Store;
+
+/// <summary>One product bought with an order.</summary>
+public sealed record PurchasedProductInfo(string ProductId);

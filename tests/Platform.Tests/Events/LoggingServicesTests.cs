@@ -1,0 +1,75 @@
+using Platform.Analytics;
+using Platform.Attribution;
+using Platform.Events;
+using Platform.Social;
+using Platform.Tests.Support;
+
+namespace Platform.Tests.Events;
+
+public class LoggingServicesTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "eventlog-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly TestMainThread _mainThread = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Every_analytics_attribution_and_social_call_is_one_json_line_in_the_data_folder()
+    {
+        var log = new EventLog(_folder);
+        var analytics = new AnalyticsSuite(log, _mainThread);
+        var attribution = new AttributionService(log);
+        var social = new SocialNetwork(log, _mainThread);
+
+        analytics.LogEvent("levelStart", AnalyticsParameter.Of("levelName", "Level3"));
+        analytics.LogEvent("ad_impression", AnalyticsParameter.Of("ad_platform", "AppLovin"), AnalyticsParameter.Of("value", 0d));
+        var purchase = new AttributionEvent("iapTok") { ProductId = "gems", TransactionId = "t1", PurchaseToken = "p1" };
+        purchase.SetRevenue(0.99, "USD");
+        attribution.TrackEvent(purchase);
+        social.LogAppEvent("fb_mobile_purchase", 0.99f, new Dictionary<string, object> { ["fb_num_items"] = 1 });
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, EventLog.FileName));
+        Assert.Equal(4, lines.Length);
+        var entries = log.ReadAll();
+        Assert.Equal(new[] { "analytics", "analytics", "attribution", "social" }, entries.Select(e => (string?)e["service"]));
+        Assert.Equal("Level3", (string?)entries[0]["data"]!["parameters"]!["levelName"]);
+        Assert.Equal(new[] { "ad_platform", "value" }, ((Newtonsoft.Json.Linq.JObject)entries[1]["data"]!["parameters"]!).Properties().Select(p => p.Name));
+        Assert.Equal(0.99, (double)entries[2]["data"]!["revenue"]!);
+        Assert.Equal("p1", (string?)entries[2]["data"]!["purchaseToken"]);
+        Assert.Equal(1, (int)entries[3]["data"]!["parameters"]!["fb_num_items"]!);
+    }
+
+    [Fact]
+    public void Awaited_answers_arrive_on_the_main_thread_in_a_later_frame()
+    {
+        var log = new EventLog(_folder);
+        var analytics = new AnalyticsSuite(log, _mainThread) { SimulatedDependencyStatus = DependencyStatus.UnavailableMissing };
+        var social = new SocialNetwork(log, _mainThread);
+        DependencyStatus? status = null;
+        var socialDone = false;
+
+        analytics.CheckAndFixDependencies(s => status = s);
+        social.Init(() => socialDone = true);
+        Assert.Null(status);
+        Assert.False(socialDone);
+        _mainThread.Pump();
+
+        Assert.Equal(DependencyStatus.UnavailableMissing, status);
+        Assert.True(socialDone);
+        Assert.True(social.IsInitialized);
+    }
+
+    [Fact]
+    public void The_attribution_log_says_whether_an_app_token_was_given_but_not_the_token()
+    {
+        var log = new EventLog(_folder);
+        new AttributionService(log).Start(new AttributionConfig("abcdefghijkl", "production"));
+        var text = File.ReadAllText(log.Path);
+        Assert.DoesNotContain("abcdefghijkl", text);
+        Assert.Contains("\"appTokenSet\":true", text);
+    }
+}
