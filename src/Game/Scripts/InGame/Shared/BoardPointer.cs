@@ -1,14 +1,14 @@
-using Engine.Core;
+using Engine.UI;
 
 namespace InGame.Shared;
 
 /// <summary>
-/// Whether the pointer is over the in-game UI, so that touches meant for a button never reach the board. The UI
-/// installs its own test; without one nothing blocks the board.
+/// Whether the pointer is over the in-game UI, so that a touch meant for a button never reaches the board: any UI
+/// raycast target under the pointer counts, and screens drawn outside the UI canvas can add a test of their own.
 /// </summary>
 public static class BoardPointer
 {
     public static Func<bool>? IsOverUI { get; set; }
 
-    public static bool IsPointerOverUI() => IsOverUI?.Invoke() ?? false;
+    public static bool IsPointerOverUI() => (IsOverUI?.Invoke() ?? false) || EventSystem.Current.IsPointerOverUI(0);
 }
