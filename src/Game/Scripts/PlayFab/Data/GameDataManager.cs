@@ -1,21 +1,381 @@
+using System.Collections;
 using Engine.Core;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Platform.Backend;
+using Platform.Backend.Models;
+using PlayFab.Authentication;
 using PlayFab.Data.DataModels;
+using PlayFab.Data.DataModels.Catalog;
+using PlayFab.Data.DataModels.Player;
+using BackendCatalogItem = Platform.Backend.Models.CatalogItem;
+using CatalogItem = PlayFab.Data.DataModels.Catalog.CatalogItem;
 
 namespace PlayFab.Data;
 
-// Minimal first cut: only the members the battle reads. The game-data load fills in the rest of this model.
-/// <summary>Owns the one game-data tree of the process.</summary>
+/// <summary>
+/// Owns the one game-data tree of the process and fills it once after the login, one request at a time: the
+/// currencies, the items, the bundles, the title data, the player's inventory with the pass flags, and the effects
+/// in force. Any failed request ends the load in <see cref="RequestState.Error"/> with the error kept.
+/// </summary>
 public sealed class GameDataManager : Component
 {
+    public const string CatalogLanguages = "ar-SA,de-DE,el-GR,en-GB,en-US,es-ES,fr-FR,hi-IN,id-ID,it-IT,ja-JP,ko-KR,pt-PT,ru-RU,tr-TR,zh-CN";
+    public const int CatalogPageSize = 50;
+    public const int InventoryPageSize = 25;
+    public const string CurrencyFilter = "contentType eq 'currency'";
+    public const string ItemFilter = "contentType eq 'booster_pack' or contentType eq 'store_item' or contentType eq 'talent_card' or contentType eq 'tower_card'";
+    public const string BundleFilter = "contentType eq 'iap'";
+
+    public static readonly IReadOnlyList<string> InventoryCollections = new[] { "default", "wallet", "talent_cards", "tower_Cards" };
+
+    private static GameData s_gameData = new();
+    private static RequestState s_requestState = RequestState.Initial;
+
+    // Date-like texts stay texts: a title-data text that happens to look like a date must not come back
+    // reformatted, and typed date members still read them.
+    private static readonly JsonSerializerSettings s_settings = new()
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        DateParseHandling = DateParseHandling.None,
+        FloatParseHandling = FloatParseHandling.Double,
+    };
+
+    private static readonly JsonSerializer s_serializer = JsonSerializer.Create(s_settings);
+
     public static GameDataManager? Instance { get; private set; }
 
     /// <summary>Created empty once per process and never replaced.</summary>
-    public static GameData GameData { get; } = new();
+    public static GameData GameData => s_gameData;
 
-    public static RequestState RequestState { get; set; } = RequestState.Initial;
+    /// <summary>State of the load; setting it to <see cref="RequestState.Initial"/> also forgets the error.</summary>
+    public static RequestState RequestState
+    {
+        get => s_requestState;
+        set
+        {
+            s_requestState = value;
+            if (value == RequestState.Initial) PlayFabError = null;
+        }
+    }
+
+    /// <summary>The error that ended the load, or null.</summary>
+    public static BackendError? PlayFabError { get; private set; }
+
+    /// <summary>Starts the load when the manager exists, the player is logged in and no load runs.</summary>
+    public static void GetGameData()
+    {
+        var instance = Instance;
+        if (instance == null) return;
+        if (RequestState == RequestState.Processing || PlayFabLogin.LoginState != LoginStates.LoggedIn) return;
+        RequestState = RequestState.Processing;
+        instance.StartRoutine(instance.Load());
+    }
+
+    /// <summary>A fresh, empty tree and state, as at the start of a process.</summary>
+    internal static void ResetForTests()
+    {
+        s_gameData = new GameData();
+        s_requestState = RequestState.Initial;
+        PlayFabError = null;
+        Instance = null;
+    }
 
     protected override void OnCreate()
     {
-        Instance ??= this;
+        if (Instance != null && !ReferenceEquals(Instance, this))
+        {
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private IEnumerator Load()
+    {
+        var catalog = GameData.Catalog;
+        var step = new Step();
+
+        // 1. Currencies.
+        var currencies = new List<BackendCatalogItem>();
+        yield return SearchAll(CurrencyFilter, currencies, step);
+        if (step.Failed) yield break;
+        if (!Convert(currencies, out List<CatalogItem>? currencyItems)) yield break;
+        catalog.Currencies = currencyItems;
+
+        // 2. Items, by content type.
+        var items = new List<BackendCatalogItem>();
+        yield return SearchAll(ItemFilter, items, step);
+        if (step.Failed) yield break;
+        if (items.Count > 0)
+        {
+            if (!Convert(items, out List<CatalogItem>? catalogItems)) yield break;
+            var block = new ItemsBlock();
+            foreach (var item in catalogItems)
+            {
+                switch (item.ContentType)
+                {
+                    case "booster_pack": block.BoosterPacks.Add(item); break;
+                    case "store_item": block.StoreItems.Add(item); break;
+                    case "talent_card": block.TalentCards.Add(item); break;
+                    case "tower_card": block.TowerCards.Add(item); break;
+                }
+            }
+            catalog.Items = block;
+            if (block.TowerCards.Count > 0) catalog.DeckItems = block.TowerCards;
+            foreach (var card in block.TalentCards)
+                card.TalentCardEffects = ReadEffects(card);
+        }
+
+        // 3. Bundles.
+        var bundles = new List<BackendCatalogItem>();
+        yield return SearchAll(BundleFilter, bundles, step);
+        if (step.Failed) yield break;
+        if (!Convert(bundles, out List<Bundle>? bundleItems)) yield break;
+        catalog.Bundles = bundleItems;
+
+        // 4. Title data, every key.
+        GetTitleDataResult? titleData = null;
+        step.Begin();
+        Send(step, () => BackendRuntime.Client.GetTitleData(new GetTitleDataRequest(), reply => { titleData = reply; step.Done(); }, step.Fail));
+        while (step.Pending) yield return null;
+        if (Stop(step)) yield break;
+        if (titleData?.Data is { } data)
+            catalog.TitleData = ReadTitleData(data);
+
+        // 5. Inventory, collection by collection, page by page.
+        var collected = new List<InventoryItem>();
+        foreach (var collection in InventoryCollections)
+        {
+            string? token = null;
+            do
+            {
+                GetInventoryItemsResult? page = null;
+                step.Begin();
+                var request = new GetInventoryItemsRequest { CollectionId = collection, Count = InventoryPageSize, ContinuationToken = token };
+                Send(step, () => BackendRuntime.Client.GetInventoryItems(request, reply => { page = reply; step.Done(); }, step.Fail));
+                while (step.Pending) yield return null;
+                if (Stop(step)) yield break;
+                token = page?.ContinuationToken;
+                foreach (var item in page?.Items ?? new List<InventoryItem>())
+                {
+                    if (item is null) continue;
+                    item.StackId = collection;
+                    collected.Add(item);
+                }
+            } while (!string.IsNullOrEmpty(token));
+        }
+        FillInventory(collected);
+
+        // 6. The effects in force.
+        ExecuteFunctionResult? effects = null;
+        step.Begin();
+        var effectRequest = new ExecuteFunctionRequest
+        {
+            FunctionName = "GetGameData",
+            FunctionParameter = new Dictionary<string, object> { ["keys"] = new List<string> { "CastleEffects", "TalentCardEffects" } },
+        };
+        Send(step, () => BackendRuntime.Client.ExecuteFunction(effectRequest, reply =>
+        {
+            if (reply.Error is { } failure)
+                step.Fail(new BackendError { HttpCode = 400, HttpStatus = "BadRequest", Error = failure.Error ?? "CloudScriptFunctionError", ErrorMessage = failure.Message ?? "" });
+            else
+            {
+                effects = reply;
+                step.Done();
+            }
+        }, step.Fail));
+        while (step.Pending) yield return null;
+        if (Stop(step)) yield break;
+        if (effects is not null)
+        {
+            CatalogData? tables = null;
+            if (effects.FunctionResult is { Type: not JTokenType.Null } result)
+            {
+                try
+                {
+                    tables = result.ToObject<CatalogData>(s_serializer);
+                }
+                catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidCastException or FormatException)
+                {
+                    Fail(Unreadable("GetGameData", exception));
+                    yield break;
+                }
+            }
+            catalog.TalentCardEffects = tables?.TalentCardEffects ?? new Dictionary<string, ObservableEffect>();
+            catalog.CastleEffects = tables?.CastleEffects ?? new Dictionary<string, ObservableEffect>();
+        }
+        // Also when no reply came: the load is over, and waiting on it would hold the start-up for ever.
+        RequestState = RequestState.Finished;
+    }
+
+    // Every page of a search: a catalog larger than one page must not lose its last items.
+    private IEnumerator SearchAll(string filter, List<BackendCatalogItem> into, Step step)
+    {
+        string? token = null;
+        do
+        {
+            SearchItemsResult? page = null;
+            step.Begin();
+            var request = new SearchItemsRequest { Filter = filter, Language = CatalogLanguages, Count = CatalogPageSize, ContinuationToken = token };
+            Send(step, () => BackendRuntime.Client.SearchCatalogItems(request, reply => { page = reply; step.Done(); }, step.Fail));
+            while (step.Pending) yield return null;
+            if (Stop(step)) yield break;
+            if (page?.Items is { } found)
+                foreach (var item in found)
+                    if (item is not null)
+                        into.Add(item);
+            token = page?.ContinuationToken;
+        } while (!string.IsNullOrEmpty(token));
+    }
+
+    private void FillInventory(List<InventoryItem> collected)
+    {
+        var catalog = GameData.Catalog;
+        var player = GameData.Player;
+        foreach (var item in collected)
+        {
+            if (item.Id is null || player.PlayerInventory.ContainsKey(item.Id)) continue;
+            if (!catalog.FindCatalogItem(item.Id, out var catalogItem)) continue;
+            var entry = new PlayerInventoryItem { InventoryItem = item, CatalogItem = catalogItem };
+            entry.Amount.Value = item.Amount ?? 0;
+            player.PlayerInventory.Add(item.Id, entry);
+
+            var storeItem = catalog.Items?.StoreItems.Find(candidate => candidate.Id == item.Id);
+            var friendlyId = storeItem?.AlternateIds is { Count: > 0 } ids ? ids[0]?.Value : null;
+            switch (friendlyId)
+            {
+                case "item_lord_pass_tier_1": player.LordPassTierOneActive.Value = true; break;
+                case "item_lord_pass_tier_2": player.LordPassTierTwoActive.Value = true; break;
+                case "item_adventure_fund_reward_tier_1": player.AdventureFundTierOneActive.Value = true; break;
+            }
+        }
+    }
+
+    private static List<Effect>? ReadEffects(CatalogItem card)
+    {
+        var effects = card.DisplayProperties?["effects"];
+        if (effects is null) return null;
+        try
+        {
+            return effects.ToObject<List<Effect>>(s_serializer);
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidCastException or FormatException)
+        {
+            Log.Warning($"Talent card {card.Id} has unreadable effects: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Each known key's text read into its field; one unreadable table is logged and left null, the
+    /// others still load.</summary>
+    internal static TitleData ReadTitleData(Dictionary<string, string> data)
+    {
+        var titleData = new TitleData();
+        var known = new JObject();
+        foreach (var (key, text) in data)
+        {
+            if (!TitleDataFields.Contains(key) || text is null) continue;
+            if (key == "towerCardUpgrade")
+            {
+                if (GameDataHelpers.JObjectParser(text, out var upgrade)) titleData.TowerCardUpgrade = upgrade;
+                continue;
+            }
+            try
+            {
+                using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double };
+                var table = JToken.ReadFrom(reader);
+                using var fields = new JObject { [key] = table }.CreateReader();
+                s_serializer.Populate(fields, titleData);
+            }
+            catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidCastException or FormatException)
+            {
+                Log.Warning($"Title data \"{key}\" could not be read: {exception.Message}");
+            }
+        }
+        return titleData;
+    }
+
+    private static readonly HashSet<string> TitleDataFields = new(StringComparer.Ordinal)
+    {
+        "lordPassRewards", "talentCardUnlockPrice", "castleUpgrades", "castleLevelProgress", "adventureFundRewards", "levelData",
+        "dailyGiftsAmount", "signInRewards", "dailyAchivements", "weeklyAchivements", "achivements", "towerCardUpgrade",
+    };
+
+    private bool Convert<T>(List<BackendCatalogItem> items, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out List<T>? converted)
+    {
+        try
+        {
+            converted = JsonConvert.DeserializeObject<List<T>>(JsonConvert.SerializeObject(items), s_settings) ?? new List<T>();
+            return true;
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidCastException or FormatException)
+        {
+            converted = null;
+            Fail(Unreadable("catalog", exception));
+            return false;
+        }
+    }
+
+    private static BackendError Unreadable(string what, Exception exception) => new()
+    {
+        HttpCode = 500,
+        HttpStatus = "InternalServerError",
+        Error = BackendError.InvalidReply,
+        ErrorMessage = $"The {what} reply could not be read: {exception.Message}",
+    };
+
+    private static void Send(Step step, Action send)
+    {
+        try
+        {
+            send();
+        }
+        catch (Exception exception)
+        {
+            step.Fail(new BackendError { HttpCode = 400, HttpStatus = "BadRequest", Error = "InvalidRequest", ErrorMessage = exception.Message });
+        }
+    }
+
+    private bool Stop(Step step)
+    {
+        if (step.Error is null) return false;
+        Fail(step.Error);
+        step.Failed = true;
+        return true;
+    }
+
+    private static void Fail(BackendError error)
+    {
+        PlayFabError = error;
+        RequestState = RequestState.Error;
+    }
+
+    /// <summary>The request in flight: a pending flag and the error it ended with.</summary>
+    private sealed class Step
+    {
+        public bool Pending { get; private set; }
+        public BackendError? Error { get; private set; }
+        public bool Failed { get; set; }
+
+        public void Begin()
+        {
+            Pending = true;
+            Error = null;
+        }
+
+        public void Done() => Pending = false;
+
+        public void Fail(BackendError error)
+        {
+            Error = error;
+            Pending = false;
+        }
     }
 }

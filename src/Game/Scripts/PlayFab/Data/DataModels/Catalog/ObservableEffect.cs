@@ -3,8 +3,7 @@ using VornKit.Collections;
 
 namespace PlayFab.Data.DataModels.Catalog;
 
-// Minimal first cut: only the members the battle reads. The game-data load fills in the rest of this model.
-/// <summary>An effect in force: "percent" adds base × value, "fixed" adds the value.</summary>
+/// <summary>An effect in force: "percent" adds base × value (0.15 is 15 %), "fixed" adds the value itself.</summary>
 public sealed class ObservableEffect
 {
     private float _value;
@@ -20,4 +19,15 @@ public sealed class ObservableEffect
     }
 
     [JsonIgnore] public ObservableProperty<float> ObservableValue { get; } = new();
+
+    [JsonProperty("localization_ref")] public LocalizationReference? LocalizationReferences { get; set; }
+
+    /// <summary>Takes over another effect's data, so whoever is bound to this object sees the new value.</summary>
+    public void CopyFrom(ObservableEffect other)
+    {
+        Id = other.Id;
+        Type = other.Type;
+        LocalizationReferences = other.LocalizationReferences;
+        Value = other.Value;
+    }
 }

@@ -2,7 +2,6 @@ using Newtonsoft.Json;
 
 namespace PlayFab.Data.DataModels.Shared;
 
-// Minimal first cut: only the members the battle reads. The game-data load fills in the rest of this model.
 /// <summary>One enemy wave of a level as the title data gives it.</summary>
 public sealed class Wave
 {

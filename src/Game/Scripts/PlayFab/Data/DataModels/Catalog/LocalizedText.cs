@@ -1,0 +1,6 @@
+namespace PlayFab.Data.DataModels.Catalog;
+
+public sealed class LocalizedText
+{
+    public string? NEUTRAL { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace PlayFab.Data.DataModels.Catalog;
+
+public sealed class NeutralValues
+{
+    public List<string>? Values { get; set; }
+}

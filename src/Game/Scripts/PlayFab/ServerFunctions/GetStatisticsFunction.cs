@@ -1,0 +1,67 @@
+using System.Globalization;
+using Platform.Backend.Models;
+using PlayFab.Data;
+using PlayFab.Data.DataModels.Player;
+using VornKit.Collections;
+
+namespace PlayFab.ServerFunctions;
+
+/// <summary>Reads every statistic of the player into <see cref="PlayerData.PlayerStatistics"/> and binds the
+/// progress of the daily, weekly and permanent tasks to them, so later changes of a statistic move the tasks.</summary>
+public sealed class GetStatisticsFunction : PlayFabFunctionBase<GetPlayerStatisticsRequest, GetPlayerStatisticsResult, GetPlayerStatisticsResult>
+{
+    public GetStatisticsFunction()
+    {
+        Request = new GetPlayerStatisticsRequest { StatisticNames = new List<string>() };
+    }
+
+    public override GetPlayerStatisticsResult? GetResult() => m_RequestState == RequestState.Finished ? Result : null;
+
+    protected override void OverridableCallFunction() => OverridableCallFunction(Request!);
+
+    protected override void OverridableCallFunction(GetPlayerStatisticsRequest pRequest) =>
+        Client.GetPlayerStatistics(pRequest, HighOnSuccess, HigOnFailure);
+
+    protected override void OnSuccess(GetPlayerStatisticsResult pResult)
+    {
+        var player = GameDataManager.GameData.Player;
+        var statistics = player.PlayerStatistics;
+        if (pResult.Statistics is not null)
+        {
+            foreach (var (name, value) in pResult.Statistics)
+            {
+                var score = FirstScore(value);
+                if (statistics.TryGetValue(name, out var held))
+                    held.Value = score;
+                else
+                    statistics[name] = new ObservableProperty<int> { Value = score };
+            }
+        }
+
+        BindPeriodTasks(player.DailyAchievementTrack, statistics);
+        BindPeriodTasks(player.WeeklyAchievementTrack, statistics);
+        foreach (var (taskId, track) in player.AchievementTaskTrack)
+        {
+            if (track is null || !statistics.TryGetValue(taskId, out var statistic)) continue;
+            var bound = track;
+            bound.TargetStatisticObservable = statistic;
+            bound.Progress = Math.Abs(statistic.Value - bound.LastClaimedTier);
+            statistic.Changed += _ => bound.Progress = Math.Abs(statistic.Value - bound.LastClaimedTier);
+        }
+    }
+
+    private static void BindPeriodTasks(DailyWeeklyAchievementTrack track, Dictionary<string, ObservableProperty<int>> statistics)
+    {
+        foreach (var (taskId, task) in track.Task)
+        {
+            if (task is null || !statistics.TryGetValue(taskId, out var statistic)) continue;
+            var bound = task;
+            bound.Progress = Math.Abs(statistic.Value - bound.StartingProgress);
+            statistic.Changed += _ => bound.Progress = Math.Abs(statistic.Value - bound.StartingProgress);
+        }
+    }
+
+    private static int FirstScore(StatisticValue? value) =>
+        value?.Scores is { Count: > 0 } scores
+        && int.TryParse(scores[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var score) ? score : 0;
+}

@@ -1,0 +1,26 @@
+using Newtonsoft.Json.Linq;
+
+namespace PlayFab.ServerFunctions;
+
+/// <summary>Claims a task, a sign-in day or (with a request the caller builds) a chest.</summary>
+public sealed class TaskClaimServerFunction : ServerFunctionBase<JToken>
+{
+    /// <summary>No request: the caller passes a whole one to <c>CallFunction(request)</c>.</summary>
+    public TaskClaimServerFunction()
+    {
+    }
+
+    /// <param name="pStatisticId">The task's statistic id; null for the sign-in.</param>
+    public TaskClaimServerFunction(TaskClaimType pTaskClaimType, string? pStatisticId)
+    {
+        Request = CreateRequest("TaskClaim", new Dictionary<string, string?>
+        {
+            ["claimType"] = pTaskClaimType.ToString(),
+            ["statisticId"] = pStatisticId,
+        });
+    }
+
+    public override bool ActiveUIInputLock => true;
+
+    public override bool ShowErrorMessagesOnUI => true;
+}
