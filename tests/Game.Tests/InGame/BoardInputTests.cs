@@ -42,7 +42,8 @@ public class BoardInputTests
         MatchThreeManager.UndoLastMove();
         battle.Settle();
         Assert.Equal(5, battle.Board.ActiveMoveAmount);
-        Assert.Equal(5, SwapBar.SwapAmount);
+        // The counter follows once the returned move's magnet has landed.
+        Assert.True(battle.Host.StepUntil(() => SwapBar.SwapAmount == 5, 600));
         Assert.Equal(before, battle.Read());
     }
 

@@ -96,6 +96,8 @@ public class BoardMergeTests
         // (4 − 3) × (2 + 1) × 3⁰ for the length, and 4 × (2 + 1) for the merge.
         Assert.Equal(15, merge.Gold - goldBefore);
         Assert.Equal(10, merge.Moves);
+        // The gold counter shows the level's gold once the last magnet has landed.
+        Assert.True(battle.Host.StepUntil(() => Controllers.VornUI.Organism.HUD.GoldBar.GoldAmount == battle.Flow.GoldAmount, 600));
     }
 
     [Fact]

@@ -201,4 +201,31 @@ public class LevelFlowTests
         // 1 × 6 × 0.5 ÷ (1080 ÷ 1920) × 1.16 is about 6.2, which the clamp raises to 8.
         Assert.Equal(8f, CameraController.Instance!.BaseSize);
     }
+
+    [Fact]
+    public void The_extra_moves_talent_counts_once_at_the_start_and_not_after_each_wave()
+    {
+        var effects = GameDataManager.GameData.Catalog.TalentCardEffects;
+        effects["ExtraMovePoints"] = new ObservableEffect { Id = "ExtraMovePoints", Type = "percent", Value = 0.1f };
+        try
+        {
+            using var battle = new BattleHarness("Level1");
+            battle.Lay(new[]
+            {
+                "W1 N1 I1 W1 N1 I1", "N1 I1 W1 N1 I1 W1", "W1 N1 I1 W1 N1 I1",
+                "N1 I1 W1 N1 I1 W1", "W1 N1 I1 W1 N1 I1", "N1 I1 W1 N1 I1 W1",
+            });
+            int phase = battle.Flow.LevelAssetHandler!.additionalMoveAmount;
+            // 15 moves and a tenth more, rounded up; the opening merges may have added moves for long lines.
+            Assert.True(battle.Board.ActiveMoveAmount >= phase + 2);
+            battle.SetMoves(0);
+            EndBoardPhase(battle);
+            battle.Flow.CombatPhaseCompleted();
+            Assert.Equal(phase, battle.Board.ActiveMoveAmount);
+        }
+        finally
+        {
+            effects.Remove("ExtraMovePoints");
+        }
+    }
 }
