@@ -1,11 +1,11 @@
 using Controllers.MainUI;
-using Game.Tests.PlayFab.Support;
+using Game.Tests.PlayFabTests.Support;
 using Platform.Backend.Models;
 using Platform.SignIn;
 using PlayFab.Authentication;
 using PlayFab.Data;
 
-namespace Game.Tests.PlayFab;
+namespace Game.Tests.PlayFabTests;
 
 public class PlayFabLoginTests
 {

@@ -1,4 +1,4 @@
-using Game.Tests.PlayFab.Support;
+using Game.Tests.PlayFabTests.Support;
 using Platform.Backend.Models;
 using PlayFab.Authentication;
 using PlayFab.Data;
@@ -6,7 +6,7 @@ using PlayFab.Data.DataModels.Player;
 using VornKit.Collections;
 using VornKit.Events;
 
-namespace Game.Tests.PlayFab;
+namespace Game.Tests.PlayFabTests;
 
 /// <summary>Every user-data record read into the player data, as the login applies them.</summary>
 public class UserDataRecordTests

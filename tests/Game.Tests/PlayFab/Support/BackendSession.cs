@@ -12,7 +12,7 @@ using PlayFab.ServerFunctions;
 using VornGUI.Core.Gesture;
 using BackendClock = Backend.Time.ManualClock;
 
-namespace Game.Tests.PlayFab.Support;
+namespace Game.Tests.PlayFabTests.Support;
 
 /// <summary>
 /// A headless game on a data folder of its own with the real backend service on a SQLite file in that folder,

@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform.Backend;
 
-namespace Game.Tests.PlayFab.Support;
+namespace Game.Tests.PlayFabTests.Support;
 
 /// <summary>A backend the test scripts: each operation answers what its handler returns (the reply's data, or an
 /// error when the handler throws <see cref="Refusal"/>); operations without a handler never answer.</summary>
