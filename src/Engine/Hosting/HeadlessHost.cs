@@ -63,6 +63,23 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Steps frames until the condition holds or the real-time limit passes; for work that runs on another thread
+    /// (the backend worker), whose speed a frame count cannot bound. Between frames it gives the worker the processor.
+    /// </summary>
+    public bool StepUntilReal(Func<bool> condition, TimeSpan? limit = null, float delta = DefaultDelta)
+    {
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        var max = limit ?? TimeSpan.FromSeconds(30);
+        while (!condition())
+        {
+            if (deadline.Elapsed > max) return condition();
+            Step(delta);
+            if (Runtime.Dispatcher.Pending == 0) Thread.Sleep(1);
+        }
+        return true;
+    }
+
     private void Keep(DrawList list)
     {
         LastDrawn.Clear();

@@ -50,7 +50,7 @@ public class InProcessTransportTests
             BackendRuntime.Client.LoginWithServerAuthCode(new LoginWithServerAuthCodeRequest { ServerAuthCode = code!, CreateAccount = true },
                 result => { login = result; deliveredOn = Environment.CurrentManagedThreadId; }, error => Assert.Fail(error.ToString()));
             Assert.Null(login);
-            Assert.True(host.StepUntil(() => login is not null, maxFrames: 100_000));
+            Assert.True(host.StepUntilReal(() => login is not null));
 
             Assert.Equal(mainThread, deliveredOn);
             Assert.True(File.Exists(BackendRuntime.DatabasePath(host.DataFolder)));
