@@ -47,13 +47,13 @@ public class LevelSceneTests
     public void A_level_whose_deck_has_no_usable_card_stays_empty_instead_of_failing()
     {
         using var battle = new BattleHarness("Level1");
-        var catalog = PlayFab.Data.GameDataManager.GameData.Catalog;
+        var catalog = global::PlayFab.Data.GameDataManager.GameData.Catalog;
         var cards = catalog.DeckItems;
-        var state = PlayFab.Data.GameDataManager.RequestState;
+        var state = global::PlayFab.Data.GameDataManager.RequestState;
         try
         {
-            catalog.DeckItems = new List<PlayFab.Data.DataModels.Catalog.CatalogItem>();
-            PlayFab.Data.GameDataManager.RequestState = PlayFab.Data.RequestState.Finished;
+            catalog.DeckItems = new List<global::PlayFab.Data.DataModels.Catalog.CatalogItem>();
+            global::PlayFab.Data.GameDataManager.RequestState = global::PlayFab.Data.RequestState.Finished;
             battle.Host.Scenes.LoadScene("Level2");
             battle.Host.Step(90);
             Assert.Empty(MatchThreeManager.Instance!.GridCells);
@@ -62,7 +62,7 @@ public class LevelSceneTests
         finally
         {
             catalog.DeckItems = cards;
-            PlayFab.Data.GameDataManager.RequestState = state;
+            global::PlayFab.Data.GameDataManager.RequestState = state;
         }
     }
 }
