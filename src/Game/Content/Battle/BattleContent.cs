@@ -48,20 +48,28 @@ public static class BattleContent
         for (int level = 0; level <= MaxObjectLevel; level++)
         {
             var sprite = GeneratedArt.Piece(kind, level);
+            // The ballista turns to face its target: its towers carry a second, back-facing skin.
+            bool facing = kind == ObjectType.Wood && level > 0;
             var look = new ObjectLevels
             {
                 objectLevel = level,
-                mediaType = MediaType.Sprite,
+                mediaType = facing ? MediaType.Spine : MediaType.Sprite,
                 objectSprite = sprite,
-                template = CreatePieceTemplate($"{kind}{level}", sprite, templateRoot, kind == ObjectType.Treasure),
+                template = CreatePieceTemplate($"{kind}{level}", sprite, templateRoot, kind == ObjectType.Treasure,
+                    facing ? GeneratedArt.Piece(kind, level, backside: true) : null),
             };
+            if (facing)
+            {
+                look.skins.Add(new SkinModel { skinMode = SkinMode.Normal, skinName = "Normal" });
+                look.skins.Add(new SkinModel { skinMode = SkinMode.Backside, skinName = "Backside" });
+            }
             asset.objectLevels.Add(look);
         }
         return asset;
     }
 
     /// <summary>A piece: one upright sprite and the piece component.</summary>
-    public static GameObject CreatePieceTemplate(string name, Sprite sprite, GameObject templateRoot, bool chest = false)
+    public static GameObject CreatePieceTemplate(string name, Sprite sprite, GameObject templateRoot, bool chest = false, Sprite? backside = null)
     {
         var go = new GameObject(name, templateRoot);
         var renderer = go.AddComponent<SpriteRenderer>();
@@ -70,6 +78,13 @@ public static class BattleContent
         renderer.SortingLayer = LayerObjects;
         var piece = go.AddComponent<MatchObject>();
         piece.spriteRenderer.Add(renderer);
+        if (backside is not null)
+        {
+            renderer.AddSkin("Normal", sprite);
+            renderer.AddSkin("Backside", backside);
+            piece.skeletonAnimator = renderer;
+            piece.meshRenderer.Add(renderer);
+        }
         if (chest)
         {
             // The chest swells as it bursts open.
