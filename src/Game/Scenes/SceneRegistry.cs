@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.Scenes.Shared;
 
 namespace Game.Scenes;
 
@@ -7,10 +8,17 @@ public static class SceneRegistry
 {
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(SceneNames.First, BootScene.Build);
-        scenes.Register(Demo.WorldDemoScene.Name, Demo.WorldDemoScene.Build);
-        scenes.Register(Demo.UIDemoScene.Name, Demo.UIDemoScene.Build);
-        scenes.Register(Demo.GUIDemoScene.Name, Demo.GUIDemoScene.Build);
+        scenes.Register(SceneNames.First, WithProtector(BootScene.Build));
+        scenes.Register(Demo.WorldDemoScene.Name, WithProtector(Demo.WorldDemoScene.Build));
+        scenes.Register(Demo.UIDemoScene.Name, WithProtector(Demo.UIDemoScene.Build));
+        scenes.Register(Demo.GUIDemoScene.Name, WithProtector(Demo.GUIDemoScene.Build));
         Battle.LevelScene.RegisterAll(scenes);
     }
+
+    /// <summary>The scene's own objects after the persistent ones (the toast lives there), whichever scene comes first.</summary>
+    public static Action<Scene> WithProtector(Action<Scene> build) => scene =>
+    {
+        ProtectorBuilder.Ensure();
+        build(scene);
+    };
 }

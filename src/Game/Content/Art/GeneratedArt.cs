@@ -12,7 +12,7 @@ namespace Game.Content.Art;
 /// resource path under "Art/" (see <see cref="Register"/>), for example "Art/Pieces/Ice/3", "Art/Pieces/Wood/2/Backside",
 /// "Art/Enemies/Dragon", "Art/Enemies/Dragon/1" (second wing frame), "Art/Board/TileLight", "Art/World/Castle",
 /// "Art/Projectiles/Cannon", "Art/Particles/Spark", "Art/Icons/Gold", "Art/UI/ButtonGreen", "Art/UI/Panel",
-/// "Art/UI/BadgeRed", "Art/Avatars/3".
+/// "Art/UI/BadgeRed", "Art/Avatars/3", "Art/Menu/ToastStrip", "Art/Menu/RewardTile/Purple", "Art/Rewards/Brick".
 /// </summary>
 public static class GeneratedArt
 {
@@ -127,6 +127,13 @@ public static class GeneratedArt
             }
             case "UI" when parts.Length == 2:
                 return MakeUi(parts[1], path);
+            case "Menu" when parts.Length is 2 or 3:
+                return MakeMenu(parts, path);
+            case "Rewards" when parts.Length == 2:
+            {
+                var canvas = RewardIconPainter.Paint(parts[1]);
+                return canvas is null ? null : Make(canvas, path, RewardIconPainter.Size, Half);
+            }
             case "Avatars" when parts.Length == 2:
                 return int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < 64
                     ? Make(UiPainter.Avatar(index), path, 128, Half) : null;
@@ -148,6 +155,21 @@ public static class GeneratedArt
         if (name.StartsWith("Pill", StringComparison.Ordinal) && UiPainter.ButtonColors(name["Pill".Length..]) is { } pill)
             return Make(UiPainter.Badge(pill.light, pill: true), path, 100, Half, new Vector4(22, 22, 22, 22));
         return null;
+    }
+
+    private static Sprite? MakeMenu(string[] parts, string path)
+    {
+        if (parts.Length == 3)
+            return parts[1] == "RewardTile" && MenuPainter.TileColors(parts[2]) is { } tile
+                ? Make(MenuPainter.RewardTile(tile.light, tile.dark), path, 100, Half, new Vector4(40, 40, 40, 40)) : null;
+        return parts[1] switch
+        {
+            "ToastStrip" => Make(MenuPainter.ToastStrip(), path, 100, Half),
+            "Shimmer" => Make(MenuPainter.Shimmer(), path, 100, Half),
+            "Ribbon" => Make(MenuPainter.Ribbon(), path, 100, Half, new Vector4(60, 0, 60, 0)),
+            "CornerShadow" => Make(MenuPainter.CornerShadow(), path, 100, Vector2.Zero),
+            _ => null,
+        };
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);

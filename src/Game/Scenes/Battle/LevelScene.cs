@@ -44,6 +44,7 @@ public static class LevelScene
 
     public static void Build(Scene scene, string sceneName)
     {
+        Shared.ProtectorBuilder.Ensure();
         // Started on its own the scene plays the level it is named after; from the menu, the stored choice decides.
         bool offline = GameDataManager.RequestState != RequestState.Finished;
         if (offline)
@@ -197,7 +198,6 @@ public static class LevelScene
         ui.AddComponent<MagnetController>();
         ui.AddComponent<TutorialCanvas>();
         ui.AddComponent<ReviveModal>();
-        ui.AddComponent<NotificationModule>();
         ui.AddComponent<FirebaseController>();
         ui.AddComponent<BattleDevHud>();
     }

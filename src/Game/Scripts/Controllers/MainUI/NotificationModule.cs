@@ -1,24 +1,125 @@
+using System.Numerics;
+using Controllers.VornUI.Core;
 using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
 using Modules.LocalizationModule;
 
 namespace Controllers.MainUI;
 
-// Minimal stand-in: the main menu builds the real toast.
-/// <summary>The program's one toast.</summary>
+/// <summary>
+/// The program's one toast: a line of text on a strip that slides up into its resting place, fades in and, unless it
+/// is asked to stay, fades out three seconds later. One sequence is kept and replayed for every toast; it is rebuilt
+/// only when a toast asks for the other stay mode. A new toast always cuts the running one short.
+/// </summary>
 public class NotificationModule : Component
 {
-    public static NotificationModule? Instance { get; private set; }
+    /// <summary>Where the label and the strip start, under their resting place.</summary>
+    public const float StartY = -100f;
 
-    /// <summary>The text shown most recently.</summary>
+    private static NotificationModule? s_instance;
+
+    public CoreText notificationText = new();
+    public CanvasGroup? canvasGroup;
+    public Image? gradientBG;
+
+    /// <summary>Room around the text inside the strip, so the strip reads as a band rather than a highlight.</summary>
+    public Vector2 backgroundPadding = Vector2.Zero;
+
+    private Sequence? _notificationTextAnimation;
+    private bool m_stayOnScreen;
+
+    /// <summary>The toast component of the running program, or none (also none once its scene has gone).</summary>
+    public static NotificationModule? Instance
+    {
+        get
+        {
+            var instance = s_instance;
+            if (instance == null) return null;
+            // A toast left over from an earlier runtime (a finished test host) is not this program's toast.
+            var scenes = EngineRuntime.Current.Scenes;
+            var scene = instance.GameObject.Scene;
+            return ReferenceEquals(scene, scenes.PersistentScene) || ReferenceEquals(scene, scenes.ActiveScene) ? instance : null;
+        }
+    }
+
+    /// <summary>The localized text shown most recently.</summary>
     public string? LastText { get; private set; }
+
+    /// <summary>The key of the toast shown most recently.</summary>
     public string? LastKey { get; private set; }
+
+    /// <summary>The stay mode the current sequence was built for.</summary>
+    public bool StayOnScreen => m_stayOnScreen;
+
+    public Sequence? Animation => _notificationTextAnimation;
+
+    /// <summary>The label's rectangle: the one given with the text, else the label's own.</summary>
+    public RectTransform? LabelRect =>
+        notificationText.SceneObject.RectTransform ?? notificationText.TextComponent?.Transform as RectTransform;
 
     public static void ShowNotification(string pLocalizationKey, string? pFallback, bool pStayOnScreen)
     {
-        if (Instance == null) return;
-        Instance.LastKey = pLocalizationKey;
-        Instance.LastText = LocalizationManager.Get(pLocalizationKey, pFallback ?? string.Empty);
+        var instance = Instance;
+        if (instance == null) return;
+        instance.Show(pLocalizationKey, pFallback ?? string.Empty, pStayOnScreen);
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        s_instance = this;
+        BuildAnimation(false);
+        Time.TargetFrameRate = 120;
+    }
+
+    protected override void OnDestroy()
+    {
+        _notificationTextAnimation.Kill();
+        _notificationTextAnimation = null;
+        if (ReferenceEquals(s_instance, this)) s_instance = null;
+    }
+
+    private void Show(string key, string fallback, bool stay)
+    {
+        if (_notificationTextAnimation is { IsPlaying: true }) _notificationTextAnimation.Pause();
+        if (stay != m_stayOnScreen)
+        {
+            m_stayOnScreen = stay;
+            BuildAnimation(stay);
+        }
+
+        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        string text = LocalizationManager.Get(key, fallback);
+        LastKey = key;
+        LastText = text;
+        notificationText.SetText(text);
+
+        var labelRect = LabelRect;
+        if (labelRect != null)
+        {
+            LayoutRebuilder.ForceRebuildLayoutImmediate(labelRect);
+            if (gradientBG != null) gradientBG.RectTransform.SizeDelta = labelRect.Size + backgroundPadding;
+            labelRect.AnchoredPosition = new Vector2(0f, StartY);
+        }
+
+        if (gradientBG != null) gradientBG.RectTransform.AnchoredPosition = new Vector2(0f, StartY);
+        _notificationTextAnimation.Restart(includeDelay: true);
+    }
+
+    private void BuildAnimation(bool stay)
+    {
+        // The old sequence is never played again; killing it keeps it from lingering in the tween runner.
+        _notificationTextAnimation.Kill();
+        var sequence = Sequence.Create();
+        var labelRect = LabelRect;
+        if (labelRect != null) sequence.Append(labelRect.AnchoredMoveYTo(0f, 2f).SetEase(Ease.OutExpo));
+        if (gradientBG != null) sequence.Join(gradientBG.RectTransform.AnchoredMoveYTo(0f, 2f).SetEase(Ease.OutExpo));
+        if (canvasGroup != null)
+        {
+            sequence.Join(canvasGroup.Fade(1f, 1f));
+            if (!stay) sequence.Join(canvasGroup.Fade(0f, 0.5f).SetDelay(3f));
+        }
+
+        _notificationTextAnimation = sequence.SetAutoKill(false).SetUpdate(true).Pause();
+    }
 }
