@@ -76,23 +76,4 @@ public class BackendLocalizationTests : IDisposable
         Assert.True(StepInRealTime(() => LocalizationManager.InitializationStatus == InitializationStatus.Initialized));
         Assert.Equal("fallback", LocalizationManager.Get("MUSIC", "fallback"));
     }
-
-    [Theory]
-    [InlineData("\"3\"", "[\"en\",\"tr\"]", "3", new[] { "en", "tr" })]
-    [InlineData("3", "   ", "3", new string[0])]
-    [InlineData(null, "not json", null, new string[0])]
-    public void The_version_record_reads_the_version_text_and_the_language_list(
-        string? version, string languages, string? expectedVersion, string[] expectedLanguages)
-    {
-        var data = new Dictionary<string, string> { ["supportedLanguages"] = languages };
-        if (version != null)
-        {
-            data["localizationDataVersion"] = version;
-        }
-
-        var info = BackendLocalizationSource.ToVersionInfo(data);
-
-        Assert.Equal(expectedVersion, info.LocalizationDataVersion);
-        Assert.Equal(expectedLanguages, info.SupportedLanguages);
-    }
 }

@@ -244,6 +244,23 @@ public class LocalizationManagerTests : IDisposable
         Assert.Equal("fb", missing);
     }
 
+    [Theory]
+    [InlineData("MUSIC", "neutral", "Musik")]
+    [InlineData("NOT_THERE", "neutral", "neutral")]
+    [InlineData("NOT_THERE", "", "fb")]
+    [InlineData("", "neutral", "fb")]
+    [InlineData("EMPTY", "neutral", "")]
+    public void A_catalog_reference_gives_its_key_text_then_its_neutral_text_then_the_fallback(string alias, string neutral, string expected)
+    {
+        StartProcess("de");
+        Load();
+
+        var reference = new global::PlayFab.Data.DataModels.Catalog.LocalizationReferenceProperty { Alias = alias, Neutral = neutral };
+
+        Assert.Equal(expected, LocalizationManager.Get(reference, "fb"));
+        Assert.Equal("fb", LocalizationManager.Get((global::PlayFab.Data.DataModels.Catalog.LocalizationReferenceProperty?)null, "fb"));
+    }
+
     public static TheoryData<string, Dictionary<string, string>?, string> LanguageMaps => new()
     {
         { "en", new Dictionary<string, string> { ["NEUTRAL"] = "neutral", ["en-GB"] = "colour" }, "colour" },

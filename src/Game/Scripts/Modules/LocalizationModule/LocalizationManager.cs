@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Resources;
 using Engine.Text;
 using Newtonsoft.Json;
+using PlayFab.Data.DataModels.Catalog;
 
 namespace Modules.LocalizationModule;
 
@@ -109,6 +110,22 @@ public class LocalizationManager : Component
         }
 
         return sm_localizationData.TryGetValue(pKey, out string? text) ? text : pFallbackValue;
+    }
+
+    /// <summary>The text of a catalog reference: its key's text, else its neutral text, else the fallback.</summary>
+    public static string Get(LocalizationReferenceProperty? pLocalizationReferenceProperty, string pFallbackValue)
+    {
+        if (pLocalizationReferenceProperty == null || string.IsNullOrEmpty(pLocalizationReferenceProperty.Alias))
+        {
+            return pFallbackValue;
+        }
+
+        if (sm_localizationData.TryGetValue(pLocalizationReferenceProperty.Alias, out string? text))
+        {
+            return text;
+        }
+
+        return string.IsNullOrEmpty(pLocalizationReferenceProperty.Neutral) ? pFallbackValue : pLocalizationReferenceProperty.Neutral;
     }
 
     public static bool Get(string pKey, out string pValue, string pFallbackValue)
