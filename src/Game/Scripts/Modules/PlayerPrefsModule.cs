@@ -55,7 +55,7 @@ public class PlayerPrefsModule : DynamicStarter
 
             if (type == DataType.Object)
             {
-                return JsonUtility.FromJson<T>((string)raw);
+                return JsonUtility.FromJson<T>((string)raw)!;
             }
 
             return (T)raw;

@@ -14,7 +14,10 @@ public class DatabaseModule : Component
     private const BindingFlags AnyInstanceField = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
 
     private static int _dataVersion = 1;
+    // A developer switch: true starts every run with a new record.
+#pragma warning disable CS0649
     private static bool _resetDatabase;
+#pragma warning restore CS0649
     public static string CurrentLevel = string.Empty;
     private static GameData? _memoizedGameData;
     private static bool _initializationCompleted;
