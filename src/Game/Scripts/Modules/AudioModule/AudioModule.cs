@@ -197,7 +197,7 @@ public class AudioModule : Component
     {
         s_musicVolumeScale.Changed -= OnMusicVolumeScaleChanged;
         s_soundEffectVolumeScale.Changed -= OnSoundVolumeScaleChanged;
-        if (Instance == this)
+        if (ReferenceEquals(Instance, this))
         {
             Instance = null;
         }
