@@ -1,24 +1,263 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
+using Engine.Routines;
+using InGame.Assets;
+using InGame.Combat.Castle;
+using InGame.Combat.Enemies;
+using InGame.Core;
+using InGame.Match3;
+using InGame.Modules;
+using Modules;
+using PlayFab.Data;
+using PlayFab.Data.DataModels.Catalog;
 
 namespace InGame.Combat.Wave;
 
-// Minimal stand-in so the level flow can call it; the combat code builds the real one.
-/// <summary>Turns one combat phase into enemies and calls the level flow back when the wave is over.</summary>
+/// <summary>
+/// Turns one combat phase into enemies: picks the wave's enemy kind and numbers, spreads the enemies over the six
+/// lanes, spawns them pass by pass, keeps every living enemy in <see cref="ActiveEnemies"/> for the towers, pools the
+/// dead ones and calls the level flow back when the wave is over.
+/// </summary>
 public class WaveManager : Component
 {
+    public const float SpawnY = 2f;
+    public const float SpawnZ = -10f;
+    public const int LaneCount = 6;
+
+    private readonly List<GameObject> _enemyPool = new();
+    private List<PlayFab.Data.DataModels.Shared.Wave> _waveDataHandler = new();
+    private Vector3 _moveDirection = new(0f, 0f, 1f);
+    private readonly float[] _spawnXPositions = { -2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f };
+    private readonly int[] _dragonCountOnLane = new int[LaneCount];
+    private float _xAxisSpawnRange;
+    private Assets.Wave? _activeWaveHandler;
+    private int _currentWaveTotalEnemyCount;
+    private int _playfabIndexHandler;
+    private float _castleHealthPoints;
+    private ObservableEffect? _enemyMovementSpeedReduction;
+    private LevelAsset? _levelAsset;
+
+    /// <summary>Every spawned enemy that is neither dead nor returned. It holds only the running battle's enemies: a
+    /// new wave manager empties it, so enemies left by a battle quit mid-wave cannot keep the next wave open.</summary>
+    public static List<GameObject> ActiveEnemies { get; } = new();
+
     public static WaveManager? Instance { get; private set; }
+
+    public IReadOnlyList<GameObject> EnemyPool => _enemyPool;
+    public int CurrentWaveTotalEnemyCount => _currentWaveTotalEnemyCount;
+    public IReadOnlyList<int> DragonCountOnLane => _dragonCountOnLane;
+    public IReadOnlyList<float> SpawnXPositions => _spawnXPositions;
+
+    /// <summary>The most enemies alive at once in this scene.</summary>
+    public int PeakActiveEnemies { get; private set; }
+
+    /// <summary>Raised once per wave, when its last enemy has spawned.</summary>
+    public event Action? WaveSpawned;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        ActiveEnemies.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        ActiveEnemies.Clear();
+    }
+
+    protected override void OnStart()
+    {
+        var flow = LevelManager.Instance;
+        _levelAsset = flow != null ? flow.LevelAssetHandler : null;
+        if (_levelAsset is not null)
+        {
+            _moveDirection = _levelAsset.moveDirection;
+            _xAxisSpawnRange = _levelAsset.gridScale / 3f;
+        }
+
+        var records = flow != null ? flow.LevelInfo?.WaveData : null;
+        _waveDataHandler = records ?? new List<PlayFab.Data.DataModels.Shared.Wave>();
+
+        if (_levelAsset is { gameMode: Assets.GameMode.GoldEvent } && CastleController.Instance != null)
+        {
+            _castleHealthPoints = CastleController.Instance.CastleHealthPoints;
+        }
+
+        GameDataManager.GameData.Catalog.TalentCardEffects.TryGetValue("EnemyMovementSpeedReduction", out _enemyMovementSpeedReduction);
+    }
 
     /// <summary>Started by the level flow when the combat phase begins.</summary>
     public IEnumerator StartWave()
     {
+        var flow = LevelManager.Instance;
+        int w = flow != null ? flow.CurrentWave : 0;
+        var waves = _levelAsset?.waves;
+        _activeWaveHandler = waves is { Count: > 0 } ? waves[Math.Min(w, waves.Count - 1)] : null;
+        _playfabIndexHandler = Math.Min(w, _waveDataHandler.Count - 1);
+        StartRoutine(Wave());
         yield break;
     }
 
-    /// <summary>Called by the level flow when the castle has fallen: stops the wave and retires every enemy.</summary>
-    public void WaveFailed()
+    public IEnumerator Wave()
     {
+        var flow = LevelManager.Instance;
+        int w = flow != null ? flow.CurrentWave : 0;
+        var kind = _activeWaveHandler?.enemyAsset;
+        PlayFab.Data.DataModels.Shared.Wave? record = _playfabIndexHandler >= 0 ? _waveDataHandler[_playfabIndexHandler] : null;
+
+        int total = 0;
+        if (record is null || kind is null)
+        {
+            // A level without wave data cannot send enemies; the wave ends empty rather than never.
+            Log.Error($"Level {LevelManager.ActiveLevel} has no wave data for wave {w}; the wave ends without enemies.");
+        }
+        else
+        {
+            int n = _waveDataHandler.Count;
+            total = record.DragonCount;
+            if (w > n) total = record.DragonCount + 3 * (w - n);
+        }
+
+        Array.Clear(_dragonCountOnLane);
+        for (int i = 0; i < total; i++) _dragonCountOnLane[RandomSource.Range(0, LaneCount)] += 1;
+
+        if (record is not null && kind is not null && !PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.TutorialControlForFirstMatch))
+        {
+            Array.Clear(_dragonCountOnLane);
+            total = 2;
+            _dragonCountOnLane[3] = 2;
+        }
+        _currentWaveTotalEnemyCount = total;
+
+        int generated = 0;
+        if (total >= 1 && record is not null && kind is not null)
+        {
+            for (int pass = 1; pass <= total; pass++)
+            {
+                bool done = false;
+                for (int lane = 0; lane < LaneCount; lane++)
+                {
+                    if (_dragonCountOnLane[lane] < pass) continue;
+                    var position = new Vector3(
+                        _spawnXPositions[lane] + RandomSource.Range(-_xAxisSpawnRange, _xAxisSpawnRange),
+                        SpawnY + RandomSource.Range(-0.3f, 0.3f),
+                        SpawnZ + RandomSource.Range(-0.3f, 0f));
+                    InstantiateNewEnemy(kind, position, record.DragonSpeed, record.DragonHealthPoint, record.DragonAttackPoint);
+                    generated++;
+                    if (generated >= total) { done = true; break; }
+                    yield return WaitEndOfFrame.Instance;
+                }
+                if (done) break;
+                yield return new WaitSeconds(record.SpawnDelay);
+            }
+        }
+        WaveSpawned?.Invoke();
+
+        yield return new WaitSeconds(0.1f);
+        yield return WaitEndOfFrame.Instance;
+        while (ActiveEnemies.Count > 0) yield return WaitEndOfFrame.Instance;
+        yield return new WaitSeconds(0.05f);
+        if (LevelManager.Instance != null) LevelManager.Instance.CombatPhaseCompleted();
     }
 
-    protected override void OnCreate() => Instance = this;
+    public void InstantiateNewEnemy(EnemyAsset kind, Vector3 position, float speed, float healthPoints, float attackPoints)
+    {
+        if (_levelAsset is { gameMode: Assets.GameMode.GoldEvent })
+        {
+            float power = MatchThreeManager.GetAveragePower();
+            if (power != 0f) healthPoints = power;
+            attackPoints = MathF.Ceiling(_castleHealthPoints / 10f);
+        }
+        float adjusted = AdjustSpeed(speed, _enemyMovementSpeedReduction);
+
+        for (int i = 0; i < _enemyPool.Count; i++)
+        {
+            var pooled = _enemyPool[i];
+            if (pooled == null) continue;
+            var controller = pooled.GetComponent<EnemyController>();
+            if (controller is null || controller.DataHandler is null || controller.DataHandler.enemyType != kind.enemyType) continue;
+            if (ActiveEnemies.Contains(pooled)) continue;
+            _enemyPool.RemoveAt(i);
+            pooled.Transform.Position = position;
+            pooled.Transform.Rotation = Transform.Rotation;
+            controller.CurrentSpeed = adjusted;
+            controller.AttackPoint = attackPoints;
+            controller.SetHealth(healthPoints);
+            pooled.SetActive(true);
+            AddActive(pooled);
+            return;
+        }
+
+        if (kind.template is null)
+        {
+            Log.Error($"The enemy kind {kind.enemyType} has no template; no enemy spawns.");
+            return;
+        }
+
+        GameObject enemy;
+        using (EngineRuntime.Current.Lifecycle.DeferCreation())
+        {
+            enemy = Instantiate(kind.template, GameObject);
+            enemy.Transform.Position = position;
+            enemy.Transform.Rotation = Transform.Rotation;
+            float s = RandomSource.Range(0.6f, 1f);
+            enemy.Transform.LocalScale = new Vector3(s, 1f, s);
+            var controller = enemy.GetComponent<EnemyController>() ?? enemy.AddComponent<EnemyController>();
+            controller.DataHandler = kind;
+            controller.CurrentSpeed = adjusted;
+            controller.AttackPoint = attackPoints;
+            controller.SetHealth(healthPoints);
+            controller.Direction = _moveDirection;
+        }
+        AddActive(enemy);
+    }
+
+    private static void AddActive(GameObject enemy)
+    {
+        ActiveEnemies.Add(enemy);
+        if (Instance != null && ActiveEnemies.Count > Instance.PeakActiveEnemies) Instance.PeakActiveEnemies = ActiveEnemies.Count;
+    }
+
+    /// <summary>The talent "EnemyMovementSpeedReduction" can only slow enemies.</summary>
+    public static float AdjustSpeed(float speed, ObservableEffect? reduction)
+    {
+        if (reduction is null || reduction.Value == 0f) return speed;
+        float adjusted = reduction.Type switch
+        {
+            "percent" => speed + speed * (reduction.Value * 100f) / 100f,
+            "fixed" => speed + reduction.Value,
+            _ => speed,
+        };
+        return Math.Clamp(adjusted, 0f, MathF.Max(speed, 0f));
+    }
+
+    public void DestroyEnemy(GameObject enemy, bool isCritical, Vector3 position)
+    {
+        if (_levelAsset is { gameMode: Assets.GameMode.GoldEvent } && LevelManager.Instance != null)
+        {
+            LevelManager.Instance.GoldAmountSetter(LevelManager.Instance.PlayerLevel + 1, position);
+        }
+        ActiveEnemies.Remove(enemy);
+        enemy.SetActive(false);
+        EffectManager.CreateEffect(EffectNames.DeathEffect, position, null, 1f, false, Vector3.Zero, 1f);
+        if (isCritical) EffectManager.CreateEffect(EffectNames.CriticalEffect, position, null, 0.6f, false, Vector3.Zero, 1f);
+        if (!_enemyPool.Contains(enemy)) _enemyPool.Add(enemy);
+    }
+
+    /// <summary>The castle has fallen: the wave stops and every enemy goes back to the pool.</summary>
+    public void WaveFailed()
+    {
+        StopAllRoutines();
+        for (int i = 0; i < ActiveEnemies.Count; i++)
+        {
+            var enemy = ActiveEnemies[i];
+            if (enemy == null) continue;
+            if (enemy.ActiveSelf) enemy.SetActive(false);
+            if (!_enemyPool.Contains(enemy)) _enemyPool.Add(enemy);
+        }
+        ActiveEnemies.Clear();
+    }
 }

@@ -1,0 +1,8 @@
+namespace InGame.Combat.Towers;
+
+/// <summary>How a beam picks what it hits.</summary>
+public enum BeamType
+{
+    SingleTarget = 0,
+    Linear = 1,
+}
