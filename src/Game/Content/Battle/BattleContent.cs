@@ -39,6 +39,7 @@ public static class BattleContent
         var asset = new GameDataAsset { maxObjectLevel = MaxObjectLevel, castleHealthPoints = CastleHealthPoints };
         foreach (var (kind, card, effect) in Kinds) asset.objectList.Add(CreateObjectAsset(kind, card, effect, templateRoot));
         asset.levelDataList.AddRange(CreateLevelAssets());
+        CombatContent.AttachEnemyTemplates(asset, templateRoot);
         return asset;
     }
 
@@ -56,7 +57,7 @@ public static class BattleContent
                 mediaType = facing ? MediaType.Spine : MediaType.Sprite,
                 objectSprite = sprite,
                 template = CreatePieceTemplate($"{kind}{level}", sprite, templateRoot, kind == ObjectType.Treasure,
-                    facing ? GeneratedArt.Piece(kind, level, backside: true) : null),
+                    facing ? GeneratedArt.Piece(kind, level, backside: true) : null, kind),
             };
             if (facing)
             {
@@ -69,14 +70,15 @@ public static class BattleContent
     }
 
     /// <summary>A piece: one upright sprite and the piece component.</summary>
-    public static GameObject CreatePieceTemplate(string name, Sprite sprite, GameObject templateRoot, bool chest = false, Sprite? backside = null)
+    public static GameObject CreatePieceTemplate(string name, Sprite sprite, GameObject templateRoot, bool chest = false, Sprite? backside = null,
+        ObjectType? kind = null)
     {
         var go = new GameObject(name, templateRoot);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.Size = new Vector2(1.05f, 1.05f);
         renderer.SortingLayer = LayerObjects;
-        var piece = go.AddComponent<MatchObject>();
+        var piece = kind is { } k ? CombatContent.AddPieceComponent(go, k) : go.AddComponent<MatchObject>();
         piece.spriteRenderer.Add(renderer);
         if (backside is not null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.World;
 using Game.Content.Art;
@@ -17,12 +18,22 @@ namespace Game.Content.Battle;
 public static class CombatContent
 {
     /// <summary>The piece component a kind's template carries: its class decides how the piece fights.</summary>
-    public static MatchObject AddPieceComponent(GameObject go, ObjectType kind) => kind switch
+    public static MatchObject AddPieceComponent(GameObject go, ObjectType kind)
     {
-        ObjectType.Wood or ObjectType.Stone or ObjectType.Iron => go.AddComponent<ProjectileTower>(),
-        ObjectType.Ice => go.AddComponent<AuraTower>(),
-        _ => go.AddComponent<MatchObject>(),
-    };
+        MatchObject piece = kind switch
+        {
+            ObjectType.Wood or ObjectType.Stone or ObjectType.Iron => go.AddComponent<ProjectileTower>(),
+            ObjectType.Ice => go.AddComponent<AuraTower>(),
+            _ => go.AddComponent<MatchObject>(),
+        };
+        if (kind == ObjectType.Wood)
+        {
+            // The ballista turns to face its target and kicks back as it shoots.
+            piece.animator = go.AddComponent<Animator>();
+            piece.animator.Add(new RecoilClip("Attack", new Vector3(0f, 0f, 0.12f), 0.2f));
+        }
+        return piece;
+    }
 
     /// <summary>Gives every wave of every level the template of its enemy kind, one template per kind.</summary>
     public static void AttachEnemyTemplates(GameDataAsset asset, GameObject templateRoot)

@@ -71,6 +71,7 @@ public static class LevelScene
 
         BuildSky();
         BuildEffects(templates);
+        BuildProjectiles(templates);
         BuildUi();
         _ = camera;
     }
@@ -187,10 +188,20 @@ public static class LevelScene
         manager.passiveParentTransform = pooled.Transform;
     }
 
+    private static void BuildProjectiles(GameObject templates)
+    {
+        var go = new GameObject("BulletManager");
+        var flying = new GameObject("Projectiles", go);
+        var manager = go.AddComponent<InGame.Combat.Projectiles.BulletManager>();
+        manager.bulletList = CombatContent.CreateBulletModels(templates);
+        manager.parentTransform = flying.Transform;
+    }
+
     private static void BuildUi()
     {
         var ui = new GameObject("BattleUI");
         ui.AddComponent<SwapBar>();
+        ui.AddComponent<HealthBar>();
         ui.AddComponent<GoldBar>();
         ui.AddComponent<UndoButton>();
         new GameObject("PhaseBar", ui).AddComponent<PhaseBar>();
