@@ -27,6 +27,9 @@ public sealed class BattleHarness : IDisposable
         PlayerPrefsModule.SaveData(DataKey.TutorialControl, true);
         Game.Host.Scenes.LoadScene(level);
         Game.Host.Step();
+        // The battle's analytics events are sent only once the analytics facade has started, as after the start-up.
+        global::Integrations.FirebaseController.Initialize();
+        Game.Host.Step();
         Settle();
     }
 

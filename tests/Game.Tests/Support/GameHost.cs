@@ -80,6 +80,7 @@ public sealed class GameHost : IDisposable
         DatabaseModule.ResetForTests();
         LocalizationManager.ResetForTests();
         Clock.Source = new SystemClock();
+        Integrations.IntegrationsState.Reset();
     }
 
     private void OnLog(LogLevel level, string message)

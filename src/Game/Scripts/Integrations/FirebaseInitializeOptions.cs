@@ -1,0 +1,7 @@
+namespace Integrations;
+
+public enum FirebaseInitializeOptions
+{
+    Initialized = 0,
+    UnInitialized = 1,
+}

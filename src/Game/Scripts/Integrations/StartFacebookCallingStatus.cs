@@ -1,0 +1,7 @@
+namespace Integrations;
+
+public enum StartFacebookCallingStatus
+{
+    UnCalled = 0,
+    Called = 1,
+}
