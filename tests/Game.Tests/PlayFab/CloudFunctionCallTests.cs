@@ -270,6 +270,45 @@ public class CloudFunctionCallTests
     }
 
     [Fact]
+    public void Starting_a_battle_on_the_service_spends_energy_and_mirrors_it_locally()
+    {
+        using var session = BackendSession.Real();
+        Clock.Source = new ManualClock(BackendSession.Start.AddMinutes(1));
+        session.LogIn();
+        session.CreatePlayer();
+        session.LoadGameData();
+        var energy = GameDataManager.GameData.Player.PlayerInventory.Items[CatalogFixture.Energy];
+        Assert.Equal(25, energy.Amount.Value);
+
+        var start = new StartGameServerFunction(new Dictionary<string, string> { ["map"] = "Level1", ["startedFromUnfinishedLevel"] = "False" });
+        session.Run(start);
+
+        Assert.Equal(RequestState.Finished, start.RequestState);
+        Assert.Equal(20, energy.Amount.Value);
+        Assert.Equal(BackendSession.Start.AddMinutes(1).Ticks, GameDataManager.GameData.Player.LastEnergyUpdateDate.Value);
+        Assert.True(start.GetResult()!.Started);
+    }
+
+    [Fact]
+    public void A_battle_the_service_refuses_leaves_the_local_energy_alone()
+    {
+        using var session = BackendSession.Real();
+        session.LogIn();
+        session.CreatePlayer();
+        session.LoadGameData();
+        var energy = GameDataManager.GameData.Player.PlayerInventory.Items[CatalogFixture.Energy];
+
+        // Level 9 is not open to a new player.
+        var start = new StartGameServerFunction(new Dictionary<string, string> { ["map"] = "Level9", ["startedFromUnfinishedLevel"] = "False" });
+        session.Run(start);
+
+        Assert.Equal(RequestState.Error, start.RequestState);
+        Assert.Equal(25, energy.Amount.Value);
+        Assert.False(ProgressiveUIManager.IsMatchReturn);
+        Assert.Equal("general_error", session.Notifications.LastKey);
+    }
+
+    [Fact]
     public void A_cloud_call_against_the_service_changes_the_players_records()
     {
         using var session = BackendSession.Real();

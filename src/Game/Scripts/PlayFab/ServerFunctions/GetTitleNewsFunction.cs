@@ -9,7 +9,7 @@ namespace PlayFab.ServerFunctions;
 public sealed class GetTitleNewsFunction : PlayFabFunctionBase<GetTitleNewsRequest, List<GetTitleNewsFunctionResponseModel>, GetTitleNewsResult>
 {
     /// <param name="pCreateRequestObject">False when the caller passes its own request to <c>CallFunction(request)</c>.</param>
-    public GetTitleNewsFunction(bool pCreateRequestObject)
+    public GetTitleNewsFunction(bool pCreateRequestObject = true)
     {
         if (pCreateRequestObject) Request = new GetTitleNewsRequest { Count = 50 };
     }
