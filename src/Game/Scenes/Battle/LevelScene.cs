@@ -209,6 +209,7 @@ public static class LevelScene
         ui.AddComponent<MagnetController>();
         ui.AddComponent<TutorialCanvas>();
         ui.AddComponent<ReviveModal>();
+        ui.AddComponent<GameEndModal>();
         ui.AddComponent<FirebaseController>();
         ui.AddComponent<BattleDevHud>();
     }
