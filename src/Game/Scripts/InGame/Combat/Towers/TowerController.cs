@@ -89,6 +89,9 @@ public class TowerController : MatchObject
     /// <summary>The card's level in the player's inventory; 1 whenever it cannot be read.</summary>
     public int GetTowerLevel() => ReadCardLevel(CardDisplayProperties());
 
+    /// <summary>The inventory item of the piece's card, or none.</summary>
+    public PlayFab.Data.DataModels.Player.PlayerInventoryItem? GetInventoryItem() => TowerInventory.ItemOf(Id);
+
     /// <summary>The display properties of the piece's card in the player's inventory, or none.</summary>
     protected virtual JToken? CardDisplayProperties() => TowerInventory.DisplayPropertiesOf(Id);
 
