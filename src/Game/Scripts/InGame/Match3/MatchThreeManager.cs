@@ -531,8 +531,14 @@ public partial class MatchThreeManager : Component
         {
             if (TryShowKindTutorials())
             {
-                yield return new WaitSeconds(0.4f);
-                while (!Engine.Input.PointerInput.IsDown()) yield return null;
+                yield return WaitForKindLesson();
+                var chest = TakePendingTutorialChest();
+                if (chest is not null)
+                {
+                    // The chest's own merge loop takes over the board; this one ends without releasing it.
+                    StartRoutine(GetExtraSwapFromChest(chest));
+                    yield break;
+                }
             }
         }
 
