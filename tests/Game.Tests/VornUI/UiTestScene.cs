@@ -20,6 +20,7 @@ public sealed class UiTestScene : IDisposable
     {
         GeneralButton.ClickedAnyButton = false;
         GeneralButton.ClickedButtonRef = null;
+        Controllers.VornUI.Others.Magnet.MagnetController.ResetForTests();
         UISounds.Requested += OnSound;
         Canvas = UiParts.Canvas("TestCanvas", 0).canvasSceneObject.sceneObject!;
     }

@@ -1,31 +1,234 @@
 using System.Numerics;
+using Controllers.VornUI.Atoms;
+using Controllers.VornUI.Core;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Engine.World;
+using InGame.Modules;
+using Modules.AudioModule;
 
 namespace Controllers.VornUI.Others.Magnet;
 
-// Minimal stand-in so the battle can call it; the in-game UI builds the real element.
-/// <summary>Reward magnets. This stand-in lets the burst end at once, so the callers' rewards still arrive.</summary>
+/// <summary>
+/// The scene's maker of reward magnets: a burst of particles that pop up at a point, scatter and fly into a nest.
+/// The callers apply their reward when the burst ends (or per arriving particle).
+/// </summary>
 public class MagnetController : Component
 {
+    private const int MaxParticles = 15;
+
+    public MagnetAssetCreator magnetAsset = new();
+    public CoreUISceneObject magnetParticlePool = new();
+    public GameObject? magnetParticleTemplate;
+    public List<MagnetParticleInstance> magnetParticles = new();
+    public Canvas? canvasComponent;
+
+    private static readonly Dictionary<MagnetName, MagnetNest> _magnetNests = new();
+
     public static MagnetController? Instance { get; private set; }
 
-    public static void CreateMagnet(MagnetName pMagnetName, int pParticleCount, Action? pOnMagnetDeadCallback, Action? pOnParticleDeadCallback) =>
-        Burst(pParticleCount, pOnMagnetDeadCallback, pOnParticleDeadCallback);
-
-    public static void CreateMagnet(MagnetName pMagnetName, Vector3 pStartPosition, int pParticleCount, Action? pOnMagnetDeadCallback, Action? pOnParticleDeadCallback) =>
-        Burst(pParticleCount, pOnMagnetDeadCallback, pOnParticleDeadCallback);
-
-    public static void CreateMagnet(MagnetName pMagnetName, Vector3 pStartPosition, bool pConvertStartPositionToScreenPositionFromWorldPosition,
-        int pParticleCount, Action? pOnMagnetDeadCallback, Action? pOnParticleDeadCallback) =>
-        Burst(pParticleCount, pOnMagnetDeadCallback, pOnParticleDeadCallback);
-
-    private static void Burst(int count, Action? onMagnetDead, Action? onParticleDead)
-    {
-        if (Instance == null) return;
-        int particles = Math.Max(1, Math.Clamp(count, 0, 15));
-        for (int i = 0; i < particles; i++) onParticleDead?.Invoke();
-        onMagnetDead?.Invoke();
-    }
+    public static Dictionary<MagnetName, MagnetNest> MagnetNests => _magnetNests;
 
     protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private static MagnetController? Live => Instance != null ? Instance : null;
+
+    public static void CreateMagnet(MagnetName pMagnetName, int pParticleCount, Action? pOnMagnetDeadCallback, Action? pOnParticleDeadCallback) =>
+        Live?._CreateMagnet(pMagnetName, Vector3.Zero, pParticleCount, pOnMagnetDeadCallback, pOnParticleDeadCallback);
+
+    public static void CreateMagnet(MagnetName pMagnetName, Vector3 pStartPosition, int pParticleCount, Action? pOnMagnetDeadCallback,
+        Action? pOnParticleDeadCallback) =>
+        Live?._CreateMagnet(pMagnetName, pStartPosition, pParticleCount, pOnMagnetDeadCallback, pOnParticleDeadCallback);
+
+    public static void CreateMagnet(MagnetName pMagnetName, Vector3 pStartPosition, bool pConvertStartPositionToScreenPositionFromWorldPosition,
+        int pParticleCount, Action? pOnMagnetDeadCallback, Action? pOnParticleDeadCallback)
+    {
+        var live = Live;
+        if (live == null) return;
+        var start = pConvertStartPositionToScreenPositionFromWorldPosition ? live.WorldToPoolPoint(pStartPosition) : pStartPosition;
+        live._CreateMagnet(pMagnetName, start, pParticleCount, pOnMagnetDeadCallback, pOnParticleDeadCallback);
+    }
+
+    public static void CreateMagnet(List<Sprite> pSprites, Vector3 pStartPosition, RectTransform pNest, int pParticleCount,
+        Action? pOnMagnetDeadCallback, Action? pOnParticleDeadCallback) =>
+        Live?._CreateMagnet(pSprites, pStartPosition, pNest, pParticleCount, pOnMagnetDeadCallback, pOnParticleDeadCallback);
+
+    /// <summary>Forgets every nest, as a new process would.</summary>
+    internal static void ResetForTests()
+    {
+        _magnetNests.Clear();
+        Instance = null;
+    }
+
+    /// <summary>Adds the nest when the name has none (a destroyed nest counts as none).</summary>
+    public static void RegisterNest(MagnetName pMagnetName, MagnetNest pMagnetNest)
+    {
+        if (_magnetNests.TryGetValue(pMagnetName, out var held) && held != null) return;
+        _magnetNests[pMagnetName] = pMagnetNest;
+    }
+
+    public static void UnregisterNest(MagnetName pMagnetName) => _magnetNests.Remove(pMagnetName);
+
+    /// <summary>A battle-world point seen through the main camera, as a point of the canvas.</summary>
+    private Vector3 WorldToPoolPoint(Vector3 world)
+    {
+        var camera = WorldCamera.Main;
+        var screen = camera != null ? camera.WorldToScreen(world) : new Vector2(world.X, world.Y);
+        var rect = canvasComponent != null ? canvasComponent.RectTransform : magnetParticlePool.rectTransform;
+        if (rect == null || !rect.ScreenPointToLocalPoint(screen, out var local)) return new Vector3(screen, 0f);
+        return new Vector3(local, 0f);
+    }
+
+    public void _CreateMagnet(MagnetName pMagnetName, Vector3 pStartPosition, int pParticleCount, Action? pOnMagnetDeadCallback,
+        Action? pOnParticleDeadCallback)
+    {
+        var sprite = magnetAsset.magnetData.Find(d => d.magnetName == pMagnetName)?.magnetSprite;
+        _magnetNests.TryGetValue(pMagnetName, out var nest);
+        if (nest != null && nest.rectTransform == null) nest = null;
+        if (nest == null || sprite == null)
+        {
+            // Nowhere to fly or nothing to show: the reward still arrives, at once, so nothing is lost.
+            Log.Warning($"Magnet {pMagnetName}: no {(nest == null ? "nest" : "sprite")}; the reward is given without particles.");
+            int count = ParticleCountOf(pParticleCount);
+            for (int i = 0; i < count; i++) pOnParticleDeadCallback?.Invoke();
+            pOnMagnetDeadCallback?.Invoke();
+            return;
+        }
+        int c = Math.Clamp(pParticleCount, 0, MaxParticles);
+        Vector2 box;
+        if (c <= 3)
+        {
+            var nestSize = nest.GetImageSize();
+            box = new Vector2(MathF.Max(nestSize.X, 150f), MathF.Max(nestSize.Y, 150f));
+        }
+        else box = new Vector2(100f, 100f);
+        float w = sprite.Rect.Width, h = sprite.Rect.Height;
+        var size = w >= h ? new Vector2(box.X, box.Y * h / w) : new Vector2(box.X * w / h, box.Y);
+        Burst(ParticleCountOf(pParticleCount), pStartPosition, nest.rectTransform!, _ => sprite, size, nest,
+            pOnMagnetDeadCallback, pOnParticleDeadCallback);
+    }
+
+    public void _CreateMagnet(List<Sprite> pSprites, Vector3 pStartPosition, RectTransform pNest, int pParticleCount,
+        Action? pOnMagnetDeadCallback, Action? pOnParticleDeadCallback)
+    {
+        int n = ParticleCountOf(pParticleCount);
+        if (pSprites == null || pSprites.Count == 0 || pNest == null)
+        {
+            Log.Warning("Magnet: no pictures or no nest; the reward is given without particles.");
+            for (int i = 0; i < n; i++) pOnParticleDeadCallback?.Invoke();
+            pOnMagnetDeadCallback?.Invoke();
+            return;
+        }
+        Burst(n, pStartPosition, pNest, _ => pSprites[RandomSource.Range(0, pSprites.Count)], null, null,
+            pOnMagnetDeadCallback, pOnParticleDeadCallback);
+    }
+
+    private static int ParticleCountOf(int requested)
+    {
+        int c = Math.Clamp(requested, 0, MaxParticles);
+        return c >= 2 ? c : 1;
+    }
+
+    private MagnetParticleInstance?[] TakeParticles(int n)
+    {
+        var slots = new MagnetParticleInstance?[n];
+        int fromEnd = n - 1;
+        for (int i = 0; i < magnetParticles.Count && fromEnd >= 0; i++)
+        {
+            var p = magnetParticles[i];
+            if (p == null || p.IsSelected) continue;
+            p.IsSelected = true;
+            slots[fromEnd--] = p;
+        }
+        for (int slot = 0; slot <= fromEnd; slot++)
+        {
+            var made = MakeParticle();
+            if (made == null) break;
+            made.IsSelected = true;
+            magnetParticles.Add(made);
+            slots[slot] = made;
+        }
+        return slots;
+    }
+
+    private MagnetParticleInstance? MakeParticle()
+    {
+        var parent = magnetParticlePool.sceneObject;
+        if (magnetParticleTemplate == null || parent == null) return null;
+        var particle = TemplateCopy.Instantiate<MagnetParticleInstance>(magnetParticleTemplate, parent);
+        particle?.GameObject.SetActive(true);
+        return particle;
+    }
+
+    private void Burst(int n, Vector3 start, RectTransform target, Func<int, Sprite> spriteOf, Vector2? imageSize, MagnetNest? nest,
+        Action? onMagnetDead, Action? onParticleDead)
+    {
+        var slots = TakeParticles(n);
+        var origin = new Vector2(start.X, start.Y);
+        var targetPosition = target.Position;
+        var sequence = Sequence.Create();
+        sequence.OnStart(() =>
+        {
+            for (int i = 0; i < slots.Length; i++) slots[i]?.particleImage.sceneObject.SetActive(true);
+        });
+
+        bool firstPop = true;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var p = slots[i];
+            var rt = p?.magnetParticle.rectTransform;
+            if (p == null || rt == null) continue;
+            var image = p.particleImage.imageComponent;
+            if (image != null)
+            {
+                if (imageSize is { } s) image.RectTransform.SizeDelta = s;
+                image.PreserveAspect = true;
+                image.Sprite = spriteOf(i);
+            }
+            rt.AnchoredPosition = origin;
+            rt.LocalScale = Vector3.Zero;
+            bool even = i % 2 == 0;
+            var offset = new Vector2(
+                even ? RandomSource.Range(-150f, 0f) : RandomSource.Range(0f, 150f),
+                RandomSource.Range(-150f, 150f));
+
+            var pop = rt.ScaleTo(1f, 0.2f).OnStart(() =>
+            {
+                UISounds.Play(SoundEffectName.UIMagnetParticle);
+                VibrationModule.VibrateHaptic(ImpactFeedbackStyle.Rigid);
+            });
+            var scatter = rt.AnchoredMoveTo(origin + offset, 0.2f).SetEase(Ease.OutBack);
+            if (firstPop) { sequence.Append(pop); firstPop = false; }
+            else sequence.Join(pop.SetDelay(even ? 0.1f : 0f));
+            sequence.Join(scatter);
+        }
+
+        bool firstFlight = true;
+        float flightsAt = sequence.Duration;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var p = slots[i];
+            var rt = p?.magnetParticle.rectTransform;
+            if (p == null || rt == null) continue;
+            var flight = rt.MoveTo(targetPosition, 0.3f).SetEase(Ease.InSine).OnComplete(() =>
+            {
+                p.IsSelected = false;
+                p.particleImage.sceneObject.SetActive(false);
+                if (nest != null) nest.PlayAnimation();
+                onParticleDead?.Invoke();
+            });
+            bool even = i % 2 == 0;
+            if (firstFlight) { sequence.Insert(flightsAt, flight); firstFlight = false; }
+            else sequence.Insert(flightsAt, flight.SetDelay(even ? 0.05f : 0f));
+        }
+        sequence.OnComplete(() => onMagnetDead?.Invoke());
+        sequence.Play();
+    }
 }

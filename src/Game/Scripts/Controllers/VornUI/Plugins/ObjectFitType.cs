@@ -1,0 +1,7 @@
+namespace Controllers.VornUI.Plugins;
+
+public enum ObjectFitType
+{
+    Contain = 0,
+    Cover = 1,
+}

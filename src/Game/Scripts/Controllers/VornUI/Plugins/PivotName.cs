@@ -1,0 +1,7 @@
+namespace Controllers.VornUI.Plugins;
+
+public enum PivotName
+{
+    Default = 0,
+    Bottom = 1,
+}
