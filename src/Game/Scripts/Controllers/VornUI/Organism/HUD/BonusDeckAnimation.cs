@@ -1,8 +1,7 @@
 namespace Controllers.VornUI.Organism.HUD;
 
-// Minimal stand-in so the battle can call it; the in-game UI builds the real element.
 public enum BonusDeckAnimation
 {
-    Hide = 0,
-    Appear = 1,
+    Appear = 0,
+    Hide = 1,
 }

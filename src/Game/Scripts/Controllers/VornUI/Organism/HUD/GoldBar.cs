@@ -1,11 +1,22 @@
-using Engine.Core;
+using Controllers.VornUI.Atoms;
+using Controllers.VornUI.Core;
+using Engine.UI;
 
 namespace Controllers.VornUI.Organism.HUD;
 
-// Minimal stand-in so the battle can call it; the in-game UI builds the real element.
-/// <summary>The gold counter of gold-event levels.</summary>
-public class GoldBar : Component
+/// <summary>The gold counter of gold-event levels. The value lives in statics, so it outlives the scene.</summary>
+public class GoldBar : GeneralButton
 {
+    public enum SwapBarAnimations { SlideDown = 0, SlideUp = 1 }
+
+    public CoreUISceneObject contentWrapper = new();
+    public CoreText mainText = new();
+    public CoreText trickyText = new();
+#pragma warning disable CS0414
+    private bool _pointerOnObjectCache;
+#pragma warning restore CS0414
+    private CounterRoll? _roll;
+
     private static int _goldAmount;
     private static int _previousGoldAmount;
 
@@ -18,8 +29,40 @@ public class GoldBar : Component
         {
             _previousGoldAmount = _goldAmount;
             _goldAmount = value;
+            if (Instance != null) Instance.Roll();
         }
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Instance != null && !ReferenceEquals(Instance, this)) Destroy(Instance);
+        Instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _roll = new CounterRoll(mainText, trickyText);
+        _roll.Build();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _roll?.Kill();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private void Roll() => (_roll ??= new CounterRoll(mainText, trickyText)).Show(_previousGoldAmount, _goldAmount);
+
+    public override void OnPointerDownCallback(PointerEventData pEventData) => PressScale(contentWrapper, 0.95f);
+
+    public override void OnPointerUpCallback(PointerEventData pEventData)
+    {
+        base.OnPointerUpCallback(pEventData);
+        PressScale(contentWrapper, 1f);
+    }
+
+    internal static void ResetForTests() { _goldAmount = 0; _previousGoldAmount = 0; Instance = null; }
 }

@@ -1,21 +1,91 @@
-using Engine.Core;
+using Controllers.VornUI.Atoms;
+using Controllers.VornUI.Core;
+using Engine.UI;
 
 namespace Controllers.VornUI.Organism.HUD;
 
-// Minimal stand-in so the castle can call it; the in-game UI builds the real element.
-/// <summary>The castle's health counter.</summary>
-public class HealthBar : Component
+/// <summary>
+/// The castle's health: one heart per point up to the number of hearts, and "+N" for the health beyond them.
+/// </summary>
+public class HealthBar : GeneralButton
 {
+    public CoreUISceneObject contentMaskWrapper = new();
+    public CoreText healthAmountText = new();
+    public HealthItemModel[] healthItems = Array.Empty<HealthItemModel>();
+#pragma warning disable CS0414, CS0169
+    private Engine.Tweening.Sequence? _healthAmountTextBlopAnimation;
+    private bool _pointerOnObjectCache;
+#pragma warning restore CS0414, CS0169
+
+    private static int _activeHealthItemAmount;
+    private static int _previousHealthAmount;
     private static int _healthAmount;
 
     public static HealthBar? Instance { get; private set; }
 
-    /// <summary>The shown health, a whole number; the static lives for the process.</summary>
     public static int HealthAmount
     {
         get => _healthAmount;
-        set => _healthAmount = value;
+        set
+        {
+            _previousHealthAmount = _healthAmount;
+            _healthAmount = Math.Max(0, value);
+            if (Instance != null) Instance.UpdateHearts();
+        }
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Instance != null && !ReferenceEquals(Instance, this)) Destroy(Instance);
+        Instance = this;
+        foreach (var heart in healthItems) heart.BuildAnimations();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        foreach (var heart in healthItems) heart.Kill();
+        _activeHealthItemAmount = 0;
+        _previousHealthAmount = 0;
+        _healthAmount = 0;
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private void UpdateHearts()
+    {
+        int hearts = healthItems.Length;
+        healthAmountText.SetText("+" + (_healthAmount - hearts));
+        if (_healthAmount > _previousHealthAmount)
+        {
+            int toShow = _healthAmount - _previousHealthAmount;
+            for (int i = 0; i < hearts && toShow > 0 && _activeHealthItemAmount < hearts; i++)
+            {
+                if (healthItems[i].IsActive) continue;
+                _activeHealthItemAmount++;
+                toShow--;
+                healthItems[i].PlayAppear();
+            }
+        }
+        else if (_healthAmount < _activeHealthItemAmount)
+        {
+            int toHide = _activeHealthItemAmount - _healthAmount;
+            for (int i = hearts - 1; i >= 0 && toHide > 0; i--)
+            {
+                if (!healthItems[i].IsActive) continue;
+                _activeHealthItemAmount--;
+                toHide--;
+                healthItems[i].PlayDisappear();
+            }
+        }
+        healthAmountText.SceneObject.SetActive(_healthAmount > hearts);
+    }
+
+    public override void OnPointerDownCallback(PointerEventData pEventData) => PressScale(contentMaskWrapper, 0.95f);
+
+    public override void OnPointerUpCallback(PointerEventData pEventData)
+    {
+        base.OnPointerUpCallback(pEventData);
+        PressScale(contentMaskWrapper, 1f);
+    }
 }
