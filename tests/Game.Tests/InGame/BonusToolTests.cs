@@ -51,7 +51,7 @@ public class BonusToolTests
         using var battle = new BattleHarness();
         battle.Lay(Field);
         battle.SetMoves(5);
-        PlayerPrefsModule.SaveData(tool + "Amount", 2);
+        BonusDeck.IncreaseBonusCount(tool, 2, true); // counts change through the deck's live buttons
 
         var retired = UseTool(battle, tool, x, y);
 
@@ -70,7 +70,7 @@ public class BonusToolTests
     {
         using var battle = new BattleHarness();
         battle.Lay(Field.Take(3).Append("N1 I1 W1 N1 I1 W5").Append(Field[4]).Append("N1 I1 W1 N1 I1 W1").ToArray());
-        PlayerPrefsModule.SaveData(tool + "Amount", 2);
+        BonusDeck.IncreaseBonusCount(tool, 2, true); // counts change through the deck's live buttons
 
         var retired = UseTool(battle, tool, x, y);
 
@@ -87,7 +87,7 @@ public class BonusToolTests
         using var battle = new BattleHarness();
         battle.Lay(Field);
         battle.SetMoves(5);
-        PlayerPrefsModule.SaveData("TntAmount", 1);
+        BonusDeck.IncreaseBonusCount(BonusType.Tnt, 1, true);
         MatchThreeManager.ActivateBonusMode(BonusType.Tnt);
         battle.Tap(3, 3);
         Assert.True(battle.Board.BusyWaiting);

@@ -79,6 +79,7 @@ public sealed class GameHost : IDisposable
         global::Modules.AudioModule.AudioModule.ResetForTests();
         DatabaseModule.ResetForTests();
         LocalizationManager.ResetForTests();
+        VornUI.UiTestScene.ResetSingletons();
         Clock.Source = new SystemClock();
         Integrations.IntegrationsState.Reset();
     }

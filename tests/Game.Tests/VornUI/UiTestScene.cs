@@ -20,7 +20,6 @@ public sealed class UiTestScene : IDisposable
     {
         GeneralButton.ClickedAnyButton = false;
         GeneralButton.ClickedButtonRef = null;
-        Controllers.VornUI.Others.Magnet.MagnetController.ResetForTests();
         UISounds.Requested += OnSound;
         Canvas = UiParts.Canvas("TestCanvas", 0).canvasSceneObject.sceneObject!;
     }
@@ -39,6 +38,19 @@ public sealed class UiTestScene : IDisposable
     }
 
     public static Vector2 CentreOf(Component c) => ((RectTransform)c.Transform).WorldBounds.Center;
+
+    /// <summary>The in-game UI's scene singletons and statics, forgotten as a new process would.</summary>
+    public static void ResetSingletons()
+    {
+        Controllers.VornUI.Others.Magnet.MagnetController.ResetForTests();
+        Controllers.VornUI.Organism.HUD.PhaseBar.ResetForTests();
+        Controllers.VornUI.Organism.HUD.BonusDeck.ResetForTests();
+        Controllers.VornUI.Organism.HUD.SwapBar.ResetForTests();
+        Controllers.VornUI.Organism.HUD.GoldBar.ResetForTests();
+        Controllers.VornUI.Organism.HUD.HealthBar.ResetForTests();
+        Controllers.VornUI.Organism.HUD.UndoButton.ResetForTests();
+        Controllers.VornUI.Organism.HUD.AccelerateButton.ResetForTests();
+    }
 
     private void OnSound(SoundEffectName name) => Sounds.Add(name);
 

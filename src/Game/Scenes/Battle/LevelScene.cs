@@ -12,6 +12,7 @@ using Engine.Scenes;
 using Engine.World;
 using Game.Content.Art;
 using Game.Content.Battle;
+using Game.Scenes.InGameUI;
 using InGame.Combat.Castle;
 using InGame.Combat.Wave;
 using InGame.Core;
@@ -72,7 +73,7 @@ public static class LevelScene
         BuildSky();
         BuildEffects(templates);
         BuildProjectiles(templates);
-        BuildUi();
+        BuildUi(sceneName);
         _ = camera;
     }
 
@@ -197,21 +198,14 @@ public static class LevelScene
         manager.parentTransform = flying.Transform;
     }
 
-    private static void BuildUi()
+    private static void BuildUi(string sceneName)
     {
+        InGameUIBuilder.BuildLevel(sceneName == SceneNames.GoldEvent);
         var ui = new GameObject("BattleUI");
-        ui.AddComponent<SwapBar>();
-        ui.AddComponent<HealthBar>();
-        ui.AddComponent<GoldBar>();
-        ui.AddComponent<UndoButton>();
-        new GameObject("PhaseBar", ui).AddComponent<PhaseBar>();
-        ui.AddComponent<BonusDeck>();
-        ui.AddComponent<MagnetController>();
         ui.AddComponent<TutorialCanvas>();
         ui.AddComponent<ReviveModal>();
         ui.AddComponent<GameEndModal>();
         ui.AddComponent<FirebaseController>();
-        ui.AddComponent<BattleDevHud>();
     }
 
     private static SpriteRenderer Sprite(GameObject go, string path, int layer, int order, SpriteOrientation orientation = SpriteOrientation.Upright)

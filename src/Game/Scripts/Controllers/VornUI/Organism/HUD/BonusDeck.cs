@@ -27,6 +27,9 @@ public class BonusDeck : Component
 
     public static List<BonusDeckItem> BonusDeckItems => _bonusDeckItems;
 
+    /// <summary>Whether the deck was last told to hide (it is out of the way or on its way out).</summary>
+    public bool Hidden { get; private set; }
+
     /// <summary>The stored key of a tool's count.</summary>
     public static string KeyOf(BonusType type) => type + "Amount";
 
@@ -76,10 +79,12 @@ public class BonusDeck : Component
         switch (pBonusDeckAnimation)
         {
             case BonusDeckAnimation.Hide:
+                deck.Hidden = true;
                 if (deck._appearAnim is { IsPlaying: true }) deck._appearAnim.Pause();
                 deck._hideAnim.Restart();
                 break;
             case BonusDeckAnimation.Appear:
+                deck.Hidden = false;
                 if (deck._hideAnim is { IsPlaying: true }) deck._hideAnim.Pause();
                 deck._appearAnim.Restart();
                 break;

@@ -45,6 +45,8 @@ internal sealed class CounterRoll
 
     public void Show(int previous, int current)
     {
+        // A write before the first frame still rolls: the animations are built on demand.
+        if (SlideDown == null) Build();
         _tricky.SetText(previous);
         _main.SetText(current);
         var main = _main.SceneObject.rectTransform;

@@ -43,8 +43,8 @@ public class GoldBar : GeneralButton
     protected override void OnStart()
     {
         base.OnStart();
-        _roll = new CounterRoll(mainText, trickyText);
-        _roll.Build();
+        _roll ??= new CounterRoll(mainText, trickyText);
+        if (_roll.SlideDown == null) _roll.Build();
     }
 
     protected override void OnDestroy()

@@ -88,4 +88,12 @@ public class HealthBar : GeneralButton
         base.OnPointerUpCallback(pEventData);
         PressScale(contentMaskWrapper, 1f);
     }
+
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        _activeHealthItemAmount = 0;
+        _previousHealthAmount = 0;
+        _healthAmount = 0;
+    }
 }

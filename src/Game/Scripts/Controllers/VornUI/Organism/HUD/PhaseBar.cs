@@ -170,4 +170,6 @@ public class PhaseBar : Component
     };
 
     public void SetProgressText() => progressText.SetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1}", _currentPhase, m_phaseCount));
+
+    internal static void ResetForTests() => Instance = null;
 }

@@ -57,4 +57,6 @@ public class UndoButton : GeneralButton
         base.OnPointerUpCallback(pEventData);
         PressScale(imageWrapper, 1f);
     }
+
+    internal static void ResetForTests() => Instance = null;
 }

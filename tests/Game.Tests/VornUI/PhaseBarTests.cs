@@ -1,0 +1,112 @@
+using System.Numerics;
+using Controllers.VornUI.Organism.HUD;
+using Game.Scenes.InGameUI;
+
+namespace Game.Tests.VornUI;
+
+public class PhaseBarTests
+{
+    private static PhaseBar BuildStrip(UiTestScene ui, int waves)
+    {
+        ui.Build(() => HudBuilder.Build(false));
+        ui.Host.Step();
+        PhaseBar.CreatePhases(waves);
+        ui.Host.Step();
+        return PhaseBar.Instance!;
+    }
+
+    private static string Types(PhaseBar bar) => string.Concat(PhaseBar.PhaseBars()!.Select(m => m.ItemType == PhaseBarItemType.LuckySpin ? 'S' : 'n'));
+
+    [Theory]
+    [InlineData(10, "nnnnnSnnnnn")]
+    [InlineData(20, "nnnnnSnnnnnnnnnnSnnnnn")]
+    [InlineData(3, "nnn")]
+    public void The_strip_holds_a_lucky_spin_marker_after_the_fifth_wave_of_every_ten(int waves, string markers)
+    {
+        using var ui = new UiTestScene();
+        var bar = BuildStrip(ui, waves);
+        Assert.Equal(markers, Types(bar));
+        Assert.Equal($"0 / {waves}", bar.progressText.textComponent!.Text);
+    }
+
+    [Fact]
+    public void Ten_waves_step_through_the_markers_and_the_wheel_sits_between_the_fifth_and_sixth()
+    {
+        using var ui = new UiTestScene();
+        var bar = BuildStrip(ui, 10);
+        var reached = new List<int>();
+        for (int wave = 0; wave < 10; wave++)
+        {
+            PhaseBar.SetCurrentPhase(wave);
+            ui.Host.Step(2);
+            reached.Add(bar.TargetMarker);
+        }
+        // Wave 5 slides to the wheel's marker, and the wheel (closing at once here) moves the strip on to 6.
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 6, 7, 8, 9, 10 }, reached);
+        Assert.Equal("9 / 10", bar.progressText.textComponent!.Text);
+    }
+
+    [Fact]
+    public void The_row_slides_to_the_marker_and_reached_markers_grow_once()
+    {
+        using var ui = new UiTestScene();
+        var bar = BuildStrip(ui, 10);
+        PhaseBar.SetCurrentPhase(0);
+        PhaseBar.SetCurrentPhase(1);
+        ui.Host.Advance(2.2f);
+        Assert.Equal(-(180f * 1 + 400f), bar.slidableContents.rectTransform!.AnchoredPosition.X, 1);
+        var markers = PhaseBar.PhaseBars()!;
+        Assert.Equal(PhaseBar.BigWidth, markers[1].parent.rectTransform!.SizeDelta.X, 1);
+        Assert.Equal(PhaseBar.SmallWidth, markers[0].parent.rectTransform!.SizeDelta.X, 1);
+        Assert.True(markers[1].IsCurrentPhase);
+        // The layout follows the growing marker: marker 2 starts where marker 1 ends.
+        Assert.Equal(markers[1].Transform.Position.X + PhaseBar.BigWidth / 2f + PhaseBar.SmallWidth / 2f, markers[2].Transform.Position.X, 1);
+    }
+
+    [Theory]
+    [InlineData(7, 8)]
+    [InlineData(5, 6)]
+    public void A_resumed_board_counts_the_spins_passed_and_opens_no_wheel(int wave, int marker)
+    {
+        using var ui = new UiTestScene();
+        var bar = BuildStrip(ui, 10);
+        PhaseBar.SetCurrentPhase(0);
+        PhaseBar.SetCurrentPhase(wave);
+        ui.Host.Step(2);
+        Assert.Equal(marker, bar.TargetMarker);
+    }
+
+    [Theory]
+    [InlineData(-3, 0, "0 / 10")]
+    [InlineData(15, 10, "10 / 10")]
+    public void Waves_out_of_range_are_clamped_and_the_slide_stays_on_the_strip(int wave, int shownWave, string label)
+    {
+        using var ui = new UiTestScene();
+        var bar = BuildStrip(ui, 10);
+        PhaseBar.SetCurrentPhase(wave);
+        ui.Host.Step(2);
+        Assert.Equal(shownWave, bar.CurrentPhase);
+        Assert.Equal(label, bar.progressText.textComponent!.Text);
+        Assert.InRange(bar.TargetMarker, 0, 10);
+    }
+
+    [Fact]
+    public void The_same_wave_twice_slides_once_and_a_second_strip_removes_itself()
+    {
+        using var ui = new UiTestScene();
+        var bar = BuildStrip(ui, 10);
+        PhaseBar.SetCurrentPhase(0);
+        PhaseBar.SetCurrentPhase(2);
+        ui.Host.Advance(2.5f);
+        var x = bar.slidableContents.rectTransform!.AnchoredPosition.X;
+        bar.slidableContents.rectTransform.AnchoredPosition = new Vector2(0, 0);
+        PhaseBar.SetCurrentPhase(2);
+        ui.Host.Advance(0.5f);
+        Assert.Equal(0f, bar.slidableContents.rectTransform.AnchoredPosition.X);
+        Assert.NotEqual(0f, x);
+
+        ui.Build(() => HudBuilder.Build(false));
+        ui.Host.Step();
+        Assert.Same(bar, PhaseBar.Instance);
+    }
+}
