@@ -15,12 +15,13 @@ public abstract class BaseBehaviour : Component
     protected override void OnCreate() => CreatedCallback();
     protected override void OnEnable() => EnabledCallback();
     protected override void OnStart() => FirstFrameCallback();
-    protected override void OnPhysicsStep() => FixedStepCallback();
-    protected override void OnUpdate() => FrameCallback();
-    protected override void OnLateUpdate() => LateFrameCallback();
-    protected override void OnApplicationFocus(bool focused) => AppFocusCallback(focused);
-    protected override void OnApplicationPause(bool paused) => AppPauseCallback(paused);
-    protected override void OnApplicationQuit() => AppQuitCallback();
+    // The frame and application relays are marked, so only subclasses that use those hooks join the engine's lists.
+    [HookRelay(nameof(FixedStepCallback))] protected override void OnPhysicsStep() => FixedStepCallback();
+    [HookRelay(nameof(FrameCallback))] protected override void OnUpdate() => FrameCallback();
+    [HookRelay(nameof(LateFrameCallback))] protected override void OnLateUpdate() => LateFrameCallback();
+    [HookRelay(nameof(AppFocusCallback))] protected override void OnApplicationFocus(bool focused) => AppFocusCallback(focused);
+    [HookRelay(nameof(AppPauseCallback))] protected override void OnApplicationPause(bool paused) => AppPauseCallback(paused);
+    [HookRelay(nameof(AppQuitCallback))] protected override void OnApplicationQuit() => AppQuitCallback();
     protected override void OnDisable() => DisabledCallback();
     protected override void OnDestroy() => DestroyedCallback();
 

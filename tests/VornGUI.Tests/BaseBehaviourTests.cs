@@ -36,6 +36,20 @@ public class BaseBehaviourTests
         Assert.Equal(new[] { "created", "enabled", "first", "disabled", "enabled", "disabled", "destroyed" }, counter.Hooks);
     }
 
+    private sealed class Passive : BaseBehaviour;
+
+    [Fact]
+    public void Only_behaviours_that_use_a_frame_hook_join_the_frame_list()
+    {
+        using var f = new GuiFixture();
+        var lifecycle = f.Host.Runtime.Lifecycle;
+        int before = lifecycle.UpdateCount;
+        f.Root.AddComponent<Passive>();
+        Assert.Equal(before, lifecycle.UpdateCount);
+        f.Root.AddComponent<FrameCounter>();
+        Assert.Equal(before + 1, lifecycle.UpdateCount);
+    }
+
     [Fact]
     public void The_tags_list_the_horizontal_detector_first_and_every_text_is_its_name()
     {

@@ -34,9 +34,17 @@ internal static class LifecycleHookTable
         return hooks;
     }
 
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
     private static bool Overrides(Type type, string name)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
+        var method = type.GetMethod(name, Instance);
+        if (method is null || method.GetBaseDefinition().DeclaringType != typeof(Component) || method.DeclaringType == typeof(Component))
+            return false;
+        // A bare relay counts only when what it forwards to is overridden below the class that declares the relay.
+        var relay = method.GetCustomAttribute<HookRelayAttribute>(inherit: false);
+        if (relay is null) return true;
+        var target = type.GetMethod(relay.Target, Instance);
+        return target is not null && target.DeclaringType != method.DeclaringType;
     }
 }

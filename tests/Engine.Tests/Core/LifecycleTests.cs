@@ -142,4 +142,40 @@ public class LifecycleTests : IDisposable
     {
         protected override void OnUpdate() => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void A_relayed_frame_hook_costs_per_frame_time_only_where_the_relay_target_or_the_hook_is_overridden()
+    {
+        int before = _host.Runtime.Lifecycle.UpdateCount;
+        var passive = new GameObject("passive").AddComponent<PassiveRelay>();
+        Assert.Equal(before, _host.Runtime.Lifecycle.UpdateCount);
+
+        var ticking = new GameObject("ticking").AddComponent<TickingRelay>();
+        var direct = new GameObject("direct").AddComponent<DirectOverride>();
+        Assert.Equal(before + 2, _host.Runtime.Lifecycle.UpdateCount);
+
+        _host.Step(2);
+        Assert.Equal(0, passive.Ticks);
+        Assert.Equal(2, ticking.Ticks);
+        Assert.Equal(20, direct.Ticks);
+    }
+
+    public class RelayBase : Component
+    {
+        public int Ticks;
+        [HookRelay(nameof(Tick))] protected override void OnUpdate() => Tick();
+        protected virtual void Tick() { }
+    }
+
+    public sealed class PassiveRelay : RelayBase;
+
+    public sealed class TickingRelay : RelayBase
+    {
+        protected override void Tick() => Ticks++;
+    }
+
+    public sealed class DirectOverride : RelayBase
+    {
+        protected override void OnUpdate() { Ticks += 10; base.OnUpdate(); }
+    }
 }
