@@ -14,7 +14,7 @@ public abstract class Component : EngineObject
     private GameObject? _gameObject;
 
     internal bool Created;
-    internal bool Started;
+    internal bool StartCalled;
     internal bool EnabledCalled;
     internal LifecycleHooks Hooks = LifecycleHooks.None;
     internal List<Routine> Routines = new(0);
@@ -131,7 +131,7 @@ public abstract class Component : EngineObject
     {
         var copy = (Component)MemberwiseClone();
         copy.Created = false;
-        copy.Started = false;
+        copy.StartCalled = false;
         copy.EnabledCalled = false;
         copy.IsDestroyed = false;
         copy._gameObject = null;

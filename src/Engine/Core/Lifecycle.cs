@@ -63,7 +63,7 @@ public sealed class Lifecycle
         if ((c.Hooks & LifecycleHooks.Update) != 0) _update.Add(c);
         if ((c.Hooks & LifecycleHooks.LateUpdate) != 0) _lateUpdate.Add(c);
         if ((c.Hooks & LifecycleHooks.Application) != 0) _application.Add(c);
-        if (!c.Started) _pendingStart.Add(c);
+        if (!c.StartCalled) _pendingStart.Add(c);
         Safe(c, static x => x.OnEnable());
     }
 
@@ -105,8 +105,8 @@ public sealed class Lifecycle
         _pendingStart.Clear();
         foreach (var c in _startBuffer)
         {
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
-            c.Started = true;
+            if (c.StartCalled || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            c.StartCalled = true;
             Safe(c, static x => x.OnStart());
         }
         _startBuffer.Clear();
