@@ -29,7 +29,6 @@ public class VerticalNavigationStack : NavigationStack
     public NavigationStackHeaders? navigationStackHeaders;
     public bool pagination;
 
-    private float _yAxisMin;
     private float _yValue;
     private float _cachedValue;
     private Vector2 _velocity;
@@ -219,7 +218,7 @@ public class VerticalNavigationStack : NavigationStack
         ReturnOldPositionRoutine?.Stop();
         _selfDampingScroll?.Stop();
         float y = PageY;
-        if (y < 0f) ReturnOldPositionRoutine = StartRoutine(ReturnToPoint(_yAxisMin));
+        if (y < 0f) ReturnOldPositionRoutine = StartRoutine(ReturnToPoint(0f));
         else if (y > YAxisMax) ReturnOldPositionRoutine = StartRoutine(ReturnToPoint(YAxisMax));
         else _selfDampingScroll = StartRoutine(Inertia());
     }

@@ -15,7 +15,6 @@ public sealed class NotificationBadgeGenerator : BaseBehaviour
     public Graphic? m_MaskableGraphic;
     private GameObject? m_lastObject;
     private bool m_IsCulled;
-    private bool m_isFirstCall;
     private bool m_subscribed;
 
     public event Action<bool>? OnVisible;
