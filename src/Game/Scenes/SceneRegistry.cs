@@ -12,6 +12,7 @@ public static class SceneRegistry
         scenes.Register(Demo.WorldDemoScene.Name, WithProtector(Demo.WorldDemoScene.Build));
         scenes.Register(Demo.UIDemoScene.Name, WithProtector(Demo.UIDemoScene.Build));
         scenes.Register(Demo.GUIDemoScene.Name, WithProtector(Demo.GUIDemoScene.Build));
+        scenes.Register(Demo.OutsideServicesDemoScene.Name, WithProtector(Demo.OutsideServicesDemoScene.Build));
         Battle.LevelScene.RegisterAll(scenes);
     }
 

@@ -53,11 +53,11 @@ public sealed class AdOverlay : Component
         var body = OverlayUI.Box("AdBody", root, new Vector2(900, 900), new Vector2(0, 150), new Color(0.2f, 0.45f, 0.85f));
         overlay.AdBody = body.GameObject.AddComponent<Button>();
         overlay.AdBody.OnClick.AddListener(overlay.Click);
-        OverlayUI.Text(body.GameObject, "Title", "Simulated advertisement", 64, Color.White, new Vector2(860, 120), new Vector2(0, 300));
+        OverlayUI.Text(body.GameObject, "Title", "Simulated advertisement", 54, Color.White, new Vector2(880, 120), new Vector2(0, 320));
         OverlayUI.Text(body.GameObject, "Format", format.FormatName + " · " + info.AdUnitIdentifier, 36, new Color(0.85f, 0.9f, 1f), new Vector2(860, 60), new Vector2(0, 200));
         overlay._countdown = OverlayUI.Text(body.GameObject, "Countdown", "", 120, Color.White, new Vector2(860, 200), new Vector2(0, -40));
 
-        overlay.CloseButton = OverlayUI.Button(root, "CloseButton", "Close", new Vector2(420, 130), new Vector2(0, -560), new Color(0.45f, 0.47f, 0.52f), out overlay._closeLabel);
+        overlay.CloseButton = OverlayUI.Button(root, "CloseButton", "Close", new Vector2(560, 130), new Vector2(0, -560), new Color(0.45f, 0.47f, 0.52f), out overlay._closeLabel);
         overlay.CloseButton.OnClick.AddListener(overlay.Close);
         overlay.ShowSeconds();
         root.SetActive(true);
