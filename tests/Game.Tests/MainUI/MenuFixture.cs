@@ -23,6 +23,7 @@ public sealed class MenuFixture : IDisposable
         if (withAudio)
         {
             PlayerPrefsModule.SaveData(DataKey.SoundEffectEnabled, true);
+            PlayerPrefsModule.SaveData(DataKey.SoundEffectVolumeScale, 1f);
             Audio = AudioModuleBuilder.Build(MainMusicOption.Selected, MusicName.MainUIAmbiance, effectSources: 2);
         }
 

@@ -24,6 +24,7 @@ public class VisualStateController : BaseBehaviour
     private bool m_IsDesaturated;
     private bool m_graphicsCollected;
     private int m_collectedHierarchyVersion = -1;
+    private int m_collectedChildCount = -1;
     private readonly Dictionary<Image, ImageLook> m_imageGraphicsStore = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Label, TextLook> m_textStore = new(ReferenceEqualityComparer.Instance);
 
@@ -40,8 +41,10 @@ public class VisualStateController : BaseBehaviour
 
     private void CollectGraphics()
     {
-        // The engine sends no children-changed message; a changed tree since the last collection counts as one.
-        if (m_graphicsCollected && m_collectedHierarchyVersion != EngineRuntime.Current.HierarchyVersion) m_graphicsCollected = false;
+        // The engine sends no children-changed message: a moved object anywhere or another number of children here
+        // since the last collection counts as one.
+        if (m_graphicsCollected && (m_collectedHierarchyVersion != EngineRuntime.Current.HierarchyVersion || m_collectedChildCount != GameObject.ChildCount))
+            m_graphicsCollected = false;
         if (m_graphicsCollected) return;
         if (m_AffectImages)
         {
@@ -63,6 +66,7 @@ public class VisualStateController : BaseBehaviour
 
         m_graphicsCollected = true;
         m_collectedHierarchyVersion = EngineRuntime.Current.HierarchyVersion;
+        m_collectedChildCount = GameObject.ChildCount;
     }
 
     private void ApplyToImages(bool desaturate)
