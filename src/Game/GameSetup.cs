@@ -19,5 +19,6 @@ public static class GameSetup
         Content.Fonts.LocalizationFonts.Register(runtime.Resources);
         Content.Art.GeneratedSkeletons.Register(runtime.Resources);
         Content.Art.GeneratedVideos.Register(runtime.Resources);
+        Scenes.Shared.MenuAssets.Register(runtime.Resources);
     }
 }

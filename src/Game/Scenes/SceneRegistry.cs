@@ -13,6 +13,7 @@ public static class SceneRegistry
         scenes.Register(Demo.UIDemoScene.Name, WithProtector(Demo.UIDemoScene.Build));
         scenes.Register(Demo.GUIDemoScene.Name, WithProtector(Demo.GUIDemoScene.Build));
         scenes.Register(Demo.OutsideServicesDemoScene.Name, WithProtector(Demo.OutsideServicesDemoScene.Build));
+        scenes.Register(Demo.RewardsDemoScene.Name, WithProtector(Demo.RewardsDemoScene.Build));
         Battle.LevelScene.RegisterAll(scenes);
     }
 

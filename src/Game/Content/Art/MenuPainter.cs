@@ -54,7 +54,7 @@ public static class MenuPainter
             float a = MathF.Atan2(dy, dx) * rays / (2f * MathF.PI);
             float ray = MathF.Pow(MathF.Abs(MathF.Cos(a * MathF.PI)), 6f);
             float fade = Math.Clamp(1f - r, 0f, 1f);
-            return new Color(1f, 0.95f, 0.7f, (0.15f + 0.6f * ray) * fade * fade);
+            return new Color(1f, 0.93f, 0.62f, (0.2f + 0.8f * ray) * fade);
         });
         return c;
     }
