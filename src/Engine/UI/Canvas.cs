@@ -62,6 +62,16 @@ public sealed class Canvas : Component
     /// <summary>A root canvas or one that overrides sorting: drawn as a unit of its own.</summary>
     public bool IsSortingRoot => OverrideSorting || IsRootCanvas;
 
+    /// <summary>
+    /// Whether a tree walk from a sorting root stops at this object: a nested canvas that is off hides its tree, and
+    /// one that overrides sorting is walked as a root of its own.
+    /// </summary>
+    internal static bool StopsWalkAt(GameObject go)
+    {
+        var nested = go.GetComponent<Canvas>();
+        return nested is not null && (!nested.Enabled || nested.OverrideSorting);
+    }
+
     /// <summary>The order this canvas draws and hits at (its sorting root's order).</summary>
     public int EffectiveSortingOrder
     {

@@ -33,4 +33,15 @@ public sealed class CanvasGroup : Component
         }
         return state;
     }
+
+    /// <summary>What a root canvas inherits from the groups above it.</summary>
+    internal static GroupState InheritedBy(GameObject root) => root.Parent is { } parent ? StateOf(parent) : GroupState.Default;
+
+    /// <summary>The state a tree walk carries below an object: its enabled group joins the chain or starts a new one.</summary>
+    internal static GroupState Enter(GroupState above, GameObject go)
+    {
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is null || !group.Enabled) return above;
+        return group.IgnoreParentGroups ? GroupState.Default.With(group) : above.With(group);
+    }
 }

@@ -28,8 +28,7 @@ public sealed class UIRaycaster
         for (int i = 0; i < _roots.Count; i++)
         {
             var canvas = _roots[i];
-            var parent = canvas.GameObject.Parent;
-            var state = parent is null ? GroupState.Default : CanvasGroup.StateOf(parent);
+            var state = CanvasGroup.InheritedBy(canvas.GameObject);
             Walk(screenPoint, canvas, canvas.GameObject, state, null, isRoot: true, results);
         }
         // Collected in drawing order (canvases ascending); topmost is drawn last.
@@ -50,13 +49,8 @@ public sealed class UIRaycaster
     private void Walk(Vector2 point, Canvas canvas, GameObject go, GroupState state, Rect? clip, bool isRoot, List<UIRaycastHit> results)
     {
         if (!go.ActiveInHierarchy) return;
-        if (!isRoot)
-        {
-            var nested = go.GetComponent<Canvas>();
-            if (nested is not null && (!nested.Enabled || nested.OverrideSorting)) return;
-        }
-        var group = go.GetComponent<CanvasGroup>();
-        if (group is not null && group.Enabled) state = group.IgnoreParentGroups ? GroupState.Default.With(group) : state.With(group);
+        if (!isRoot && Canvas.StopsWalkAt(go)) return;
+        state = CanvasGroup.Enter(state, go);
         var mask = go.GetComponent<RectMask>();
         if (mask is not null && mask.Enabled)
         {

@@ -29,8 +29,7 @@ public sealed class UIRenderSystem : IFrameSystem
         for (int i = 0; i < _roots.Count; i++)
         {
             var canvas = _roots[i];
-            var parent = canvas.GameObject.Parent;
-            var state = parent is null ? GroupState.Default : CanvasGroup.StateOf(parent);
+            var state = CanvasGroup.InheritedBy(canvas.GameObject);
             Walk(list, canvas.GameObject, state, null, isRoot: true);
         }
     }
@@ -39,13 +38,8 @@ public sealed class UIRenderSystem : IFrameSystem
     {
         if (!go.ActiveInHierarchy) return;
         var components = go.Components;
-        if (!isRoot)
-        {
-            var canvas = go.GetComponent<Canvas>();
-            if (canvas is not null && (!canvas.Enabled || canvas.OverrideSorting)) return;
-        }
-        var group = go.GetComponent<CanvasGroup>();
-        if (group is not null && group.Enabled) state = group.IgnoreParentGroups ? GroupState.Default.With(group) : state.With(group);
+        if (!isRoot && Canvas.StopsWalkAt(go)) return;
+        state = CanvasGroup.Enter(state, go);
 
         bool pushed = false;
         var mask = go.GetComponent<RectMask>();
