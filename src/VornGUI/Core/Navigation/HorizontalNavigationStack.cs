@@ -153,10 +153,7 @@ public class HorizontalNavigationStack : NavigationStack
         // A page narrower than the viewport can name the item after the last one: settle back instead.
         if (targetIndex >= count || navigationStackItems[targetIndex] == null) { RestartReturn(); return; }
         var target = navigationStackItems[targetIndex];
-        ReturnOldPositionRoutine?.Stop();
-        ReturnOldPositionRoutine = null;
-        FocusNextRoutine?.Stop();
-        FocusNextRoutine = StartRoutine(FocusNextPosition(target));
+        StartFocusMove(target);
         _isSwipe = false;
     }
 
@@ -171,10 +168,7 @@ public class HorizontalNavigationStack : NavigationStack
             RestartReturn();
             return;
         }
-        ReturnOldPositionRoutine?.Stop();
-        ReturnOldPositionRoutine = null;
-        FocusNextRoutine?.Stop();
-        FocusNextRoutine = StartRoutine(FocusNextPosition(navigationStackItems[targetIndex]));
+        StartFocusMove(navigationStackItems[targetIndex]);
     }
 
     private void OnPointerUp(PointerEventData eventData)
@@ -186,12 +180,7 @@ public class HorizontalNavigationStack : NavigationStack
 
     private void OnPointerExit(PointerEventData eventData) => _isDraged = false;
 
-    private void RestartReturn()
-    {
-        ReturnOldPositionRoutine?.Stop();
-        ReturnOldPositionRoutine = null;
-        ReturnOldPositionRoutine = StartRoutine(ReturnOldPosition());
-    }
+    private void RestartReturn() => RestartReturnMove(ReturnOldPosition());
 
     // ---- moves ----
 

@@ -93,6 +93,24 @@ public abstract class NavigationStack : Component
         FocusNextRoutine?.Stop();
     }
 
+    /// <summary>Stops the return move and starts a focus move to the item in place of any under way.</summary>
+    protected void StartFocusMove(NavigationStackItem target)
+    {
+        ReturnOldPositionRoutine?.Stop();
+        ReturnOldPositionRoutine = null;
+        FocusNextRoutine?.Stop();
+        FocusNextRoutine = null;
+        FocusNextRoutine = StartRoutine(FocusNextPosition(target));
+    }
+
+    /// <summary>Starts a return move in place of the one under way.</summary>
+    protected void RestartReturnMove(IEnumerator move)
+    {
+        ReturnOldPositionRoutine?.Stop();
+        ReturnOldPositionRoutine = null;
+        ReturnOldPositionRoutine = StartRoutine(move);
+    }
+
     public virtual VornGUISwipeScrollHandler? GetGestureDetector() => null;
     protected virtual void OverridableValidate() { }
     public virtual void FocusControlWithoutPagination(bool pCalculateVirtualPositions) { }

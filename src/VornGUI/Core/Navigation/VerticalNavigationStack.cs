@@ -230,9 +230,7 @@ public class VerticalNavigationStack : NavigationStack
         float percent = gestureDetector?.VerticalTranslationDeltaAsPercentage ?? 0f;
         if (MathF.Abs(percent) < PageChangePercent || _yValue <= 0f || _yValue > YAxisMax)
         {
-            ReturnOldPositionRoutine?.Stop();
-            ReturnOldPositionRoutine = null;
-            ReturnOldPositionRoutine = StartRoutine(ReturnToFocused());
+            RestartReturnMove(ReturnToFocused());
             return;
         }
         int matched = -1;
@@ -247,15 +245,10 @@ public class VerticalNavigationStack : NavigationStack
         // The last section dragged on names an item after the list: settle back onto the focused one instead.
         if (targetIndex >= navigationStackItems.Count || navigationStackItems[targetIndex] == null)
         {
-            ReturnOldPositionRoutine?.Stop();
-            ReturnOldPositionRoutine = StartRoutine(ReturnToFocused());
+            RestartReturnMove(ReturnToFocused());
             return;
         }
-        ReturnOldPositionRoutine?.Stop();
-        ReturnOldPositionRoutine = null;
-        FocusNextRoutine?.Stop();
-        FocusNextRoutine = null;
-        FocusNextRoutine = StartRoutine(FocusNextPosition(navigationStackItems[targetIndex]));
+        StartFocusMove(navigationStackItems[targetIndex]);
         _isSwipe = false;
         _isDrag = false;
     }
@@ -269,16 +262,10 @@ public class VerticalNavigationStack : NavigationStack
         int targetIndex = direction == SwipeDirection.Up ? i + 1 : i - 1;
         if (targetIndex < 0 || targetIndex >= navigationStackItems.Count || navigationStackItems[targetIndex] == null)
         {
-            ReturnOldPositionRoutine?.Stop();
-            ReturnOldPositionRoutine = null;
-            ReturnOldPositionRoutine = StartRoutine(ReturnToFocused());
+            RestartReturnMove(ReturnToFocused());
             return;
         }
-        ReturnOldPositionRoutine?.Stop();
-        ReturnOldPositionRoutine = null;
-        FocusNextRoutine?.Stop();
-        FocusNextRoutine = null;
-        FocusNextRoutine = StartRoutine(FocusNextPosition(navigationStackItems[targetIndex]));
+        StartFocusMove(navigationStackItems[targetIndex]);
     }
 
     // ---- moves ----
