@@ -232,6 +232,18 @@ public sealed class SimulatedStore
         return true;
     }
 
+    /// <summary>Developer switch: the store delivers every order it holds as pending again now, as a real store does
+    /// when it reconnects or the game resumes.</summary>
+    public void RedeliverPending()
+    {
+        var pending = _ledger.Entries.Where(e => e.State == StoreOrderState.Pending).Select(e => new PendingOrder(InfoOf(e))).ToList();
+        _mainThread.Post(() =>
+        {
+            foreach (var order in pending)
+                OnPurchasePending?.Invoke(order);
+        });
+    }
+
     /// <summary>Developer switch: the store connection drops.</summary>
     public void SimulateDisconnect(string message = "The store connection was lost.")
     {

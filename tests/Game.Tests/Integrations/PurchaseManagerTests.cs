@@ -96,11 +96,7 @@ public class PurchaseManagerTests
         var gems = store.BackendGems();
         var real = BackendRuntime.Client;
         // The backend cannot be reached during the purchase (and its single retry).
-        var unreachable = new BackendClient(new UnreachableTransport(), EngineMainThreadPoster.Instance);
-        var signedIn = false;
-        unreachable.LoginWithServerAuthCode(new LoginWithServerAuthCodeRequest { ServerAuthCode = "code" }, _ => signedIn = true, error => Assert.Fail(error.ToString()));
-        store.Session.WaitUntil(() => signedIn);
-        BackendRuntime.Use(unreachable);
+        BackendRuntime.Use(Unreachable(store));
         var calls = new List<string>();
 
         Assert.True(PurchaseManager.StartPurchase(StoreFixture.SmallGems, StoreFixture.Recorder(calls)));
@@ -118,6 +114,16 @@ public class PurchaseManagerTests
         store.Restart();
         store.Session.WaitUntil(() => store.Store.Ledger.Entries.Count == 0);
         Assert.Equal(gems + 100, store.BackendGems());
+    }
+
+    /// <summary>A signed-in client whose every later call fails as an unreachable service.</summary>
+    internal static BackendClient Unreachable(StoreFixture store)
+    {
+        var unreachable = new BackendClient(new UnreachableTransport(), EngineMainThreadPoster.Instance);
+        var signedIn = false;
+        unreachable.LoginWithServerAuthCode(new LoginWithServerAuthCodeRequest { ServerAuthCode = "code" }, _ => signedIn = true, error => Assert.Fail(error.ToString()));
+        store.Session.WaitUntil(() => signedIn);
+        return unreachable;
     }
 
     /// <summary>Signs in, then reaches nothing: every later call fails as an unreachable service (503).</summary>
@@ -179,5 +185,36 @@ public class PurchaseManagerTests
         Assert.False(connected.Result);
         Assert.Equal(InitializationState.Failed, PurchaseManager.InitState);
         Assert.False(PurchaseManager.StartPurchase(StoreFixture.SmallGems, new PurchaseEvents()));
+    }
+}
+
+public class PurchaseScopeTests
+{
+    [Fact]
+    public void An_older_order_delivered_during_another_purchase_neither_runs_nor_ends_that_purchase()
+    {
+        using var store = new StoreFixture();
+        store.Connect();
+        var gems = store.BackendGems();
+        var real = BackendRuntime.Client;
+        // An earlier purchase of the small pack was paid but its redemption failed: it stays pending with the store.
+        BackendRuntime.Use(PurchaseManagerTests.Unreachable(store));
+        var first = new List<string>();
+        Assert.True(PurchaseManager.StartPurchase(StoreFixture.SmallGems, StoreFixture.Recorder(first)));
+        store.Session.WaitUntil(() => first.Contains("pending"));
+        store.Session.Game.Host.Advance(3.1f);
+        store.Session.WaitUntil(() => first.Contains("finally"));
+        BackendRuntime.Use(real);
+
+        var second = new List<string>();
+        var confirmedGlobally = 0;
+        PurchaseManager.GlobalPurchaseEvents.OnPurchaseConfirmed += _ => confirmedGlobally++;
+        Assert.True(PurchaseManager.StartPurchase(StoreFixture.LargeGems, StoreFixture.Recorder(second)));
+        store.Store.RedeliverPending();
+        store.Session.WaitUntil(() => confirmedGlobally == 2);
+
+        Assert.Equal(new[] { "started:" + StoreFixture.LargeGems, "pending", "confirmed", "finally" }, second);
+        Assert.Equal(gems + 700, store.BackendGems());
+        Assert.True(VornGUIPointerGestureHandler.GeneralInteractable);
     }
 }

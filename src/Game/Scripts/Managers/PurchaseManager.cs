@@ -8,6 +8,7 @@ using Platform.Backend;
 using Platform.Backend.Models;
 using Platform.Store;
 using PlayFab.Data;
+using PlayFab.ServerFunctions;
 using VornGUI.Core.Gesture;
 
 namespace Managers;
@@ -28,6 +29,7 @@ public static class PurchaseManager
     private static SimulatedStore? s_storeController;
     private static PurchaseEvents? s_activeOncePurchaseEvents;
     private static string? s_activeProductId;
+    private static bool s_holdsInputLock;
     private static readonly HashSet<string> s_deferredPurchases = new(StringComparer.Ordinal);
 
     static PurchaseManager() => ResetState();
@@ -469,9 +471,27 @@ public static class PurchaseManager
         if (!string.IsNullOrEmpty(transactionId)) s_deferredPurchases.Add(transactionId);
     }
 
-    private static void LockInput(string productId) => VornGUIPointerGestureHandler.GeneralInteractable = false;
+    // The purchase holds the same counted input lock as the locking backend calls, so a call that ends while the
+    // purchase runs (or the other way round) cannot unlock the screen under the other.
+    private static void LockInput(string productId)
+    {
+        if (s_holdsInputLock) return;
+        s_holdsInputLock = true;
+        FunctionInputLock.Acquire();
+    }
 
-    private static void UnlockInput() => VornGUIPointerGestureHandler.GeneralInteractable = true;
+    private static void UnlockInput()
+    {
+        if (s_holdsInputLock)
+        {
+            s_holdsInputLock = false;
+            FunctionInputLock.Release();
+        }
+        else if (FunctionInputLock.Held == 0)
+        {
+            VornGUIPointerGestureHandler.GeneralInteractable = true;
+        }
+    }
 
     private static void ShowFailureToast(FailedOrder order) => NotificationModule.ShowNotification("general_error", "Something went wrong!", false);
 
@@ -553,6 +573,7 @@ public static class PurchaseManager
         GlobalPurchaseEvents = new PurchaseEvents();
         s_activeOncePurchaseEvents = null;
         s_activeProductId = null;
+        s_holdsInputLock = false;
         s_deferredPurchases.Clear();
     }
 
