@@ -32,14 +32,20 @@ public static class ContentLoader
         if (!Directory.Exists(folder))
             throw new ContentException(folder, "(folder)", "the content folder does not exist");
 
-        var catalogFiles = ListFiles(folder, "Catalog");
-        if (catalogFiles.Count == 0)
+        var catalogNames = ListFiles(folder, "Catalog");
+        if (catalogNames.Count == 0)
             throw new ContentException("Catalog", "(folder)", "holds no catalog file");
 
+        // Each catalog file is read and parsed once; the card checks and the localization check reuse it.
+        var catalogFiles = new List<ContentFile>(catalogNames.Count);
         var catalog = new List<CatalogEntry>();
         var rawReferences = new List<(ContentFile File, string Entry, string Id)>();
-        foreach (var name in catalogFiles)
-            ReadCatalogFile(ContentFile.Read(folder, name), catalog, rawReferences);
+        foreach (var name in catalogNames)
+        {
+            var file = ContentFile.Read(folder, name);
+            catalogFiles.Add(file);
+            ReadCatalogFile(file, catalog, rawReferences);
+        }
         var lookup = new CatalogLookup(catalog);
         foreach (var (file, entry, id) in rawReferences)
             lookup.Require(file, entry, id);
@@ -52,12 +58,12 @@ public static class ContentLoader
 
         var maxCardLevel = CheckTowerCardUpgrade(titleFiles["towerCardUpgrade"]);
         foreach (var card in catalog.Where(entry => entry.ContentType == "tower_card"))
-            CheckTowerCard(catalogFiles, folder, card, maxCardLevel);
+            CheckTowerCard(catalogFiles, card, maxCardLevel);
 
         var effectTypes = new Dictionary<string, string>(StringComparer.Ordinal);
         var talentEffects = new Dictionary<string, IReadOnlyList<EffectDefinition>>(StringComparer.Ordinal);
         foreach (var card in catalog.Where(entry => entry.ContentType == "talent_card"))
-            talentEffects[card.Id] = ReadTalentCard(FileOf(catalogFiles, folder, card), card, effectTypes);
+            talentEffects[card.Id] = ReadTalentCard(FileOf(catalogFiles, card), card, effectTypes);
 
         var levelFile = titleFiles["levelData"];
         var waves = ReadLevels(levelFile, lookup);
@@ -82,7 +88,7 @@ public static class ContentLoader
             : new List<NewsItem>();
 
         var english = titleFiles["localizationData-en"];
-        CheckLocalization(english, catalogFiles.Select(name => ContentFile.Read(folder, name)).Concat(titleFiles.Values));
+        CheckLocalization(english, catalogFiles.Concat(titleFiles.Values));
 
         var titleData = titleFiles.ToDictionary(
             pair => pair.Key,
@@ -106,12 +112,11 @@ public static class ContentLoader
 
     private static string KeyOf(string name) => Path.GetFileNameWithoutExtension(name);
 
-    // Catalog files are re-read for card checks so that errors name the file the card came from.
-    private static ContentFile FileOf(List<string> catalogFiles, string folder, CatalogEntry card)
+    // Card checks look up the file a card came from, so that their errors name it.
+    private static ContentFile FileOf(List<ContentFile> catalogFiles, CatalogEntry card)
     {
-        foreach (var name in catalogFiles)
+        foreach (var file in catalogFiles)
         {
-            var file = ContentFile.Read(folder, name);
             if (file.Root is JArray array && array.OfType<JObject>().Any(item => (string?)item["Id"] == card.Id))
                 return file;
         }
@@ -230,9 +235,9 @@ public static class ContentLoader
         return maxLevel;
     }
 
-    private static void CheckTowerCard(List<string> catalogFiles, string folder, CatalogEntry card, int maxCardLevel)
+    private static void CheckTowerCard(List<ContentFile> catalogFiles, CatalogEntry card, int maxCardLevel)
     {
-        var file = FileOf(catalogFiles, folder, card);
+        var file = FileOf(catalogFiles, card);
         var entry = card.Id + ".DisplayProperties";
         var display = file.Object(card.Json["DisplayProperties"], entry);
         file.OneOf(display["rarityLevel"], entry + ".rarityLevel", Rarities);
