@@ -147,10 +147,7 @@ public class DatabaseModule : Component
     {
         try
         {
-            if (_memoizedGameData == null)
-            {
-                _memoizedGameData = JsonConvert.DeserializeObject<GameData>(File.ReadAllText(FilePath));
-            }
+            _memoizedGameData ??= ReadFile();
 
             if (!string.IsNullOrEmpty(pKey) && typeof(T) != typeof(GameData))
             {
