@@ -116,5 +116,9 @@ public sealed class AnalyticsSuite
     }
 
     /// <summary>Developer and test switch: the messaging service issues <paramref name="token"/> (delivered on the main thread).</summary>
-    public void SimulateTokenReceived(string token) => _mainThread.Post(() => TokenReceived?.Invoke(token));
+    public void SimulateTokenReceived(string token)
+    {
+        Log.Write(ServiceName, "TokenReceived", new JObject { ["tokenLength"] = token.Length });
+        _mainThread.Post(() => TokenReceived?.Invoke(token));
+    }
 }
