@@ -206,6 +206,7 @@ public static class LevelScene
         ui.AddComponent<ReviveModal>();
         ui.AddComponent<GameEndModal>();
         ui.AddComponent<FirebaseController>();
+        if (GameSetup.Options.HasFlag("autoplay")) ui.AddComponent<AutoPlayer>();
     }
 
     private static SpriteRenderer Sprite(GameObject go, string path, int layer, int order, SpriteOrientation orientation = SpriteOrientation.Upright)

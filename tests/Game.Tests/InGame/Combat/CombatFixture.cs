@@ -20,10 +20,10 @@ public static class CombatFixture
     /// built again around them.</summary>
     public static void UseWaves(this BattleHarness battle, params SharedWave[] records)
     {
-        var info = battle.Flow.LevelInfo!;
-        info.WaveData = records.ToList();
-        typeof(WaveManager).GetField("_waveDataHandler", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .SetValue(WaveManager.Instance, info.WaveData);
+        // A copy of the level record: the default content is shared by every test of the run.
+        var info = new LevelInfo { WaveData = records.ToList() };
+        battle.Flow.LevelInfo = info;
+        WaveManager.Instance!.UseWaveData(info.WaveData);
     }
 
     /// <summary>Spawns one enemy of the level's first kind at a point, through the wave manager.</summary>

@@ -89,6 +89,9 @@ public class WaveManager : Component
         GameDataManager.GameData.Catalog.TalentCardEffects.TryGetValue("EnemyMovementSpeedReduction", out _enemyMovementSpeedReduction);
     }
 
+    /// <summary>Replaces the wave records read before the first frame (a benchmark's heavier waves, a test's own).</summary>
+    public void UseWaveData(List<PlayFab.Data.DataModels.Shared.Wave> records) => _waveDataHandler = records;
+
     /// <summary>Started by the level flow when the combat phase begins.</summary>
     public IEnumerator StartWave()
     {

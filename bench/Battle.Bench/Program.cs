@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Core;
+using Engine.Hosting;
+using Game;
+using Game.Scenes.Battle;
+using InGame.Combat.Wave;
+using InGame.Core;
+using InGame.Match3;
+using Modules;
+using PlayFab.Data;
+using PlayFab.Data.DataModels.Catalog;
+using SharedWave = PlayFab.Data.DataModels.Shared.Wave;
+
+namespace Battle.Bench;
+
+/// <summary>
+/// Plays one level headless from its first board phase to its end with the scripted player, on a full board and with
+/// waves heavy enough that dozens of enemies fly at once, and prints the cost of a frame against the 60 fps budget,
+/// the bytes allocated per frame once the battle runs steadily, and the level's result.
+///
+/// Options: --level N (default 12), --extra N (enemies added to every wave, default 35), --attack-scale F (castle damage
+/// of an enemy against the level's, default 0.05, so that the scripted player can hold), --seed N, --max-minutes N,
+/// --without-ui (leave the battle UI out), --alloc-trace (sample allocations by type), --probe (allocation per object).
+/// </summary>
+public static class Program
+{
+    private const double BudgetMs = 1000.0 / 60.0;
+
+    public static int Main(string[] args)
+    {
+        string level = Arg(args, "--level", "12");
+        int extra = int.Parse(Arg(args, "--extra", "35"), CultureInfo.InvariantCulture);
+        int seed = int.Parse(Arg(args, "--seed", "1"), CultureInfo.InvariantCulture);
+        float attackScale = float.Parse(Arg(args, "--attack-scale", "0.05"), CultureInfo.InvariantCulture);
+        double maxMinutes = double.Parse(Arg(args, "--max-minutes", "30"), CultureInfo.InvariantCulture);
+
+        Log.ConsoleEnabled = false;
+        using var sampler = args.Contains("--alloc-trace") ? new AllocationSampler() : null;
+        using var host = new HeadlessHost(seed: seed);
+        GameSetup.Configure(host.Runtime, CommandLineOptions.Parse(Array.Empty<string>()));
+        Platform.Backend.BackendRuntime.Use(new Platform.Backend.BackendClient(new OfflineTransport(), Platform.Backend.EngineMainThreadPoster.Instance));
+        RandomSource.Seed(seed);
+        PlayerPrefsModule.SaveData(DataKey.TutorialControlForFirstMatch, true);
+        PlayerPrefsModule.SaveData(DataKey.TutorialControl, true);
+        PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
+
+        host.Scenes.LoadScene(LevelScene.LevelPrefix + level);
+        host.Step();
+        var flow = LevelManager.Instance ?? throw new InvalidOperationException("the level scene has no level flow");
+        HeavierWaves(flow, extra, attackScale);
+
+        if (args.Contains("--probe"))
+        {
+            Probe(host, "idle board", 300);
+            foreach (var name in new[] { "BattleUI", "Sky", "Ground", "EffectManager", "GameBoard", "Main Camera" })
+            {
+                var go = host.Scenes.ActiveScene.Roots.FirstOrDefault(r => r.Name == name);
+                if (go is null) continue;
+                go.SetActive(false);
+                Probe(host, "without " + name, 120);
+            }
+            return 0;
+        }
+
+        if (args.Contains("--without-ui"))
+        {
+            // Leaves out the battle's UI objects, to see what the world and the combat alone cost.
+            host.Scenes.ActiveScene.Roots.FirstOrDefault(r => r.Name == "BattleUI")?.SetActive(false);
+        }
+
+        var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.SwapInterval = 0f;
+        player.ReviveDelay = 0f;
+
+        var frameMs = new List<double>(200_000);
+        var steadyBytes = new List<long>(200_000);
+        var steadyMs = new List<double>(200_000);
+        var clock = new Stopwatch();
+        long maxFrames = (long)(maxMinutes * 60 * 60);
+        int combatFrames = 0;
+        int warmup = 600;
+
+        for (long frame = 0; frame < maxFrames && !flow.LevelEndFinished; frame++)
+        {
+            bool combat = flow.GameMode == GameMode.Combat;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            host.Step();
+            clock.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            frameMs.Add(clock.Elapsed.TotalMilliseconds);
+            if (combat && flow.GameMode == GameMode.Combat)
+            {
+                combatFrames++;
+                // The first combat frames fill the pools (enemies, projectiles, effects); after that the battle should
+                // only reuse what it has.
+                if (combatFrames > warmup && WaveManager.ActiveEnemies.Count > 0)
+                {
+                    steadyBytes.Add(allocated);
+                    steadyMs.Add(clock.Elapsed.TotalMilliseconds);
+                }
+                if (sampler is not null) sampler.Recording = combatFrames > warmup;
+            }
+        }
+
+        // The first frames build the scene; they are not the battle's frame cost.
+        var measured = frameMs.Skip(Math.Min(120, frameMs.Count / 10)).ToList();
+        double mean = measured.Count > 0 ? measured.Average() : 0;
+        double worst = measured.Count > 0 ? measured.Max() : 0;
+        double p99 = Percentile(measured, 0.99);
+        double bytes = steadyBytes.Count > 0 ? steadyBytes.Average() : 0;
+        long zeroFrames = steadyBytes.Count(b => b == 0);
+
+        string result = flow.LevelResult switch { true => "won", false => "lost", null => "unfinished" };
+        Console.WriteLine($"level {level} (+{extra} enemies per wave), seed {seed}");
+        Console.WriteLine($"frames {frameMs.Count} ({frameMs.Count / 60.0:0.0} s of game at 60 fps), combat frames {combatFrames}");
+        Console.WriteLine($"peak enemies alive {WaveManager.Instance?.PeakActiveEnemies ?? 0}");
+        Console.WriteLine($"swaps {player.Swaps} (linking {player.LinkingSwaps}), revives {player.Revives}");
+        Console.WriteLine($"frame update mean {mean:0.000} ms = {mean / BudgetMs:0.000} of the 16.7 ms budget");
+        Console.WriteLine($"frame update p99  {p99:0.000} ms = {p99 / BudgetMs:0.000} of the budget");
+        Console.WriteLine($"frame update worst {worst:0.000} ms = {worst / BudgetMs:0.000} of the budget (first combat frames included)");
+        double steadyWorst = steadyMs.Count > 0 ? steadyMs.Max() : 0;
+        double steadyMean = steadyMs.Count > 0 ? steadyMs.Average() : 0;
+        Console.WriteLine($"steady combat mean {steadyMean:0.000} ms = {steadyMean / BudgetMs:0.000}, worst {steadyWorst:0.000} ms = {steadyWorst / BudgetMs:0.000} of the budget");
+        Console.WriteLine($"steady-state allocation {bytes:0.0} bytes per frame over {steadyBytes.Count} combat frames ({zeroFrames} frames with none)");
+        Console.WriteLine($"result {result}, waves {flow.CurrentWave}/{flow.LevelAssetHandler?.totalWaves ?? 0}");
+        if (sampler is not null)
+        {
+            foreach (var (type, ticks) in sampler.Top(15)) Console.WriteLine($"  allocation ticks {ticks,5}  {type}");
+        }
+        return flow.LevelResult is null ? 1 : 0;
+    }
+
+    /// <summary>The level's own waves with more enemies each, so that many fly at once.</summary>
+    private static void HeavierWaves(LevelManager flow, int extra, float attackScale)
+    {
+        var source = flow.LevelInfo?.WaveData;
+        if (source is null || WaveManager.Instance == null) return;
+        var heavier = new List<SharedWave>();
+        foreach (var w in source)
+        {
+            heavier.Add(new SharedWave
+            {
+                DragonCount = w.DragonCount + extra,
+                DragonSpeed = w.DragonSpeed,
+                SpawnDelay = w.SpawnDelay * 0.5f,
+                DragonHealthPoint = w.DragonHealthPoint,
+                DragonAttackPoint = w.DragonAttackPoint * attackScale,
+            });
+        }
+        flow.LevelInfo = new LevelInfo
+        {
+            SceneName = flow.LevelInfo!.SceneName,
+            LevelDataName = flow.LevelInfo.LevelDataName,
+            Type = flow.LevelInfo.Type,
+            WaveData = heavier,
+        };
+        WaveManager.Instance.UseWaveData(heavier);
+    }
+
+    private static void Probe(HeadlessHost host, string label, int frames)
+    {
+        host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        Console.WriteLine($"{label}: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:0.0} bytes per frame");
+    }
+
+    private static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
+    }
+
+    private static string Arg(string[] args, string name, string fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
+    }
+}

@@ -1,0 +1,88 @@
+using Controllers.VornUI.Modals;
+using Engine.Core;
+using InGame.Core;
+using InGame.Match3;
+
+namespace Game.Scenes.Battle;
+
+/// <summary>
+/// A simple scripted player for watching a level play itself (--autoplay) and for the battle benchmark: in each board
+/// phase it makes the swap with the longest link (any swap when none links), lets the combat run, takes the revive
+/// when the castle falls, and stops at the level's end.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>Seconds between two swaps, so a person can follow; 0 swaps as soon as the board has settled.</summary>
+    public float SwapInterval = 0.6f;
+    /// <summary>Seconds before the revive is taken.</summary>
+    public float ReviveDelay = 1f;
+
+    private float _wait;
+    private float _reviveWait;
+
+    public int Swaps { get; private set; }
+    public int LinkingSwaps { get; private set; }
+    public int Revives { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        var flow = LevelManager.Instance;
+        var board = MatchThreeManager.Instance;
+        if (flow == null || board == null || flow.LevelResult is not null) return;
+
+        var revive = ReviveModal.Instance;
+        if (revive != null && revive.IsShown)
+        {
+            _reviveWait += Time.UnscaledDeltaTime;
+            if (_reviveWait < ReviveDelay) return;
+            _reviveWait = 0f;
+            // Stands in for watching the rewarded advertisement.
+            var callback = revive.ReviveCallback;
+            ReviveModal.Hide();
+            Revives++;
+            callback?.Invoke();
+            return;
+        }
+
+        if (flow.GameMode != GameMode.Match3 || board.BusyWaiting || board.ActiveMoveAmount <= 0) return;
+        _wait += Time.DeltaTime;
+        if (_wait < SwapInterval) return;
+        _wait = 0f;
+        MakeBestSwap(board);
+    }
+
+    private void MakeBestSwap(MatchThreeManager board)
+    {
+        MatchThreeManager.GridCell? bestFrom = null, bestTo = null, anyFrom = null, anyTo = null;
+        int best = 0;
+        for (int x = 0; x < board.XAxis; x++)
+        {
+            for (int y = 0; y < board.YAxis; y++)
+            {
+                var from = board.GetGridCell(x, y);
+                if (from is null) continue;
+                for (int d = 0; d < 2; d++)
+                {
+                    var to = d == 0 ? board.GetGridCell(x + 1, y) : board.GetGridCell(x, y + 1);
+                    if (to is null) continue;
+                    anyFrom ??= from;
+                    anyTo ??= to;
+                    int length = board.LinkLengthAfterSwap(from, to);
+                    if (length > best)
+                    {
+                        best = length;
+                        bestFrom = from;
+                        bestTo = to;
+                    }
+                }
+            }
+        }
+
+        var a = bestFrom ?? anyFrom;
+        var b = bestTo ?? anyTo;
+        if (a is null || b is null) return;
+        if (!board.ScriptedSwap(a, b)) return;
+        Swaps++;
+        if (best > 0) LinkingSwaps++;
+    }
+}

@@ -1,0 +1,39 @@
+using Game.Scenes.Battle;
+using InGame.Core;
+using Engine.Core;
+
+namespace Game.Tests.InGame.Combat;
+
+/// <summary>The scripted player of the autoplay mode and the benchmark.</summary>
+public class AutoPlayerTests
+{
+    [Fact]
+    public void The_link_a_swap_would_make_is_read_without_moving_pieces()
+    {
+        using var battle = new BattleHarness("Level1");
+        battle.Lay(
+            "W0 I0 N0 W0 I0 N0",
+            "I0 N0 W0 I0 N0 W0",
+            "N0 W0 I0 N0 W0 I0",
+            "W0 I0 W0 W0 I0 N0",
+            "I0 W0 N0 I0 N0 W0",
+            "N0 I0 W0 N0 W0 I0");
+        var board = battle.Board;
+        // Row y = 2: W0 I0 W0 W0 — moving the W0 of (1, 1) up into (1, 2) makes W W W W.
+        Assert.Equal(4, board.LinkLengthAfterSwap(board.GetGridCell(1, 1)!, board.GetGridCell(1, 2)!));
+        Assert.Equal(0, board.LinkLengthAfterSwap(board.GetGridCell(0, 0)!, board.GetGridCell(1, 0)!));
+        Assert.Equal("W0", battle.Read()[3].Split(' ')[0]);
+    }
+
+    [Fact]
+    public void The_scripted_player_plays_a_level_to_its_end()
+    {
+        using var battle = new BattleHarness("Level1");
+        var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.SwapInterval = 0f;
+        player.ReviveDelay = 0f;
+        Assert.True(battle.Host.StepUntil(() => battle.Flow.LevelEndFinished, 60 * 60 * 20));
+        Assert.NotNull(battle.Flow.LevelResult);
+        Assert.True(player.LinkingSwaps > player.Swaps / 3, $"{player.LinkingSwaps} of {player.Swaps} swaps made a link");
+    }
+}
