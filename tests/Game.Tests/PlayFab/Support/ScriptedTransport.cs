@@ -12,6 +12,19 @@ public sealed class ScriptedTransport : IBackendTransport
 
     public List<(string Operation, JObject Request)> Requests { get; } = new();
 
+    private readonly List<Action> _held = new();
+
+    /// <summary>Requests for which this holds get their answer only at <see cref="ReleaseHeld"/>, as a slow backend.</summary>
+    public Func<JObject, bool>? HoldWhen { get; set; }
+
+    /// <summary>Delivers every held answer, in the order the requests were sent.</summary>
+    public void ReleaseHeld()
+    {
+        var held = _held.ToArray();
+        _held.Clear();
+        foreach (var deliver in held) deliver();
+    }
+
     public void Answer(string operation, Func<JObject, JToken?> handler) => _handlers[operation] = handler;
 
     /// <summary>The operation gets no answer from now on.</summary>
@@ -44,7 +57,13 @@ public sealed class ScriptedTransport : IBackendTransport
         {
             envelope = new JObject { ["code"] = 400, ["status"] = "BadRequest", ["error"] = refusal.Error, ["errorMessage"] = refusal.Message };
         }
-        onReply(envelope.ToString(Formatting.None));
+        string reply = envelope.ToString(Formatting.None);
+        if (HoldWhen is not null && HoldWhen(request))
+        {
+            _held.Add(() => onReply(reply));
+            return;
+        }
+        onReply(reply);
     }
 
     public sealed class Refusal : Exception

@@ -112,7 +112,8 @@ public partial class LevelManager
         LastSaveCall = call;
         while (call.KeepWaiting()) yield return null;
 
-        if (call.Succeeded && IsSuccess(call.Result))
+        // A save answered once the level has ended would offer a finished battle for resuming.
+        if (call.Succeeded && IsSuccess(call.Result) && LevelResult is null)
         {
             GameDataManager.GameData.Player.SavedGameBoard.Value = json;
         }
