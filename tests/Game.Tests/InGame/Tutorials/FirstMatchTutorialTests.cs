@@ -1,0 +1,188 @@
+using System.Numerics;
+using Controllers.VornUI.Canvases;
+using Integrations;
+using InGame.Core;
+using InGame.Match3;
+using Modules;
+using PlayFab.Data;
+
+namespace Game.Tests.InGame.Tutorials;
+
+/// <summary>The guided first board of a new installation: three scripted swaps, then the first wave.</summary>
+public class FirstMatchTutorialTests
+{
+    private static BattleHarness NewInstall()
+    {
+        var battle = new BattleHarness("Level1", firstMatchDone: false);
+        Assert.True(battle.Host.StepUntil(() => battle.Board.ActiveTutorialGridCell is not null, 200), "the first step did not begin");
+        return battle;
+    }
+
+    private static TutorialCanvas Overlay => TutorialCanvas.Instance!;
+
+    private static (int x, int y)? Cell(MatchThreeManager.GridCell? cell) => cell is null ? null : (cell.XCoordinate, cell.YCoordinate);
+
+    /// <summary>Waits until the sequence asks for the swap of these two cells.</summary>
+    private static void AwaitStep(BattleHarness battle, (int x, int y) pick, (int x, int y) target)
+    {
+        Assert.True(battle.Host.StepUntil(() => Cell(battle.Board.ActiveTutorialGridCell) == pick && !battle.Board.BusyWaiting, 600),
+            $"the step picking {pick} did not begin");
+        Assert.Equal(target, Cell(battle.Board.TargetTutorialGridCell));
+    }
+
+    private static int TalentBonus(BattleHarness battle)
+    {
+        int moves = battle.Flow.LevelAssetHandler!.additionalMoveAmount;
+        GameDataManager.GameData.Catalog.TalentCardEffects.TryGetValue("ExtraMovePoints", out var extra);
+        return MatchThreeManager.StartingMoves(moves, extra) - moves;
+    }
+
+    [Fact]
+    public void A_new_install_plays_level_one_on_the_fixed_board_with_three_moves()
+    {
+        using var battle = NewInstall();
+        var deck = battle.Board.Deck;
+        for (int x = 0; x < 6; x++)
+        for (int y = 0; y < 6; y++)
+        {
+            var piece = battle.PieceAt(x, y);
+            Assert.Equal((deck[MatchThreeManager.FirstMatchTable[y, x]].playfabData.Id, 0), (piece.Id, piece.ObjectLevel));
+        }
+        Assert.Equal(3 + TalentBonus(battle), battle.Board.ActiveMoveAmount);
+        Assert.True(battle.Board.TutorialModeActive);
+
+        Assert.True(Overlay.IsShown);
+        Assert.Equal(("TUTORIAL_FIRST_MOVE_TITLE", TutorialTextPositions.Top), (Overlay.Texts!.TitleLocalizationKey, Overlay.Texts.TextPosition));
+        Assert.False(Overlay.ClickBackgroundAndHide);
+        var hole = Assert.Single(Overlay.Holes);
+        // One hole over the two cells of the first swap.
+        var centre = (battle.Board.GetGridCell(4, 3)!.WorldPosition + battle.Board.GetGridCell(5, 3)!.WorldPosition) / 2f;
+        Assert.Equal(SceneObjectTypes.WorldSceneObject, hole.SceneObjectType);
+        Assert.True(Vector3.Distance(centre, hole.CenterPoint) < 0.05f);
+        Assert.True(Vector3.Distance(hole.CenterPoint - new Vector3(1f, 0f, 0.5f), hole.WidthPoint) < 1e-4f);
+    }
+
+    [Fact]
+    public void Every_swap_but_the_expected_one_is_refused_and_costs_no_move()
+    {
+        using var battle = NewInstall();
+        var before = battle.Read();
+        int moves = battle.Board.ActiveMoveAmount;
+
+        battle.Swap(0, 0, 1, 0);     // another pick
+        battle.Host.Step(30);
+        battle.Swap(5, 3, 5, 2);     // the right pick, the wrong target
+        battle.Host.Step(30);
+
+        Assert.Equal(before, battle.Read());
+        Assert.Equal(moves, battle.Board.ActiveMoveAmount);
+        Assert.True(battle.Board.TutorialBusyWaiting);
+        Assert.Equal((5, 3), Cell(battle.Board.ActiveTutorialGridCell));
+    }
+
+    [Fact]
+    public void The_three_guided_swaps_make_no_link_then_a_column_of_three_then_a_row_of_five_and_hand_over_the_board()
+    {
+        using var battle = NewInstall();
+        int moves = battle.Board.ActiveMoveAmount;
+        string Id(int x, int y) => battle.PieceAt(x, y).Id;
+        string kindOne = battle.Board.Deck[1].playfabData.Id;
+        string kindZero = battle.Board.Deck[0].playfabData.Id;
+
+        // 1. A plain swap: nothing merges.
+        var merges = new List<(int x, int y, string id, int level, int n)>();
+        battle.Board.Merged += (piece, n) =>
+        {
+            var cell = battle.Board.GetGridCell(piece.Transform.Position)!;
+            merges.Add((cell.XCoordinate, cell.YCoordinate, piece.Id, piece.ObjectLevel, n));
+        };
+        battle.Swap(5, 3, 4, 3);
+        AwaitStep(battle, (4, 3), (3, 3));
+        Assert.Empty(merges);
+        Assert.Equal(moves - 1, battle.Board.ActiveMoveAmount);
+        Assert.Equal(("TUTORIAL_FIRST_MATCH_TITLE", 2), (Overlay.Texts!.TitleLocalizationKey, Overlay.Holes.Length));
+
+        // 2. A column of three at column 3, merged at the swapped cell.
+        battle.Swap(4, 3, 3, 3);
+        AwaitStep(battle, (3, 0), (3, 1));
+        Assert.Equal((3, 3, kindOne, 1, 3), merges[0]);
+        Assert.Equal(moves - 2, battle.Board.ActiveMoveAmount);
+        Assert.Equal("TUTORIAL_FIRST_MATCH_FIVE_TITLE", Overlay.Texts!.TitleLocalizationKey);
+
+        // 3. A row of five along row 1: two extra moves.
+        Assert.Equal(kindZero, Id(3, 0));
+        battle.Swap(3, 0, 3, 1);
+        Assert.True(battle.Host.StepUntil(() => !battle.Board.TutorialModeActive, 600), "the board was not handed over");
+        Assert.Equal((3, 1, kindZero, 1, 5), merges[1]);
+        Assert.True(battle.Host.StepUntil(() => battle.Board.ActiveMoveAmount == moves - 3 + 2, 120), "the extra moves did not arrive");
+
+        // The first wave's lesson: the board and the moves counter, texts at the bottom.
+        Assert.True(Overlay.IsShown);
+        Assert.Equal(("TUTORIAL_FIRST_WAR_TITLE", TutorialTextPositions.Bottom), (Overlay.Texts!.TitleLocalizationKey, Overlay.Texts.TextPosition));
+        Assert.Equal(new[] { HoleRefNames.GameBoard, HoleRefNames.SwapBar }, Overlay.Holes.Select(h => h.HoleRefName));
+        Assert.False(battle.Board.BusyWaiting);
+        Assert.False(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.TutorialControlForFirstMatch));
+    }
+
+    /// <summary>Plays the three guided swaps and waits for the first wave's lesson.</summary>
+    private static void PlayGuidedSwaps(BattleHarness battle)
+    {
+        battle.Swap(5, 3, 4, 3);
+        AwaitStep(battle, (4, 3), (3, 3));
+        battle.Swap(4, 3, 3, 3);
+        AwaitStep(battle, (3, 0), (3, 1));
+        battle.Swap(3, 0, 3, 1);
+        Assert.True(battle.Host.StepUntil(() => !battle.Board.TutorialModeActive, 600));
+    }
+
+    [Fact]
+    public void The_lane_lesson_points_the_arrow_at_the_new_tower_and_the_first_wave_completes_the_sequence()
+    {
+        using var battle = NewInstall();
+        PlayGuidedSwaps(battle);
+        var tower = battle.Board.GetGridCell(3, 1)!.WorldPosition;
+        var arrow = battle.Board.tutorialArrow!;
+
+        Overlay.Holes[0].OnClickCallback!();
+        Assert.True(arrow.ActiveSelf);
+        Assert.True(Vector3.Distance(tower - new Vector3(0f, 0f, 3f * battle.Board.GridScale), arrow.Transform.Position) < 0.05f);
+        Assert.Equal("TUTORIAL_FIRST_WAR_LANE_TITLE", Overlay.Texts!.TitleLocalizationKey);
+        Assert.True(Overlay.ClickBackgroundAndHide);
+        var lane = Assert.Single(Overlay.Holes);
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 0f, 4.5f) * battle.Board.GridScale, lane.HeightPoint - lane.CenterPoint) < 1e-4f);
+
+        battle.Flow.Match3PhaseCompleted();
+        battle.Host.Step(2);
+        Assert.False(arrow.ActiveSelf);
+        Assert.False(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.TutorialControlForFirstMatch));
+
+        battle.Flow.CombatPhaseCompleted();
+        battle.Host.Step(2);
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.TutorialControlForFirstMatch));
+        Assert.Contains(FirebaseController.Instance!.SentEvents, e => e.name == "tutorialCompleted" && e.parameter is null);
+    }
+
+    [Fact]
+    public void A_click_on_the_board_after_the_wave_has_begun_leaves_the_arrow_hidden()
+    {
+        using var battle = NewInstall();
+        PlayGuidedSwaps(battle);
+        var clickBoard = Overlay.Holes[0].OnClickCallback!;
+
+        battle.Flow.Match3PhaseCompleted();
+        battle.Host.Step(2);
+        clickBoard();
+
+        Assert.False(battle.Board.tutorialArrow!.ActiveSelf);
+        Assert.False(Overlay.IsShown);
+    }
+
+    [Fact]
+    public void An_install_that_finished_the_sequence_gets_a_free_board()
+    {
+        using var battle = new BattleHarness("Level1", firstMatchDone: true);
+        Assert.False(battle.Board.TutorialModeActive);
+        Assert.Null(battle.Board.ActiveTutorialGridCell);
+        Assert.False(TutorialCanvas.Instance!.IsShown);
+    }
+}
