@@ -18,12 +18,18 @@ public sealed class DesktopHost
     private readonly EngineRuntime _runtime;
     private readonly DesktopOptions _options;
     private readonly TextureCache _textures = new();
+    private readonly Stopwatch _frameWatch = new();
+    private readonly List<double> _frameTimes = new();
+    private readonly Action<DrawList> _present;
     private Letterbox _letterbox;
+    private string? _screenshotPath;
 
     public DesktopHost(EngineRuntime runtime, DesktopOptions options)
     {
         _runtime = runtime;
         _options = options;
+        // Made once: the frame loop hands the same delegate to every frame instead of a new closure.
+        _present = Present;
     }
 
     /// <summary>True when the audio device opened; the audio layer plays through it only then.</summary>
@@ -60,8 +66,6 @@ public sealed class DesktopHost
         OpenAudio();
         Started?.Invoke();
 
-        var frameTimes = new List<double>(4096);
-        var watch = new Stopwatch();
         int frame = 0;
         int targetFps = _runtime.Time.TargetFrameRate;
         bool wasFocused = true;
@@ -86,8 +90,9 @@ public sealed class DesktopHost
                 ReadPointer();
                 bool last = _options.Frames > 0 && frame >= _options.Frames;
                 float delta = frame == 1 ? 1f / 60f : Raylib.GetFrameTime();
-                watch.Restart();
-                _runtime.RunFrame(delta, list => Present(list, last ? _options.ScreenshotPath : null, watch, frameTimes));
+                _screenshotPath = last ? _options.ScreenshotPath : null;
+                _frameWatch.Restart();
+                _runtime.RunFrame(delta, _present);
                 if (frame % 600 == 0) _textures.Collect();
                 if (last) break;
             }
@@ -106,7 +111,7 @@ public sealed class DesktopHost
             AudioDeviceReady = false;
             Raylib.CloseWindow();
         }
-        if (_options.PrintFrameTimes && frameTimes.Count > 0) PrintFrameTimes(frameTimes);
+        if (_frameTimes.Count > 0) PrintFrameTimes(_frameTimes);
         return 0;
     }
 
@@ -134,10 +139,11 @@ public sealed class DesktopHost
         if (wheel != Vector2.Zero) _runtime.Pointer.AddScroll(wheel);
     }
 
-    private void Present(DrawList list, string? screenshotPath, Stopwatch watch, List<double> frameTimes)
+    private void Present(DrawList list)
     {
         Drawing?.Invoke(list);
-        frameTimes.Add(watch.Elapsed.TotalMilliseconds);
+        // Kept only when asked for: a long session would otherwise grow the list by a value every frame.
+        if (_options.PrintFrameTimes) _frameTimes.Add(_frameWatch.Elapsed.TotalMilliseconds);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
         var clear = list.ClearColor;
@@ -164,7 +170,7 @@ public sealed class DesktopHost
             }
         }
         if (scissor) Raylib.EndScissorMode();
-        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
         Raylib.EndDrawing();
     }
 
