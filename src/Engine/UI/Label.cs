@@ -246,8 +246,7 @@ public class Label : Graphic, ILayoutElement
 
     private void EnsureMesh()
     {
-        EnsureLayout();
-        EnsureOwnBuffers();
+        EnsureLayout(); // brings the buffers to this label first
         if (!_meshDirty) return;
         _buffers.Mesh.Build(_buffers.Layout);
         _meshDirty = false;
