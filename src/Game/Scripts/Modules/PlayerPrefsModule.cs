@@ -9,6 +9,9 @@ namespace Modules;
 /// </summary>
 public class PlayerPrefsModule : DynamicStarter
 {
+    // The stored keys are the enum's names; they are made once, as an enum's ToString builds a new text on every call.
+    private static readonly string[] s_keyNames = BuildKeyNames();
+
     public static PlayerPrefsModule? Instance { get; private set; }
 
     protected override void OnCreate()
@@ -17,24 +20,24 @@ public class PlayerPrefsModule : DynamicStarter
         Instance = this;
     }
 
-    public static void SaveData(DataKey key, bool value) => Prefs.SetInt(key.ToString(), value ? 1 : 0);
+    public static void SaveData(DataKey key, bool value) => Prefs.SetInt(NameOf(key), value ? 1 : 0);
 
-    public static void SaveData(DataKey key, string value) => Prefs.SetString(key.ToString(), value ?? string.Empty);
+    public static void SaveData(DataKey key, string value) => Prefs.SetString(NameOf(key), value ?? string.Empty);
 
-    public static void SaveData(DataKey key, int value) => Prefs.SetInt(key.ToString(), value);
+    public static void SaveData(DataKey key, int value) => Prefs.SetInt(NameOf(key), value);
 
-    public static void SaveData(DataKey key, float value) => Prefs.SetFloat(key.ToString(), value);
+    public static void SaveData(DataKey key, float value) => Prefs.SetFloat(NameOf(key), value);
 
     public static void SaveData(DataKey key, long value) =>
-        Prefs.SetString(key.ToString(), value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Prefs.SetString(NameOf(key), value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    public static void SaveData(DataKey key, object value) => Prefs.SetString(key.ToString(), JsonUtility.ToJson(value));
+    public static void SaveData(DataKey key, object value) => Prefs.SetString(NameOf(key), JsonUtility.ToJson(value));
 
     public static void SaveData(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
 
     public static void SaveData(string key, int value) => Prefs.SetInt(key, value);
 
-    public static T GetData<T>(DataType type, DataKey key) => GetData<T>(type, key.ToString());
+    public static T GetData<T>(DataType type, DataKey key) => GetData<T>(type, NameOf(key));
 
     public static T GetData<T>(DataType type, string key)
     {
@@ -85,7 +88,30 @@ public class PlayerPrefsModule : DynamicStarter
         return default!;
     }
 
-    private static object? GetDataSubMethod(DataType type, DataKey key) => GetDataSubMethod(type, key.ToString());
+    private static string NameOf(DataKey key)
+    {
+        int index = (int)key;
+        return (uint)index < (uint)s_keyNames.Length ? s_keyNames[index] : key.ToString();
+    }
+
+    private static string[] BuildKeyNames()
+    {
+        int max = -1;
+        foreach (DataKey key in Enum.GetValues<DataKey>())
+        {
+            max = Math.Max(max, (int)key);
+        }
+
+        var names = new string[max + 1];
+        for (int i = 0; i < names.Length; i++)
+        {
+            names[i] = ((DataKey)i).ToString();
+        }
+
+        return names;
+    }
+
+    private static object? GetDataSubMethod(DataType type, DataKey key) => GetDataSubMethod(type, NameOf(key));
 
     private static object? GetDataSubMethod(DataType type, string key)
     {
