@@ -198,12 +198,7 @@ INSERT INTO inventory (account_id, item_id, collection_id, item_type, amount, di
 SELECT rowid, item_id, collection_id, item_type, amount, display_properties FROM inventory
 WHERE account_id = $a AND collection_id = $c AND rowid > $r ORDER BY rowid LIMIT $n",
             ("$a", AccountId), ("$c", collectionId), ("$r", afterRowId), ("$n", count));
-        using var reader = command.ExecuteReader();
-        var rows = new List<InventoryRow>();
-        while (reader.Read())
-            rows.Add(new InventoryRow(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetString(3),
-                reader.GetInt64(4), reader.IsDBNull(5) ? null : reader.GetString(5)));
-        return rows;
+        return ReadRows(command);
     }
 
     public List<InventoryRow> ReadAllItems()
@@ -211,6 +206,12 @@ WHERE account_id = $a AND collection_id = $c AND rowid > $r ORDER BY rowid LIMIT
         using var command = _transaction.Command(
             "SELECT rowid, item_id, collection_id, item_type, amount, display_properties FROM inventory WHERE account_id = $a ORDER BY rowid",
             ("$a", AccountId));
+        return ReadRows(command);
+    }
+
+    /// <summary>Reads rows selected as: rowid, item_id, collection_id, item_type, amount, display_properties.</summary>
+    private static List<InventoryRow> ReadRows(SqliteCommand command)
+    {
         using var reader = command.ExecuteReader();
         var rows = new List<InventoryRow>();
         while (reader.Read())
