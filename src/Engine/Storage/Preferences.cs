@@ -100,7 +100,9 @@ public sealed class Preferences
                 };
             }
         }
-        catch (Exception ex) when (ex is JsonException or InvalidCastException or FormatException or NullReferenceException or IOException)
+        // Whatever a damaged entry throws while it is read (a number too large, a missing value) means the same.
+        catch (Exception ex) when (ex is JsonException or InvalidCastException or FormatException or OverflowException
+                                       or ArgumentException or NullReferenceException or IOException)
         {
             var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
             Log.Error($"Preferences file {_path} is unreadable ({ex.Message}); moved to {aside} and started empty.");

@@ -42,6 +42,11 @@ public class PreferencesTests : IDisposable
     [InlineData("{ this is not json")]
     [InlineData("{\"a\": 5}")]
     [InlineData("{\"a\": {\"type\": \"weird\", \"value\": 1}}")]
+    [InlineData("{\"a\": {\"type\": \"int\", \"value\": 1e30}}")]
+    [InlineData("{\"a\": {\"type\": \"int\", \"value\": 99999999999999999999}}")]
+    [InlineData("{\"a\": {\"type\": \"int\", \"value\": \"many\"}}")]
+    [InlineData("{\"a\": {\"type\": \"float\", \"value\": [1]}}")]
+    [InlineData("{\"a\": {\"type\": \"text\"}}")]
     public void A_corrupt_file_is_set_aside_and_replaced_without_a_crash(string content)
     {
         Directory.CreateDirectory(_folder);
