@@ -68,4 +68,14 @@ public class PreferencesTests : IDisposable
         for (int i = 0; i < 20; i++) p.SetInt("k" + i, i);
         Assert.Equal(new[] { "preferences.json" }, Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public void A_write_that_cannot_replace_its_file_fails_and_leaves_no_stray_copy()
+    {
+        var blocked = Path.Combine(_folder, "blocked.json");
+        Directory.CreateDirectory(blocked); // a folder where the file should go cannot be replaced by a file
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(blocked, "{}"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.True(Directory.Exists(blocked));
+    }
 }
