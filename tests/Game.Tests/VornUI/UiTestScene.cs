@@ -50,6 +50,8 @@ public sealed class UiTestScene : IDisposable
         Controllers.VornUI.Organism.HUD.HealthBar.ResetForTests();
         Controllers.VornUI.Organism.HUD.UndoButton.ResetForTests();
         Controllers.VornUI.Organism.HUD.AccelerateButton.ResetForTests();
+        Controllers.VornUI.Canvases.TutorialCanvas.ResetForTests();
+        Controllers.VornUI.Canvases.CutScreenCanvas.ResetForTests();
     }
 
     private void OnSound(SoundEffectName name) => Sounds.Add(name);

@@ -202,7 +202,6 @@ public static class LevelScene
     {
         InGameUIBuilder.BuildLevel(sceneName == SceneNames.GoldEvent);
         var ui = new GameObject("BattleUI");
-        ui.AddComponent<TutorialCanvas>();
         ui.AddComponent<ReviveModal>();
         ui.AddComponent<GameEndModal>();
         ui.AddComponent<FirebaseController>();

@@ -80,6 +80,7 @@ public static class HudBuilder
         bar.mainText = main;
         bar.trickyText = tricky;
         MagnetBuilder.Nest(root, MagnetName.SwapBar, icon);
+        OverlayBuilder.UiHole(root, Controllers.VornUI.Canvases.HoleRefNames.SwapBar);
         return bar;
     }
 
@@ -115,6 +116,7 @@ public static class HudBuilder
         bar.healthAmountText = UiParts.Text("HealthAmountText", root.GameObject, new Vector2(160f, 0f), new Vector2(110f, 80f), "+0", 44f);
         bar.healthAmountText.SceneObject.SetActive(false);
         MagnetBuilder.Nest(root, MagnetName.HealthBar, firstIcon);
+        OverlayBuilder.UiHole(root, Controllers.VornUI.Canvases.HoleRefNames.HealthBar);
         return bar;
     }
 

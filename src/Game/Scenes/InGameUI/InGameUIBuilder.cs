@@ -1,9 +1,15 @@
 using Controllers.VornUI;
+using Controllers.VornUI.Canvases;
 using Engine.Core;
+using Engine.World;
+using InGame.Match3;
 
 namespace Game.Scenes.InGameUI;
 
-/// <summary>Puts the in-game UI into a level scene: the UI root, the HUD with its deck and strip, and the magnets.</summary>
+/// <summary>
+/// Puts the in-game UI into a level scene: the UI root, the HUD with its deck and strip, the magnets, the tutorial
+/// overlay with the board offered as a hole, and the cloud transition.
+/// </summary>
 public static class InGameUIBuilder
 {
     public const int MagnetSortingOrder = 20;
@@ -14,5 +20,10 @@ public static class InGameUIBuilder
         root.AddComponent<UIManager>();
         HudBuilder.Build(goldEvent, root);
         MagnetBuilder.Build(MagnetSortingOrder, root);
+        OverlayBuilder.Tutorial(root);
+        OverlayBuilder.Transition(root);
+        var board = EngineObject.FindObjectOfType<MatchThreeManager>();
+        if (board != null && board.GameObject.GetComponent<PlaneCollider>() is { } cells)
+            OverlayBuilder.WorldHole(board.GameObject, cells.Size, HoleRefNames.GameBoard);
     }
 }
