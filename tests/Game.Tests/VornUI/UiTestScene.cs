@@ -52,6 +52,7 @@ public sealed class UiTestScene : IDisposable
         Controllers.VornUI.Organism.HUD.AccelerateButton.ResetForTests();
         Controllers.VornUI.Canvases.TutorialCanvas.ResetForTests();
         Controllers.VornUI.Canvases.CutScreenCanvas.ResetForTests();
+        Controllers.VornUI.Canvases.LoadingScreenCanvas.ResetForTests();
     }
 
     private void OnSound(SoundEffectName name) => Sounds.Add(name);

@@ -131,4 +131,6 @@ public class LoadingScreenCanvas : Component
             yield return new WaitSeconds(2f);
         }
     }
+
+    internal static void ResetForTests() => Instance = null;
 }
