@@ -67,13 +67,13 @@ public static class LevelScene
         flow.LevelAssetHandler = fallbackLevel;
 
         BuildCastle();
-        BuildBoard(fallbackLevel.xAxis, fallbackLevel.yAxis, fallbackLevel.gridScale);
+        var board = BuildBoard(fallbackLevel.xAxis, fallbackLevel.yAxis, fallbackLevel.gridScale);
         new GameObject("WaveManager").AddComponent<WaveManager>();
 
         BuildSky();
         BuildEffects(templates);
         BuildProjectiles(templates);
-        BuildUi(sceneName);
+        BuildUi(sceneName, board);
         _ = camera;
     }
 
@@ -124,7 +124,7 @@ public static class LevelScene
         go.AddComponent<CastleController>();
     }
 
-    private static void BuildBoard(int columns, int rows, float cell)
+    private static GameObject BuildBoard(int columns, int rows, float cell)
     {
         var board = new GameObject("GameBoard");
         var collider = board.AddComponent<PlaneCollider>();
@@ -147,6 +147,7 @@ public static class LevelScene
         var arrow = new GameObject("TutorialArrow", board, active: false);
         Sprite(arrow, "Art/World/Ring", BattleContent.LayerEffects, 0, SpriteOrientation.Ground);
         board.AddComponent<MatchThreeManager>().tutorialArrow = arrow;
+        return board;
     }
 
     private static void BuildSky()
@@ -198,9 +199,9 @@ public static class LevelScene
         manager.parentTransform = flying.Transform;
     }
 
-    private static void BuildUi(string sceneName)
+    private static void BuildUi(string sceneName, GameObject board)
     {
-        InGameUIBuilder.BuildLevel(sceneName == SceneNames.GoldEvent);
+        InGameUIBuilder.BuildLevel(sceneName == SceneNames.GoldEvent, board);
         var ui = new GameObject("BattleUI");
         ui.AddComponent<ReviveModal>();
         ui.AddComponent<GameEndModal>();

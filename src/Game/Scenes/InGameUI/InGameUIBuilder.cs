@@ -2,7 +2,6 @@ using Controllers.VornUI;
 using Controllers.VornUI.Canvases;
 using Engine.Core;
 using Engine.World;
-using InGame.Match3;
 
 namespace Game.Scenes.InGameUI;
 
@@ -14,7 +13,7 @@ public static class InGameUIBuilder
 {
     public const int MagnetSortingOrder = 20;
 
-    public static void BuildLevel(bool goldEvent)
+    public static void BuildLevel(bool goldEvent, GameObject? board = null)
     {
         var root = new GameObject("InGameUI");
         root.AddComponent<UIManager>();
@@ -22,8 +21,7 @@ public static class InGameUIBuilder
         MagnetBuilder.Build(MagnetSortingOrder, root);
         OverlayBuilder.Tutorial(root);
         OverlayBuilder.Transition(root);
-        var board = EngineObject.FindObjectOfType<MatchThreeManager>();
-        if (board != null && board.GameObject.GetComponent<PlaneCollider>() is { } cells)
-            OverlayBuilder.WorldHole(board.GameObject, cells.Size, HoleRefNames.GameBoard);
+        if (board != null && board.GetComponent<PlaneCollider>() is { } cells)
+            OverlayBuilder.WorldHole(board, cells.Size, HoleRefNames.GameBoard);
     }
 }

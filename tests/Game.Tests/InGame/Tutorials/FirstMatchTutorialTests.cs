@@ -20,6 +20,8 @@ public class FirstMatchTutorialTests
 
     private static TutorialCanvas Overlay => TutorialCanvas.Instance!;
 
+    private static Vector3 OnScreen(Vector3 world) => TutorialCanvas.ToScreen(SceneObjectTypes.WorldSceneObject, world);
+
     private static (int x, int y)? Cell(MatchThreeManager.GridCell? cell) => cell is null ? null : (cell.XCoordinate, cell.YCoordinate);
 
     /// <summary>Waits until the sequence asks for the swap of these two cells.</summary>
@@ -58,8 +60,9 @@ public class FirstMatchTutorialTests
         // One hole over the two cells of the first swap.
         var centre = (battle.Board.GetGridCell(4, 3)!.WorldPosition + battle.Board.GetGridCell(5, 3)!.WorldPosition) / 2f;
         Assert.Equal(SceneObjectTypes.WorldSceneObject, hole.SceneObjectType);
-        Assert.True(Vector3.Distance(centre, hole.CenterPoint) < 0.05f);
-        Assert.True(Vector3.Distance(hole.CenterPoint - new Vector3(1f, 0f, 0.5f), hole.WidthPoint) < 1e-4f);
+        // The overlay keeps its holes as screen points.
+        Assert.True(Vector3.Distance(OnScreen(centre), hole.CenterPoint) < 8f);
+        Assert.True(Vector3.Distance(OnScreen(centre - new Vector3(1f, 0f, 0.5f)), hole.WidthPoint) < 8f);
     }
 
     [Fact]
@@ -149,7 +152,7 @@ public class FirstMatchTutorialTests
         Assert.Equal("TUTORIAL_FIRST_WAR_LANE_TITLE", Overlay.Texts!.TitleLocalizationKey);
         Assert.True(Overlay.ClickBackgroundAndHide);
         var lane = Assert.Single(Overlay.Holes);
-        Assert.True(Vector3.Distance(new Vector3(0.5f, 0f, 4.5f) * battle.Board.GridScale, lane.HeightPoint - lane.CenterPoint) < 1e-4f);
+        Assert.True(Vector3.Distance(OnScreen(new Vector3(0.5f, 0f, 4.5f) * battle.Board.GridScale) - OnScreen(Vector3.Zero), lane.HeightPoint - lane.CenterPoint) < 0.5f);
 
         battle.Flow.Match3PhaseCompleted();
         battle.Host.Step(2);

@@ -38,6 +38,8 @@ public class KindTutorialTests
 
     private static TutorialCanvas Overlay => TutorialCanvas.Instance!;
 
+    private static Vector3 OnScreen(Vector3 world) => TutorialCanvas.ToScreen(SceneObjectTypes.WorldSceneObject, world);
+
     /// <summary>A swap that links three level-0 pieces of the kind in row 0 and merges them at (2, 0).</summary>
     private static void MergeAtSwappedCell(BattleHarness battle, char kind)
     {
@@ -57,8 +59,9 @@ public class KindTutorialTests
         Assert.True(Overlay.ClickBackgroundAndHide);
         var hole = Assert.Single(Overlay.Holes);
         var cell = battle.Board.GetGridCell(2, 0)!;
-        Assert.Equal(cell.WorldPosition, hole.CenterPoint);
-        Assert.Equal(new Vector3(0.75f, 0f, 0.75f) * battle.Board.GridScale, hole.HeightPoint - hole.CenterPoint);
+        // The overlay keeps its holes as screen points.
+        Assert.True(Vector3.Distance(OnScreen(cell.WorldPosition), hole.CenterPoint) < 0.5f);
+        Assert.True(Vector3.Distance(OnScreen(new Vector3(0.75f, 0f, 0.75f) * battle.Board.GridScale) - OnScreen(Vector3.Zero), hole.HeightPoint - hole.CenterPoint) < 0.5f);
         Assert.True(Given(ObjectType.Stone));
         Assert.False(TutorialControl);
 

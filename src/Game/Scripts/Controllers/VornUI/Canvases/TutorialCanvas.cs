@@ -52,6 +52,15 @@ public class TutorialCanvas : Component
     /// <summary>Shown since the last show, until the next hide.</summary>
     public bool IsShown { get; private set; }
 
+    /// <summary>The holes the last show asked for.</summary>
+    public HoleData[] Holes { get; private set; } = Array.Empty<HoleData>();
+
+    /// <summary>The texts shown (the last ones given).</summary>
+    public TitleAndDescriptionData? Texts { get; private set; }
+
+    public bool ClickBackgroundAndHide => _clickBackgroundAndHide;
+    public Action? OnClickBackgroundAndHide => _onClickBackgroundAndHide;
+
     protected override void OnCreate() => Instance = this;
 
     protected override void OnDestroy()
@@ -163,6 +172,8 @@ public class TutorialCanvas : Component
     {
         SetUp();
         IsShown = true;
+        Holes = newHoles;
+        if (texts != null) Texts = texts;
         _clickBackgroundAndHide = clickBackgroundAndHide;
         _onClickBackgroundAndHide = onClickBackgroundAndHide;
         if (texts != null) SetTexts(texts);
