@@ -188,4 +188,26 @@ public class FirstMatchTutorialTests
         Assert.Null(battle.Board.ActiveTutorialGridCell);
         Assert.False(TutorialCanvas.Instance!.IsShown);
     }
+
+    [Fact]
+    public void A_first_level_whose_deck_cannot_lay_the_fixed_board_is_played_freely()
+    {
+        Game.Scenes.Battle.OfflineGameData.EnsureLoaded();
+        var catalog = GameDataManager.GameData.Catalog;
+        var cards = catalog.DeckItems;
+        try
+        {
+            // Two cards the first level keeps: the fixed layout names three.
+            catalog.DeckItems = cards.Where(c => c.AlternateIds.All(a => a.Value is not ("item_arrow_tower" or "item_treasure_chest"))).Take(2).ToList();
+            using var battle = new BattleHarness("Level1", firstMatchDone: false);
+            Assert.Equal(2, battle.Board.Deck.Count);
+            Assert.False(battle.Board.TutorialModeActive);
+            Assert.Null(battle.Board.ActiveTutorialGridCell);
+            Assert.Equal(36, battle.Board.GridCells.Count(c => c.TileController is not null));
+        }
+        finally
+        {
+            catalog.DeckItems = cards;
+        }
+    }
 }
