@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using VornGUI.Core.Utilities;
+using static VornGUI.Core.Utilities.Tags;
 
 namespace VornGUI.Core.Gesture;
 
@@ -306,12 +307,12 @@ public class VornGUIPointerGestureHandler : Component,
         a.SortingLayer != b.SortingLayer ? a.SortingLayer > b.SortingLayer : a.SortingOrder > b.SortingOrder;
 
     internal static bool IsScrollerTag(string tag) =>
-        tag == "VornGUIVerticalGestureDetector" || tag == "VornGUIHorizontalGestureDetector"
-        || tag == "VornGUIScrollAreaVertical" || tag == "VornGUIScrollAreaHorizontal";
+        tag == nameof(TagKey.VornGUIVerticalGestureDetector) || tag == nameof(TagKey.VornGUIHorizontalGestureDetector)
+        || tag == nameof(TagKey.VornGUIScrollAreaVertical) || tag == nameof(TagKey.VornGUIScrollAreaHorizontal);
 
-    internal static bool IsHorizontalTag(string tag) => tag == "VornGUIHorizontalGestureDetector" || tag == "VornGUIScrollAreaHorizontal";
+    internal static bool IsHorizontalTag(string tag) => tag == nameof(TagKey.VornGUIHorizontalGestureDetector) || tag == nameof(TagKey.VornGUIScrollAreaHorizontal);
 
-    internal static bool IsVerticalTag(string tag) => tag == "VornGUIVerticalGestureDetector" || tag == "VornGUIScrollAreaVertical";
+    internal static bool IsVerticalTag(string tag) => tag == nameof(TagKey.VornGUIVerticalGestureDetector) || tag == nameof(TagKey.VornGUIScrollAreaVertical);
 
     // ---- disabling releases the touch ----
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using static VornGUI.Core.Utilities.Tags;
 
 namespace VornGUI.Core.Gesture;
 
@@ -292,8 +293,8 @@ public class VornGUISwipeScrollHandler : VornGUIPointerGestureHandler, IBeginDra
         var size = rect.Size;
         if (!ToReference(reference, p, rect, out var l) || !ToReference(reference, s, rect, out var q)) return;
         string tag = GameObject.Tag;
-        if (tag == "VornGUIVerticalGestureDetector" && (l.Y < 0f || l.Y > size.Y)) return;
-        if (tag == "VornGUIHorizontalGestureDetector" && (l.X < 0f || l.X > size.X)) return;
+        if (tag == nameof(TagKey.VornGUIVerticalGestureDetector) && (l.Y < 0f || l.Y > size.Y)) return;
+        if (tag == nameof(TagKey.VornGUIHorizontalGestureDetector) && (l.X < 0f || l.X > size.X)) return;
 
         float dx = q.X - l.X;
         float dy = q.Y - l.Y;

@@ -16,12 +16,12 @@ public static class Tags
     /// <summary>Tag text per key. Filled in this order on purpose: enumeration yields the horizontal detector first.</summary>
     public static readonly Dictionary<TagKey, string> AllTags = new()
     {
-        [TagKey.VornGUIHorizontalGestureDetector] = "VornGUIHorizontalGestureDetector",
-        [TagKey.VornGUIVerticalGestureDetector] = "VornGUIVerticalGestureDetector",
-        [TagKey.VornGUIClickable] = "VornGUIClickable",
-        [TagKey.VornGUIScrollArea] = "VornGUIScrollArea",
-        [TagKey.VornGUIScrollAreaVertical] = "VornGUIScrollAreaVertical",
-        [TagKey.VornGUIScrollAreaHorizontal] = "VornGUIScrollAreaHorizontal",
+        [TagKey.VornGUIHorizontalGestureDetector] = nameof(TagKey.VornGUIHorizontalGestureDetector),
+        [TagKey.VornGUIVerticalGestureDetector] = nameof(TagKey.VornGUIVerticalGestureDetector),
+        [TagKey.VornGUIClickable] = nameof(TagKey.VornGUIClickable),
+        [TagKey.VornGUIScrollArea] = nameof(TagKey.VornGUIScrollArea),
+        [TagKey.VornGUIScrollAreaVertical] = nameof(TagKey.VornGUIScrollAreaVertical),
+        [TagKey.VornGUIScrollAreaHorizontal] = nameof(TagKey.VornGUIScrollAreaHorizontal),
     };
 
     /// <summary>Every framework tag begins with this; the gesture walk stops at the first hit whose tag does not.</summary>
