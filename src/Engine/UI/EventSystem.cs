@@ -202,7 +202,7 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>Exit to the objects that left the chain under the pointer, enter to the new ones (deepest first).</summary>
     private void UpdateEnterChain(PointerEventData data, GameObject? over)
     {
-        if (over == null) over = null;
+        if (over == null) over = null; // a destroyed object compares equal to null: nothing is under the pointer
         var hovered = data.Hovered;
         if (ReferenceEquals(over, data.PointerEnter) && over is not null) return;
         for (int i = 0; i < hovered.Count; i++)
