@@ -14,6 +14,7 @@ public static class SceneRegistry
         scenes.Register(Demo.GUIDemoScene.Name, WithProtector(Demo.GUIDemoScene.Build));
         scenes.Register(Demo.OutsideServicesDemoScene.Name, WithProtector(Demo.OutsideServicesDemoScene.Build));
         scenes.Register(Demo.RewardsDemoScene.Name, WithProtector(Demo.RewardsDemoScene.Build));
+        scenes.Register(Demo.InGameModalsDemo.Name, WithProtector(Demo.InGameModalsDemo.Build));
         Battle.LevelScene.RegisterAll(scenes);
     }
 

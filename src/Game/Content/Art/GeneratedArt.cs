@@ -125,6 +125,13 @@ public static class GeneratedArt
                 var canvas = IconPainter.Paint(parts[1]);
                 return canvas is null ? null : Make(canvas, path, IconPainter.Size, Half);
             }
+            case "Modals" when parts.Length == 2:
+            {
+                var canvas = ModalPainter.Paint(parts[1]);
+                if (canvas is null) return null;
+                var border = parts[1] == "Ribbon" ? new Vector4(64, 0, 64, 0) : default;
+                return Make(canvas, path, 100, Half, border);
+            }
             case "UI" when parts.Length == 2:
                 return MakeUi(parts[1], path);
             case "Menu" when parts.Length is 2 or 3:

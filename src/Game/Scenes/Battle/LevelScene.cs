@@ -13,6 +13,7 @@ using Engine.World;
 using Game.Content.Art;
 using Game.Content.Battle;
 using Game.Scenes.InGameUI;
+using Game.Scenes.InGameUI.Modals;
 using InGame.Combat.Castle;
 using InGame.Combat.Wave;
 using InGame.Core;
@@ -203,8 +204,7 @@ public static class LevelScene
     {
         InGameUIBuilder.BuildLevel(sceneName == SceneNames.GoldEvent, board);
         var ui = new GameObject("BattleUI");
-        ui.AddComponent<ReviveModal>();
-        ui.AddComponent<GameEndModal>();
+        InGameModals.BuildAll(ui);
         ui.AddComponent<FirebaseController>();
         if (GameSetup.Options.HasFlag("autoplay")) ui.AddComponent<AutoPlayer>();
     }

@@ -1,6 +1,6 @@
 using Controllers.VornUI.Atoms;
 using Controllers.VornUI.Core;
-using Controllers.VornUI.Modals;
+using Controllers.VornUI.Modals.OfferModal;
 using Engine.UI;
 using InGame.Core;
 using InGame.Match3;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Controllers.VornUI.Atoms;
 using Controllers.VornUI.Core;
-using Controllers.VornUI.Modals;
+using Controllers.VornUI.Modals.BonusModal;
 using Engine.Tweening;
 using Engine.UI;
 using InGame.Match3;

@@ -1,5 +1,5 @@
 using Controllers.VornUI.Core;
-using Controllers.VornUI.Modals;
+using Controllers.VornUI.Modals.LuckySpinModal;
 using Controllers.VornUI.Others.Magnet;
 using Engine.Core;
 using Engine.Rendering;
