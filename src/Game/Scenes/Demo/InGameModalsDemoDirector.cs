@@ -47,9 +47,9 @@ public sealed class InGameModalsDemoDirector : Component
         switch (name)
         {
             case "GameEndWin":
-                GameEndModal.Show(true, new List<RewardHandler> { new("gold", 1250), new("exp", 340), new("card_arrow_tower", 3) });
+                GameEndModal.Show(true, new List<RewardHandler> { new("currency_gold", 1250), new("castle_xp", 340), new("item_arrow_tower", 3) });
                 break;
-            case "GameEndLose": GameEndModal.Show(false, new List<RewardHandler> { new("gold", 120) }); break;
+            case "GameEndLose": GameEndModal.Show(false, new List<RewardHandler> { new("currency_gold", 120) }); break;
             case "Revive": ReviveModal.Show(() => { }, () => { }); break;
             case "Settings": SettingsModal.Show(); break;
             case "Offer": OfferModal.Show(OfferTypes.AccelerateGame); break;

@@ -5,6 +5,7 @@ using Controllers.VornUI.Modals;
 using Engine.Core;
 using Engine.UI;
 using Game.Content.Art;
+using Game.Scenes.Shared;
 
 namespace Game.Scenes.InGameUI.Modals;
 
@@ -44,7 +45,8 @@ public static class GameEndModalBuilder
 
         var wrapper = UiParts.Rect("Rewards", panel, top, new Vector2(0f, -620f), new Vector2(840f, 210f));
         var layout = wrapper.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16f;
+        // The rows are the menu's reward widget drawn smaller; the spacing counts their full-size rectangles.
+        layout.Spacing = 14f - RewardItemBuilder.Size.X * (1f - RowScale);
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -58,13 +60,13 @@ public static class GameEndModalBuilder
         return modal;
     }
 
-    /// <summary>One reward row: a badge with the reward's icon and amount.</summary>
+    public const float RowScale = 0.68f;
+
+    /// <summary>One reward row: the menu's reward widget, drawn smaller.</summary>
     public static RewardItem RewardRow(string name, GameObject parent)
     {
-        var row = UiParts.Rect(name, parent, Vector2.Zero, new Vector2(150f, 200f));
-        UiParts.AddImage(row, UiParts.Art("UI/Panel"), sliced: true);
-        UiParts.Image(UiParts.Rect("Icon", row.GameObject, new Vector2(0f, 28f), new Vector2(110f, 110f)), UiParts.Art("Icons/Gold"));
-        UiParts.Text(UiParts.Rect("Amount", row.GameObject, new Vector2(0f, -62f), new Vector2(150f, 60f)), "0", 44f);
-        return row.GameObject.AddComponent<RewardItem>();
+        var item = RewardItemBuilder.Build(parent, RewardItemColor.Purple, MenuAssets.RewardIcons(), name);
+        item.Transform.LocalScale = new Vector3(RowScale, RowScale, 1f);
+        return item;
     }
 }
