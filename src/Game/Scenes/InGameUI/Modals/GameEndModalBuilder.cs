@@ -1,4 +1,5 @@
 using System.Numerics;
+using Controllers.MainUI.Assets;
 using Controllers.MainUI.Components;
 using Controllers.VornUI.Core;
 using Controllers.VornUI.Modals;
