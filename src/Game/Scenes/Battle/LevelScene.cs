@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Controllers.MainUI;
 using Controllers.VornUI.Canvases;
-using Controllers.VornUI.Modals;
 using Controllers.VornUI.Organism.HUD;
 using Controllers.VornUI.Others.Magnet;
 using Engine.Animation;
