@@ -53,6 +53,20 @@ public sealed class AutoPlayer : Component
 
     private void MakeBestSwap(MatchThreeManager board)
     {
+        if (board.TutorialModeActive)
+        {
+            // The guided first match: the swap the lesson points at, once it points at one.
+            var pick = board.ActiveTutorialGridCell;
+            var target = board.TargetTutorialGridCell;
+            if (pick is null || target is null || !board.TutorialBusyWaiting) return;
+            if (board.ScriptedSwap(pick, target))
+            {
+                Swaps++;
+                LinkingSwaps++;
+            }
+            return;
+        }
+
         MatchThreeManager.GridCell? bestFrom = null, bestTo = null, anyFrom = null, anyTo = null;
         int best = 0;
         for (int x = 0; x < board.XAxis; x++)

@@ -1,6 +1,7 @@
 using Game.Scenes.Battle;
 using InGame.Core;
 using Engine.Core;
+using GameMode = global::InGame.Core.GameMode;
 
 namespace Game.Tests.InGame.Combat;
 
@@ -35,5 +36,19 @@ public class AutoPlayerTests
         Assert.True(battle.Host.StepUntil(() => battle.Flow.LevelEndFinished, 60 * 60 * 20));
         Assert.NotNull(battle.Flow.LevelResult);
         Assert.True(player.LinkingSwaps > 0, $"{player.LinkingSwaps} of {player.Swaps} swaps made a link");
+    }
+
+    [Fact]
+    public void On_a_new_install_the_scripted_player_takes_the_guided_swaps_and_the_first_wave_sends_two_enemies()
+    {
+        using var battle = new BattleHarness("Level1", firstMatchDone: false);
+        Assert.True(battle.Board.TutorialModeActive);
+        var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.SwapInterval = 0f;
+        Assert.True(battle.Host.StepUntil(() => battle.Flow.GameMode == GameMode.Combat, 60 * 60));
+        Assert.False(battle.Board.TutorialModeActive);
+        Assert.True(battle.Host.StepUntil(() => global::InGame.Combat.Wave.WaveManager.Instance!.CurrentWaveTotalEnemyCount == 2, 60));
+        Assert.True(battle.Host.StepUntil(() => battle.Flow.GameMode == GameMode.Match3, 60 * 60));
+        Assert.True(battle.Host.StepUntil(() => global::Modules.PlayerPrefsModule.GetData<bool>(global::Modules.DataType.Boolean, global::Modules.DataKey.TutorialControlForFirstMatch), 10));
     }
 }

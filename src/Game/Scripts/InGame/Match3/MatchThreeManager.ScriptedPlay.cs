@@ -11,10 +11,19 @@ public partial class MatchThreeManager
     /// does not take a move now.</summary>
     public bool ScriptedSwap(GridCell from, GridCell to)
     {
-        if (_busyWaiting || _activeMoveAmount <= 0 || _gameMode != Match3GameMode.NormalGamePlay || _tutorialModeActive) return false;
+        if (_busyWaiting || _activeMoveAmount <= 0 || _gameMode != Match3GameMode.NormalGamePlay) return false;
+        // The guided first match takes only the swap it asks for.
+        if (_tutorialModeActive && (from != _activeTutorialGridCell || to != _targetTutorialGridCell)) return false;
         if (Core.LevelManager.Instance is not { } flow || flow.GameMode != Core.GameMode.Match3) return false;
         if (Math.Abs(from.XCoordinate - to.XCoordinate) + Math.Abs(from.YCoordinate - to.YCoordinate) != 1) return false;
         if (from.IsEmpty || to.IsEmpty) return false;
+
+        if (_tutorialModeActive)
+        {
+            _activeTutorialGridCell = null;
+            _targetTutorialGridCell = null;
+            _tutorialBusyWaiting = false;
+        }
 
         var a = from.SceneObjectHandler;
         var b = to.SceneObjectHandler;
@@ -22,7 +31,7 @@ public partial class MatchThreeManager
         to.ChangeGridTile(a);
         SetActiveMoveAmount(-1, false, Vector3.Zero);
         bool links = GetAllMatch3Links().Count > 0;
-        IsUndoAvailable = !links;
+        IsUndoAvailable = !links && !_tutorialModeActive;
         _undoMovements[0] = links ? null : from;
         _undoMovements[1] = links ? null : to;
         StartRoutine(TryFindMatchesAndDestroyThem(false, 0f));
