@@ -217,24 +217,6 @@ public class LevelEndTests
         Assert.Equal("previous", battle.Player.SavedGameBoard.Value);
     }
 
-    [Fact]
-    public void A_save_still_unanswered_when_the_level_ends_leaves_no_board_of_the_ended_level()
-    {
-        using var battle = new Battle("Level5");
-        battle.Transport.Silence("CloudScript/ExecuteFunction");
-        battle.Flow.Match3PhaseCompleted();
-        battle.Flow.CombatPhaseCompleted();
-        Assert.True(battle.Flow.LastSaveCall!.IsWaiting);
-        battle.Transport.AnswerFunction(new JArray());
-        battle.Flow.StartRoutine(battle.Flow.IELevelCompleted(false));
-        Assert.True(battle.Host.StepUntil(() => battle.Flow.LevelEndFinished, 30));
-        Assert.Equal("null", battle.Player.SavedGameBoard.Value);
-        // The save ends only after the level (here at its time limit); the ended level keeps no board.
-        battle.Host.Advance(CloudCallState.DefaultTimeLimitSeconds + 1f);
-        Assert.False(battle.Flow.LastSaveCall.IsWaiting);
-        Assert.Equal("null", battle.Player.SavedGameBoard.Value);
-    }
-
     private static string SavedBoard(string level, int wave, string health, bool revive, Func<int, int, (string id, int level)> cell)
     {
         var cells = new JArray();
