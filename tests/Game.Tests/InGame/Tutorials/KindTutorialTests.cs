@@ -149,4 +149,17 @@ public class KindTutorialTests
         Assert.False(Given(retired.ObjectType));
         Assert.Empty(battle.Board.TutorialObjectControllers);
     }
+
+    [Fact]
+    public void A_chest_lesson_replaced_by_a_tool_lesson_does_not_hold_the_board_for_ever()
+    {
+        using var battle = Lessons(ObjectType.Treasure);
+        MergeAtSwappedCell(battle, 'T');
+        Assert.True(battle.Host.StepUntil(() => Overlay.IsShown, 300));
+        battle.Host.Step(30);
+
+        MatchThreeManager.ActivateBonusMode(BonusType.Hammer);
+        Assert.True(battle.Host.StepUntil(() => !battle.Board.BusyWaiting, 120), "the board stayed busy behind the tool's lesson");
+        MatchThreeManager.DeactivateBonusMode();
+    }
 }

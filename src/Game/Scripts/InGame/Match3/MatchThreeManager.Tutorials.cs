@@ -54,6 +54,7 @@ public partial class MatchThreeManager
 
     private bool _kindLessonClosed;
     private bool _kindLessonIsChest;
+    private TitleAndDescriptionData? _kindLessonTexts;
 
     /// <summary>True while the first-match sequence is guiding the player.</summary>
     public bool TutorialModeActive => _tutorialModeActive;
@@ -244,8 +245,9 @@ public partial class MatchThreeManager
         Action onClick = type == ObjectType.Treasure
             ? () => { CloseKindLesson(); _pendingTutorialChest = cell; }
             : CloseKindLesson;
+        _kindLessonTexts = new TitleAndDescriptionData(title, description, TutorialTextPositions.Top);
         TutorialCanvas.Show(new[] { WorldHole(cell.WorldPosition, 0.75f * g, 0.75f * g, onClick) },
-            new TitleAndDescriptionData(title, description, TutorialTextPositions.Top), true, () => _kindLessonClosed = true, null);
+            _kindLessonTexts, true, () => _kindLessonClosed = true, null);
     }
 
     private void CloseKindLesson()
@@ -286,7 +288,10 @@ public partial class MatchThreeManager
 
     private bool KindLessonMayEnd()
     {
-        if (TutorialCanvas.Instance == null) return true;
+        var overlay = TutorialCanvas.Instance;
+        if (overlay == null) return true;
+        // Hidden or replaced by another lesson (a bonus tool's) without a click of ours: nothing more to wait for.
+        if (!overlay.IsShown || !ReferenceEquals(overlay.Texts, _kindLessonTexts)) return true;
         if (_kindLessonIsChest) return _kindLessonClosed;
         return _kindLessonClosed || Engine.Input.PointerInput.IsDown();
     }
