@@ -2,7 +2,7 @@ namespace Engine.Core;
 
 /// <summary>
 /// An ordered list of components that tolerates adds and removes while it is being walked: removal leaves a hole
-/// that is compacted after the walk, and components added during a walk get their first call on the next one.
+/// that is compacted later, and components added during a walk get their first call on the next one.
 /// </summary>
 internal sealed class ComponentList
 {
@@ -27,7 +27,9 @@ internal sealed class ComponentList
         if (!_index.Remove(c, out int i)) return;
         _items[i] = null;
         _holes++;
-        if (_walking == 0) Compact();
+        // Holes are skipped by the walk, so they are closed only once they make up half the list (and after each
+        // walk): destroying a whole scene one component at a time then costs linear time, not quadratic.
+        if (_walking == 0 && _holes * 2 > _count) Compact();
     }
 
     public void ForEach(Action<Component> call)

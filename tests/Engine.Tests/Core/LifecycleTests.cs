@@ -144,6 +144,23 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Frame_calls_keep_their_order_when_components_leave_and_return()
+    {
+        var recorders = new List<Recorder>();
+        for (int i = 0; i < 5; i++) recorders.Add(Add(new GameObject("o" + i), "o" + i));
+        _host.Step();
+        recorders[1].Enabled = false;
+        recorders[3].GameObject.SetActive(false);
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "o0.update", "o2.update", "o4.update" }, _journal.Where(e => e.EndsWith(".update")));
+        recorders[1].Enabled = true;
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "o0.update", "o2.update", "o4.update", "o1.update" }, _journal.Where(e => e.EndsWith(".update")));
+    }
+
+    [Fact]
     public void A_relayed_frame_hook_costs_per_frame_time_only_where_the_relay_target_or_the_hook_is_overridden()
     {
         int before = _host.Runtime.Lifecycle.UpdateCount;
