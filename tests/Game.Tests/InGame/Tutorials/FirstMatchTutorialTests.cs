@@ -210,4 +210,18 @@ public class FirstMatchTutorialTests
             catalog.DeckItems = cards;
         }
     }
+
+    [Fact]
+    public void A_first_wave_lesson_still_up_when_the_wave_begins_is_taken_down()
+    {
+        using var battle = NewInstall();
+        PlayGuidedSwaps(battle);
+        Assert.Equal("TUTORIAL_FIRST_WAR_TITLE", Overlay.Texts!.TitleLocalizationKey);
+
+        battle.Flow.Match3PhaseCompleted();
+        battle.Host.Step(2);
+
+        Assert.False(Overlay.IsShown);
+        Assert.False(battle.Board.tutorialArrow!.ActiveSelf);
+    }
 }

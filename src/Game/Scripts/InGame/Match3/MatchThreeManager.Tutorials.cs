@@ -125,9 +125,9 @@ public partial class MatchThreeManager
         yield return new WaitSeconds(0.3f);
 
         // 5. The first wave: from here the player plays freely with the moves left.
+        var firstWar = new TitleAndDescriptionData("TUTORIAL_FIRST_WAR_TITLE", "TUTORIAL_FIRST_WAR_DESCRIPTION", TutorialTextPositions.Bottom);
         TutorialCanvas.Show(new[] { new HoleData(HoleRefNames.GameBoard, ShowFirstWarLane), new HoleData(HoleRefNames.SwapBar, null) },
-            new TitleAndDescriptionData("TUTORIAL_FIRST_WAR_TITLE", "TUTORIAL_FIRST_WAR_DESCRIPTION", TutorialTextPositions.Bottom),
-            false, null, null);
+            firstWar, false, null, null);
         _busyWaiting = false;
         _tutorialModeActive = false;
 
@@ -136,6 +136,9 @@ public partial class MatchThreeManager
         while (level != null && level.GameMode != Core.GameMode.Combat) yield return null;
         _firstWaveStarted = true;
         tutorialArrow?.SetActive(false);
+        // Moves spent without a tap on the board's hole (a scripted player): the lesson would stay over the combat,
+        // its background holding the buttons.
+        if (TutorialCanvas.Instance is { IsShown: true } overlay && ReferenceEquals(overlay.Texts, firstWar)) TutorialCanvas.Hide();
 
         // 8. The lesson is complete once the first wave is over.
         while (level != null && level.GameMode != Core.GameMode.Match3) yield return null;
