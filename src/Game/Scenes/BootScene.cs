@@ -2,16 +2,31 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Scenes.InGameUI;
+using Game.Scenes.Shared;
+using PlayFab.Authentication;
+using PlayFab.Data;
 
 namespace Game.Scenes;
 
-/// <summary>The first scene: a coloured background and a title line, until the start-up flow takes over.</summary>
+/// <summary>
+/// The first scene: the core modules, the login and the game data, the loading screen and the cloud transition,
+/// and the short road that signs in, loads and opens the first level.
+/// </summary>
 public static class BootScene
 {
     public static void Build(Scene scene)
     {
+        // Built once: the modules live on across scene loads, so a later visit finds them.
+        if (EngineObject.FindObjectOfType<Modules.SceneModule>() == null) CoreModulesBuilder.Build();
+        OutsideServicesBuilder.Ensure();
         var root = new GameObject("Boot");
         root.AddComponent<BootBackdrop>();
+        new GameObject(nameof(PlayFabLogin), root).AddComponent<PlayFabLogin>();
+        new GameObject(nameof(GameDataManager), root).AddComponent<GameDataManager>();
+        OverlayBuilder.Loading(root);
+        OverlayBuilder.Transition(root);
+        root.AddComponent<BootRoad>();
     }
 }
 

@@ -1,0 +1,76 @@
+using System.Collections;
+using Controllers.VornUI.Canvases;
+using Engine.Core;
+using Modules;
+using PlayFab.Authentication;
+using PlayFab.Data;
+using PlayFab.ServerFunctions;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The first scene's short road into the game until the full start-up flow replaces it: sign in and log in, make
+/// sure the player's records exist, load the game data behind the loading screen, then open the first level through
+/// the cloud transition.
+/// </summary>
+public sealed class BootRoad : Component
+{
+    public const string FirstLevel = "Level1";
+    private const int Steps = 3;
+
+    /// <summary>Where the road stopped, for the screen and for tests ("Level1" once the level is open).</summary>
+    public string Stage { get; private set; } = "starting";
+
+    protected override void OnStart() => StartRoutine(Run());
+
+    private IEnumerator Run()
+    {
+        LoadingScreenCanvas.Show();
+        LoadingScreenCanvas.SetSliderValue(Steps);
+
+        Stage = "login";
+        PlayFabLogin.StartLogin();
+        while (PlayFabLogin.LoginState == LoginStates.WaitingForResponse) yield return null;
+        if (PlayFabLogin.LoginState != LoginStates.LoggedIn) { Stage = "login failed"; yield break; }
+        LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
+
+        if (!RecordsExist())
+        {
+            Stage = "records";
+            var created = new PlayerAddedTitleServerFunction();
+            bool ended = false;
+            created.OnEndCallback += () => ended = true;
+            created.CallFunction();
+            while (!ended) yield return null;
+            if (created.RequestState != RequestState.Finished) { Stage = "records failed"; yield break; }
+            // A second login brings the new records with it.
+            PlayFabLogin.StartLogin();
+            while (PlayFabLogin.LoginState == LoginStates.WaitingForResponse) yield return null;
+            if (PlayFabLogin.LoginState != LoginStates.LoggedIn) { Stage = "login failed"; yield break; }
+        }
+        LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
+
+        Stage = "game data";
+        GameDataManager.GetGameData();
+        while (GameDataManager.RequestState is RequestState.Initial or RequestState.Processing) yield return null;
+        if (GameDataManager.RequestState != RequestState.Finished) { Stage = "game data failed"; yield break; }
+        LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
+        while (!LoadingScreenCanvas.SliderReachedMaxValue()) yield return null;
+
+        Stage = "opening";
+        PlayerPrefsModule.SaveData(DataKey.SelectedLevel, "1");
+        PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
+        CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, () => SceneModule.LoadScene(FirstLevel, () =>
+        {
+            CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null);
+        }));
+        if (CutScreenCanvas.Instance == null) SceneModule.LoadScene(FirstLevel, null);
+    }
+
+    private static bool RecordsExist()
+    {
+        var data = PlayFabLogin.LoginResult?.InfoResultPayload?.UserData;
+        return data != null && data.TryGetValue(PlayFabLogin.UserDataCreatedKey, out var record)
+            && record?.Value?.Trim() == "true";
+    }
+}
