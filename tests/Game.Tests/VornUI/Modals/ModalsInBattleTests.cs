@@ -97,4 +97,27 @@ public class ModalsInBattleTests
         Assert.False(ReviveModal.Instance.IsShown);
         Assert.False(battle.Flow.LevelResult);
     }
+
+    [Theory]
+    [InlineData(OfferTypes.ExtraMove)]
+    [InlineData(OfferTypes.ExtraHealth)]
+    public void Extra_moves_and_health_bought_in_the_offer_reach_the_battle_when_they_land(OfferTypes type)
+    {
+        using var battle = new BattleHarness("Level1");
+        try
+        {
+            int moves = battle.Board.ActiveMoveAmount;
+            float health = CastleController.Instance!.CastleHealthPoints;
+            Controllers.VornUI.Modals.OfferModal.OfferModal.Show(type, 3);
+            battle.Host.Advance(0.2f);
+            Controllers.VornUI.Modals.OfferModal.OfferModal.Instance!.CreateAdCallbacks().OnUserRewardEarnedCallback!(null);
+            battle.Host.Advance(1.5f);
+            Assert.Equal(type == OfferTypes.ExtraMove ? moves + 3 : moves, battle.Board.ActiveMoveAmount);
+            Assert.Equal(type == OfferTypes.ExtraHealth ? health + 3f : health, CastleController.Instance.CastleHealthPoints);
+        }
+        finally
+        {
+            UiTestScene.ResetSingletons();
+        }
+    }
 }
