@@ -66,12 +66,12 @@ public static class OfferModalBuilder
     {
         ModalFrame.Ribbon(panel, titleKey, titleFallback);
         var close = ModalFrame.Close(panel);
-        var shimmer = UiParts.Image("Shimmer", panel, new Vector2(0f, 110f), new Vector2(640f, 640f), UiParts.Art("Modals/Rays"),
+        var shimmer = UiParts.Image("Shimmer", panel, new Vector2(0f, 125f), new Vector2(640f, 640f), UiParts.Art("Modals/Rays"),
             new Color(1f, 0.8f, 0.3f, 0.75f));
-        var icon = UiParts.Image("Icon", panel, new Vector2(0f, 110f), new Vector2(300f, 300f), UiParts.Art("Icons/Star"));
-        var name = ModalFrame.InkText("Name", panel, new Vector2(0f, -130f), new Vector2(680f, 80f), string.Empty, 58f);
-        var count = UiParts.Text("Count", panel, new Vector2(0f, -220f), new Vector2(400f, 110f), "+1", 96f, ArtPalette.GoldLight);
-        var get = ModalFrame.Framed("GetButton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(480f, 160f),
+        var icon = UiParts.Image("Icon", panel, new Vector2(0f, 125f), new Vector2(300f, 300f), UiParts.Art("Icons/Star"));
+        var name = ModalFrame.InkText("Name", panel, new Vector2(0f, -105f), new Vector2(680f, 80f), string.Empty, 58f);
+        var count = UiParts.Text("Count", panel, new Vector2(0f, -185f), new Vector2(400f, 100f), "+1", 90f, ArtPalette.GoldLight);
+        var get = ModalFrame.Framed("GetButton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 125f), new Vector2(480f, 150f),
             ModalFrame.Text("GET", "Get"), "Green", "Modals/Ad");
         return new OfferPanel(name, count, icon, shimmer, get, close);
     }
