@@ -21,7 +21,7 @@ namespace Battle.Bench;
 ///
 /// Options: --level N (default 12), --extra N (enemies added to every wave, default 35), --attack-scale F (castle damage
 /// of an enemy against the level's, default 0.05, so that the scripted player can hold), --seed N, --max-minutes N,
-/// --without-ui (leave the battle UI out), --alloc-trace (sample allocations by type), --probe (allocation per object).
+/// --without NAME (switch a root object of the scene off, repeatable), --alloc-trace (sample allocations by type), --probe (allocation per object).
 /// </summary>
 public static class Program
 {
@@ -53,25 +53,28 @@ public static class Program
         if (args.Contains("--probe"))
         {
             Probe(host, "idle board", 300);
-            foreach (var name in new[] { "BattleUI", "Sky", "Ground", "EffectManager", "GameBoard", "Main Camera" })
+            foreach (var go in host.Scenes.ActiveScene.Roots.ToList())
             {
-                var go = host.Scenes.ActiveScene.Roots.FirstOrDefault(r => r.Name == name);
-                if (go is null) continue;
+                if (!go.ActiveSelf) continue;
                 go.SetActive(false);
-                Probe(host, "without " + name, 120);
+                Probe(host, "without " + go.Name, 120);
             }
             return 0;
         }
 
-        if (args.Contains("--without-ui"))
+        // --without NAME switches a root object of the scene off (repeatable), to see what the rest costs alone.
+        for (int i = 0; i + 1 < args.Length; i++)
         {
-            // Leaves out the battle's UI objects, to see what the world and the combat alone cost.
-            host.Scenes.ActiveScene.Roots.FirstOrDefault(r => r.Name == "BattleUI")?.SetActive(false);
+            if (args[i] != "--without") continue;
+            var root = host.Scenes.ActiveScene.Roots.FirstOrDefault(r => r.Name == args[i + 1]);
+            if (root is null) Console.WriteLine($"no scene root named {args[i + 1]}");
+            else root.SetActive(false);
         }
 
         var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.SwapInterval = 0f;
         player.ReviveDelay = 0f;
+        player.UseRewardedAd = false;
 
         var frameMs = new List<double>(200_000);
         var steadyBytes = new List<long>(200_000);
@@ -123,7 +126,8 @@ public static class Program
         double steadyWorst = steadyMs.Count > 0 ? steadyMs.Max() : 0;
         double steadyMean = steadyMs.Count > 0 ? steadyMs.Average() : 0;
         Console.WriteLine($"steady combat mean {steadyMean:0.000} ms = {steadyMean / BudgetMs:0.000}, worst {steadyWorst:0.000} ms = {steadyWorst / BudgetMs:0.000} of the budget");
-        Console.WriteLine($"steady-state allocation {bytes:0.0} bytes per frame over {steadyBytes.Count} combat frames ({zeroFrames} frames with none)");
+        long median = steadyBytes.Count > 0 ? steadyBytes.OrderBy(b => b).ElementAt(steadyBytes.Count / 2) : 0;
+        Console.WriteLine($"steady-state allocation {bytes:0.0} bytes per frame on average, median {median} bytes, over {steadyBytes.Count} combat frames ({zeroFrames} frames with none)");
         Console.WriteLine($"result {result}, waves {flow.CurrentWave}/{flow.LevelAssetHandler?.totalWaves ?? 0}");
         if (sampler is not null)
         {
@@ -157,6 +161,14 @@ public static class Program
             WaveData = heavier,
         };
         WaveManager.Instance.UseWaveData(heavier);
+    }
+
+    private static long Measure(HeadlessHost host, int frames)
+    {
+        host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static void Probe(HeadlessHost host, string label, int frames)

@@ -1,4 +1,5 @@
 using Controllers.VornUI.Modals;
+using Managers;
 using Engine.Core;
 using InGame.Core;
 using InGame.Match3;
@@ -17,7 +18,12 @@ public sealed class AutoPlayer : Component
     /// <summary>Seconds before the revive is taken.</summary>
     public float ReviveDelay = 1f;
 
+    /// <summary>Revives through the modal's rewarded advertisement when the ad system is up (the window); otherwise,
+    /// or when no advertisement comes, the revive is granted directly.</summary>
+    public bool UseRewardedAd = true;
+
     private float _wait;
+    private bool _adRequested;
     private float _reviveWait;
 
     public int Swaps { get; private set; }
@@ -35,14 +41,26 @@ public sealed class AutoPlayer : Component
         {
             _reviveWait += Time.UnscaledDeltaTime;
             if (_reviveWait < ReviveDelay) return;
+            if (UseRewardedAd && AdManager.InitializationCompleted && !_adRequested)
+            {
+                _adRequested = true;
+                Revives++;
+                revive.ReviveButtonCallback();
+                return;
+            }
+            if (_adRequested && _reviveWait < ReviveDelay + 30f) return;
+            // No advertisement system here (a level started on its own, the benchmark): the revive is granted as if
+            // the advertisement had been watched.
             _reviveWait = 0f;
-            // Stands in for watching the rewarded advertisement.
+            if (!_adRequested) Revives++;
+            _adRequested = false;
             var callback = revive.ReviveCallback;
             ReviveModal.Hide();
-            Revives++;
             callback?.Invoke();
             return;
         }
+        _reviveWait = 0f;
+        _adRequested = false;
 
         if (flow.GameMode != GameMode.Match3 || board.BusyWaiting || board.ActiveMoveAmount <= 0) return;
         _wait += Time.DeltaTime;
