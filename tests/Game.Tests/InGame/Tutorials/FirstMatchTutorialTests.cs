@@ -224,4 +224,25 @@ public class FirstMatchTutorialTests
         Assert.False(Overlay.IsShown);
         Assert.False(battle.Board.tutorialArrow!.ActiveSelf);
     }
+
+    [Fact]
+    public void Tapping_through_the_first_wave_lessons_leaves_the_board_to_free_swaps()
+    {
+        using var battle = NewInstall();
+        PlayGuidedSwaps(battle);
+        Assert.True(battle.Host.StepUntil(() => !battle.Board.BusyWaiting, 300));
+        int moves = battle.Board.ActiveMoveAmount;
+
+        battle.Tap(0, 5);            // inside the board's hole: the lane lesson
+        battle.Host.Step(5);
+        Assert.Equal("TUTORIAL_FIRST_WAR_LANE_TITLE", Overlay.Texts!.TitleLocalizationKey);
+        Assert.True(battle.Board.tutorialArrow!.ActiveSelf);
+        battle.Tap(0, 5);            // off the lane: the lesson goes
+        Assert.True(battle.Host.StepUntil(() => !Overlay.IsShown, 120));
+
+        // A refused swap would cost no move.
+        battle.Swap(0, 5, 1, 5);
+        battle.Host.Step(5);
+        Assert.Equal(moves - 1, battle.Board.ActiveMoveAmount);
+    }
 }

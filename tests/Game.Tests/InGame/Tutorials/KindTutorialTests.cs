@@ -162,4 +162,19 @@ public class KindTutorialTests
         Assert.True(battle.Host.StepUntil(() => !battle.Board.BusyWaiting, 120), "the board stayed busy behind the tool's lesson");
         MatchThreeManager.DeactivateBonusMode();
     }
+
+    [Fact]
+    public void A_tap_on_the_chest_in_its_lesson_opens_it()
+    {
+        using var battle = Lessons(ObjectType.Treasure);
+        MergeAtSwappedCell(battle, 'T');
+        Assert.True(battle.Host.StepUntil(() => Overlay.IsShown, 300));
+        battle.Host.Step(30);
+        int moves = battle.Board.ActiveMoveAmount;
+
+        battle.Tap(2, 0);
+        Assert.True(battle.Host.StepUntil(() => !Overlay.IsShown, 60), "the tap did not reach the lesson's hole");
+        battle.Settle();
+        Assert.True(battle.Board.ActiveMoveAmount >= moves + MatchThreeManager.ChestReward(1));
+    }
 }
