@@ -71,6 +71,21 @@ public class TowerAndProjectileTests
     }
 
     [Theory]
+    [InlineData("Tile3", "Backward", "Aura", "Burn", "Piercing", "Linear", RangeSystem.Tile3, RangePattern.Backward, AttackStyle.Aura, DamageEffectType.Burn, ProjectileType.Piercing, BeamType.Linear)]
+    [InlineData("tile3", "backward", "aura", "burn", "piercing", "linear", RangeSystem.Tile1, RangePattern.Radial, AttackStyle.Projectile, DamageEffectType.Default, ProjectileType.SingleTarget, BeamType.SingleTarget)]
+    [InlineData(null, null, null, null, null, null, RangeSystem.Tile1, RangePattern.Radial, AttackStyle.Projectile, DamageEffectType.Default, ProjectileType.SingleTarget, BeamType.SingleTarget)]
+    public void Attack_value_names_are_exact_and_anything_else_gives_the_default(string? range, string? pattern, string? style, string? effect,
+        string? projectile, string? beam, RangeSystem r, RangePattern p, AttackStyle a, DamageEffectType e, ProjectileType pt, BeamType b)
+    {
+        Assert.Equal(r, AttackConfigBuilder.ParseRangeSystem(range));
+        Assert.Equal(p, AttackConfigBuilder.ParseRangePattern(pattern));
+        Assert.Equal(a, AttackConfigBuilder.ParseAttackStyle(style));
+        Assert.Equal(e, AttackConfigBuilder.ParseEffectType(effect));
+        Assert.Equal(pt, AttackConfigBuilder.ParseProjectileType(projectile));
+        Assert.Equal(b, AttackConfigBuilder.ParseBeamType(beam));
+    }
+
+    [Theory]
     [InlineData("{\"level\":4}", 4)]
     [InlineData("{\"level\":\"7\"}", 7)]
     [InlineData("{\"level\":\"seven\"}", 1)]
