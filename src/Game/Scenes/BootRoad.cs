@@ -2,6 +2,7 @@ using System.Collections;
 using Controllers.VornUI.Canvases;
 using Engine.Core;
 using Modules;
+using Modules.LocalizationModule;
 using PlayFab.Authentication;
 using PlayFab.Data;
 using PlayFab.ServerFunctions;
@@ -10,7 +11,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The first scene's short road into the game until the full start-up flow replaces it: sign in and log in, make
-/// sure the player's records exist, load the game data behind the loading screen, then open the first level through
+/// sure the player's records exist, load the game data and the language package behind the loading screen, then open the first level through
 /// the cloud transition.
 /// </summary>
 public sealed class BootRoad : Component
@@ -54,6 +55,10 @@ public sealed class BootRoad : Component
         GameDataManager.GetGameData();
         while (GameDataManager.RequestState is RequestState.Initial or RequestState.Processing) yield return null;
         if (GameDataManager.RequestState != RequestState.Finished) { Stage = "game data failed"; yield break; }
+        // The texts of the loading screen and the lessons come with the language package; a failed load leaves the
+        // fallbacks in place and the game still starts.
+        LocalizationManager.LoadLanguagePackage();
+        while (LocalizationManager.InitializationStatus is InitializationStatus.Initializing) yield return null;
         LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
         while (!LoadingScreenCanvas.SliderReachedMaxValue()) yield return null;
 
