@@ -1,0 +1,154 @@
+using System.Globalization;
+using Controllers.MainUI.Modals;
+using Controllers.VornUI.Canvases;
+using Engine.Core;
+using Engine.UI;
+using Integrations;
+using Modules;
+using Modules.AudioModule;
+using Newtonsoft.Json.Linq;
+using PlayFab.Data;
+using PlayFab.Data.DataModels.Player;
+using PlayFab.ServerFunctions;
+using VornGUI.Core.Navigation;
+
+namespace Controllers.MainUI.Components;
+
+/// <summary>
+/// The home screen's play button: it starts the next campaign level for energy. The energy is only checked here;
+/// the backend spends it and "StartGame" answers what is left. A saved board of that very level is offered for
+/// resuming first. The scene changes only after the backend agreed, behind the cloud transition.
+/// </summary>
+public class BattleScreenStartButton : GeneralPressable
+{
+    public const string EnergyItemId = StartGameServerFunction.EnergyItemId;
+    public const string ResumePromptAlias = "resume_previous_battle_prompt";
+
+    public RectTransform? m_button;
+
+    /// <summary>Opened when too little energy is held; without it the player is told by the toast.</summary>
+    public Modal? m_energyModal;
+
+    public PlayerInventoryItem? m_playerEnergy;
+    public int m_energyCost = 5;
+
+    protected override void CreatedCallback()
+    {
+        base.CreatedCallback();
+        GameDataManager.GameData.Player.PlayerInventory.TryGetValue(EnergyItemId, out m_playerEnergy);
+    }
+
+    public override void OnPointerClick(PointerEventData? eventData)
+    {
+        base.OnPointerClick(eventData);
+        StartRoad();
+    }
+
+    public override void OnPointerDown(PointerEventData eventData) => AnimationHelpers.ButtonScaleDownAnimation(m_button);
+
+    public override void OnPointerUp(PointerEventData eventData) => AnimationHelpers.ButtonScaleUpAnimation(m_button);
+
+    public override void OnPointerExit(PointerEventData eventData) => AnimationHelpers.ButtonScaleUpAnimation(m_button);
+
+    protected override void PlaySoundEffect() =>
+        AudioModule.Instance?.PlayEffect(SoundEffectName.MainUIBattleButtonClick, SoundEffectOption.Default);
+
+    private void StartRoad()
+    {
+        int energy = m_playerEnergy?.Amount.Value ?? 0;
+        if (energy < m_energyCost)
+        {
+            if (m_energyModal != null) m_energyModal.ShowModal(true);
+            else NotificationModule.ShowNotification("insufficient_funds", "Insufficient Funds!", false);
+            return;
+        }
+
+        var player = GameDataManager.GameData.Player;
+        int completed = player.CompletedLevels.Value;
+        if (SavedBoardLevel(player.SavedGameBoard.Value) == completed + 1)
+        {
+            ConfirmModalManager.ShowConfirmModal(ResumePromptAlias,
+                () =>
+                {
+                    PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, true);
+                    StartGameFlow(true);
+                },
+                () =>
+                {
+                    player.SavedGameBoard.Value = string.Empty;
+                    PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
+                    StartGameFlow(false);
+                });
+            return;
+        }
+
+        PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
+        StartGameFlow(false);
+    }
+
+    /// <summary>Asks the backend to start the next level and, once it agreed, goes there.</summary>
+    public void StartGameFlow(bool pStartedFromUnfinishedLevel)
+    {
+        var levels = GameDataManager.GameData.Catalog.TitleData?.LevelData?.Levels;
+        int last = levels?.Count ?? 0;
+        if (levels is null || last == 0)
+        {
+            // Without the level table there is nothing to start; the backend would refuse it anyway.
+            Log.Error("The level table is missing: no level can be started.");
+            NotificationModule.ShowNotification("general_error", "Something went wrong!", false);
+            return;
+        }
+
+        int n = Math.Min(GameDataManager.GameData.Player.CompletedLevels.Value + 1, last);
+        string number = n.ToString(CultureInfo.InvariantCulture);
+        if (!levels.TryGetValue(number, out var level) || string.IsNullOrEmpty(level.SceneName))
+        {
+            Log.Error($"The level table has no scene for level {number}.");
+            NotificationModule.ShowNotification("general_error", "Something went wrong!", false);
+            return;
+        }
+
+        string map = "Level" + number;
+        string sceneName = level.SceneName!;
+        var function = new StartGameServerFunction(new Dictionary<string, string>
+        {
+            ["map"] = map,
+            ["startedFromUnfinishedLevel"] = pStartedFromUnfinishedLevel ? "True" : "False",
+        });
+        function.OnStartCallback += () => { };
+        function.OnSuccessCallback += _ => EnterLevel(number, map, sceneName);
+        function.CallFunction();
+    }
+
+    /// <summary>The road after a start the backend agreed to: remember the level, report it, change scene behind
+    /// the clouds. The gold-event entry takes it too.</summary>
+    public static void EnterLevel(string pSelectedLevel, string pLevelName, string pSceneName)
+    {
+        PlayerPrefsModule.SaveData(DataKey.SelectedLevel, pSelectedLevel);
+        FirebaseController.Instance?.SendEvent("levelStart", "levelName", pLevelName);
+        CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, () =>
+            SceneModule.LoadScene(pSceneName, () => CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null)));
+    }
+
+    /// <summary>The level of a saved board, or null when there is none or it cannot be read. The battle writes the
+    /// level as a string of digits, so both a number and such a string count.</summary>
+    public static int? SavedBoardLevel(string? pSavedBoard)
+    {
+        if (string.IsNullOrEmpty(pSavedBoard) || pSavedBoard == "null") return null;
+        try
+        {
+            if (JToken.Parse(pSavedBoard) is not JObject board) return null;
+            var token = board["Level"];
+            if (token is null) return null;
+            if (token.Type == JTokenType.Integer) return token.Value<int>();
+            if (token.Type == JTokenType.String
+                && int.TryParse((string?)token, NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+                return level;
+            return null;
+        }
+        catch (Exception exception) when (exception is Newtonsoft.Json.JsonException or OverflowException or InvalidCastException)
+        {
+            return null;
+        }
+    }
+}
