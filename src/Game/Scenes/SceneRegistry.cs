@@ -9,6 +9,7 @@ public static class SceneRegistry
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(SceneNames.First, WithProtector(BootScene.Build));
+        scenes.Register(SceneNames.MainUI, WithProtector(MainUI.MainUIScene.Build));
         scenes.Register(Demo.WorldDemoScene.Name, WithProtector(Demo.WorldDemoScene.Build));
         scenes.Register(Demo.UIDemoScene.Name, WithProtector(Demo.UIDemoScene.Build));
         scenes.Register(Demo.GUIDemoScene.Name, WithProtector(Demo.GUIDemoScene.Build));

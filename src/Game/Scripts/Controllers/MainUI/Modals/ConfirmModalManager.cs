@@ -63,6 +63,9 @@ public class ConfirmModalManager : Modal
         instance._ShowConfirmModal(pLocalizationAlias, pConfirmAction, pRejectAction);
     }
 
+    /// <summary>Forgets the dialog of a runtime that ended without destroying its objects.</summary>
+    internal static void ResetForTests() => Instance = null;
+
     private void _ShowConfirmModal(string pLocalizationAlias, Action? pConfirmAction, Action? pRejectAction)
     {
         if (m_infoText != null) m_infoText.Text = LocalizationManager.Get(pLocalizationAlias, string.Empty);

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Controllers.MainUI;
+using Controllers.MainUI.Components;
+using Controllers.MainUI.Components.EventItems;
+using Controllers.MainUI.Modals;
+using Engine.Core;
+using Engine.UI;
+using Game.Scenes.MainUI;
+using Game.Tests.PlayFabTests.Support;
+using Modules;
+using PlayFab.Data;
+using PlayFab.Data.DataModels.Player;
+
+namespace Game.Tests.MainUI.BattleStart;
+
+/// <summary>
+/// A signed-in new player with the game data loaded from the real backend service (or a scripted one), and the
+/// main menu scene open on its home screen.
+/// </summary>
+public sealed class MainMenuSession : IDisposable
+{
+    public const string Energy = "4fe1bf7e-255e-4a86-8c05-a43f60324005";
+    public const string Ticket = "8664c433-81a3-42f6-b599-4a3909071e38";
+
+    private MainMenuSession(BackendSession session)
+    {
+        Session = session;
+        ConfirmModalManager.ResetForTests();
+        // The game's clock reads the backend's time, so both count the same regenerated energy.
+        Clock.Source = new ManualClock(BackendSession.Start);
+        GameSetup.Configure(Host.Runtime);
+    }
+
+    /// <summary>The real service: a new player, logged in, records created and the game data loaded.</summary>
+    public static MainMenuSession Real()
+    {
+        var menu = new MainMenuSession(BackendSession.Real());
+        menu.Session.LogIn();
+        menu.Session.CreatePlayer();
+        menu.Session.LoadGameData();
+        return menu;
+    }
+
+    public BackendSession Session { get; }
+    public Engine.Hosting.HeadlessHost Host => Session.Game.Host;
+    public PlayerData Player => GameDataManager.GameData.Player;
+    public BattleScreenStartButton Play => EngineObject.FindObjectOfType<BattleScreenStartButton>()!;
+    public GoldEventItem GoldEvent => EngineObject.FindObjectOfType<GoldEventItem>()!;
+    public ConfirmModalManager Prompt => ConfirmModalManager.Instance!;
+    public string ActiveScene => Host.Scenes.ActiveScene.Name;
+
+    public int Held(string id) => Player.PlayerInventory.TryGetValue(id, out var item) ? item.Amount.Value : 0;
+
+    public void SetHeld(string id, int amount) => Player.PlayerInventory.Items[id].Amount.Value = amount;
+
+    /// <summary>Opens the menu scene and waits for its home screen.</summary>
+    public void OpenMenu()
+    {
+        Host.Scenes.LoadScene(Game.Scenes.SceneNames.MainUI);
+        Session.WaitUntil(() => EngineObject.FindObjectOfType<HomeScreenReveal>() is { IsRevealed: true });
+        // The cloud transition opens before anything can be pressed.
+        Host.Step(90);
+    }
+
+    public void Tap(Component target)
+    {
+        var centre = ((RectTransform)target.Transform).WorldBounds.Center;
+        Host.Pointer.Tap(new Vector2(centre.X, centre.Y));
+        Host.Step();
+    }
+
+    /// <summary>Waits for the level's scene behind the transition.</summary>
+    public void WaitForScene(string name) => Session.WaitUntil(() => ActiveScene == name);
+
+    public string? LastToastKey => NotificationModule.Instance?.LastKey;
+
+    public void Dispose()
+    {
+        ConfirmModalManager.ResetForTests();
+        Session.Dispose();
+    }
+}
