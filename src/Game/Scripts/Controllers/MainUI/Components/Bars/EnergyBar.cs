@@ -99,6 +99,10 @@ public class EnergyBar : BaseBar
 
     private IEnumerator EnergyTimerRoutine()
     {
+        // A routine runs at once up to its first wait, and the first start comes from the binding's first call,
+        // before the bar listens to the amount: points added then would be missed by this bar's label and its next
+        // period. One frame later the bar listens.
+        yield return null;
         var player = GameDataManager.GameData.Player;
         long stamp = player.LastEnergyUpdateDate.Value;
         var periodStart = stamp == 0 ? Clock.UtcNow : new DateTime(stamp, DateTimeKind.Utc);
