@@ -19,6 +19,10 @@ public sealed class BootRoad : Component
     public const string FirstLevel = "Level1";
     private const int Steps = 3;
 
+    /// <summary>Whether the road ends by opening the first level; a scene started on its own (the main menu) only
+    /// needs the login and the data, and opens itself once <see cref="Stage"/> is "ready".</summary>
+    public bool opensFirstLevel = true;
+
     /// <summary>Where the road stopped, for the screen and for tests ("Level1" once the level is open).</summary>
     public string Stage { get; private set; } = "starting";
 
@@ -61,6 +65,7 @@ public sealed class BootRoad : Component
         while (LocalizationManager.InitializationStatus is InitializationStatus.Initializing) yield return null;
         LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
         while (!LoadingScreenCanvas.SliderReachedMaxValue()) yield return null;
+        if (!opensFirstLevel) { Stage = "ready"; yield break; }
 
         Stage = "opening";
         PlayerPrefsModule.SaveData(DataKey.SelectedLevel, "1");

@@ -7,14 +7,15 @@ namespace Game.Scenes.MainUI;
 
 /// <summary>
 /// The home screen is built inactive, because its bars and buttons look the player's data up when they are created:
-/// it is switched on once the game data is loaded, then the cloud transition opens on it.
+/// it is switched on once the game data is loaded, then the cloud transition opens on it. When the scene had to
+/// load the data itself, the clouds first close over its loading screen.
 /// </summary>
 public sealed class HomeScreenReveal : Component
 {
     public GameObject? home;
 
-    /// <summary>Called once the home screen is on.</summary>
-    public Action? revealed;
+    /// <summary>The scene's own loading screen, when it loads the data itself.</summary>
+    public LoadingScreenCanvas? loading;
 
     public bool IsRevealed { get; private set; }
 
@@ -22,10 +23,19 @@ public sealed class HomeScreenReveal : Component
 
     private IEnumerator Reveal()
     {
-        while (GameDataManager.RequestState != RequestState.Finished) yield return null;
+        while (GameDataManager.RequestState != RequestState.Finished || !LoadingScreenCanvas.SliderReachedMaxValue())
+            yield return null;
+
+        if (loading != null && CutScreenCanvas.Instance != null)
+        {
+            bool covered = false;
+            CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, () => covered = true);
+            while (!covered) yield return null;
+        }
+        if (loading != null && loading.container != null) loading.container.SetActive(false);
+
         if (home != null) home.SetActive(true);
         IsRevealed = true;
-        revealed?.Invoke();
         CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null);
     }
 }

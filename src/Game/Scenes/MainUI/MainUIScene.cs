@@ -13,6 +13,9 @@ using Game.Scenes.Shared;
 using Modules;
 using Modules.AudioModule;
 using Modules.LocalizationModule;
+using PlayFab.Authentication;
+using PlayFab.Data;
+using Controllers.VornUI.Canvases;
 using VornGUI.Core.Components;
 using VornGUI.Core.Gesture;
 
@@ -33,7 +36,8 @@ public static class MainUIScene
 
     public static void Build(Scene scene)
     {
-        if (SceneModule.Instance == null) CoreModulesBuilder.Build();
+        if (EngineObject.FindObjectOfType<SceneModule>() == null) CoreModulesBuilder.Build();
+        OutsideServicesBuilder.Ensure();
         if (AudioModule.Instance == null) AudioModuleBuilder.Build(MainMusicOption.Selected, MusicName.MainUIAmbiance, effectSources: 4);
 
         var canvas = UiParts.Canvas("MainUICanvas", SortingOrder);
@@ -47,12 +51,23 @@ public static class MainUIScene
         BuildGoldEvent(home);
         BuildConfirmModal(root);
 
-        var transition = OverlayBuilder.Transition();
+        OverlayBuilder.Transition(root);
         var reveal = new GameObject("HomeScreenReveal", active: false).AddComponent<HomeScreenReveal>();
         reveal.home = home;
+        if (GameDataManager.RequestState != RequestState.Finished) reveal.loading = BuildStartUp(reveal.GameObject);
         reveal.GameObject.SetActive(true);
         _ = play;
-        _ = transition;
+    }
+
+    /// <summary>Started on its own, the scene signs in, logs in and loads the data first, behind its loading screen,
+    /// through the first scene's road, stopping before the road would open the first level.</summary>
+    private static LoadingScreenCanvas BuildStartUp(GameObject parent)
+    {
+        if (PlayFabLogin.Instance == null) new GameObject(nameof(PlayFabLogin), parent).AddComponent<PlayFabLogin>();
+        if (GameDataManager.Instance == null) new GameObject(nameof(GameDataManager), parent).AddComponent<GameDataManager>();
+        var loading = OverlayBuilder.Loading(parent);
+        parent.AddComponent<BootRoad>().opensFirstLevel = false;
+        return loading;
     }
 
     private static void BuildBackdrop(GameObject root)
