@@ -90,6 +90,22 @@ public class EnemyAndCastleTests
     }
 
     [Fact]
+    public void Each_enemy_holds_its_own_slows()
+    {
+        using var battle = new BattleHarness("Level1");
+        var first = battle.Spawn(new Vector3(0.5f, 2f, -8f), speed: 2f);
+        var second = battle.Spawn(new Vector3(1.5f, 2f, -8f), speed: 2f);
+        Assert.NotSame(first, second);
+        var aura = new object();
+        first.ApplySlowEffect(aura, 0.5f);
+        Assert.False(second.IsSlowedBy(aura));
+        second.ApplySlowEffect(aura, 0.5f);
+        first.RemoveSlowEffect(aura);
+        Assert.True(second.IsSlowedBy(aura));
+        Assert.Equal(1f, second.CurrentSpeed);
+    }
+
+    [Fact]
     public void A_retired_enemy_forgets_its_slows()
     {
         using var battle = new BattleHarness("Level1");

@@ -29,6 +29,13 @@ public class TowerController : MatchObject
         ReadRange();
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // Projectile and aura towers restart their attack instead; a plain tower only shows its level.
+        if (GetType() == typeof(TowerController) && animator != null) animator.SetInteger("Level", ObjectLevel);
+    }
+
     protected void ReadRange()
     {
         var data = PlayfabTowerData;
