@@ -139,7 +139,7 @@ public static class MainUIScene
         var item = Pressable<GoldEventItem>(rect, out var content);
         UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonYellow"), sliced: true);
         UiParts.Image("Icon", content, new Vector2(-190f, 4f), new Vector2(110f, 110f), UiParts.Art("Icons/Ticket"));
-        UiParts.Text("Title", content, new Vector2(20f, 22f), new Vector2(320f, 64f), LocalizationManager.Get("gold_event", "Gold Event"), 50f);
+        UiParts.Text("Title", content, new Vector2(20f, 22f), new Vector2(320f, 64f), LocalizationManager.Get("level_gold_event_name", "Gold Rush"), 50f);
         var tickets = UiParts.Rect("Tickets", content, new Vector2(20f, -34f), new Vector2(320f, 56f));
         item.m_currencyBarText = UiParts.AddLabel(tickets, "", 42f, style: UiParts.Styles.Outlined);
     }
@@ -159,14 +159,14 @@ public static class MainUIScene
         modal.m_Container = container;
         // The backdrop takes every touch, so nothing behind the question can be pressed while it is asked.
         UiParts.AddImage(UiParts.Fill("Backdrop", container.GameObject), null, Color.Black.WithAlpha(0.6f), raycast: true);
-        var box = UiParts.Rect("ModalContainer", container.GameObject, new Vector2(0f, 80f), new Vector2(900f, 560f));
+        var box = UiParts.Rect("ModalContainer", container.GameObject, new Vector2(0f, 80f), new Vector2(900f, 480f));
         modal.m_ModalContainer = box;
         UiParts.AddImage(box, UiParts.Art("UI/PanelDark"), sliced: true);
-        var text = UiParts.Rect("InfoText", box.GameObject, new Vector2(0f, 90f), new Vector2(780f, 260f));
+        var text = UiParts.Rect("InfoText", box.GameObject, new Vector2(0f, 70f), new Vector2(780f, 220f));
         modal.m_infoText = UiParts.AddLabel(text, "", 52f, style: UiParts.Styles.Outlined);
         modal.m_infoText.WordWrap = true;
-        modal.m_ConfirmButton = ModalButton(box.GameObject, "ConfirmButton", new Vector2(205f, -170f), "Green", LocalizationManager.Get("resume", "Resume"));
-        modal.m_RejectButton = ModalButton(box.GameObject, "RejectButton", new Vector2(-205f, -170f), "Red", LocalizationManager.Get("restart", "Restart"));
+        modal.m_ConfirmButton = ModalButton(box.GameObject, "ConfirmButton", new Vector2(205f, -140f), "Green", LocalizationManager.Get("resume", "Resume"));
+        modal.m_RejectButton = ModalButton(box.GameObject, "RejectButton", new Vector2(-205f, -140f), "Red", LocalizationManager.Get("restart", "Restart"));
         modalObject.SetActive(true);
     }
 

@@ -64,6 +64,7 @@ public class BattleStartTests
         menu.Tap(menu.Play);
         menu.Host.Step(20);
         Assert.True(menu.Prompt.IsShowing);
+        Assert.Equal(BattleScreenStartButton.ResumePromptFallback, menu.Prompt.m_infoText!.Text);
         Assert.Equal("MainUI", menu.ActiveScene);
         Assert.Equal(25, menu.Held(MainMenuSession.Energy));
 
@@ -128,4 +129,26 @@ public class BattleStartTests
     [InlineData("{\"Level\":12}", 12)]
     public void The_level_of_a_saved_board_is_read_from_a_number_or_a_string_of_digits(string? board, int? level) =>
         Assert.Equal(level, BattleScreenStartButton.SavedBoardLevel(board));
+
+    [Fact]
+    public void Leaving_the_level_comes_back_to_the_home_screen_with_the_energy_the_start_cost()
+    {
+        using var menu = MainMenuSession.Real();
+        menu.OpenMenu();
+        menu.Tap(menu.Play);
+        menu.WaitForScene("Level1");
+        menu.Session.WaitUntil(() => Controllers.VornUI.Modals.SettingsModal.Instance != null);
+
+        Controllers.VornUI.Modals.SettingsModal.Instance!.RestartButtonCallback();
+        menu.WaitForScene("MainUI");
+        menu.Session.WaitUntil(() => Engine.Core.EngineObject.FindObjectOfType<Game.Scenes.MainUI.HomeScreenReveal>() is { IsRevealed: true });
+        menu.Host.Step(90);
+
+        var energy = Engine.Core.EngineObject.FindObjectOfType<Controllers.MainUI.Components.Bars.EnergyBar>()!;
+        Assert.Equal("20 / 25", energy.m_barValueText!.Text);
+        Assert.True(energy.m_EnergyTimer!.GameObject.ActiveSelf);
+        // The clouds that closed over the level have opened on the menu.
+        var clouds = Controllers.VornUI.Canvases.CutScreenCanvas.Instance!.canvasGroup!;
+        Assert.Equal((0f, false), (clouds.Alpha, clouds.BlocksRaycasts));
+    }
 }

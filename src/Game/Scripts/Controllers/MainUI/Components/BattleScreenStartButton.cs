@@ -23,6 +23,7 @@ public class BattleScreenStartButton : GeneralPressable
 {
     public const string EnergyItemId = StartGameServerFunction.EnergyItemId;
     public const string ResumePromptAlias = "resume_previous_battle_prompt";
+    public const string ResumePromptFallback = "You left this level unfinished. Resume the saved battle?";
 
     public RectTransform? m_button;
 
@@ -78,7 +79,8 @@ public class BattleScreenStartButton : GeneralPressable
                     player.SavedGameBoard.Value = string.Empty;
                     PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
                     StartGameFlow(false);
-                });
+                },
+                ResumePromptFallback);
             return;
         }
 

@@ -55,20 +55,21 @@ public class ConfirmModalManager : Modal
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    /// <summary>Asks the question of <paramref name="pLocalizationAlias"/>; nothing without a dialog in the scene.</summary>
-    public static void ShowConfirmModal(string pLocalizationAlias, Action? pConfirmAction, Action? pRejectAction)
+    /// <summary>Asks the question of <paramref name="pLocalizationAlias"/>; nothing without a dialog in the scene.
+    /// <paramref name="pFallback"/> is asked while no translation of the alias is loaded.</summary>
+    public static void ShowConfirmModal(string pLocalizationAlias, Action? pConfirmAction, Action? pRejectAction, string pFallback = "")
     {
         var instance = Instance;
         if (instance == null) return;
-        instance._ShowConfirmModal(pLocalizationAlias, pConfirmAction, pRejectAction);
+        instance._ShowConfirmModal(pLocalizationAlias, pConfirmAction, pRejectAction, pFallback);
     }
 
     /// <summary>Forgets the dialog of a runtime that ended without destroying its objects.</summary>
     internal static void ResetForTests() => Instance = null;
 
-    private void _ShowConfirmModal(string pLocalizationAlias, Action? pConfirmAction, Action? pRejectAction)
+    private void _ShowConfirmModal(string pLocalizationAlias, Action? pConfirmAction, Action? pRejectAction, string pFallback)
     {
-        if (m_infoText != null) m_infoText.Text = LocalizationManager.Get(pLocalizationAlias, string.Empty);
+        if (m_infoText != null) m_infoText.Text = LocalizationManager.Get(pLocalizationAlias, pFallback);
         m_confirmCallback = pConfirmAction;
         m_rejectCallback = pRejectAction;
         ShowModal(true);
