@@ -76,14 +76,18 @@ public class MagnetController : Component
 
     public static void UnregisterNest(MagnetName pMagnetName) => _magnetNests.Remove(pMagnetName);
 
-    /// <summary>A battle-world point seen through the main camera, as a point of the canvas.</summary>
+    /// <summary>
+    /// A battle-world point seen through the main camera, as a point of the canvas measured from its centre (where
+    /// the pool's particles are anchored).
+    /// </summary>
     private Vector3 WorldToPoolPoint(Vector3 world)
     {
         var camera = WorldCamera.Main;
         var screen = camera != null ? camera.WorldToScreen(world) : new Vector2(world.X, world.Y);
         var rect = canvasComponent != null ? canvasComponent.RectTransform : magnetParticlePool.rectTransform;
         if (rect == null || !rect.ScreenPointToLocalPoint(screen, out var local)) return new Vector3(screen, 0f);
-        return new Vector3(local, 0f);
+        var centre = rect.Rect.Center;
+        return new Vector3(local - centre, 0f);
     }
 
     public void _CreateMagnet(MagnetName pMagnetName, Vector3 pStartPosition, int pParticleCount, Action? pOnMagnetDeadCallback,
