@@ -245,4 +245,42 @@ public class FirstMatchTutorialTests
         battle.Host.Step(5);
         Assert.Equal(moves - 1, battle.Board.ActiveMoveAmount);
     }
+
+    [Fact]
+    public void On_a_fresh_install_the_guided_merges_also_explain_their_kinds_and_the_sequence_goes_on_after_a_tap()
+    {
+        var battle = new BattleHarness("Level1", firstMatchDone: false);
+        using (battle)
+        {
+            PlayerPrefsModule.SaveData(DataKey.TutorialControl, false);
+            Assert.True(battle.Host.StepUntil(() => battle.Board.ActiveTutorialGridCell is not null, 200));
+            var shown = new List<string>();
+
+            void PlayStep((int x, int y) from, (int x, int y) to, (int x, int y)? next)
+            {
+                battle.Swap(from.x, from.y, to.x, to.y);
+                for (int frame = 0; frame < 900; frame++)
+                {
+                    battle.Host.Step();
+                    if (next is { } n ? Cell(battle.Board.ActiveTutorialGridCell) == n && !battle.Board.BusyWaiting : !battle.Board.TutorialModeActive) return;
+                    var title = Overlay.IsShown ? Overlay.Texts?.TitleLocalizationKey : null;
+                    if (title is not null && title.EndsWith("_TITLE") && !title.StartsWith("TUTORIAL_FIRST") && !shown.Contains(title))
+                    {
+                        shown.Add(title);
+                        battle.Host.Step(30);
+                        battle.Tap(0, 5);
+                    }
+                }
+                Assert.Fail("the sequence did not go on after " + from);
+            }
+
+            PlayStep((5, 3), (4, 3), (4, 3));
+            PlayStep((4, 3), (3, 3), (3, 0));
+            PlayStep((3, 0), (3, 1), null);
+
+            // The two guided merges made two kinds, each explained once.
+            Assert.Equal(2, shown.Count);
+            Assert.True(battle.Host.StepUntil(() => Overlay.Texts?.TitleLocalizationKey == "TUTORIAL_FIRST_WAR_TITLE", 300));
+        }
+    }
 }
