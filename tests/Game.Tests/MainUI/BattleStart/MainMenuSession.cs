@@ -41,6 +41,34 @@ public sealed class MainMenuSession : IDisposable
         return menu;
     }
 
+    /// <summary>A backend the test answers (or not), with a level table of <paramref name="levels"/> levels and 25
+    /// energy in the local data, as if the data had been loaded.</summary>
+    public static MainMenuSession Scripted(int levels)
+    {
+        var menu = new MainMenuSession(BackendSession.Scripted());
+        var catalog = GameDataManager.GameData.Catalog;
+        catalog.TitleData ??= new PlayFab.Data.DataModels.Catalog.TitleData();
+        var table = new Dictionary<string, PlayFab.Data.DataModels.Catalog.LevelInfo>();
+        for (int n = 1; n <= levels; n++)
+            table[n.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new PlayFab.Data.DataModels.Catalog.LevelInfo { SceneName = "Level" + n };
+        catalog.TitleData.LevelData = new PlayFab.Data.DataModels.Catalog.LevelData { Levels = table };
+        var energy = new PlayerInventoryItem();
+        energy.Amount.Value = 25;
+        GameDataManager.GameData.Player.PlayerInventory.Add(Energy, energy);
+        GameDataManager.RequestState = RequestState.Finished;
+        return menu;
+    }
+
+    /// <summary>The parameters of the cloud function calls sent so far (scripted backend only).</summary>
+    public List<Newtonsoft.Json.Linq.JObject> SentStarts()
+    {
+        var sent = new List<Newtonsoft.Json.Linq.JObject>();
+        foreach (var (operation, request) in Session.Transport!.Requests)
+            if (operation == "CloudScript/ExecuteFunction" && (string?)request["FunctionName"] == "StartGame")
+                sent.Add((Newtonsoft.Json.Linq.JObject)request["FunctionParameter"]!);
+        return sent;
+    }
+
     public BackendSession Session { get; }
     public Engine.Hosting.HeadlessHost Host => Session.Game.Host;
     public PlayerData Player => GameDataManager.GameData.Player;
