@@ -144,4 +144,23 @@ public class LevelEndBackendTests
         }
         return pieces;
     }
+
+    [Fact]
+    public void A_level_lost_after_a_wave_is_recorded_without_progress()
+    {
+        using var battle = new OnlineBattle();
+        battle.Start(resume: false);
+        Assert.False(battle.PlayWave());
+
+        battle.Flow.Match3PhaseCompleted();
+        battle.Session.Clock.Advance(TimeSpan.FromMinutes(2));
+        battle.Flow.LevelCompleted();
+        battle.Session.WaitUntil(() => battle.Flow.LevelEndFinished);
+
+        Assert.False(battle.Flow.LevelResult);
+        Assert.False(GameEndModal.Instance!.PlayWinAnimation);
+        Assert.Equal(0, battle.Player.CompletedLevels.Value);
+        // Answered: the battle is over and cannot be resumed.
+        Assert.Equal("null", battle.Player.SavedGameBoard.Value);
+    }
 }
