@@ -9,9 +9,9 @@ public class CloseButton : GeneralButton
 {
     public CoreImage backgroundImage = new();
     private Action? _onClick;
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CS0169
     private bool _pointerOnObjectCache;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CS0169
 
     public CoreImage BackgroundImage => backgroundImage;
 

@@ -10,9 +10,9 @@ public class FramedButton : GeneralButton
     public CoreImage buttonFrameImage = new();
     public CoreImage buttonIcon = new();
     private Action? _onClick;
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CS0169
     private bool _pointerOnObjectCache;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CS0169
 
     public CoreImage ButtonFrameImage => buttonFrameImage;
     public CoreImage ButtonIcon => buttonIcon;

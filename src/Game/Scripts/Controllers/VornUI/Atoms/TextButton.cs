@@ -7,9 +7,9 @@ namespace Controllers.VornUI.Atoms;
 public class TextButton : GeneralButton
 {
     private Action? _onClick;
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CS0169
     private bool _pointerOnObjectCache;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CS0169
 
     public override void AddListener(Action? pOnClickAction) => _onClick = pOnClickAction;
 

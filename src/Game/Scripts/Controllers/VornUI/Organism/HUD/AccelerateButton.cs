@@ -13,9 +13,9 @@ public class AccelerateButton : GeneralButton
     public CoreImage normalTimeSceneObject = new();
     public CoreImage acceleratedTimeSceneObject = new();
     public CoreUISceneObject imageWrapper = new();
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CS0169
     private bool _pointerOnObjectCache;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CS0169
 
     public static AccelerateButton? Instance { get; private set; }
 

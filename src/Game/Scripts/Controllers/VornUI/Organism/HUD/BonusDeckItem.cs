@@ -30,9 +30,9 @@ public class BonusDeckItem : GeneralButton
     private bool _isSelected;
     private int _bonusAmount;
     private string _bonusAmountDatabaseKey = "";
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CS0169
     private bool _pointerOnObjectCache;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CS0169
     private float _cachedIconContainerWidth;
     private float _cachedIconContainerHeight;
 

@@ -7,9 +7,9 @@ namespace Controllers.VornUI.Organism.HUD;
 /// <summary>Opens the pause and settings modal.</summary>
 public class PauseButton : GeneralButton
 {
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CS0169
     private bool _pointerOnObjectCache;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CS0169
 
     public override void OnPointerClickCallback(PointerEventData pEventData) => SettingsModal.Show();
 

@@ -13,9 +13,9 @@ public class RemoveAdsButton : GeneralButton
     public CoreUISceneObject contentWrapper = new();
     private Vector3 _startPosition;
     private Sequence? _loopAnimation;
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CS0169
     private bool _pointerOnObjectCache;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CS0169
 
     protected override void OnStart()
     {

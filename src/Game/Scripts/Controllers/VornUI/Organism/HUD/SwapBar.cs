@@ -12,9 +12,9 @@ public class SwapBar : GeneralButton
     public CoreUISceneObject contentWrapper = new();
     public CoreText mainText = new();
     public CoreText trickyText = new();
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CS0169
     private bool _pointerOnObjectCache;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CS0169
     private CounterRoll? _roll;
 
     private static int _swapAmount;

@@ -14,9 +14,9 @@ public class UndoButton : GeneralButton
     public Sprite? disableSprite;
     public Sprite? activeSprite;
     private bool _isActive;
-#pragma warning disable CS0414
+#pragma warning disable CS0414, CS0169
     private bool _pointerOnObjectCache;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, CS0169
 
     public static UndoButton? Instance { get; private set; }
 
