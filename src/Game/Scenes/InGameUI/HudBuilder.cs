@@ -59,21 +59,21 @@ public static class HudBuilder
     private static (RectTransform root, CoreUISceneObject wrapper, CoreText main, CoreText tricky, CoreImage icon) Counter(
         GameObject parent, string name, Vector2 position, string icon, Color plate)
     {
-        var root = UiParts.Rect(name, parent, TopLeft, position, new Vector2(270f, 120f));
+        var root = UiParts.Rect(name, parent, TopLeft, position, new Vector2(250f, 120f));
         var wrapper = UiParts.Fill("ContentWrapper", root.GameObject);
         UiParts.AddImage(UiParts.Fill("Plate", wrapper.GameObject), UiParts.Art("UI/Panel"), plate, sliced: true);
-        var iconImage = UiParts.Image("Icon", wrapper.GameObject, new Vector2(-85f, 0f), new Vector2(96f, 96f), UiParts.Art("Icons/" + icon));
-        var window = UiParts.Rect("TextMask", wrapper.GameObject, new Vector2(45f, 0f), new Vector2(160f, 90f));
+        var iconImage = UiParts.Image("Icon", wrapper.GameObject, new Vector2(-75f, 0f), new Vector2(90f, 90f), UiParts.Art("Icons/" + icon));
+        var window = UiParts.Rect("TextMask", wrapper.GameObject, new Vector2(40f, 0f), new Vector2(150f, 90f));
         window.GameObject.AddComponent<RectMask>();
-        var tricky = UiParts.Text("TrickyText", window.GameObject, Vector2.Zero, new Vector2(160f, 90f), "0", 64f);
-        var main = UiParts.Text("MainText", window.GameObject, Vector2.Zero, new Vector2(160f, 90f), "0", 64f);
+        var tricky = UiParts.Text("TrickyText", window.GameObject, Vector2.Zero, new Vector2(150f, 90f), "0", 60f);
+        var main = UiParts.Text("MainText", window.GameObject, Vector2.Zero, new Vector2(150f, 90f), "0", 60f);
         tricky.SceneObject.SetActive(false);
         return (root, UiParts.Object(wrapper), main, tricky, iconImage);
     }
 
     private static SwapBar BuildSwapBar(GameObject topBar)
     {
-        var (root, wrapper, main, tricky, icon) = Counter(topBar, "SwapBar", new Vector2(160f, -85f), "Moves", ArtPalette.Blue);
+        var (root, wrapper, main, tricky, icon) = Counter(topBar, "SwapBar", new Vector2(150f, -85f), "Moves", ArtPalette.Blue);
         var bar = UiParts.Button<SwapBar>(root, null);
         bar.buttonImage.imageComponent!.Color = Color.Clear;
         bar.contentWrapper = wrapper;
@@ -86,7 +86,7 @@ public static class HudBuilder
 
     private static GoldBar BuildGoldBar(GameObject topBar)
     {
-        var (root, wrapper, main, tricky, icon) = Counter(topBar, "GoldBar", new Vector2(790f, -85f), "Gold", ArtPalette.GoldDark);
+        var (root, wrapper, main, tricky, icon) = Counter(topBar, "GoldBar", new Vector2(810f, -85f), "Gold", ArtPalette.GoldDark);
         var bar = UiParts.Button<GoldBar>(root, null);
         bar.buttonImage.imageComponent!.Color = Color.Clear;
         bar.contentWrapper = wrapper;
@@ -98,22 +98,22 @@ public static class HudBuilder
 
     private static HealthBar BuildHealthBar(GameObject topBar)
     {
-        var root = UiParts.Rect("HealthBar", topBar, Top, new Vector2(-20f, -85f), new Vector2(440f, 120f));
+        var root = UiParts.Rect("HealthBar", topBar, Top, new Vector2(-60f, -85f), new Vector2(390f, 120f));
         var bar = UiParts.Button<HealthBar>(root, UiParts.Art("UI/Panel"), ArtPalette.Red);
-        var mask = UiParts.Rect("ContentMask", root.GameObject, new Vector2(-55f, 0f), new Vector2(320f, 100f));
+        var mask = UiParts.Rect("ContentMask", root.GameObject, new Vector2(-50f, 0f), new Vector2(280f, 100f));
         mask.GameObject.AddComponent<RectMask>();
         var hearts = new HealthItemModel[HeartCount];
         CoreImage? firstIcon = null;
         for (int i = 0; i < HeartCount; i++)
         {
-            var slot = UiParts.Rect("Heart" + i, mask.GameObject, new Vector2(-128f + i * 64f, 0f), new Vector2(60f, 60f));
-            var icon = UiParts.Image(UiParts.Rect("Icon", slot.GameObject, new Vector2(0f, 170f), new Vector2(60f, 60f)), UiParts.Art("Icons/Heart"));
+            var slot = UiParts.Rect("Heart" + i, mask.GameObject, new Vector2(-112f + i * 56f, 0f), new Vector2(54f, 54f));
+            var icon = UiParts.Image(UiParts.Rect("Icon", slot.GameObject, new Vector2(0f, 170f), new Vector2(54f, 54f)), UiParts.Art("Icons/Heart"));
             firstIcon ??= icon;
             hearts[i] = new HealthItemModel { parent = UiParts.Object(slot), icon = icon };
         }
         bar.contentMaskWrapper = UiParts.Object(mask);
         bar.healthItems = hearts;
-        bar.healthAmountText = UiParts.Text("HealthAmountText", root.GameObject, new Vector2(160f, 0f), new Vector2(110f, 80f), "+0", 44f);
+        bar.healthAmountText = UiParts.Text("HealthAmountText", root.GameObject, new Vector2(140f, 0f), new Vector2(100f, 80f), "+0", 40f);
         bar.healthAmountText.SceneObject.SetActive(false);
         MagnetBuilder.Nest(root, MagnetName.HealthBar, firstIcon);
         OverlayBuilder.UiHole(root, Controllers.VornUI.Canvases.HoleRefNames.HealthBar);
