@@ -86,7 +86,8 @@ public sealed class WorldRenderSystem : IFrameSystem
         int n = _renderers.Count;
         if (_sorted.Length < n) _sorted = new WorldRenderer[Math.Max(n, _sorted.Length * 2)];
         _renderers.CopyTo(_sorted);
-        Array.Sort(_sorted, 0, n, RendererOrder.Instance);
+        // Sorting through a cached comparison: Array.Sort with a comparer object wraps it in a new delegate every call.
+        _sorted.AsSpan(0, n).Sort(RendererOrder.Comparison);
         bool clip = camera.Viewport.Width < Screen.Width || camera.Viewport.Height < Screen.Height || camera.Viewport.X > 0 || camera.Viewport.Y > 0;
         if (clip) list.PushClip(camera.Viewport);
         for (int i = 0; i < n; i++)
@@ -111,6 +112,7 @@ public sealed class WorldRenderSystem : IFrameSystem
     private sealed class RendererOrder : IComparer<WorldRenderer>
     {
         public static readonly RendererOrder Instance = new();
+        public static readonly Comparison<WorldRenderer> Comparison = Instance.Compare;
 
         public int Compare(WorldRenderer? a, WorldRenderer? b)
         {
