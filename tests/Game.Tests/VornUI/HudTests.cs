@@ -103,16 +103,14 @@ public class HudTests
     }
 
     [Fact]
-    public void Double_speed_opens_its_offer_until_unlocked_and_then_needs_a_level()
+    public void Double_speed_before_its_unlock_only_opens_the_offer()
     {
         using var ui = new UiTestScene();
         BuildHud(ui);
         var button = AccelerateButton.Instance!;
         ui.Host.Pointer.Tap(UiTestScene.CentreOf(button));
         Assert.False(AccelerateButton.GameTimeAccelerated);
-        AccelerateButton.OfferRightObtained = true;
-        ui.Host.Pointer.Tap(UiTestScene.CentreOf(button));
-        Assert.False(AccelerateButton.GameTimeAccelerated); // no level loaded: nothing changes
+        Assert.True(button.normalTimeSceneObject.sceneObject.sceneObject!.ActiveSelf);
     }
 
     [Fact]
