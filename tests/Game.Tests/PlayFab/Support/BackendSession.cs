@@ -130,6 +130,8 @@ public sealed class BackendSession : IDisposable
     public void Dispose()
     {
         ResetStatics();
+        // The sign-in set for this session is over its own folder, which goes with it: later tests get the default.
+        GamesSignIn.Instance = null!;
         BackendRuntime.Shutdown();
         _service?.Dispose();
         Game.Dispose();
