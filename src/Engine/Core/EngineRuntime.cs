@@ -152,4 +152,30 @@ public sealed class EngineRuntime
     }
 
     public void SendApplicationQuit() => Lifecycle.RunApplication(static c => c.OnApplicationQuit());
+
+    /// <summary>
+    /// Destroys every object of the active and the persistent scene, as the end of the process does, so the
+    /// destroy hooks that let go of static references (scene singletons, listeners) run. Hooks may spawn objects
+    /// of their own; those go too, a bounded number of rounds.
+    /// </summary>
+    public void DestroyAllObjects()
+    {
+        var previous = s_current;
+        s_current = this;
+        try
+        {
+            for (int round = 0; round < 8; round++)
+            {
+                bool any = false;
+                foreach (var root in Scenes.AllRoots())
+                {
+                    any = true;
+                    EngineObject.Destroy(root);
+                }
+                if (!any) break;
+            }
+            _delayedDestroys.Clear();
+        }
+        finally { s_current = previous; }
+    }
 }

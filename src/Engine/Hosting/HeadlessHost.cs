@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
     public const float DefaultDelta = 1f / 60f;
 
     private readonly bool _ownsDataFolder;
+    private bool _disposed;
 
     public HeadlessHost(string? dataFolder = null, int seed = 12345)
     {
@@ -88,6 +89,9 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        // A test's objects would otherwise outlive it: scene singletons and static listeners kept by the next test.
+        if (!_disposed) Runtime.DestroyAllObjects();
+        _disposed = true;
         if (!_ownsDataFolder) return;
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -63,6 +63,7 @@ public sealed class GameHost : IDisposable
         Log.Written -= OnLog;
         Host.Dispose();
         ResetStatics();
+        ForgetProcessState();
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
@@ -82,6 +83,18 @@ public sealed class GameHost : IDisposable
         VornUI.UiTestScene.ResetSingletons();
         Clock.Source = new SystemClock();
         Integrations.IntegrationsState.Reset();
+    }
+
+    // Process-wide state a test may set up before its host starts (game data, the login), so it is forgotten only
+    // when the test ends: the next test, in whatever order the runner picks, starts from a fresh process.
+    private static void ForgetProcessState()
+    {
+        global::PlayFab.Data.GameDataManager.ResetForTests();
+        global::PlayFab.Authentication.PlayFabLogin.ResetForTests();
+        global::PlayFab.ServerFunctions.FunctionInputLock.ResetForTests();
+        global::Controllers.MainUI.Modals.ConfirmModalManager.ResetForTests();
+        global::Managers.PurchaseRoutineRunner.ResetForTests();
+        global::InGame.Modules.VibrationModule.ResetForTests();
     }
 
     private void OnLog(LogLevel level, string message)
