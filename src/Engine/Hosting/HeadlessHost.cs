@@ -92,6 +92,10 @@ public sealed class HeadlessHost : IDisposable
         // A test's objects would otherwise outlive it: scene singletons and static listeners kept by the next test.
         if (!_disposed) Runtime.DestroyAllObjects();
         _disposed = true;
+        // Settings a test may have changed for itself go back to what a fresh process starts with.
+        Clock.Source = new SystemClock();
+        Tweening.TweenSettings.DefaultIgnoreTimeScale = true;
+        Screen.SafeArea = new Rect(0, 0, Screen.Width, Screen.Height);
         if (!_ownsDataFolder) return;
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

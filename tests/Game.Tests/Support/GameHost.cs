@@ -95,6 +95,7 @@ public sealed class GameHost : IDisposable
         global::Controllers.MainUI.Modals.ConfirmModalManager.ResetForTests();
         global::Managers.PurchaseRoutineRunner.ResetForTests();
         global::InGame.Modules.VibrationModule.ResetForTests();
+        global::VornGUI.Core.Gesture.VornGUIPointerGestureHandler.ResetSharedState();
     }
 
     private void OnLog(LogLevel level, string message)
