@@ -1,5 +1,6 @@
 using System.Collections;
 using Controllers.VornUI.Canvases;
+using Game.Scenes.Shared;
 using Engine.Core;
 using Modules;
 using Modules.LocalizationModule;
@@ -12,7 +13,7 @@ namespace Game.Scenes;
 /// <summary>
 /// The first scene's short road into the game until the full start-up flow replaces it: sign in and log in, make
 /// sure the player's records exist, load the game data and the language package behind the loading screen, then open the first level through
-/// the cloud transition.
+/// the cloud transition. The first level opens only on the first start; later starts open the main menu.
 /// </summary>
 public sealed class BootRoad : Component
 {
@@ -30,6 +31,7 @@ public sealed class BootRoad : Component
 
     private IEnumerator Run()
     {
+        FirstRunAudioDefaults.StoreOnce();
         LoadingScreenCanvas.Show();
         LoadingScreenCanvas.SetSliderValue(Steps);
 
@@ -67,14 +69,42 @@ public sealed class BootRoad : Component
         while (!LoadingScreenCanvas.SliderReachedMaxValue()) yield return null;
         if (!opensFirstLevel) { Stage = "ready"; yield break; }
 
-        Stage = "opening";
+        if (PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.StoryModeWatched))
+        {
+            Stage = "opening";
+            Open(SceneNames.MainUI);
+            yield break;
+        }
+
+        // The first battle is started with the backend like any other, so its end is recorded and its rewards
+        // granted; it is marked as seen first, so a player who leaves it unfinished comes back to the menu.
+        Stage = "starting battle";
+        PlayerPrefsModule.SaveData(DataKey.StoryModeWatched, true);
         PlayerPrefsModule.SaveData(DataKey.SelectedLevel, "1");
         PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
-        CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, () => SceneModule.LoadScene(FirstLevel, () =>
+        var start = new StartGameServerFunction(new Dictionary<string, string>
+        {
+            ["map"] = FirstLevel,
+            ["startedFromUnfinishedLevel"] = "False",
+        });
+        bool started = false;
+        start.OnEndCallback += () => started = true;
+        start.CallFunction();
+        while (!started) yield return null;
+        // A refused start leaves the level playable; only its end goes unrecorded.
+        if (start.RequestState != RequestState.Finished) Log.Warning("The first battle was not started with the backend.");
+
+        Stage = "opening";
+        Open(FirstLevel);
+    }
+
+    private static void Open(string sceneName)
+    {
+        CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, () => SceneModule.LoadScene(sceneName, () =>
         {
             CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null);
         }));
-        if (CutScreenCanvas.Instance == null) SceneModule.LoadScene(FirstLevel, null);
+        if (CutScreenCanvas.Instance == null) SceneModule.LoadScene(sceneName, null);
     }
 
     private static bool RecordsExist()

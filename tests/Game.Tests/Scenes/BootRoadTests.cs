@@ -1,8 +1,13 @@
 using Controllers.VornUI.Canvases;
+using Engine.Core;
 using Game.Scenes;
 using Game.Tests.PlayFabTests.Support;
+using Modules;
+using Modules.LocalizationModule;
 using PlayFab.Authentication;
 using PlayFab.Data;
+using PlayFab.ServerFunctions;
+using Audio = Modules.AudioModule.AudioModule;
 
 namespace Game.Tests.Scenes;
 
@@ -26,5 +31,91 @@ public class BootRoadTests
 
         // The level arrives behind closed clouds, which then part.
         Assert.True(host.StepUntil(() => CutScreenCanvas.Instance is { } c && c.canvasGroup!.Alpha == 0f && !c.canvasGroup.BlocksRaycasts, 300));
+    }
+
+    [Fact]
+    public void The_first_battle_is_started_with_the_backend_so_its_end_can_be_recorded_and_it_plays_with_sound()
+    {
+        using var backend = BackendSession.Real();
+        var host = backend.Game.Host;
+        OpenFirstScene(backend);
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == BootRoad.FirstLevel));
+
+        // The backend spent the start's energy, as it does for a battle started from the menu.
+        Assert.True(GameDataManager.GameData.Player.PlayerInventory.TryGetValue(StartGameServerFunction.EnergyItemId, out var energy));
+        Assert.Equal(StartGameServerFunction.EnergyCap - 5, energy!.Amount.Value);
+        Assert.DoesNotContain(backend.Game.LogLines, line => line.level >= LogLevel.Warning);
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.StoryModeWatched));
+        Assert.NotNull(Audio.Instance);
+    }
+
+    [Fact]
+    public void The_first_run_stores_the_sound_defaults_and_a_later_start_keeps_the_players_choice()
+    {
+        using var backend = BackendSession.Real();
+        OpenFirstScene(backend);
+        backend.Game.Host.Step();
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.MusicEnabled));
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.SoundEffectEnabled));
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.VibrationEnabled));
+        Assert.Equal(1f, PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.MusicVolumeScale));
+        Assert.Equal(1f, PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.SoundEffectVolumeScale));
+
+        PlayerPrefsModule.SaveData(DataKey.MusicEnabled, false);
+        PlayerPrefsModule.SaveData(DataKey.MusicVolumeScale, 0f);
+        backend.Game.Restart();
+        OpenFirstScene(backend);
+        backend.Game.Host.Step();
+        Assert.False(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.MusicEnabled));
+        Assert.Equal(0f, PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.MusicVolumeScale));
+    }
+
+    [Fact]
+    public void A_later_start_opens_the_main_menu_with_the_language_package_loaded()
+    {
+        using var backend = BackendSession.Real();
+        var host = backend.Game.Host;
+        OpenFirstScene(backend);
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == BootRoad.FirstLevel));
+
+        backend.Game.Restart();
+        host = backend.Game.Host;
+        OpenFirstScene(backend);
+        var road = EngineObject.FindObjectOfType<BootRoad>()!;
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name != SceneNames.First), "stopped at " + road.Stage);
+        Assert.Equal(SceneNames.MainUI, host.Scenes.ActiveScene.Name);
+        Assert.Equal(InitializationStatus.Initialized, LocalizationManager.InitializationStatus);
+    }
+
+    /// <summary>Texts the menu and the modals ask for, with the fallbacks their code shows without a package.</summary>
+    private static readonly (string key, string text)[] MenuAndModalTexts =
+    {
+        ("start", "Start"), ("resume", "Resume"), ("restart", "Restart"),
+        ("resume_previous_battle_prompt", "You left this level unfinished. Resume the saved battle?"),
+        ("rewards", "Rewards"), ("tap_to_continue", "Tap to continue"),
+        ("GET", "Get"), ("REVIVE", "Revive"), ("SKIP", "Skip"), ("SOUND", "Sound"),
+    };
+
+    [Fact]
+    public void The_english_package_the_road_loads_holds_the_texts_of_the_menu_and_the_modals()
+    {
+        using var backend = BackendSession.Real();
+        var host = backend.Game.Host;
+        OpenFirstScene(backend);
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == BootRoad.FirstLevel));
+
+        Assert.Equal(InitializationStatus.Initialized, LocalizationManager.InitializationStatus);
+        foreach (var (key, text) in MenuAndModalTexts)
+        {
+            Assert.True(LocalizationManager.Get(key, out var found, string.Empty), key + " is missing");
+            Assert.Equal(text, found);
+        }
+    }
+
+    private static void OpenFirstScene(BackendSession backend)
+    {
+        GameSetup.Configure(backend.Game.Host.Runtime);
+        backend.Game.Host.Scenes.LoadScene(SceneNames.First);
+        backend.Game.Host.Step();
     }
 }

@@ -7,8 +7,8 @@ using Modules.AudioModule;
 namespace Game.Scenes.Battle;
 
 /// <summary>
-/// The battle's sounds for a level scene started on its own: the program's audio module normally comes with the
-/// start-up, so the scene brings one of its own only when none is there, filled with the generated battle sounds.
+/// The battle's sounds: a level scene brings an audio module of its own when none is there (the menu's ends with
+/// the menu scene), filled with the generated battle sounds.
 /// </summary>
 public static class LevelAudio
 {
@@ -26,15 +26,7 @@ public static class LevelAudio
     {
         if (AudioModule.Instance != null) return;
         // The start-up's first run turns sound on; a scene started on its own does the same once.
-        if (!PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.FirstMusicAndSoundEffectEnableControl))
-        {
-            PlayerPrefsModule.SaveData(DataKey.MusicEnabled, true);
-            PlayerPrefsModule.SaveData(DataKey.SoundEffectEnabled, true);
-            PlayerPrefsModule.SaveData(DataKey.VibrationEnabled, true);
-            PlayerPrefsModule.SaveData(DataKey.MusicVolumeScale, 1f);
-            PlayerPrefsModule.SaveData(DataKey.SoundEffectVolumeScale, 1f);
-            PlayerPrefsModule.SaveData(DataKey.FirstMusicAndSoundEffectEnableControl, true);
-        }
+        Shared.FirstRunAudioDefaults.StoreOnce();
 
         var go = new GameObject("AudioModule");
         var music = new GameObject("Music", go).AddComponent<AudioSource>();

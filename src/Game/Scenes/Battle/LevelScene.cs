@@ -52,8 +52,9 @@ public static class LevelScene
         {
             OfflineGameData.EnsureLoaded();
             PlayerPrefsModule.SaveData(DataKey.SelectedLevel, LevelIdOf(sceneName));
-            LevelAudio.EnsureAudio();
         }
+        // The menu's and the first scene's sounds end with their scenes, so every level brings its own.
+        LevelAudio.EnsureAudio();
 
         var templates = new GameObject("Templates", active: false);
         var gameData = BattleContent.CreateGameDataAsset(templates);
