@@ -97,7 +97,8 @@ public static class MainUIScene
         energy.m_ActiveEnergyTimer = true;
         var timer = UiParts.Rect("EnergyTimer", energy.GameObject, Bottom, new Vector2(20f, -34f), new Vector2(200f, 52f));
         UiParts.AddImage(timer, UiParts.Art("UI/PillGray"), sliced: true);
-        energy.m_EnergyTimer = UiParts.AddLabel(UiParts.Fill("Text", timer.GameObject), "12:00", 36f, style: UiParts.Styles.Outlined);
+        // The pill and its text are one object, the one the bar shows while energy regenerates.
+        energy.m_EnergyTimer = UiParts.AddLabel(timer, "12:00", 36f, style: UiParts.Styles.Outlined);
         timer.GameObject.SetActive(false);
     }
 

@@ -35,6 +35,7 @@ public class EnergyBarTests
         long expectedStamp = since is null ? 0 : (BackendSession.Start - since.Value + TimeSpan.FromMinutes(stampMoved)).Ticks;
         Assert.Equal(expectedStamp, menu.Player.LastEnergyUpdateDate.Value);
         Assert.Equal(timer is not null, Bar.m_EnergyTimer!.GameObject.ActiveSelf);
+        Assert.Equal(timer is not null, Bar.m_EnergyTimer.IsActiveAndEnabled);
         if (timer is not null) Assert.Equal(timer, Bar.m_EnergyTimer.Text);
     }
 
