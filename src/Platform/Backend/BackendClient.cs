@@ -143,7 +143,7 @@ public sealed class BackendClient
         ArgumentNullException.ThrowIfNull(onSuccess);
         ArgumentNullException.ThrowIfNull(onError);
 
-        var call = new PendingCall(_mainThread);
+        var call = new PendingCall(_mainThread.ForThisCall());
         var session = SessionTicket;
         if (needsSession && session is null)
         {

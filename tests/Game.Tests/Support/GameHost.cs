@@ -96,6 +96,8 @@ public sealed class GameHost : IDisposable
         global::Managers.PurchaseRoutineRunner.ResetForTests();
         global::InGame.Modules.VibrationModule.ResetForTests();
         global::VornGUI.Core.Gesture.VornGUIPointerGestureHandler.ResetSharedState();
+        // A sign-in set by a test is over that test's folder; the next one makes its own.
+        global::Platform.SignIn.GamesSignIn.Instance = null!;
     }
 
     private void OnLog(LogLevel level, string message)

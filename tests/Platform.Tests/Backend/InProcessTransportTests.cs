@@ -60,4 +60,31 @@ public class InProcessTransportTests
             BackendRuntime.Shutdown();
         }
     }
+
+    [Fact]
+    public void An_answer_to_a_call_of_an_ended_runtime_is_not_delivered_in_the_next_one()
+    {
+        var transport = new ScriptedTransport();
+        var timeouts = new ManualTimeouts();
+        var client = new BackendClient(transport, EngineMainThreadPoster.Instance, timeouts, TimeSpan.FromSeconds(15));
+        var delivered = new List<string>();
+        using (var first = new HeadlessHost())
+        {
+            client.LoginWithServerAuthCode(new LoginWithServerAuthCodeRequest { ServerAuthCode = "code" }, _ => { }, e => Assert.Fail(e.ToString()));
+            transport.Requests[0].Reply("{\"code\":200,\"data\":{\"SessionTicket\":\"ticket\"}}");
+            first.Step();
+            Assert.True(client.IsLoggedIn);
+            client.GetTitleData(new GetTitleDataRequest(), _ => delivered.Add("first answer"), e => delivered.Add("first " + e.Error));
+            client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "Slow" }, _ => delivered.Add("second answer"), e => delivered.Add("second " + e.Error));
+        }
+        using var next = new HeadlessHost();
+        client.GetUserData(new GetUserDataRequest(), _ => delivered.Add("new answer"), e => delivered.Add("new " + e.Error));
+
+        // The first runtime's calls end late, by a reply and by their time-out, while the next runtime runs.
+        transport.Requests[1].Reply("{\"code\":200,\"data\":{}}");
+        timeouts.FireAll();
+        next.Step(3);
+
+        Assert.Equal(new[] { "new " + BackendError.RequestTimeout }, delivered);
+    }
 }
