@@ -1,6 +1,7 @@
 using Controllers.VornUI.Canvases;
 using Engine.Core;
 using Game.Scenes;
+using InGame.Core;
 using Game.Tests.PlayFabTests.Support;
 using Modules;
 using Modules.LocalizationModule;
@@ -47,6 +48,31 @@ public class BootRoadTests
         Assert.DoesNotContain(backend.Game.LogLines, line => line.level >= LogLevel.Warning);
         Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.StoryModeWatched));
         Assert.NotNull(Audio.Instance);
+    }
+
+    [Fact]
+    public void A_first_battle_won_with_the_scripted_player_is_recorded_and_its_rewards_granted()
+    {
+        using var backend = BackendSession.Real();
+        var host = backend.Game.Host;
+        GameSetup.Configure(host.Runtime, Engine.Hosting.CommandLineOptions.Parse(new[] { "--autoplay" }));
+        host.Scenes.LoadScene(SceneNames.First);
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == BootRoad.FirstLevel));
+
+        // The backend's clock follows the battle's, which refuses waves faster than they can spawn.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (LevelManager.Instance is not { LevelEndFinished: true })
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the level did not end");
+            host.Step();
+            backend.Clock.Advance(TimeSpan.FromSeconds(Engine.Hosting.HeadlessHost.DefaultDelta));
+        }
+
+        var flow = LevelManager.Instance;
+        Assert.True(flow.LevelResult);
+        Assert.NotEmpty(flow.LevelRewards!);
+        Assert.Equal(1, GameDataManager.GameData.Player.CompletedLevels.Value);
+        Assert.DoesNotContain(backend.Game.LogLines, line => line.level >= LogLevel.Warning);
     }
 
     [Fact]
