@@ -9,6 +9,8 @@ public class WindowSmokeTests : IDisposable
 
     public void Dispose()
     {
+        // The game ran in this process: its backend, game data and singletons must not reach the next test.
+        Support.GameHost.ForgetGameRun();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 

@@ -73,6 +73,16 @@ public sealed class GameHost : IDisposable
         return new HeadlessHost(DataFolder);
     }
 
+    /// <summary>Forgets what a game run in this process without a game host left behind (its objects, the
+    /// backend service, every module's static state), so the next test starts as in a new process.</summary>
+    public static void ForgetGameRun()
+    {
+        EngineRuntime.Current.DestroyAllObjects();
+        global::Platform.Backend.BackendRuntime.Shutdown();
+        ResetStatics();
+        ForgetProcessState();
+    }
+
     private static void ResetStatics()
     {
         PurchaseTrack.ResetForTests();
