@@ -1,4 +1,5 @@
 using Controllers.VornUI.Modals;
+using Controllers.VornUI.Modals.LuckySpinModal;
 using Managers;
 using Engine.Core;
 using InGame.Core;
@@ -8,8 +9,8 @@ namespace Game.Scenes.Battle;
 
 /// <summary>
 /// A simple scripted player for watching a level play itself (--autoplay) and for the battle benchmark: in each board
-/// phase it makes the swap with the longest link (any swap when none links), lets the combat run, takes the revive
-/// when the castle falls, and stops at the level's end.
+/// phase it makes the swap with the longest link (any swap when none links), lets the combat run, closes the lucky
+/// wheel, takes the revive when the castle falls, and stops at the level's end.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -25,10 +26,12 @@ public sealed class AutoPlayer : Component
     private float _wait;
     private bool _adRequested;
     private float _reviveWait;
+    private float _wheelWait;
 
     public int Swaps { get; private set; }
     public int LinkingSwaps { get; private set; }
     public int Revives { get; private set; }
+    public int WheelsClosed { get; private set; }
 
     protected override void OnUpdate()
     {
@@ -61,6 +64,19 @@ public sealed class AutoPlayer : Component
         }
         _reviveWait = 0f;
         _adRequested = false;
+
+        // The wheel the wave strip opens covers the board: like a player, close it before the next swap.
+        var wheel = LuckySpinModal.Instance;
+        if (wheel != null && wheel.IsShown)
+        {
+            _wheelWait += Time.UnscaledDeltaTime;
+            if (_wheelWait < ReviveDelay) return;
+            _wheelWait = 0f;
+            WheelsClosed++;
+            LuckySpinModal.Hide();
+            return;
+        }
+        _wheelWait = 0f;
 
         if (flow.GameMode != GameMode.Match3 || board.BusyWaiting || board.ActiveMoveAmount <= 0) return;
         _wait += Time.DeltaTime;

@@ -39,6 +39,26 @@ public class AutoPlayerTests
     }
 
     [Fact]
+    public void The_scripted_player_closes_the_lucky_wheel_before_it_swaps_again()
+    {
+        using var battle = new BattleHarness("Level1");
+        var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.SwapInterval = 0f;
+        player.ReviveDelay = 0.5f;
+        bool closed = false;
+        global::Controllers.VornUI.Modals.LuckySpinModal.LuckySpinModal.Show(() => closed = true);
+        var wheel = global::Controllers.VornUI.Modals.LuckySpinModal.LuckySpinModal.Instance!;
+        Assert.True(wheel.IsShown);
+
+        battle.Host.Step(10);
+        Assert.Equal(0, player.Swaps);
+        Assert.True(battle.Host.StepUntil(() => !wheel.IsShown, 120));
+        Assert.Equal(1, player.WheelsClosed);
+        Assert.True(battle.Host.StepUntil(() => closed, 120), "the wheel's callback moves the strip on");
+        Assert.True(battle.Host.StepUntil(() => player.Swaps > 0, 120));
+    }
+
+    [Fact]
     public void On_a_new_install_the_scripted_player_takes_the_guided_swaps_and_the_first_wave_sends_two_enemies()
     {
         using var battle = new BattleHarness("Level1", firstMatchDone: false);
