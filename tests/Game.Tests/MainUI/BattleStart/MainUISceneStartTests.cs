@@ -33,6 +33,8 @@ public class MainUISceneStartTests
             Assert.Equal(25, play.m_playerEnergy!.Amount.Value);
             Assert.Equal("Level 1", EngineObject.FindObjectOfType<NextLevelLabel>()!.label!.Text);
             Assert.NotNull(ConfirmModalManager.Instance);
+            Assert.Equal(1f, global::Modules.AudioModule.AudioModule.Instance!.MusicVolumeScale);
+            Assert.True(global::Modules.AudioModule.AudioModule.Instance.MusicEnabled);
         }
         finally
         {
