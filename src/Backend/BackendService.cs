@@ -38,7 +38,7 @@ public sealed class BackendService : IDisposable
         _options = options;
         Content = ContentLoader.Load(options.ContentFolder);
         _functions = functions;
-        _database = new BackendDatabase(options.DatabasePath);
+        _database = new BackendDatabase(options);
         _operations = new Dictionary<string, Func<OperationContext, JObject, JToken>>(StringComparer.Ordinal)
         {
             [BackendOperations.LoginWithServerAuthCode] = AccountOperations.Login,
@@ -78,6 +78,11 @@ public sealed class BackendService : IDisposable
             {
                 return Failure(refusal.HttpCode, refusal.ErrorCode, refusal.Message, refusal.Details);
             }
+            catch (SqliteException exception) when (SqliteFailure.IsBusy(exception))
+            {
+                return Failure(503, ErrorCodes.ServiceUnavailable,
+                    $"The game's data file {DatabasePath} is in use by another program; nothing was changed.", null);
+            }
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
                 _options.InternalErrorLog?.Invoke(operation, exception);
@@ -115,6 +120,7 @@ public sealed class BackendService : IDisposable
         }
         var result = handler(new OperationContext(transaction, Content, now, accountId, _options), request);
         transaction.Commit();
+        _database.AfterCommit(now);
         return result;
     }
 
@@ -161,6 +167,7 @@ public sealed class BackendService : IDisposable
         403 => "Forbidden",
         404 => "NotFound",
         500 => "InternalServerError",
+        503 => "ServiceUnavailable",
         _ => "Error",
     };
 }

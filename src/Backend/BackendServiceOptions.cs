@@ -20,6 +20,20 @@ public sealed class BackendServiceOptions
 
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(7);
 
+    /// <summary>How long a statement waits for the file while another program holds it, before the service reports
+    /// it as in use. Shorter than the client's time limit, so the player hears of it rather than of a time-out.</summary>
+    public TimeSpan BusyWait { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How often, at most, committed changes are moved from the write-ahead log into the file itself.</summary>
+    public TimeSpan CheckpointInterval { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How often, at most, the checked copy of the file that a damaged file is restored from is refreshed
+    /// (it is also made when the file opens and when it closes).</summary>
+    public TimeSpan GoodCopyInterval { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>Told, in plain words, whenever the database file was restored, started anew or could not be copied.</summary>
+    public Action<string>? StorageNotice { get; init; }
+
     /// <summary>Told about unexpected failures, which the caller only sees as an "InternalError" reply.</summary>
     public Action<string, Exception>? InternalErrorLog { get; init; }
 }

@@ -37,6 +37,14 @@ public static class Program
             PrintFrameTimes = options.PrintFrameTimes,
         });
         host.Started += () => runtime.Scenes.LoadScene(startScene);
-        return host.Run();
+        try
+        {
+            return host.Run();
+        }
+        finally
+        {
+            // Closing the service moves its committed state from the log into the file and refreshes its good copy.
+            Platform.Backend.BackendRuntime.Shutdown();
+        }
     }
 }

@@ -25,6 +25,7 @@ public static class ErrorCodes
     public const string InvalidGameBoard = "InvalidGameBoard";
     public const string PlayerNotCreated = "PlayerNotCreated";
     public const string InternalError = "InternalError";
+    public const string ServiceUnavailable = "ServiceUnavailable";
 
     /// <summary>A stable number per name, like a hosted service's numeric error codes.</summary>
     public static int NumberOf(string name) => name switch
@@ -49,6 +50,7 @@ public static class ErrorCodes
         InvalidBattleResult => 1064,
         InvalidGameBoard => 1065,
         PlayerNotCreated => 1066,
+        ServiceUnavailable => 1090,
         _ => 1999,
     };
 }

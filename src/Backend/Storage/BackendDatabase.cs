@@ -9,30 +9,39 @@ internal sealed class BackendDatabase : IDisposable
     private const int SchemaVersion = 1;
 
     private readonly SqliteConnection _connection;
+    private readonly DatabaseGoodCopy _goodCopy;
+    private readonly FileUpkeep _upkeep;
+    private readonly Action<string> _notice;
 
-    public BackendDatabase(string databasePath)
+    public BackendDatabase(BackendServiceOptions options)
     {
+        var databasePath = options.DatabasePath;
         if (string.IsNullOrWhiteSpace(databasePath))
             throw new ArgumentException("A database file path is required.", nameof(databasePath));
 
         var fullPath = Path.GetFullPath(databasePath);
-        var folder = Path.GetDirectoryName(fullPath);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-
-        // No pooling: disposing the service must release the file so it can be reopened, moved or deleted.
-        var builder = new SqliteConnectionStringBuilder
+        _notice = options.StorageNotice ?? (_ => { });
+        _upkeep = new FileUpkeep(options.CheckpointInterval, options.GoodCopyInterval);
+        var opener = new DatabaseOpener(fullPath, options.BusyWait, _notice);
+        _goodCopy = opener.GoodCopy;
+        _connection = opener.Open();
+        try
         {
-            DataSource = fullPath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        };
-        _connection = new SqliteConnection(builder.ToString());
-        _connection.Open();
-        Execute("PRAGMA journal_mode = WAL;");
-        Execute("PRAGMA synchronous = FULL;");
-        Execute("PRAGMA foreign_keys = ON;");
-        CreateSchema();
+            Execute("PRAGMA synchronous = FULL;");
+            Execute("PRAGMA foreign_keys = ON;");
+            CreateSchema();
+            SaveGoodCopy();
+        }
+        catch (SqliteException exception) when (SqliteFailure.UnavailableProblem(exception) is { } problem)
+        {
+            _connection.Dispose();
+            throw new DatabaseUnavailableException(fullPath, problem, exception);
+        }
+        catch
+        {
+            _connection.Dispose();
+            throw;
+        }
         FilePath = fullPath;
     }
 
@@ -42,7 +51,51 @@ internal sealed class BackendDatabase : IDisposable
 
     public SqliteTransaction BeginTransaction() => _connection.BeginTransaction();
 
-    public void Dispose() => _connection.Dispose();
+    /// <summary>Called after each committed request: brings the committed state from the log into the file itself
+    /// and refreshes the good copy, each when its interval has passed, so a lost or damaged log loses little.</summary>
+    public void AfterCommit(DateTime now)
+    {
+        try
+        {
+            if (_upkeep.CheckpointDue(now))
+                Execute("PRAGMA wal_checkpoint(PASSIVE);");
+        }
+        catch (SqliteException exception)
+        {
+            // The change is committed in the log; the next checkpoint carries it over.
+            _notice($"The game's data file could not be checkpointed ({exception.Message}).");
+        }
+        if (_upkeep.GoodCopyDue(now))
+            SaveGoodCopy();
+    }
+
+    /// <summary>Moves everything into the file itself and empties the log, keeps a good copy, and closes.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            Execute("PRAGMA wal_checkpoint(TRUNCATE);");
+            SaveGoodCopy();
+        }
+        catch (SqliteException)
+        {
+            // Closing still hands the log to the next open, which replays it.
+        }
+        _connection.Dispose();
+    }
+
+    private void SaveGoodCopy()
+    {
+        try
+        {
+            if (!_goodCopy.Save(_connection))
+                _notice($"The game's data file {_connection.DataSource} fails its check; its last good copy is kept as it was.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            _notice($"The good copy of the game's data file could not be written ({exception.Message}).");
+        }
+    }
 
     private void CreateSchema()
     {

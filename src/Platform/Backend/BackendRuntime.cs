@@ -15,10 +15,11 @@ public static class BackendRuntime
 
     private static readonly object s_gate = new();
     private static BackendClient? s_client;
-    private static BackendService? s_service;
+    private static InProcessTransport? s_transport;
     private static string? s_folder;
 
-    /// <summary>The client game code uses; created on first use. When the persistent data folder has moved since
+    /// <summary>The client game code uses; created on first use, when the in-process service starts opening on a
+    /// worker (the frame does not wait for its content or its file). When the persistent data folder has moved since
     /// (a new headless host), the in-process service is reopened over the new folder.</summary>
     public static BackendClient Client
     {
@@ -31,7 +32,8 @@ public static class BackendRuntime
                     Shutdown();
                 if (s_client is null)
                 {
-                    (s_client, s_service) = CreateInProcess(folder, EngineMainThreadPoster.Instance, null);
+                    s_transport = InProcessTransport.Opening(() => new BackendService(DefaultOptions(folder)));
+                    s_client = new BackendClient(s_transport, EngineMainThreadPoster.Instance);
                     s_folder = folder;
                 }
                 return s_client;
@@ -57,20 +59,23 @@ public static class BackendRuntime
     public static (BackendClient Client, BackendService Service) CreateInProcess(string persistentDataFolder, IMainThreadPoster mainThread,
         BackendServiceOptions? options)
     {
-        var service = new BackendService(options ?? new BackendServiceOptions(DatabasePath(persistentDataFolder))
-        {
-            InternalErrorLog = (operation, exception) => Log.Exception(exception, "backend " + operation),
-        });
+        var service = new BackendService(options ?? DefaultOptions(persistentDataFolder));
         return (new BackendClient(new InProcessTransport(service), mainThread), service);
     }
+
+    private static BackendServiceOptions DefaultOptions(string persistentDataFolder) => new(DatabasePath(persistentDataFolder))
+    {
+        InternalErrorLog = (operation, exception) => Log.Exception(exception, "backend " + operation),
+        StorageNotice = Log.Error,
+    };
 
     /// <summary>Closes the in-process service (releasing its file) and forgets the client.</summary>
     public static void Shutdown()
     {
         lock (s_gate)
         {
-            s_service?.Dispose();
-            s_service = null;
+            s_transport?.Close();
+            s_transport = null;
             s_client = null;
             s_folder = null;
         }

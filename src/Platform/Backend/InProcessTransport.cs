@@ -4,23 +4,70 @@ namespace Platform.Backend;
 
 /// <summary>Hands requests to a backend service in this process on a worker, so the frame never waits for a
 /// transaction. Requests are served one after another in the order they were sent, as over one connection: a
-/// board save sent before the level end is also handled before it.</summary>
+/// board save sent before the level end is also handled before it.
+///
+/// Made with <see cref="Opening"/>, the service itself is opened on the worker too (its content is loaded and its
+/// file checked there), ahead of the first request. An open that fails answers every waiting request with the
+/// failure, and the next request tries again, so a file another program held is used once it is free.</summary>
 public sealed class InProcessTransport : IBackendTransport
 {
-    private readonly BackendService _service;
     private readonly object _gate = new();
+    private readonly Func<BackendService>? _open;
+    private BackendService? _service;
     private Task _tail = Task.CompletedTask;
+    private bool _closed;
 
     public InProcessTransport(BackendService service)
     {
-        _service = service;
+        _service = service ?? throw new ArgumentNullException(nameof(service));
     }
 
-    public void Send(string operation, string? sessionToken, string requestJson, Action<string> onReply, Action<Exception> onFailure)
+    private InProcessTransport(Func<BackendService> open)
+    {
+        _open = open;
+    }
+
+    /// <summary>A transport whose service is opened by <paramref name="open"/> on a worker, starting now.</summary>
+    public static InProcessTransport Opening(Func<BackendService> open)
+    {
+        ArgumentNullException.ThrowIfNull(open);
+        var transport = new InProcessTransport(open);
+        transport.Enqueue(() => transport.TryOpen(out _));
+        return transport;
+    }
+
+    /// <summary>Whether the service is open and serving.</summary>
+    public bool IsOpen
+    {
+        get { lock (_gate) return _service is not null; }
+    }
+
+    public void Send(string operation, string? sessionToken, string requestJson, Action<string> onReply, Action<Exception> onFailure) =>
+        Enqueue(() => Serve(operation, sessionToken, requestJson, onReply, onFailure));
+
+    /// <summary>Lets the requests already sent finish, then closes the service (releasing its file); requests sent
+    /// later fail. Only a transport that opened its service closes it.</summary>
+    public void Close()
+    {
+        Task tail;
+        lock (_gate)
+        {
+            _closed = true;
+            tail = _tail;
+        }
+        tail.Wait();
+        lock (_gate)
+        {
+            if (_open is not null)
+                _service?.Dispose();
+            _service = null;
+        }
+    }
+
+    private void Enqueue(Action work)
     {
         lock (_gate)
-            _tail = _tail.ContinueWith(_ => Serve(operation, sessionToken, requestJson, onReply, onFailure),
-                CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _tail = _tail.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     private void Serve(string operation, string? sessionToken, string requestJson, Action<string> onReply, Action<Exception> onFailure)
@@ -28,7 +75,12 @@ public sealed class InProcessTransport : IBackendTransport
         string reply;
         try
         {
-            reply = _service.Handle(operation, sessionToken, requestJson);
+            if (!TryOpen(out var failure))
+            {
+                onFailure(failure!);
+                return;
+            }
+            reply = _service!.Handle(operation, sessionToken, requestJson);
         }
         catch (Exception exception)
         {
@@ -36,5 +88,33 @@ public sealed class InProcessTransport : IBackendTransport
             return;
         }
         onReply(reply);
+    }
+
+    /// <summary>Runs on the worker only, so two opens never race.</summary>
+    private bool TryOpen(out Exception? failure)
+    {
+        failure = null;
+        lock (_gate)
+        {
+            if (_closed)
+            {
+                failure = new ObjectDisposedException(nameof(BackendService), "The backend service was closed.");
+                return false;
+            }
+            if (_service is not null)
+                return true;
+        }
+        try
+        {
+            var service = _open!();
+            lock (_gate)
+                _service = service;
+            return true;
+        }
+        catch (Exception exception)
+        {
+            failure = exception;
+            return false;
+        }
     }
 }

@@ -34,10 +34,18 @@ internal sealed class TestBackend : IDisposable
 
     public BackendService Service { get; private set; }
 
-    /// <summary>Closes the database file and opens it again, as a restart of the program would.</summary>
-    public void Reopen()
+    /// <summary>How long the service waits for a file another program holds; takes effect at the next open.</summary>
+    public TimeSpan BusyWait { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>What the service said about its file (restored, started anew, …).</summary>
+    public List<string> Notices { get; } = new();
+
+    /// <summary>Closes the database file and opens it again, as a restart of the program would; <paramref name="whileClosed"/>
+    /// runs in between (to damage the file, say).</summary>
+    public void Reopen(Action? whileClosed = null)
     {
         Service.Dispose();
+        whileClosed?.Invoke();
         Service = Open();
     }
 
@@ -102,7 +110,7 @@ internal sealed class TestBackend : IDisposable
 
     private BackendService Open()
     {
-        var options = new BackendServiceOptions(DatabasePath) { ContentFolder = ContentFolder, Clock = Clock };
+        var options = new BackendServiceOptions(DatabasePath) { ContentFolder = ContentFolder, Clock = Clock, StorageNotice = Notices.Add, BusyWait = BusyWait };
         return _functions is null ? new BackendService(options) : new BackendService(options, _functions);
     }
 }

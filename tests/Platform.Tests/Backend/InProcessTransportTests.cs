@@ -1,3 +1,5 @@
+using Backend;
+using Backend.Storage;
 using Engine.Hosting;
 using Platform.Backend;
 using Platform.Backend.Models;
@@ -86,5 +88,58 @@ public class InProcessTransportTests
         next.Step(3);
 
         Assert.Equal(new[] { "new " + BackendError.RequestTimeout }, delivered);
+    }
+
+    [Fact]
+    public void A_service_opened_on_a_worker_keeps_the_caller_free_and_serves_the_requests_sent_meanwhile()
+    {
+        using var backend = new LocalBackend();
+        backend.Service.Dispose();
+        using var opened = new ManualResetEventSlim();
+        var openedOn = -1;
+        var transport = InProcessTransport.Opening(() =>
+        {
+            opened.Wait(TimeSpan.FromSeconds(20));
+            openedOn = Environment.CurrentManagedThreadId;
+            return new BackendService(new BackendServiceOptions(backend.DatabasePath));
+        });
+        var client = new BackendClient(transport, backend.MainThread);
+        LoginResult? login = null;
+        client.LoginWithServerAuthCode(new LoginWithServerAuthCodeRequest { ServerAuthCode = "worker", CreateAccount = true },
+            result => login = result, error => Assert.Fail(error.ToString()));
+
+        Assert.False(transport.IsOpen);
+        opened.Set();
+        while (login is null)
+            backend.MainThread.WaitAndPump();
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, openedOn);
+        transport.Close();
+        Assert.False(transport.IsOpen);
+    }
+
+    [Fact]
+    public void An_open_that_fails_answers_with_its_reason_and_the_next_request_tries_again()
+    {
+        using var backend = new LocalBackend();
+        backend.Service.Dispose();
+        var attempts = 0;
+        var transport = InProcessTransport.Opening(() =>
+        {
+            if (++attempts <= 2)
+                throw new DatabaseUnavailableException(backend.DatabasePath, "is in use by another program (is the game already running?).");
+            return new BackendService(new BackendServiceOptions(backend.DatabasePath));
+        });
+        var client = new BackendClient(transport, backend.MainThread);
+        void Login(Action<LoginResult> ok, Action<BackendError> fail) =>
+            client.LoginWithServerAuthCode(new LoginWithServerAuthCodeRequest { ServerAuthCode = "retry", CreateAccount = true }, ok, fail);
+
+        var refused = Calls.Fail<LoginResult>(backend.MainThread, Login);
+        var served = Calls.Succeed<LoginResult>(backend.MainThread, Login);
+
+        Assert.Equal(BackendError.ServiceUnavailable, refused.Error);
+        Assert.Contains(backend.DatabasePath + " is in use by another program", refused.ErrorMessage);
+        Assert.NotNull(served.SessionTicket);
+        transport.Close();
     }
 }
