@@ -21,6 +21,12 @@ public sealed class Canvas : Component
     /// <summary>Only one sorting layer exists; kept so hits can report it.</summary>
     public int SortingLayer { get; set; }
 
+    /// <summary>
+    /// A screen of the system above the game (a store's payment sheet, an advert) that takes touches while the game's
+    /// <see cref="InputLock"/> is held. Read on the canvas that is drawn as a unit of its own.
+    /// </summary>
+    public bool IgnoresInputLock { get; set; }
+
     /// <summary>A nested canvas that sorts by its own order instead of drawing with its parent.</summary>
     public bool OverrideSorting { get; set; }
 

@@ -18,9 +18,12 @@ public sealed class EventSystem : IFrameSystem
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<UIRaycastHit> _hits = new();
     private readonly Stack<List<Component>> _buffers = new();
-    private bool _enabled = true;
 
-    internal EventSystem(UIRuntime owner) => _owner = owner;
+    internal EventSystem(UIRuntime owner)
+    {
+        _owner = owner;
+        InputLock = new InputLock(CancelAll);
+    }
 
     public static EventSystem Current => UIRuntime.Current.Events;
 
@@ -31,19 +34,10 @@ public sealed class EventSystem : IFrameSystem
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>
-    /// Turns all UI input off and on. Turning it off ends every press in progress as a cancel (up, end-drag and exit,
-    /// never a click), so no handler is left waiting for a release; touches already down stay ignored until lifted.
+    /// The counted switch of all UI input: while any handle is held no touch reaches a handler, and taking the
+    /// first handle ends every press in progress as a cancel.
     /// </summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (!value) CancelAll();
-        }
-    }
+    public InputLock InputLock { get; }
 
     /// <summary>The tracked state of a pointer, or null when that pointer is not pressed.</summary>
     public PointerEventData? GetPointer(int pointerId) =>
@@ -59,14 +53,16 @@ public sealed class EventSystem : IFrameSystem
 
     public void Run(EngineRuntime runtime)
     {
-        if (!_enabled) return;
         var touches = runtime.Pointer.Touches;
-        for (int i = 0; i < touches.Count && _enabled; i++)
+        for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
+                    // Under the lock only a system screen above the game takes a new touch. Presses that were in
+                    // progress were cancelled when the lock was taken, so held pointers are all such touches.
+                    if (InputLock.IsLocked && !OnLockExemptCanvas(touch.Position)) break;
                     Press(GetOrAdd(touch.Id), touch);
                     break;
                 case TouchPhase.Moved:
@@ -88,7 +84,7 @@ public sealed class EventSystem : IFrameSystem
             }
         }
         var scroll = runtime.Pointer.ScrollDelta;
-        if (scroll != Vector2.Zero) Scroll(runtime.Pointer.Position, scroll);
+        if (scroll != Vector2.Zero && (!InputLock.IsLocked || OnLockExemptCanvas(runtime.Pointer.Position))) Scroll(runtime.Pointer.Position, scroll);
     }
 
     private PointerEventData GetOrAdd(int id)
@@ -181,10 +177,17 @@ public sealed class EventSystem : IFrameSystem
         data.Active = false;
     }
 
+    private bool OnLockExemptCanvas(Vector2 position)
+    {
+        _owner.Raycaster.RaycastAll(position, _hits);
+        return _hits.Count > 0 && _hits[0].Canvas.IgnoresInputLock;
+    }
+
     private void CancelAll()
     {
         foreach (var data in _pointers.Values)
-            if (data.Active) Release(data, data.PointerEnter, canceled: true);
+            if (data.Active && data.PointerPressRaycast is not { Canvas.IgnoresInputLock: true })
+                Release(data, data.PointerEnter, canceled: true);
     }
 
     private void Scroll(Vector2 position, Vector2 delta)

@@ -22,6 +22,7 @@ internal static class OverlayUI
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         canvas.OverrideSorting = true;
+        canvas.IgnoresInputLock = true; // it stands for a system screen, which the game's input lock does not reach
         root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(Screen.Width, Screen.Height);
         var blocker = Child("Blocker", root);
         blocker.StretchToParent();

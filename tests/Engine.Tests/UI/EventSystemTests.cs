@@ -133,12 +133,12 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Turning_the_event_system_off_cancels_the_press_and_ignores_touches()
+    public void Taking_the_input_lock_cancels_the_press_and_ignores_touches_until_released()
     {
         using var s = new Scene();
         var p = s.Ui.Host.Pointer;
         p.Press(new Vector2(500, 500)); s.Ui.Host.Step();
-        EventSystem.Current.Enabled = false;
+        var held = EventSystem.Current.InputLock.Acquire("test");
         p.Release(new Vector2(500, 500)); s.Ui.Host.Step();
         Assert.Equal("Button.enter Panel.enter Button.down Panel.initdrag Button.up Button.exit Panel.exit", s.Events());
 
@@ -146,9 +146,54 @@ public class EventSystemTests
         p.Tap(new Vector2(500, 500));
         Assert.Empty(s.Journal);
 
-        EventSystem.Current.Enabled = true;
+        held.Release();
         p.Tap(new Vector2(900, 400));
         Assert.Equal("Other.enter Other.down Other.up Other.click Other.exit", s.Events());
+    }
+
+    [Fact]
+    public void Each_holder_of_the_input_lock_releases_only_its_own_share()
+    {
+        using var s = new Scene();
+        var inputLock = EventSystem.Current.InputLock;
+        var changes = new List<bool>();
+        inputLock.Changed += changes.Add;
+
+        var call = inputLock.Acquire("backend call");
+        var purchase = inputLock.Acquire("purchase");
+        call.Release();
+        call.Release();   // a second release of the same handle must not take the purchase's share
+        call.Dispose();
+        Assert.True(inputLock.IsLocked);
+        Assert.Equal(new[] { "purchase" }, inputLock.Holders);
+        s.Ui.Host.Pointer.Tap(new Vector2(900, 400));
+        Assert.Empty(s.Journal);
+
+        purchase.Dispose();
+        Assert.False(inputLock.IsLocked);
+        Assert.Equal(0, inputLock.Count);
+        Assert.Equal(new[] { true, false }, changes);
+        s.Ui.Host.Pointer.Tap(new Vector2(900, 400));
+        Assert.Equal("Other.enter Other.down Other.up Other.click Other.exit", s.Events());
+    }
+
+    [Fact]
+    public void A_system_screen_above_the_game_takes_touches_while_the_lock_is_held()
+    {
+        using var s = new Scene();
+        var sheet = s.Ui.Canvas("Sheet", order: 100);
+        sheet.IgnoresInputLock = true;
+        var pay = UIFixture.Image("Pay", sheet.GameObject, 800, 300, 200, 200);
+        var payClicks = 0;
+        pay.GameObject.AddComponent<PointerTrigger>().Add(PointerEventKind.Click, _ => payClicks++);
+        s.Ui.Host.Step();
+        using var held = EventSystem.Current.InputLock.Acquire("purchase");
+
+        s.Ui.Host.Pointer.Tap(new Vector2(900, 400));
+        s.Ui.Host.Pointer.Tap(new Vector2(500, 500));
+
+        Assert.Equal(1, payClicks);
+        Assert.Empty(s.Journal);
     }
 
     [Fact]
@@ -245,7 +290,7 @@ public class EventSystemTests
         var log = new List<string>();
         foreach (var kind in Enum.GetValues<PointerEventKind>())
             trigger.Add(kind, _ => log.Add(kind.ToString()));
-        trigger.Add(PointerEventKind.Down, _ => EventSystem.Current.Enabled = false);
+        trigger.Add(PointerEventKind.Down, _ => EventSystem.Current.InputLock.Acquire("down handler"));
         ui.Host.Step();
         ui.Host.Pointer.Drag(new Vector2(50, 50), new Vector2(90, 90), steps: 4);
         Assert.Equal(new[] { "Enter", "Down", "Up", "Exit" }, log);

@@ -101,7 +101,6 @@ public sealed class GameHost : IDisposable
     {
         global::PlayFab.Data.GameDataManager.ResetForTests();
         global::PlayFab.Authentication.PlayFabLogin.ResetForTests();
-        global::PlayFab.ServerFunctions.FunctionInputLock.ResetForTests();
         global::Controllers.MainUI.Modals.ConfirmModalManager.ResetForTests();
         global::Managers.PurchaseRoutineRunner.ResetForTests();
         global::InGame.Modules.VibrationModule.ResetForTests();

@@ -56,7 +56,7 @@ public class PointerGestureHandlerTests
     }
 
     [Fact]
-    public void The_lock_set_before_a_press_drops_its_down_up_and_click_even_when_lifted_before_the_release()
+    public void A_touch_pressed_under_the_lock_stays_ownerless_even_when_the_lock_ends_before_the_release()
     {
         using var f = new GuiFixture();
         var log = new List<string>();
@@ -64,10 +64,12 @@ public class PointerGestureHandlerTests
         GestureRecorder.Record(button, "b", log);
         f.Step();
 
-        VornGUIPointerGestureHandler.GeneralInteractable = false;
+        var held = EventSystem.Current.InputLock.Acquire("test");
+        Assert.False(VornGUIPointerGestureHandler.GeneralInteractable);
         f.Pointer.Press(new Vector2(150, 150));
         f.Step();
-        VornGUIPointerGestureHandler.GeneralInteractable = true;
+        held.Release();
+        Assert.True(VornGUIPointerGestureHandler.GeneralInteractable);
         f.Pointer.Release(new Vector2(150, 150));
         f.Step();
 
@@ -76,7 +78,7 @@ public class PointerGestureHandlerTests
     }
 
     [Fact]
-    public void The_lock_set_during_a_press_lets_that_touch_complete_and_refuses_the_next()
+    public void The_lock_taken_during_a_press_ends_it_without_a_click_and_frees_the_touch_for_later()
     {
         using var f = new GuiFixture();
         var log = new List<string>();
@@ -86,16 +88,17 @@ public class PointerGestureHandlerTests
 
         f.Pointer.Press(new Vector2(150, 150));
         f.Step();
-        VornGUIPointerGestureHandler.GeneralInteractable = false;
+        var held = EventSystem.Current.InputLock.Acquire("test");
         f.Pointer.Release(new Vector2(150, 150));
         f.Step();
-        Assert.Equal(new[] { "b:enter", "b:down", "b:up", "b:click", "b:exit" }, log);
+        Assert.DoesNotContain("b:click", log);
+        Assert.Null(VornGUIPointerGestureHandler.ClickedInstance);
 
         log.Clear();
         f.Pointer.Tap(new Vector2(150, 150));
         Assert.Empty(log);
 
-        VornGUIPointerGestureHandler.GeneralInteractable = true;
+        held.Release();
         f.Pointer.Tap(new Vector2(150, 150));
         Assert.Contains("b:click", log);
     }

@@ -9,7 +9,7 @@ using Platform.Backend.Models;
 using Platform.Store;
 using PlayFab.Data;
 using PlayFab.ServerFunctions;
-using VornGUI.Core.Gesture;
+using Engine.UI;
 
 namespace Managers;
 
@@ -29,7 +29,7 @@ public static class PurchaseManager
     private static SimulatedStore? s_storeController;
     private static PurchaseEvents? s_activeOncePurchaseEvents;
     private static string? s_activeProductId;
-    private static bool s_holdsInputLock;
+    private static InputLockHandle? s_inputLock;
     private static readonly HashSet<string> s_deferredPurchases = new(StringComparer.Ordinal);
 
     static PurchaseManager() => ResetState();
@@ -471,26 +471,14 @@ public static class PurchaseManager
         if (!string.IsNullOrEmpty(transactionId)) s_deferredPurchases.Add(transactionId);
     }
 
-    // The purchase holds the same counted input lock as the locking backend calls, so a call that ends while the
-    // purchase runs (or the other way round) cannot unlock the screen under the other.
-    private static void LockInput(string productId)
-    {
-        if (s_holdsInputLock) return;
-        s_holdsInputLock = true;
-        FunctionInputLock.Acquire();
-    }
+    // The purchase holds its own share of the counted input lock, so a backend call that ends while the purchase runs
+    // (or the other way round) cannot unlock the screen under the other.
+    private static void LockInput(string productId) => s_inputLock ??= EventSystem.Current.InputLock.Acquire("purchase " + productId);
 
     private static void UnlockInput()
     {
-        if (s_holdsInputLock)
-        {
-            s_holdsInputLock = false;
-            FunctionInputLock.Release();
-        }
-        else if (FunctionInputLock.Held == 0)
-        {
-            VornGUIPointerGestureHandler.GeneralInteractable = true;
-        }
+        s_inputLock?.Release();
+        s_inputLock = null;
     }
 
     private static void ShowFailureToast(FailedOrder order) => NotificationModule.ShowNotification("general_error", "Something went wrong!", false);
@@ -573,7 +561,7 @@ public static class PurchaseManager
         GlobalPurchaseEvents = new PurchaseEvents();
         s_activeOncePurchaseEvents = null;
         s_activeProductId = null;
-        s_holdsInputLock = false;
+        UnlockInput();
         s_deferredPurchases.Clear();
     }
 

@@ -39,10 +39,10 @@ public class VornGUIPointerGestureHandler : Component,
     // ---- class-wide state shared by every handler ----
 
     /// <summary>
-    /// The global input lock. While false no new touch can start anywhere in the framework's UI; a touch already owned
-    /// completes. A plain flag, not a counter: the latest write decides.
+    /// False while the engine's counted input lock (<see cref="EventSystem.InputLock"/>) is held. Holders take and
+    /// release their own handles there; this is only its view, so no writer can unlock the screen under another.
     /// </summary>
-    public static bool GeneralInteractable { get; set; } = true;
+    public static bool GeneralInteractable => !EventSystem.Current.InputLock.IsLocked;
 
     private static VornGUIPointerGestureHandler? s_clickedInstance;
     private static VornGUISwipeScrollHandler? s_upScrollable;
@@ -66,7 +66,7 @@ public class VornGUIPointerGestureHandler : Component,
 
     private static T? Alive<T>(T? handler) where T : VornGUIPointerGestureHandler => RuntimeScope.IsLive(handler) ? handler : null;
 
-    /// <summary>Forgets every owned touch and lifts the lock (a fresh runtime, e.g. a new test host).</summary>
+    /// <summary>Forgets every owned touch (a fresh runtime, e.g. a new test host).</summary>
     public static void ResetSharedState()
     {
         s_clickedInstance = null;
@@ -75,7 +75,6 @@ public class VornGUIPointerGestureHandler : Component,
         s_previousScrollable = null;
         s_bottomScrollable = null;
         IsPointerActive = false;
-        GeneralInteractable = true;
     }
 
     // ---- gates ----

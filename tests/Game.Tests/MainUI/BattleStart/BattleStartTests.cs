@@ -26,7 +26,7 @@ public class BattleStartTests
         Assert.False(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.ResumeIncompleteGame));
         // The backend's account (25, less the price) replaces whatever the menu showed.
         Assert.Equal(20, menu.Held(MainMenuSession.Energy));
-        Assert.Equal(0, FunctionInputLock.Held);
+        Assert.Equal(0, Engine.UI.EventSystem.Current.InputLock.Count);
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public class BattleStartTests
         menu.Session.WaitUntil(() => menu.LastToastKey == "general_error");
 
         Assert.Equal("MainUI", menu.ActiveScene);
-        Assert.Equal(0, FunctionInputLock.Held);
+        Assert.Equal(0, Engine.UI.EventSystem.Current.InputLock.Count);
         Assert.Equal(25, menu.Held(MainMenuSession.Energy));
         Assert.Equal(SavedBoardOfLevel1, menu.Player.SavedGameBoard.Value);
         Assert.Equal(string.Empty, PlayerPrefsModule.GetData<string>(DataType.String, DataKey.SelectedLevel));

@@ -47,7 +47,6 @@ public class MainUISceneStartTests
         BackendRuntime.Shutdown();
         GameDataManager.ResetForTests();
         PlayFabLogin.ResetForTests();
-        FunctionInputLock.ResetForTests();
         VornGUIPointerGestureHandler.ResetSharedState();
         ConfirmModalManager.ResetForTests();
     }

@@ -39,7 +39,7 @@ public class StartRequestTests
         menu.OpenMenu();
 
         menu.Tap(menu.Play);
-        Assert.Equal(1, FunctionInputLock.Held);
+        Assert.Equal(1, Engine.UI.EventSystem.Current.InputLock.Count);
         menu.Tap(menu.Play);
         menu.Host.Step(30);
 

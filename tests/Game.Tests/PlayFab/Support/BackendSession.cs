@@ -141,7 +141,6 @@ public sealed class BackendSession : IDisposable
     {
         GameDataManager.ResetForTests();
         PlayFabLogin.ResetForTests();
-        FunctionInputLock.ResetForTests();
         VornGUIPointerGestureHandler.ResetSharedState();
         ProgressiveUIManager.IsMatchReturn = false;
         Engine.Core.Clock.Source = new SystemClock();

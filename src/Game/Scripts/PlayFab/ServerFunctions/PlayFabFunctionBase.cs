@@ -1,5 +1,6 @@
 using Controllers.MainUI;
 using Engine.Core;
+using Engine.UI;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform.Backend;
@@ -20,6 +21,9 @@ public abstract class PlayFabFunctionBase<TRequest, TResponse, TSuccess>
 {
     protected RequestState m_RequestState;
     protected TResponse? m_typeConvertedResult;
+
+    // This call's own share of the counted input lock, so a call that ends cannot unlock the screen under another.
+    private InputLockHandle? _inputLock;
 
     protected PlayFabFunctionBase()
     {
@@ -139,13 +143,14 @@ public abstract class PlayFabFunctionBase<TRequest, TResponse, TSuccess>
 
     public void RaiseOnStart()
     {
-        if (ActiveUIInputLock) FunctionInputLock.Acquire();
+        if (ActiveUIInputLock && _inputLock is null) _inputLock = EventSystem.Current.InputLock.Acquire(GetType().Name);
         InvokeEach(OnStartCallback, "start handler");
     }
 
     public void RaiseOnEnd()
     {
-        if (ActiveUIInputLock) FunctionInputLock.Release();
+        _inputLock?.Release();
+        _inputLock = null;
         InvokeEach(OnEndCallback, "end handler");
     }
 
