@@ -150,6 +150,40 @@ public class BoardInputTests
         Assert.Equal(gained > 0, retired.Contains(chest));
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.5f)]
+    [InlineData(0.85f)]
+    public void While_a_chest_opens_undo_and_swaps_are_refused_and_the_chest_gives_its_moves_once(float undoAfter)
+    {
+        using var battle = new BattleHarness();
+        battle.Lay(new[] { "W1 N1 T1 W1 N1 I1" }.Concat(Quiet.Skip(1)).ToArray());
+        battle.SetMoves(5);
+        var chest = battle.PieceAt(2, 5).GameObject;
+        var retired = new List<Engine.Core.GameObject>();
+        battle.Board.PieceRetired += retired.Add;
+        battle.Swap(0, 0, 1, 0);
+        battle.Settle();
+        Assert.True(battle.Board.IsUndoAvailable);
+
+        battle.Tap(2, 5);
+        battle.Host.Advance(undoAfter);
+        Assert.True(battle.Board.BusyWaiting);
+        battle.Host.Pointer.Tap(Game.Tests.VornUI.UiTestScene.CentreOf(UndoButton.Instance!));
+        battle.Swap(3, 3, 4, 3);
+        battle.Settle();
+
+        Assert.Equal(4 + MatchThreeManager.ChestReward(1), battle.Board.ActiveMoveAmount);
+        Assert.False(battle.Board.IsUndoAvailable);
+        Assert.False(UndoButton.Instance!.IsActive);
+        // The chest is gone for good, the swap before it stands, and the swap tried mid-opening did not happen.
+        Assert.Contains(chest, retired);
+        Assert.False(chest.ActiveSelf);
+        var after = battle.Read();
+        Assert.Equal("I1 N1 W1 N1 I1 W1", after[5]);
+        Assert.Equal(Quiet[2], after[2]);
+    }
+
     [Fact]
     public void The_last_move_hands_the_level_over_to_combat_once_the_board_has_settled()
     {

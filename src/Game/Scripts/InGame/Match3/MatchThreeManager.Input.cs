@@ -44,11 +44,8 @@ public partial class MatchThreeManager
         Instance._activeBonusType = BonusType.Default;
     }
 
-    public static void UndoLastMove()
-    {
-        if (Instance == null) return;
-        Instance.Undo();
-    }
+    /// <summary>Swaps the last quiet swap back; refused (false) while the board is busy or nothing can be undone.</summary>
+    public static bool UndoLastMove() => Instance != null && Instance.Undo();
 
     protected override void OnUpdate()
     {
@@ -267,6 +264,8 @@ public partial class MatchThreeManager
     public IEnumerator GetExtraSwapFromChest(GridCell cell)
     {
         _busyWaiting = true;
+        // The opening changes the board: the swap before it can no longer be taken back.
+        IsUndoAvailable = false;
         var chest = cell.TileController;
         int level = chest != null ? chest.ObjectLevel : 0;
         AudioModule.Instance?.PlayEffect(SoundEffectName.OpenChest, SoundEffectOption.Default);
@@ -282,16 +281,20 @@ public partial class MatchThreeManager
         StartRoutine(TryFindMatchesAndDestroyThem(true, 0f));
     }
 
-    private void Undo()
+    private bool Undo()
     {
+        var level = LevelManager.Instance;
+        if (_busyWaiting || !_isUndoAvailable || level == null || level.GameMode != Core.GameMode.Match3) return false;
         var a = _undoMovements[0];
         var b = _undoMovements[1];
-        if (a is null || b is null) return;
+        if (a is null || b is null) return false;
+        IsUndoAvailable = false;
         var aPiece = a.SceneObjectHandler;
         var bPiece = b.SceneObjectHandler;
         a.ChangeGridTile(bPiece);
         b.ChangeGridTile(aPiece);
         SetActiveMoveAmount(1, true, Vector3.Zero);
         StartRoutine(TryFindMatchesAndDestroyThem(false, 0f));
+        return true;
     }
 }
