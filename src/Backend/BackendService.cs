@@ -26,6 +26,9 @@ public sealed class BackendService : IDisposable
     private readonly HashSet<string> _anonymousOperations = new(StringComparer.Ordinal) { BackendOperations.LoginWithServerAuthCode };
     private bool _disposed;
 
+    /// <summary>Larger than any request the game sends (a full record update is at most about 100 000 characters).</summary>
+    public const int MaxRequestLength = 256 * 1024;
+
     /// <summary>Loads and checks the content first (a <see cref="ContentException"/> names the broken file and entry),
     /// then opens or creates the database file.</summary>
     public BackendService(BackendServiceOptions options)
@@ -128,15 +131,14 @@ public sealed class BackendService : IDisposable
     {
         if (string.IsNullOrWhiteSpace(requestJson))
             return new JObject();
-        try
-        {
-            return ContentFile.Parse(requestJson) as JObject
-                   ?? throw new BackendException(ErrorCodes.InvalidRequest, "The request body must be a JSON object.");
-        }
-        catch (JsonException exception)
-        {
-            throw new BackendException(ErrorCodes.InvalidRequest, "The request body is not valid JSON: " + exception.Message);
-        }
+        if (requestJson.Length > MaxRequestLength)
+            throw new BackendException(ErrorCodes.RequestTooLarge,
+                $"The request body holds {requestJson.Length} characters; at most {MaxRequestLength} are accepted.", 413,
+                new Dictionary<string, string[]> { ["body"] = new[] { $"at most {MaxRequestLength} characters" } });
+        return RequestReader.ParseClientJson(requestJson, "body", (field, problem) =>
+                   new BackendException(ErrorCodes.InvalidRequest, $"The request is not valid: {field} {problem}.", 400,
+                       new Dictionary<string, string[]> { [field] = new[] { problem } })) as JObject
+               ?? throw new BackendException(ErrorCodes.InvalidRequest, "The request body must be a JSON object.");
     }
 
     private static string Success(JToken data) =>
@@ -166,6 +168,8 @@ public sealed class BackendService : IDisposable
         401 => "Unauthorized",
         403 => "Forbidden",
         404 => "NotFound",
+        409 => "Conflict",
+        413 => "PayloadTooLarge",
         500 => "InternalServerError",
         503 => "ServiceUnavailable",
         _ => "Error",

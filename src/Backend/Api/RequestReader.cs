@@ -8,6 +8,43 @@ namespace Backend.Api;
 /// also accepted as text, because function parameters travel as a text-to-text map.</summary>
 internal static class RequestReader
 {
+    /// <summary>Parses JSON sent by a client. A number no field can hold (beyond a 64-bit whole number, or not
+    /// finite) is refused here, naming where it is, so no later conversion of it can fail as an internal error.</summary>
+    public static JToken ParseClientJson(string text, string field, Func<string, string, Exception> refuse)
+    {
+        JToken token;
+        try
+        {
+            token = Definitions.ContentFile.Parse(text);
+        }
+        catch (Newtonsoft.Json.JsonException exception)
+        {
+            throw refuse(field, "is not valid JSON: " + exception.Message);
+        }
+        var oversized = FindOversizedNumber(token);
+        if (oversized is not null)
+            throw refuse(oversized.Path.Length == 0 ? field : oversized.Path, "is a number too large for any field");
+        return token;
+    }
+
+    private static JToken? FindOversizedNumber(JToken token)
+    {
+        switch (token)
+        {
+            case JValue { Type: JTokenType.Integer, Value: System.Numerics.BigInteger }:
+                return token;
+            case JValue { Type: JTokenType.Float, Value: double number } when !double.IsFinite(number):
+                return token;
+            case JContainer container:
+                foreach (var child in container.Children())
+                    if (FindOversizedNumber(child) is { } found)
+                        return found;
+                return null;
+            default:
+                return null;
+        }
+    }
+
     public static string? OptionalText(JObject request, string name, int maxLength = 4096)
     {
         var token = request[name];

@@ -12,6 +12,10 @@ internal static partial class UserDataOperations
     private const int MaxKeysPerUpdate = 10;
     private const int MaxValueLength = 10_000;
 
+    /// <summary>Limits on what the client keeps of its own, so one player cannot grow the file without bound.</summary>
+    public const int MaxClientRecords = 100;
+    public const int MaxClientCharacters = 200_000;
+
     public static JToken Get(OperationContext context, JObject request) => Read(context, request, readOnly: false);
 
     public static JToken GetReadOnly(OperationContext context, JObject request) => Read(context, request, readOnly: true);
@@ -44,6 +48,11 @@ internal static partial class UserDataOperations
             CheckKey(key);
             context.Player.RemoveClientData(key);
         }
+        var (count, characters) = context.Player.ClientDataUsage();
+        if (count > MaxClientRecords || characters > MaxClientCharacters)
+            throw new BackendException(ErrorCodes.UserDataLimitExceeded,
+                $"The player's own records would be {count} records of {characters} characters; at most {MaxClientRecords} records of {MaxClientCharacters} characters in all are kept.",
+                400, new Dictionary<string, string[]> { ["Data"] = new[] { $"at most {MaxClientRecords} records", $"at most {MaxClientCharacters} characters" } });
         return new JObject { ["DataVersion"] = context.Player.DataVersion };
     }
 

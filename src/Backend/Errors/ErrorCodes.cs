@@ -24,6 +24,10 @@ public static class ErrorCodes
     public const string InvalidBattleResult = "InvalidBattleResult";
     public const string InvalidGameBoard = "InvalidGameBoard";
     public const string PlayerNotCreated = "PlayerNotCreated";
+    public const string RequestTooLarge = "RequestTooLarge";
+    public const string UserDataLimitExceeded = "UserDataLimitExceeded";
+    public const string RequestIdReused = "RequestIdReused";
+    public const string InvalidReceipt = "InvalidReceipt";
     public const string InternalError = "InternalError";
     public const string ServiceUnavailable = "ServiceUnavailable";
 
@@ -51,6 +55,10 @@ public static class ErrorCodes
         InvalidGameBoard => 1065,
         PlayerNotCreated => 1066,
         ServiceUnavailable => 1090,
+        RequestTooLarge => 1003,
+        UserDataLimitExceeded => 1041,
+        RequestIdReused => 1004,
+        InvalidReceipt => 1033,
         _ => 1999,
     };
 }

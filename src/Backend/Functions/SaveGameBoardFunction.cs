@@ -21,15 +21,7 @@ internal sealed class SaveGameBoardFunction : ICloudFunction
     public JToken Execute(FunctionContext context)
     {
         var text = RequestReader.RequiredText(context.Parameters, "data", MaxRecordLength);
-        JObject board;
-        try
-        {
-            board = ContentFile.Parse(text) as JObject ?? throw Invalid("data", "must be a JSON object");
-        }
-        catch (JsonException)
-        {
-            throw Invalid("data", "is not valid JSON");
-        }
+        var board = RequestReader.ParseClientJson(text, "data", Invalid) as JObject ?? throw Invalid("data", "must be a JSON object");
 
         var battle = ActiveBattle.Read(context.Player)
                      ?? throw BackendException.Refused(ErrorCodes.NoActiveBattle, "There is no running battle to save.");

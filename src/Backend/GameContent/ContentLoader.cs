@@ -49,6 +49,7 @@ public static class ContentLoader
         var lookup = new CatalogLookup(catalog);
         foreach (var (file, entry, id) in rawReferences)
             lookup.Require(file, entry, id);
+        CheckBundleCycles(catalogFiles, catalog, lookup);
         CheckKnownItems(catalog);
 
         var titleFiles = ListFiles(folder, "TitleData").ToDictionary(KeyOf, name => ContentFile.Read(folder, name));
@@ -198,6 +199,36 @@ public static class ContentLoader
                 throw file.Fail(entry + ".DisplayProperties.inventoryItemDisplayProperties", "a tower card needs the display properties of a new inventory entry");
 
             catalog.Add(new CatalogEntry(id, contentType, friendlyId, item, priceRows, itemReferences, storeProductId, inventoryDisplay));
+        }
+    }
+
+    /// <summary>A grant opens a bundle by granting what it references; a bundle that reaches itself again (directly
+    /// or through other bundles) would recurse until the process dies, so such content is refused, naming the
+    /// bundles of the cycle in order.</summary>
+    private static void CheckBundleCycles(List<ContentFile> catalogFiles, List<CatalogEntry> catalog, CatalogLookup lookup)
+    {
+        var finished = new HashSet<string>(StringComparer.Ordinal);
+        var path = new List<CatalogEntry>();
+        foreach (var bundle in catalog.Where(entry => entry.IsBundle))
+            Visit(bundle);
+
+        void Visit(CatalogEntry bundle)
+        {
+            if (finished.Contains(bundle.Id))
+                return;
+            var start = path.FindIndex(entry => entry.Id == bundle.Id);
+            if (start >= 0)
+            {
+                var cycle = path.Skip(start).Append(bundle).Select(entry => entry.Id);
+                throw FileOf(catalogFiles, path[start]).Fail(path[start].Id + ".ItemReferences",
+                    "bundles grant each other in a cycle: " + string.Join(" -> ", cycle));
+            }
+            path.Add(bundle);
+            foreach (var reference in bundle.ItemReferences)
+                if (lookup.Find(reference.ItemId) is { IsBundle: true } inner)
+                    Visit(inner);
+            path.RemoveAt(path.Count - 1);
+            finished.Add(bundle.Id);
         }
     }
 
@@ -609,8 +640,10 @@ public static class ContentLoader
 
         public CatalogLookup(List<CatalogEntry> catalog) => _catalog = catalog;
 
+        public CatalogEntry? Find(string id) =>
+            _catalog.FirstOrDefault(item => item.Id == id) ?? _catalog.FirstOrDefault(item => item.FriendlyId == id);
+
         public CatalogEntry Require(ContentFile file, string entry, string id) =>
-            _catalog.FirstOrDefault(item => item.Id == id) ?? _catalog.FirstOrDefault(item => item.FriendlyId == id)
-            ?? throw file.Fail(entry, $"names '{id}', which is not in the catalog");
+            Find(id) ?? throw file.Fail(entry, $"names '{id}', which is not in the catalog");
     }
 }

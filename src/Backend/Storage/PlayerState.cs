@@ -31,6 +31,8 @@ internal sealed class PlayerState
 
     // ---- user data -------------------------------------------------------------------------------------------
 
+    /// <summary>A record the service wrote; a row the client wrote under the same name (possible only in a file from
+    /// before the name was kept by the service) is not the service's state and reads as missing.</summary>
     public string? GetData(string key) => ReadValue(key, readOnly: false);
 
     public string? GetReadOnlyData(string key) => ReadValue(key, readOnly: true);
@@ -42,8 +44,9 @@ internal sealed class PlayerState
 
     public void RemoveReadOnlyData(string key) => Remove(key, readOnly: true);
 
-    /// <summary>A write by the client itself: refused for records the service keeps, since those carry progress
-    /// and economy state that only the service's rules may change.</summary>
+    /// <summary>A write by the client itself: refused for records the service keeps (written already or named by
+    /// <see cref="Functions.ServiceOwnedRecords"/>), since those carry progress and economy state that only the
+    /// service's rules may change.</summary>
     public void SetClientData(string key, string value)
     {
         RefuseServerOwned(key);
@@ -54,6 +57,17 @@ internal sealed class PlayerState
     {
         RefuseServerOwned(key);
         Remove(key, readOnly: false);
+    }
+
+    /// <summary>How many records of its own the client keeps, and their characters (keys and values).</summary>
+    public (long Count, long Characters) ClientDataUsage()
+    {
+        using var command = _transaction.Command(
+            "SELECT COUNT(*), COALESCE(SUM(LENGTH(key) + LENGTH(value)), 0) FROM user_data WHERE account_id = $a AND server_owned = 0",
+            ("$a", AccountId));
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        return (reader.GetInt64(0), reader.GetInt64(1));
     }
 
     public List<UserDataRow> ReadData(bool readOnly, IReadOnlyCollection<string>? keys)
@@ -98,7 +112,7 @@ internal sealed class PlayerState
     public void SetNumber(string key, long value) => SetData(key, value.ToString(CultureInfo.InvariantCulture));
 
     private string? ReadValue(string key, bool readOnly) =>
-        _transaction.Scalar("SELECT value FROM user_data WHERE account_id = $a AND read_only = $r AND key = $k",
+        _transaction.Scalar("SELECT value FROM user_data WHERE account_id = $a AND read_only = $r AND key = $k AND server_owned = 1",
             ("$a", AccountId), ("$r", readOnly ? 1 : 0), ("$k", key)) as string;
 
     private void Write(string key, string value, bool readOnly, bool serverOwned)
@@ -119,12 +133,17 @@ ON CONFLICT (account_id, read_only, key) DO UPDATE SET value = $v, server_owned 
 
     private void RefuseServerOwned(string key)
     {
+        if (Functions.ServiceOwnedRecords.IsOwned(key))
+            throw ReadOnlyRecord(key);
         var owned = _transaction.Scalar("SELECT server_owned FROM user_data WHERE account_id = $a AND read_only = 0 AND key = $k",
             ("$a", AccountId), ("$k", key));
         if (owned is long flag && flag != 0)
-            throw new BackendException(ErrorCodes.UserDataReadOnly, $"The record '{key}' is kept by the service and cannot be written by the client.",
-                403, new Dictionary<string, string[]> { [key] = new[] { "kept by the service" } });
+            throw ReadOnlyRecord(key);
     }
+
+    private static BackendException ReadOnlyRecord(string key) =>
+        new(ErrorCodes.UserDataReadOnly, $"The record '{key}' is kept by the service and cannot be written by the client.",
+            403, new Dictionary<string, string[]> { [key] = new[] { "kept by the service" } });
 
     private void BumpDataVersion() =>
         _transaction.Execute("UPDATE accounts SET data_version = data_version + 1 WHERE account_id = $a", ("$a", AccountId));

@@ -1,5 +1,6 @@
 using Backend.Api;
 using Backend.Tests.Support;
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 
 namespace Backend.Tests.Api;
@@ -20,6 +21,56 @@ public class PlayerDataTests
                  })
             Assert.Equal("UserDataReadOnly", (string)backend.Refuse(BackendOperations.UpdateUserData, player.Token, request)["error"]!);
         Assert.Equal("0", player.Record("completedLevels"));
+    }
+
+    /// <summary>A client that writes the service's records before "PlayerAddedTitle" runs would otherwise start
+    /// with forged progress, energy time or claims.</summary>
+    [Theory]
+    [InlineData("userDataCreated", "true")]
+    [InlineData("completedLevels", "24")]
+    [InlineData("CompletedLevels", "24")]
+    [InlineData("lastEnergyUpdateDate", "0")]
+    [InlineData("war_decks", "[]")]
+    [InlineData("claim_sign_in", "{}")]
+    [InlineData("CLAIM_anything_new", "{}")]
+    public void Records_the_service_keeps_are_refused_even_before_they_exist(string key, string value)
+    {
+        using var backend = new TestBackend();
+        var player = backend.SignIn();
+
+        var reply = backend.Refuse(BackendOperations.UpdateUserData, player.Token, new { Data = new Dictionary<string, string?> { [key] = value } });
+        Assert.Equal("UserDataReadOnly", (string)reply["error"]!);
+        Assert.Equal("UserDataReadOnly", (string)backend.Refuse(BackendOperations.UpdateUserData, player.Token,
+            new { KeysToRemove = new[] { key } })["error"]!);
+
+        Assert.True((bool)player.Function("PlayerAddedTitle", new { Language = "en" })["created"]!);
+        Assert.Equal("0", player.Record("completedLevels"));
+        Assert.Null(player.Record("CompletedLevels"));
+    }
+
+    /// <summary>A file written before those names were kept may still hold a client's row under one of them; the
+    /// service decides from its own rows only.</summary>
+    [Fact]
+    public void A_record_the_client_wrote_in_an_older_file_is_not_taken_as_the_services()
+    {
+        using var backend = new TestBackend();
+        var player = backend.SignIn();
+        backend.Service.Dispose();
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = backend.DatabasePath, Pooling = false }.ToString()))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = @"INSERT INTO user_data (account_id, key, value, read_only, server_owned, updated_ticks)
+VALUES ($a, 'userDataCreated', 'true', 0, 0, 0), ($a, 'completedLevels', '24', 0, 0, 0)";
+            command.Parameters.AddWithValue("$a", player.EntityId);
+            command.ExecuteNonQuery();
+        }
+        backend.Reopen();
+
+        Assert.Equal("PlayerNotCreated", (string)player.FunctionRefused("StartGame", new { map = "Level24" })["error"]!);
+        Assert.True((bool)player.Function("PlayerAddedTitle", new { Language = "en" })["created"]!);
+        Assert.Equal("0", player.Record("completedLevels"));
+        Assert.Equal("LevelLocked", (string)player.FunctionRefused("StartGame", new { map = "Level24" })["error"]!);
     }
 
     [Fact]

@@ -81,6 +81,31 @@ public class ContentValidationTests
         Assert.Contains(expectedFile, failure.Message);
     }
 
+    /// <summary>Granting such a bundle would recurse until the process dies.</summary>
+    [Theory]
+    [InlineData(new[] { 0 }, "A -> A")]
+    [InlineData(new[] { 1, 0 }, "A -> B -> A")]
+    [InlineData(new[] { 1, 2, 1 }, "B -> C -> B")]
+    public void Bundles_that_grant_each_other_in_a_cycle_are_refused_by_name(int[] references, string expected)
+    {
+        using var folder = new ContentCopy();
+        var ids = new List<string>();
+        folder.Edit("Catalog/bundles.json", root =>
+        {
+            for (var index = 0; index < references.Length; index++)
+                ids.Add((string)root[index]!["Id"]!);
+            for (var index = 0; index < references.Length; index++)
+                ((JArray)root[index]!["ItemReferences"]!).Add(new JObject { ["Id"] = root[references[index]]!["Id"], ["Amount"] = 1 });
+        });
+
+        var failure = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Path));
+
+        var cycle = string.Join(" -> ", expected.Split(" -> ").Select(name => ids[name[0] - 'A']));
+        Assert.Equal("Catalog/bundles.json", failure.File);
+        Assert.Equal(cycle[..cycle.IndexOf(' ')] + ".ItemReferences", failure.Entry);
+        Assert.Contains(cycle, failure.Message);
+    }
+
     [Fact]
     public void Malformed_json_names_the_file()
     {
