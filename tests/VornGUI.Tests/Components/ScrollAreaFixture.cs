@@ -3,14 +3,19 @@ using Engine.Core;
 using Engine.UI;
 using VornGUI.Core.Components;
 using VornGUI.Core.Gesture;
+using VornGUI.Core.Utilities;
 
 namespace VornGUI.Tests.Components;
 
-/// <summary>A scroll list laid out as the framework expects: viewport with a mask, top-left content, a gesture surface on top.</summary>
+/// <summary>
+/// A scroll list laid out as the framework expects: viewport with a mask, top-left content, and either a gesture
+/// surface on top or (with button rows) the gesture handler on the viewport beneath rows that are clickables.
+/// </summary>
 public static class ScrollAreaFixture
 {
     public static ScrollArea Build(GameObject parent, ScrollDirection direction, float[] childSizes, int spacing = 0,
-        BoundaryBehaviour boundary = BoundaryBehaviour.Elastic, bool inertia = true, float width = 600, float height = 1000)
+        BoundaryBehaviour boundary = BoundaryBehaviour.Elastic, bool inertia = true, float width = 600, float height = 1000,
+        bool buttonRows = false)
     {
         // Built as an editor would: every field set before the components are created.
         using var _ = EngineRuntime.Current.Lifecycle.DeferCreation();
@@ -26,11 +31,18 @@ public static class ScrollAreaFixture
         {
             var row = (RectTransform)GameObject.Create<RectTransform>("Row" + i, content.GameObject).Transform;
             row.SizeDelta = direction == ScrollDirection.Vertical ? new Vector2(width, childSizes[i]) : new Vector2(childSizes[i], height);
-            row.GameObject.AddComponent<Image>().RaycastTarget = false;
+            row.GameObject.AddComponent<Image>().RaycastTarget = buttonRows;
+            if (buttonRows)
+            {
+                row.GameObject.Tag = nameof(Tags.TagKey.VornGUIClickable);
+                row.GameObject.AddComponent<VornGUIPointerGestureHandler>();
+            }
         }
-        var surface = GuiFixture.Rect("Surface", area, 0, 0, width, height);
-        surface.GameObject.AddComponent<Image>();
-        var handler = surface.GameObject.AddComponent<VornGUISwipeScrollHandler>();
+        var gestures = buttonRows ? viewport : GuiFixture.Rect("Surface", area, 0, 0, width, height);
+        gestures.GameObject.AddComponent<Image>();
+        if (buttonRows)
+            gestures.GameObject.Tag = direction == ScrollDirection.Vertical ? nameof(Tags.TagKey.VornGUIScrollAreaVertical) : nameof(Tags.TagKey.VornGUIScrollAreaHorizontal);
+        var handler = gestures.GameObject.AddComponent<VornGUISwipeScrollHandler>();
         handler.listenVerticalTranslation = direction == ScrollDirection.Vertical;
         handler.listenHorizontalTranslation = direction == ScrollDirection.Horizontal;
 
@@ -49,6 +61,10 @@ public static class ScrollAreaFixture
         scroll.m_ChildAlignment = ChildAlignment.Left;
         return scroll;
     }
+
+    /// <summary>The clickable of a row built with button rows.</summary>
+    public static VornGUIPointerGestureHandler RowButton(ScrollArea area, int index) =>
+        area.ContentRectTransform!.GameObject.Children[index].GetComponent<VornGUIPointerGestureHandler>()!;
 
     public static float ContentY(ScrollArea area) => area.ContentRectTransform!.AnchoredPosition.Y;
     public static float ContentX(ScrollArea area) => area.ContentRectTransform!.AnchoredPosition.X;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VornGUI.Core.Components;
+using VornGUI.Core.Gesture;
 using static VornGUI.Tests.Components.ScrollAreaFixture;
 
 namespace VornGUI.Tests.Components;
@@ -44,19 +45,75 @@ public class ScrollAreaTests
         Assert.Equal(0f, ContentY(area), 3);
     }
 
-    [Fact]
-    public void An_elastic_list_pulled_past_its_top_springs_back_with_the_default_constants_at_60_fps()
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void An_elastic_list_pulled_past_its_top_settles_within_a_second_with_the_default_constants(int fps)
     {
         using var f = new GuiFixture();
         var area = Build(f.Root, ScrollDirection.Vertical, Enumerable.Repeat(200f, 10).ToArray());
         f.Step(3);
-
         f.Pointer.Drag(new Vector2(300, 700), new Vector2(300, 200), steps: 10);
-        Assert.True(ContentY(area) < -40f);
+        float pulled = ContentY(area);
+        Assert.True(pulled < -40f);
 
-        bool settled = f.Host.StepUntil(() => !area.IsDragging, maxFrames: 60 * 15);
+        float dt = 1f / fps, lowest = pulled, highest = pulled;
+        bool settled = f.Host.StepUntil(() =>
+        {
+            lowest = MathF.Min(lowest, ContentY(area));
+            highest = MathF.Max(highest, ContentY(area));
+            return !area.IsDragging;
+        }, maxFrames: fps, delta: dt);
+
         Assert.True(settled);
         Assert.Equal(0f, ContentY(area));
+        Assert.True(lowest > pulled - 100f);   // carried on a little by the finger's speed, never flung away
+        Assert.True(highest <= 0.1f);          // and home without swinging past the top
+    }
+
+    [Theory]
+    [InlineData(920f)]   // let go over the pressed row
+    [InlineData(500f)]   // let go over another row
+    public void A_list_of_buttons_pulled_past_its_top_from_a_button_springs_back_on_release_and_clicks_nothing(float releaseY)
+    {
+        using var f = new GuiFixture();
+        var area = Build(f.Root, ScrollDirection.Vertical, Enumerable.Repeat(200f, 10).ToArray(), buttonRows: true);
+        int clicks = 0;
+        for (int i = 0; i < 10; i++) RowButton(area, i).OnPointerClickAction += _ => clicks++;
+        f.Step(3);
+
+        // Pressed near the top of the first row (900..1100, moving with the content) and pulled down.
+        f.Pointer.Press(new Vector2(300, 1090));
+        f.Step();
+        for (float y = 1080; y >= releaseY; y -= 10) { f.Pointer.Move(new Vector2(300, y)); f.Step(); }
+        Assert.True(area.IsDragging);
+        Assert.True(ContentY(area) < -100f);
+        f.Pointer.Release(new Vector2(300, releaseY));
+        f.Step();
+
+        Assert.True(f.Host.StepUntil(() => !area.IsDragging, maxFrames: 60));
+        Assert.Equal(0f, ContentY(area));
+        Assert.Equal(0, clicks);
+        Assert.Null(VornGUIPointerGestureHandler.ClickedInstance);
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_row_clicks_it_and_leaves_the_list_still()
+    {
+        using var f = new GuiFixture();
+        var area = Build(f.Root, ScrollDirection.Vertical, Enumerable.Repeat(200f, 10).ToArray(), buttonRows: true);
+        var clicked = new List<int>();
+        for (int i = 0; i < 10; i++) { int row = i; RowButton(area, i).OnPointerClickAction += _ => clicked.Add(row); }
+        f.Step(3);
+
+        f.Pointer.Tap(new Vector2(300, 750));   // the second row
+        f.Pointer.Drag(new Vector2(300, 550), new Vector2(300, 554), steps: 2);   // the third, within the threshold
+
+        Assert.Equal(new[] { 1, 2 }, clicked);
+        Assert.Equal(0f, ContentY(area));
+        Assert.False(area.IsDragging);
     }
 
     [Fact]

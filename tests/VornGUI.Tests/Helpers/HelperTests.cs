@@ -78,4 +78,25 @@ public class HelperTests
         Assert.Single(EngineObject.FindObjectsOfType<RoutineRunner>());
         Assert.Equal(new[] { 0, 1, 2 }, ticks);
     }
+
+    [Theory]
+    [InlineData(350f, 20f)]    // swings
+    [InlineData(350f, 37.416575f)] // critical
+    [InlineData(350f, 350f)]   // crawls
+    public void A_spring_step_of_any_length_follows_the_path_of_many_tiny_steps(float stiffness, float damping)
+    {
+        float x = 100f, v = -500f;
+        DampedSpring.Step(ref x, ref v, target: 20f, stiffness, damping, mass: 1f, dt: 0.25f);
+
+        float fx = 100f, fv = -500f;
+        const int pieces = 250_000;
+        for (int i = 0; i < pieces; i++)
+        {
+            float h = 0.25f / pieces;
+            fv += h * (-stiffness * (fx - 20f) - damping * fv);
+            fx += h * fv;
+        }
+        Assert.Equal(fx, x, 0.05f);
+        Assert.Equal(fv, v, 0.5f);
+    }
 }

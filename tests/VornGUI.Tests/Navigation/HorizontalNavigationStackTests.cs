@@ -33,6 +33,39 @@ public class HorizontalNavigationStackTests
     }
 
     [Fact]
+    public void A_pager_of_button_pages_dragged_from_a_button_pages_on_release_and_a_tap_clicks()
+    {
+        using var f = new GuiFixture();
+        var stack = Horizontal(f.Root, 3, buttonPages: true);
+        var clicks = new List<int>();
+        for (int i = 0; i < 3; i++) { int page = i; PageButton(stack, i).OnPointerClickAction += _ => clicks.Add(page); }
+        f.Step(6);
+
+        f.Pointer.Tap(new Vector2(500, 800));
+        Assert.Equal(new[] { 0 }, clicks);
+
+        // Held: the strip follows the finger (nothing pulls it back) and the page stays focused until the release.
+        f.Pointer.Press(new Vector2(1000, 800));
+        f.Step();
+        float worst = 0f;
+        for (int x = 988; x >= 300; x -= 12)
+        {
+            f.Pointer.Move(new Vector2(x, 800));
+            f.Step();
+            worst = MathF.Max(worst, MathF.Abs(StripX(stack) - (x - 1000)));
+        }
+        Assert.True(worst < 30f, $"the strip strayed {worst} px from the finger");
+        f.Host.Advance(0.5f);
+        Assert.True(stack.navigationStackItems[0].IsFocused);
+
+        f.Pointer.Release(new Vector2(300, 800));
+        f.Host.Advance(1f);
+        Assert.True(stack.navigationStackItems[1].IsFocused);
+        Assert.Equal(-PageWidth, StripX(stack));
+        Assert.Equal(new[] { 0 }, clicks);
+    }
+
+    [Fact]
     public void A_swipe_pages_and_raises_the_focus_events_and_scroll_end()
     {
         using var f = new GuiFixture();

@@ -11,8 +11,12 @@ public static class StackFixture
 {
     public const float PageWidth = 1080f;
 
-    /// <summary>A full-screen pager of pages side by side, with a gesture surface on top; the first page focused.</summary>
-    public static HorizontalNavigationStack Horizontal(GameObject parent, int pages, bool culling = false, float pageWidth = PageWidth)
+    /// <summary>
+    /// A full-screen pager of pages side by side, the first page focused, with a gesture surface on top or (with
+    /// button pages) the detector on the viewport beneath pages whose content is a clickable.
+    /// </summary>
+    public static HorizontalNavigationStack Horizontal(GameObject parent, int pages, bool culling = false, float pageWidth = PageWidth,
+        bool buttonPages = false)
     {
         using var _ = EngineRuntime.Current.Lifecycle.DeferCreation();
         var stackRect = GuiFixture.Rect("Stack", parent, 0, 0, PageWidth, 1600);
@@ -24,6 +28,12 @@ public static class StackFixture
         {
             var page = GuiFixture.Rect("Page" + i, strip.GameObject, pageWidth * i, 0, pageWidth, 1600);
             var container = GuiFixture.Rect("Content", page.GameObject, 0, 0, pageWidth, 1600);
+            if (buttonPages)
+            {
+                container.GameObject.AddComponent<Image>();
+                container.GameObject.Tag = "VornGUIClickable";
+                container.GameObject.AddComponent<VornGUIPointerGestureHandler>();
+            }
             var item = page.GameObject.AddComponent<NavigationStackItem>();
             item.navigationStack = stack;
             item.container = container.GameObject;
@@ -31,7 +41,7 @@ public static class StackFixture
             item.isStartStackItem = i == 0;
             stack.navigationStackItems.Add(item);
         }
-        var surface = GuiFixture.Rect("Surface", stackRect.GameObject, 0, 0, PageWidth, 1600);
+        var surface = buttonPages ? viewport : GuiFixture.Rect("Surface", stackRect.GameObject, 0, 0, PageWidth, 1600);
         surface.GameObject.AddComponent<Image>();
         surface.GameObject.Tag = "VornGUIHorizontalGestureDetector";
         var detector = surface.GameObject.AddComponent<VornGUISwipeScrollHandler>();
@@ -43,6 +53,9 @@ public static class StackFixture
         stack.navigationStackItemCulling = culling;
         return stack;
     }
+
+    public static VornGUIPointerGestureHandler PageButton(HorizontalNavigationStack stack, int page) =>
+        stack.navigationStackItems[page].container!.GetComponent<VornGUIPointerGestureHandler>()!;
 
     public static float StripX(HorizontalNavigationStack stack) => ((RectTransform)stack.scrollableAreaObject!.Transform).AnchoredPosition.X;
 

@@ -215,6 +215,47 @@ public class VornGUIPointerGestureHandler : Component,
         AfterOnPointerUpAction(eventData);
     }
 
+    /// <summary>
+    /// Called on a scroller that the engine gave the drag of a touch owned by a handler beneath it (a button in a
+    /// list): the button's press ends here, with its up and exit and never a click, and the scroller owns the rest of
+    /// the gesture as a gesture surface would, so the list's release arrives when the finger lifts, not when the
+    /// drag began. The scroller stops being one of the forwarded targets, since it now forwards itself.
+    /// </summary>
+    protected void TakeTouchFromOwner(PointerEventData eventData)
+    {
+        var owner = ClickedInstance;
+        if (owner is null || ReferenceEquals(owner, this)) return;
+        owner.YieldTouch(eventData);
+        if (ReferenceEquals(s_bottomScrollable, this))
+        {
+            s_bottomScrollable = s_previousScrollable;
+            s_previousScrollable = null;
+        }
+        else if (ReferenceEquals(s_previousScrollable, this)) s_previousScrollable = null;
+        if (ReferenceEquals(s_bottomClickable, this)) s_bottomClickable = null;
+        s_upScrollable = (VornGUISwipeScrollHandler)this;
+        ClickedInstance = this;
+        PointerID = eventData.PointerId;
+    }
+
+    private void YieldTouch(PointerEventData eventData)
+    {
+        if (!PointerUp && !PointerExit && conditions.listenOnPointerUp) RaiseUp(eventData);
+        PointerUp = true;
+        if (!PointerExit)
+        {
+            PointerExit = true;
+            if (conditions.listenOnPointerExit)
+            {
+                BeforeOnPointerExitAction(eventData);
+                OnPointerExitAction?.Invoke(eventData);
+                AfterOnPointerExitAction(eventData);
+            }
+        }
+        PointerID = null;
+        IsFocused = false;
+    }
+
     /// <summary>The owner passes an event on to the clickable beneath, then the two scrollers, in that order.</summary>
     protected void ForwardToTargets(PointerEventData eventData, Action<VornGUIPointerGestureHandler, PointerEventData> deliver)
     {

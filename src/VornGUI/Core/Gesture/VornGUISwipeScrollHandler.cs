@@ -120,6 +120,9 @@ public class VornGUISwipeScrollHandler : VornGUIPointerGestureHandler, IBeginDra
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!CommonGate(eventData)) return;
+        // The engine gives the drag to the nearest scroller above the pressed object; when that object owns the touch
+        // (a button in this list), this scroller takes the gesture over from it.
+        if (!IsOwner && ReferenceEquals(eventData.PointerDrag, GameObject)) TakeTouchFromOwner(eventData);
         if (IsOwner)
         {
             var previous = PreviousScrollableObject;

@@ -352,9 +352,7 @@ public class VerticalNavigationStack : NavigationStack
                 _velocity = Vector2.Zero;
                 yield break;
             }
-            float dt = Time.UnscaledDeltaTime;
-            v += dt * (-SpringStiffness * (p - bound) - SpringDamping * v);
-            p += v * dt;
+            DampedSpring.Step(ref p, ref v, bound, SpringStiffness, SpringDamping, 1f, Time.UnscaledDeltaTime);
             SetPage(p);
             yield return null;
         }

@@ -17,8 +17,6 @@ namespace VornGUI.Core.Components;
 /// </summary>
 public class ScrollArea : BaseBehaviour
 {
-    /// <summary>Longest step of the spring's integration; longer frames are cut into steps this long.</summary>
-    private const float SpringStepSeconds = 1f / 500f;
     private const float ScrollToSeconds = 1f;
 
     public RectTransform? m_SelfRectTransform;
@@ -289,25 +287,20 @@ public class ScrollArea : BaseBehaviour
     }
 
     /// <summary>
-    /// Springs the content onto a bound. The step is cut into pieces of at most a five-hundredth of a second: with the
-    /// default stiffness and damping one step per frame of a 60 fps frame does not converge, it blows up.
+    /// Springs the content onto a bound, following the spring's exact motion so that no frame rate makes it diverge.
+    /// Damping beyond critical is taken as critical: more only makes the list crawl back (the default constants
+    /// would take about seven seconds), while critical brings it home in about half a second without a bounce.
     /// </summary>
     private IEnumerator Spring(float target)
     {
         float x = AxisPosition;
         float v = Vertical ? m_velocity.Y : m_velocity.X;
         float mass = m_Mass > 0f ? m_Mass : 1f;
+        float damping = MathF.Min(m_Damping, DampedSpring.CriticalDamping(m_Stiffness, mass));
         while (MathF.Abs(x - target) > 0.1f || MathF.Abs(v) > m_Elasticity)
         {
-            float remaining = Time.UnscaledDeltaTime;
-            while (remaining > 0f)
-            {
-                float h = MathF.Min(remaining, SpringStepSeconds);
-                float a = (-m_Stiffness * (x - target) - m_Damping * v) / mass;
-                v += h * a;
-                x += v * h;
-                remaining -= h;
-            }
+            if (m_Stiffness <= 0f) break;
+            DampedSpring.Step(ref x, ref v, target, m_Stiffness, damping, mass, Time.UnscaledDeltaTime);
             if (!float.IsFinite(x) || !float.IsFinite(v)) break;
             AxisPosition = x;
             if (m_cullingActive && m_children != null) Cull();
