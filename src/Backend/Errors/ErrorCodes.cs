@@ -28,6 +28,10 @@ public static class ErrorCodes
     public const string UserDataLimitExceeded = "UserDataLimitExceeded";
     public const string RequestIdReused = "RequestIdReused";
     public const string InvalidReceipt = "InvalidReceipt";
+    public const string CardNotOwned = "CardNotOwned";
+    public const string CardAtMaxLevel = "CardAtMaxLevel";
+    public const string NotEnoughCards = "NotEnoughCards";
+    public const string InvalidDeck = "InvalidDeck";
     public const string InternalError = "InternalError";
     public const string ServiceUnavailable = "ServiceUnavailable";
 
@@ -59,6 +63,10 @@ public static class ErrorCodes
         UserDataLimitExceeded => 1041,
         RequestIdReused => 1004,
         InvalidReceipt => 1033,
+        CardNotOwned => 1070,
+        CardAtMaxLevel => 1071,
+        NotEnoughCards => 1072,
+        InvalidDeck => 1073,
         _ => 1999,
     };
 }

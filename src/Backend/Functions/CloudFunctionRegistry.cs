@@ -16,6 +16,8 @@ internal sealed class CloudFunctionRegistry
         registry.Register(new StartGameFunction());
         registry.Register(new SaveGameBoardFunction());
         registry.Register(new LevelCompletedFunction());
+        registry.Register(new UpgradeTowerCardFunction());
+        registry.Register(new SaveDeckFunction());
         return registry;
     }
 

@@ -79,4 +79,10 @@ public sealed class GameContent
     }
 
     public CatalogEntry? FindById(string id) => _byId.TryGetValue(id, out var entry) ? entry : null;
+
+    private TowerCardUpgradeRules? _towerCardUpgrade;
+
+    /// <summary>The upgrade price table, read from its title data on first use (the load has checked it).</summary>
+    public TowerCardUpgradeRules TowerCardUpgrade =>
+        _towerCardUpgrade ??= TowerCardUpgradeRules.Parse(TitleData.TryGetValue(TowerCardUpgradeRules.TitleDataKey, out var text) ? text : null);
 }

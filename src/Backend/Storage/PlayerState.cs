@@ -207,6 +207,23 @@ INSERT INTO inventory (account_id, item_id, collection_id, item_type, amount, di
             EnergyRules.AfterSpend(this, before, before - amount);
     }
 
+    /// <summary>The display properties of the held stack, or null when the item is not held or has none readable.</summary>
+    public JObject? GetDisplayProperties(string itemId)
+    {
+        var text = _transaction.Scalar("SELECT display_properties FROM inventory WHERE account_id = $a AND item_id = $i",
+            ("$a", AccountId), ("$i", itemId)) as string;
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            return ContentFile.Parse(text) as JObject;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
     public void SetDisplayProperties(string itemId, JObject displayProperties) =>
         _transaction.Execute("UPDATE inventory SET display_properties = $d WHERE account_id = $a AND item_id = $i",
             ("$d", displayProperties.ToString(Newtonsoft.Json.Formatting.None)), ("$a", AccountId), ("$i", itemId));

@@ -25,7 +25,7 @@ public class CatalogAndInventoryTests
 
     [Theory]
     [InlineData("contentType eq 'currency'", "currency", 6)]
-    [InlineData(ItemsFilter, null, 8)]
+    [InlineData(ItemsFilter, null, 12)]
     [InlineData("contentType eq 'iap'", "iap", 4)]
     public void Search_answers_the_content_types_of_the_filter(string filter, string? onlyType, int expected)
     {
@@ -49,7 +49,7 @@ public class CatalogAndInventoryTests
         var paged = SearchAll(backend, player, ItemsFilter, 3, out var pages);
         var whole = SearchAll(backend, player, ItemsFilter, 50, out _);
 
-        Assert.Equal(3, pages);
+        Assert.Equal((whole.Count + 2) / 3, pages);
         Assert.Equal(whole.Select(item => (string)item["Id"]!), paged.Select(item => (string)item["Id"]!));
     }
 

@@ -61,7 +61,7 @@ public class DataAssetTests
     {
         using var host = new Engine.Hosting.HeadlessHost();
         var data = Game.Content.Battle.BattleContent.CreateGameDataAsset(new Engine.Core.GameObject("templates", active: false));
-        Assert.Equal(5, data.objectList.Count);
+        Assert.Equal(Enum.GetValues<ObjectType>().Length, data.objectList.Count);
         Assert.All(data.objectList, kind => Assert.Equal(Enumerable.Range(0, data.maxObjectLevel + 1), kind.objectLevels.Select(l => l.objectLevel)));
         Assert.Equal(Enumerable.Range(1, 24).Select(i => "Level" + i).Append("LevelGoldEvent"), data.levelDataList.Select(l => l.name));
         Assert.All(data.levelDataList, l => Assert.Equal((6, 6, 1f, l.totalWaves), (l.xAxis, l.yAxis, l.gridScale, l.waves.Count)));

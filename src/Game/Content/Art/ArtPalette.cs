@@ -35,6 +35,18 @@ public static class ArtPalette
     public static readonly Color GoldLight = Color.FromHex("#FFE67A");
     public static readonly Color Gold = Color.FromHex("#F5B92E");
     public static readonly Color GoldDark = Color.FromHex("#B9771A");
+    public static readonly Color FireLight = Color.FromHex("#FFC48A");
+    public static readonly Color Fire = Color.FromHex("#F26B3A");
+    public static readonly Color FireDark = Color.FromHex("#A8331F");
+    public static readonly Color LightningLight = Color.FromHex("#FFF3A6");
+    public static readonly Color Lightning = Color.FromHex("#E6C93A");
+    public static readonly Color LightningDark = Color.FromHex("#8E7A1C");
+    public static readonly Color PoisonLight = Color.FromHex("#D6F59A");
+    public static readonly Color Poison = Color.FromHex("#8CC63F");
+    public static readonly Color PoisonDark = Color.FromHex("#4D7A23");
+    public static readonly Color CrystalLight = Color.FromHex("#F3D6FF");
+    public static readonly Color Crystal = Color.FromHex("#C07BEA");
+    public static readonly Color CrystalDark = Color.FromHex("#7440A6");
 
     public static readonly Color Red = Color.FromHex("#E8524A");
     public static readonly Color RedDark = Color.FromHex("#A52A2F");

@@ -31,6 +31,10 @@ public static class PiecePainter
         ObjectType.Iron => (P.IronLight, P.Iron, P.IronDark),
         ObjectType.Stone => (P.StoneLight, P.Stone, P.StoneDark),
         ObjectType.Wood => (P.WoodLight, P.Wood, P.WoodDark),
+        ObjectType.Fire => (P.FireLight, P.Fire, P.FireDark),
+        ObjectType.Lightning => (P.LightningLight, P.Lightning, P.LightningDark),
+        ObjectType.Poison => (P.PoisonLight, P.Poison, P.PoisonDark),
+        ObjectType.Crystal => (P.CrystalLight, P.Crystal, P.CrystalDark),
         _ => (P.GoldLight, P.Gold, P.GoldDark),
     };
 
@@ -61,6 +65,12 @@ public static class PiecePainter
                 c.Stroke(Ellipse(92, 84, 7, 11), P.Wood, 2.5f);
                 c.Stroke(Capsule(36, 78, 70, 78, 0), P.Darker(mid, 0.2f), 2.5f);
                 c.Fill(Capsule(58, 91, 32, 91, 1.5f), P.Highlight);
+                break;
+            default:
+                // The later kinds start as a cut gem of their colour.
+                c.FillOutlined(Polygon(40, 70, 52, 56, 76, 56, 88, 70, 64, 104), Vertical(light, dark, 56, 104), P.Outline, Line);
+                c.Stroke(Polygon(40, 70, 88, 70), P.Darker(mid, 0.2f), 2.5f);
+                c.Fill(Polygon(52, 60, 62, 60, 56, 70), P.Highlight);
                 break;
         }
     }
@@ -107,6 +117,10 @@ public static class PiecePainter
             case ObjectType.Iron: CannonTop(c, level, headY, backside); break;
             case ObjectType.Stone: ArrowTop(c, level, headY, top, backside); break;
             case ObjectType.Wood: BallistaTop(c, level, headY, backside); break;
+            case ObjectType.Fire: FlameTop(c, level, headY); break;
+            case ObjectType.Lightning: BoltTop(c, level, headY); break;
+            case ObjectType.Poison: FlaskTop(c, level, headY); break;
+            case ObjectType.Crystal: CrystalTop(c, level, headY); break;
         }
         if (level >= 5) Flag(c, 64 + hw - 2, headY, level);
     }
@@ -158,6 +172,38 @@ public static class PiecePainter
         c.Stroke(Polygon(64 - span, y - dir * 2, 64, y + dir * 8, 64 + span, y - dir * 2, 64, y + dir * 4), P.WoodLight, 2.5f);
         c.Fill(Capsule(64 - span, y - dir * 2, 64 + span, y - dir * 2, 1f), P.Cream);
         c.FillOutlined(Polygon(60, y + dir * 14, 64, y + dir * 24, 68, y + dir * 14), P.IronLight, P.Outline, 2f);
+    }
+
+    private static void FlameTop(ArtCanvas c, int level, float baseY)
+    {
+        float h = 22 + level * 2f, w = 12 + level * 0.8f;
+        c.FillOutlined(Polygon(64 - w, baseY + 2, 64 - w * 0.6f, baseY - h * 0.55f, 64 - 2, baseY - h, 64 + w * 0.5f, baseY - h * 0.6f, 64 + w, baseY + 2),
+            Vertical(P.GoldLight, P.Fire, baseY - h, baseY), P.Outline, 2.5f);
+        c.Fill(Polygon(64 - w * 0.4f, baseY, 64, baseY - h * 0.55f, 64 + w * 0.4f, baseY), P.GoldLight);
+    }
+
+    private static void BoltTop(ArtCanvas c, int level, float baseY)
+    {
+        float h = 24 + level * 2f;
+        c.FillOutlined(Circle(64, baseY - 4, 10 + level * 0.6f), Radial(P.LightningLight, P.LightningDark, 60, baseY - 8, 18), P.Outline, 2.5f);
+        c.FillOutlined(Polygon(66, baseY - h, 56, baseY - h * 0.45f, 64, baseY - h * 0.45f, 60, baseY - 2, 72, baseY - h * 0.6f, 64, baseY - h * 0.6f),
+            P.LightningLight, P.Outline, 2f);
+    }
+
+    private static void FlaskTop(ArtCanvas c, int level, float baseY)
+    {
+        float r = 11 + level * 0.9f;
+        c.FillOutlined(Box(59, baseY - r * 2 - 10, 69, baseY - r * 2 + 2, 2), P.PoisonLight, P.Outline, 2f);
+        c.FillOutlined(Circle(64, baseY - r, r), Radial(P.PoisonLight, P.PoisonDark, 60, baseY - r - 4, r * 1.5f), P.Outline, 2.5f);
+        c.Fill(Circle(59, baseY - r - 3, r * 0.28f), P.Highlight);
+    }
+
+    private static void CrystalTop(ArtCanvas c, int level, float baseY)
+    {
+        float h = 26 + level * 2.2f, w = 10 + level * 0.7f;
+        c.FillOutlined(Polygon(64 - w, baseY + 2, 64 - w, baseY - h * 0.6f, 64, baseY - h, 64 + w, baseY - h * 0.6f, 64 + w, baseY + 2),
+            Vertical(P.CrystalLight, P.CrystalDark, baseY - h, baseY), P.Outline, 2.5f);
+        c.Fill(Polygon(64 - w * 0.6f, baseY - 2, 64 - w * 0.6f, baseY - h * 0.55f, 64 - 1, baseY - h * 0.85f, 64 - 1, baseY - 2), P.Highlight.WithAlpha(0.35f));
     }
 
     private static void Flag(ArtCanvas c, float x, float baseY, int level)

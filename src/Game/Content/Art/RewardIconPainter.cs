@@ -16,6 +16,7 @@ public static class RewardIconPainter
     {
         "Brick", "CastleXp", "RewardedAd", "AdFree", "BoosterPack", "VipCard", "LifetimeCard", "PassTier", "FundTier", "NewbiePack",
         "TowerIce", "TowerBallista", "TowerArrow", "TowerCannon", "TowerTreasure",
+        "TowerFire", "TowerLightning", "TowerPoison", "TowerCrystal",
         "TalentSharpArrows", "TalentExtraMoves", "TalentFrostWind", "TalentCard",
     };
 
@@ -94,6 +95,24 @@ public static class RewardIconPainter
                     top.FillOutlined(Capsule(48, 44, 84, 22, 11), Vertical(P.Iron, P.IronDark, 14, 54), P.Outline, 3);
                     top.Fill(Circle(86, 21, 5), P.Outline);
                 });
+                break;
+            case "TowerFire":
+                TowerCard(c, P.FireLight, P.FireDark, top => top.FillOutlined(Polygon(50, 48, 54, 28, 64, 10, 76, 28, 78, 48), Vertical(P.GoldLight, P.Fire, 10, 48), P.Outline, 3));
+                break;
+            case "TowerLightning":
+                TowerCard(c, P.LightningLight, P.LightningDark, top =>
+                    top.FillOutlined(Polygon(70, 8, 52, 32, 64, 32, 56, 52, 78, 24, 66, 24), P.LightningLight, P.Outline, 3));
+                break;
+            case "TowerPoison":
+                TowerCard(c, P.PoisonLight, P.PoisonDark, top =>
+                {
+                    top.FillOutlined(Box(58, 10, 70, 24, 2), P.PoisonLight, P.Outline, 2);
+                    top.FillOutlined(Circle(64, 36, 15), Vertical(P.PoisonLight, P.PoisonDark, 21, 51), P.Outline, 3);
+                });
+                break;
+            case "TowerCrystal":
+                TowerCard(c, P.CrystalLight, P.CrystalDark, top =>
+                    top.FillOutlined(Polygon(54, 50, 54, 24, 64, 8, 74, 24, 74, 50), Vertical(P.CrystalLight, P.CrystalDark, 8, 50), P.Outline, 3));
                 break;
             case "TowerTreasure":
                 CardFrame(c, P.Gold, P.GoldDark);

@@ -32,6 +32,10 @@ public static class BattleContent
         (ObjectType.Stone, PlayfabFriendlyId.item_arrow_tower, EffectNames.MatchStone),
         (ObjectType.Iron, PlayfabFriendlyId.item_cannon_tower, EffectNames.MatchIron),
         (ObjectType.Treasure, PlayfabFriendlyId.item_treasure_chest, EffectNames.MatchTreasure),
+        (ObjectType.Fire, PlayfabFriendlyId.item_fire_tower, EffectNames.MatchIron),
+        (ObjectType.Lightning, PlayfabFriendlyId.item_lightning_tower, EffectNames.MatchStone),
+        (ObjectType.Poison, PlayfabFriendlyId.item_poison_tower, EffectNames.MatchWood),
+        (ObjectType.Crystal, PlayfabFriendlyId.item_crystal_tower, EffectNames.MatchIce),
     };
 
     public static GameDataAsset CreateGameDataAsset(GameObject templateRoot)

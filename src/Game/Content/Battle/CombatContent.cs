@@ -22,7 +22,8 @@ public static class CombatContent
     {
         MatchObject piece = kind switch
         {
-            ObjectType.Wood or ObjectType.Stone or ObjectType.Iron => go.AddComponent<ProjectileTower>(),
+            ObjectType.Wood or ObjectType.Stone or ObjectType.Iron or ObjectType.Fire or ObjectType.Lightning or ObjectType.Poison
+                or ObjectType.Crystal => go.AddComponent<ProjectileTower>(),
             ObjectType.Ice => go.AddComponent<AuraTower>(),
             _ => go.AddComponent<MatchObject>(),
         };

@@ -1,8 +1,10 @@
 using Backend.Definitions;
 using Engine.Core;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using PlayFab.Data;
 using PlayFab.Data.DataModels.Catalog;
+using VornKit.Collections;
 
 namespace Game.Scenes.Battle;
 
@@ -27,11 +29,23 @@ public static class OfflineGameData
             catalog.DeckItems = cards;
             catalog.TitleData ??= new TitleData();
             catalog.TitleData.LevelData ??= levels;
+            LoadStartingDecks(folder);
             Log.Info("No game data loaded: the level uses the default tower cards and level table.");
         }
         catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
         {
             Log.Warning("The default battle content could not be read: " + ex.Message);
         }
+    }
+
+    // Without a player the battle fields a new player's decks, as it would after the first login.
+    private static void LoadStartingDecks(string folder)
+    {
+        var player = GameDataManager.GameData.Player;
+        if (player.WarDecks.Count > 0) return;
+        var rules = JObject.Parse(File.ReadAllText(Path.Combine(folder, "Rules", "new_player.json")));
+        if (rules["warDecks"] is not JArray decks) return;
+        foreach (var deck in decks.OfType<JArray>())
+            player.WarDecks.Add(deck.Select(id => new ObservableProperty<string> { Value = (string?)id ?? "" }).ToList());
     }
 }

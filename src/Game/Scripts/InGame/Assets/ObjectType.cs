@@ -8,4 +8,8 @@ public enum ObjectType
     Stone = 2,
     Treasure = 3,
     Wood = 4,
+    Fire = 5,
+    Lightning = 6,
+    Poison = 7,
+    Crystal = 8,
 }

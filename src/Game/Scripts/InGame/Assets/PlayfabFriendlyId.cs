@@ -8,4 +8,8 @@ public enum PlayfabFriendlyId
     item_ballista_tower = 2,
     item_arrow_tower = 3,
     item_cannon_tower = 4,
+    item_fire_tower = 5,
+    item_lightning_tower = 6,
+    item_poison_tower = 7,
+    item_crystal_tower = 8,
 }

@@ -126,7 +126,10 @@ public partial class MatchThreeManager : Component
         if (catalog.CastleEffects.TryGetValue("TowerBaseStatBoost", out var castleBase)) DamageEffects.Add(castleBase);
         TowerAttackSpeedBoost = catalog.TalentCardEffects.TryGetValue("TowerAttackSpeedBoost", out var speed) ? speed : null;
 
-        BuildDeck(catalog.DeckItems);
+        // The board fields the player's selected war deck; without one (or when none of its cards can be fielded)
+        // every tower card of the catalog.
+        BuildDeck(WarDeckSelection.SelectedDeckCards(GameDataManager.GameData.Player, catalog));
+        if (_deckItems.Count == 0) BuildDeck(catalog.DeckItems);
 
         _mainCamera = WorldCamera.Main;
         _xAxis = _levelAssetHandler.xAxis;

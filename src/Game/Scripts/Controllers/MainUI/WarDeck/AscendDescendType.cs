@@ -1,0 +1,7 @@
+namespace Controllers.MainUI.WarDeck;
+
+public enum AscendDescendType
+{
+    Ascend = 0,
+    Descend = 1,
+}
