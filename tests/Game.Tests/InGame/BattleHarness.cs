@@ -18,13 +18,14 @@ namespace Game.Tests.InGame;
 /// </summary>
 public sealed class BattleHarness : IDisposable
 {
-    public BattleHarness(string level = "Level5", bool firstMatchDone = true)
+    public BattleHarness(string level = "Level5", bool firstMatchDone = true, int selectedDeck = 0)
     {
         Game = new GameHost();
         GameSetup.Configure(Game.Host.Runtime);
         VibrationModule.ResetForTests();
         PlayerPrefsModule.SaveData(DataKey.TutorialControlForFirstMatch, firstMatchDone);
         PlayerPrefsModule.SaveData(DataKey.TutorialControl, true);
+        PlayerPrefsModule.SaveData(DataKey.SelectedWarDeck, selectedDeck);
         Game.Host.Scenes.LoadScene(level);
         Game.Host.Step();
         // The battle's analytics events are sent only once the analytics facade has started, as after the start-up.
