@@ -43,6 +43,8 @@ public sealed class CommandLineOptions
                 case "--data-dir": o.DataFolder = Value(); break;
                 case "--scene": o.Scene = Value(); break;
                 case "--print-frame-times": o.PrintFrameTimes = true; break;
+                // A named value the game reads itself, also given as --open NAME.
+                case "--open": o.Values["open"] = Value(); break;
                 default:
                     if (!a.StartsWith("--", StringComparison.Ordinal) || a.Length < 3) throw new ArgumentException($"Unknown argument '{a}'.");
                     var eq = a.IndexOf('=');

@@ -61,6 +61,8 @@ public static class ArtPalette
     public static readonly Color Pink = Color.FromHex("#FF8FB1");
     public static readonly Color Teal = Color.FromHex("#3CC9B4");
     public static readonly Color Lime = Color.FromHex("#B8E04A");
+    public static readonly Color Sky = Color.FromHex("#6FB6EE");
+    public static readonly Color SkyHaze = Color.FromHex("#A9D8F5");
     public static readonly Color Navy = Color.FromHex("#2C3566");
     public static readonly Color NavyDark = Color.FromHex("#1B2148");
 

@@ -173,6 +173,7 @@ public static class GeneratedArt
         {
             "ToastStrip" => Make(MenuPainter.ToastStrip(), path, 100, Half),
             "Shimmer" => Make(MenuPainter.Shimmer(), path, 100, Half),
+            "ScreenBackdrop" => Make(MenuPainter.ScreenBackdrop(), path, 100, Half),
             "Ribbon" => Make(MenuPainter.Ribbon(), path, 100, Half, new Vector4(60, 0, 60, 0)),
             "CornerShadow" => Make(MenuPainter.CornerShadow(), path, 100, Vector2.Zero),
             _ => null,

@@ -81,4 +81,18 @@ public static class MenuPainter
         });
         return c;
     }
+
+    /// <summary>A white wash (tinted per screen) behind a menu screen: lighter at the top, soft diagonal bands.</summary>
+    public static ArtCanvas ScreenBackdrop()
+    {
+        var c = new ArtCanvas(128, 256);
+        c.Fill((x, y) => -1f, (x, y) =>
+        {
+            float top = 1f - y / 256f;
+            float band = 0.5f + 0.5f * MathF.Sin((x + y) / 128f * MathF.PI * 2f);
+            float v = 0.62f + 0.3f * top + 0.05f * band;
+            return new Color(v, v, v, 1f);
+        });
+        return c;
+    }
 }

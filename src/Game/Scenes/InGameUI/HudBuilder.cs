@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Art;
+using Game.Scenes.Shared;
 using InGame.Match3;
 
 namespace Game.Scenes.InGameUI;
@@ -16,7 +17,7 @@ namespace Game.Scenes.InGameUI;
 /// </summary>
 public static class HudBuilder
 {
-    public const int SortingOrder = 10;
+    public const int SortingOrder = SortingOrders.Hud;
     public const int HeartCount = 5;
     private const float TopBarHeight = 170f;
 

@@ -2,6 +2,7 @@ using Controllers.VornUI;
 using Controllers.VornUI.Canvases;
 using Engine.Core;
 using Engine.World;
+using Game.Scenes.Shared;
 
 namespace Game.Scenes.InGameUI;
 
@@ -11,7 +12,7 @@ namespace Game.Scenes.InGameUI;
 /// </summary>
 public static class InGameUIBuilder
 {
-    public const int MagnetSortingOrder = 20;
+    public const int MagnetSortingOrder = SortingOrders.Magnet;
 
     public static void BuildLevel(bool goldEvent, GameObject? board = null)
     {

@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.UI;
 using Engine.World;
 using Game.Content.Art;
+using Game.Scenes.Shared;
 using Game.Content.Audio;
 using Modules.AudioModule;
 
@@ -14,9 +15,9 @@ namespace Game.Scenes.InGameUI;
 /// <summary>Builds the full-screen overlays: the cloud transition, the loading screen and the tutorial overlay.</summary>
 public static class OverlayBuilder
 {
-    public const int TutorialSortingOrder = 40;
-    public const int TransitionSortingOrder = 90;
-    public const int LoadingSortingOrder = 80;
+    public const int TutorialSortingOrder = SortingOrders.Tutorial;
+    public const int TransitionSortingOrder = SortingOrders.Transition;
+    public const int LoadingSortingOrder = SortingOrders.Loading;
 
     private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);
 

@@ -7,7 +7,7 @@ namespace Game.Scenes.MainUI;
 
 /// <summary>
 /// The home screen is built inactive, because its bars and buttons look the player's data up when they are created:
-/// it is switched on once the game data is loaded, then the cloud transition opens on it. When the scene had to
+/// it is switched on once the game data is loaded, and its start opens the cloud transition on it. When the scene had to
 /// load the data itself, the clouds first close over its loading screen.
 /// </summary>
 public sealed class HomeScreenReveal : Component
@@ -36,6 +36,6 @@ public sealed class HomeScreenReveal : Component
 
         if (home != null) home.SetActive(true);
         IsRevealed = true;
-        CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null);
+        // The menu's own start opens the clouds once its screens are filled.
     }
 }

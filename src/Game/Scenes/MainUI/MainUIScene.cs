@@ -1,8 +1,10 @@
 using System.Numerics;
+using Controllers.MainUI;
 using Controllers.MainUI.Components;
 using Controllers.MainUI.Components.Bars;
-using Controllers.MainUI.Components.EventItems;
 using Controllers.MainUI.Modals;
+using Controllers.MainUI.Navigation;
+using Controllers.VornUI.Canvases;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -12,27 +14,22 @@ using Game.Scenes.InGameUI;
 using Game.Scenes.Shared;
 using Modules;
 using Modules.AudioModule;
-using Modules.LocalizationModule;
 using PlayFab.Authentication;
 using PlayFab.Data;
-using Controllers.VornUI.Canvases;
-using VornGUI.Core.Components;
 using VornGUI.Core.Gesture;
+using VornGUI.Core.Navigation;
 
 namespace Game.Scenes.MainUI;
 
 /// <summary>
-/// The main menu's home screen: the player's gold, gems and energy, the next level and the play button, the gold
-/// event's entry, the resume prompt and the cloud transition. The screen comes on once the game data is loaded;
-/// started on its own, the scene signs in, logs in and loads the data first.
+/// The main menu: the shell of five screens side by side (cards, home, events, shop, leaderboard) paged by swipes
+/// and by the bottom tab bar, the currency header over them, the modal layer, the yes-or-no dialog and the cloud
+/// transition. What the shell holds is listed in <see cref="MenuRegistry"/>. The menu is built inactive and comes on
+/// once the game data is loaded; started on its own, the scene signs in, logs in and loads the data first.
 /// </summary>
 public static class MainUIScene
 {
-    public const int SortingOrder = 0;
-    public const int ConfirmSortingOrder = 100;
-
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    public const int MenuFrameRate = 60;
 
     public static void Build(Scene scene)
     {
@@ -42,24 +39,101 @@ public static class MainUIScene
         // module reads them, as the first scene does.
         FirstRunAudioDefaults.StoreOnce();
         if (AudioModule.Instance == null) AudioModuleBuilder.Build(MainMusicOption.Selected, MusicName.MainUIAmbiance, effectSources: 4);
+        Time.TargetFrameRate = MenuFrameRate;
 
-        var canvas = UiParts.Canvas("MainUICanvas", SortingOrder);
+        var canvas = UiParts.Canvas("MainUICanvas", SortingOrders.MenuScreens);
         var root = canvas.canvasSceneObject.sceneObject!;
-        BuildBackdrop(root);
-
-        var home = UiParts.Fill("Home", root).GameObject;
-        home.SetActive(false);
-        BuildCurrencyBars(home);
-        var play = BuildPlayButton(home);
-        BuildGoldEvent(home);
+        var menu = UiParts.Fill("Menu", root).GameObject;
+        menu.SetActive(false);
+        BuildShell(menu);
         BuildConfirmModal(root);
 
         OverlayBuilder.Transition(root);
         var reveal = new GameObject("HomeScreenReveal", active: false).AddComponent<HomeScreenReveal>();
-        reveal.home = home;
+        reveal.home = menu;
         if (GameDataManager.RequestState != RequestState.Finished) reveal.loading = BuildStartUp(reveal.GameObject);
         reveal.GameObject.SetActive(true);
-        _ = play;
+
+        if (GameSetup.Options.Values.TryGetValue(MenuOpener.Switch, out var open))
+            new GameObject(nameof(MenuOpener)).AddComponent<MenuOpener>().m_Name = open;
+    }
+
+    /// <summary>The shell: pager, header, tab bar, modals and screens, wired to the one shell component.</summary>
+    public static MenuShell BuildShell(GameObject menu)
+    {
+        var shell = menu.AddComponent<MenuShell>();
+        var navigator = menu.AddComponent<Navigator>();
+        shell.m_Navigator = navigator;
+        menu.AddComponent<UIDataManagement>();
+
+        var (stack, pages) = BuildPager(menu);
+        shell.m_MainStack = stack;
+        navigator.m_HorizontalNavigationStack = stack;
+
+        var header = MenuLayout.Header(menu);
+        shell.m_Header = header;
+        header.AnchoredPosition = new Vector2(0f, MenuLayout.HeaderHeight);
+        BuildCurrencyBars(header.GameObject);
+
+        var tabBar = MenuLayout.TabBar(menu);
+        shell.m_TabBar = tabBar;
+        shell.m_TabBarGroup = tabBar.GameObject.AddComponent<CanvasGroup>();
+        shell.m_TabBarGroup.Alpha = 0f;
+        tabBar.AnchoredPosition = new Vector2(0f, -MenuLayout.TabBarHeight);
+
+        var modalLayer = UiParts.Canvas("MenuModals", SortingOrders.MenuModals, menu).canvasSceneObject.sceneObject!;
+        foreach (var entry in MenuRegistry.Modals) shell.AddModal(entry.Name, entry.Build(modalLayer));
+
+        var screens = MenuRegistry.Screens;
+        for (int i = 0; i < screens.Length; i++)
+        {
+            var item = stack.navigationStackItems[i];
+            shell.AddScreen(screens[i].Name, item);
+            screens[i].Build(new MenuScreenContext(shell, screens[i], pages[i], item));
+        }
+        navigator.m_ShopNavigationStackItem = shell.Screen("Shop");
+        MainTabBarBuilder.Build(tabBar, stack);
+        return shell;
+    }
+
+    /// <summary>The five pages side by side in a strip one page wide, the home page showing; a clear surface over
+    /// them takes the swipes and hands taps to the buttons beneath.</summary>
+    private static (HorizontalNavigationStack stack, GameObject[] pages) BuildPager(GameObject menu)
+    {
+        var root = UiParts.Fill("MainNavigationStack", menu);
+        var viewport = UiParts.Fill("Viewport", root.GameObject);
+        viewport.GameObject.AddComponent<RectMask>();
+        var screens = MenuRegistry.Screens;
+        int home = Array.FindIndex(screens, s => s.Name == MenuRegistry.Home);
+        var strip = UiParts.Rect("Strip", viewport.GameObject, new Vector2(0f, 0.5f), new Vector2(-Screen.Width * home, 0f),
+            new Vector2(Screen.Width * screens.Length, Screen.Height), new Vector2(0f, 0.5f));
+        var stack = root.GameObject.AddComponent<HorizontalNavigationStack>();
+        var pages = new GameObject[screens.Length];
+        for (int i = 0; i < screens.Length; i++)
+        {
+            var page = UiParts.Rect(screens[i].Name + "Screen", strip.GameObject, new Vector2(0f, 0.5f), new Vector2(Screen.Width * i, 0f),
+                new Vector2(Screen.Width, Screen.Height), new Vector2(0f, 0.5f));
+            var content = UiParts.Fill("Screen", page.GameObject);
+            var item = page.GameObject.AddComponent<NavigationStackItem>();
+            item.navigationStack = stack;
+            item.container = content.GameObject;
+            item.isFocused = i == home;
+            item.isStartStackItem = i == home;
+            stack.navigationStackItems.Add(item);
+            pages[i] = content.GameObject;
+        }
+        var surface = UiParts.Fill("SwipeSurface", root.GameObject);
+        surface.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
+        surface.GameObject.Tag = "VornGUIHorizontalGestureDetector";
+        var detector = surface.GameObject.AddComponent<VornGUISwipeScrollHandler>();
+        detector.listenHorizontalTranslation = true;
+        detector.listenHorizontalSwipe = detector.listenLeftSwipe = detector.listenRightSwipe = true;
+        stack.navigationStackItemsObject = viewport.GameObject;
+        stack.scrollableAreaObject = strip.GameObject;
+        stack.gestureDetector = detector;
+        stack.navigationStackItemCulling = true;
+        stack.m_isMainNavigationStack = true;
+        return (stack, pages);
     }
 
     /// <summary>Started on its own, the scene signs in, logs in and loads the data first, behind its loading screen,
@@ -73,42 +147,24 @@ public static class MainUIScene
         return loading;
     }
 
-    private static void BuildBackdrop(GameObject root)
+    private static EnergyBar BuildCurrencyBars(GameObject header)
     {
-        UiParts.AddImage(UiParts.Fill("Sky", root), null, Color.FromHex("#6FB6EE"));
-        var haze = UiParts.Rect("Haze", root, Bottom, new Vector2(0f, 700f), new Vector2(Screen.Width, 520f), new Vector2(0.5f, 0f));
-        UiParts.AddImage(haze, null, Color.FromHex("#A9D8F5"));
-        var hills = UiParts.Rect("Hills", root, Bottom, Vector2.Zero, new Vector2(Screen.Width, 820f), new Vector2(0.5f, 0f));
-        UiParts.AddImage(hills, null, ArtPalette.Meadow);
-        var cloud = UiParts.Art("World/Cloud");
-        UiParts.Image("CloudLeft", root, new Vector2(-330f, 560f), new Vector2(420f, 230f), cloud, Color.White.WithAlpha(0.9f));
-        UiParts.Image("CloudRight", root, new Vector2(320f, 380f), new Vector2(360f, 200f), cloud, Color.White.WithAlpha(0.8f));
-        var castle = UiParts.Image("Castle", root, new Vector2(0f, 80f), new Vector2(760f, 760f), UiParts.Art("World/Castle"));
-        castle.imageComponent!.PreserveAspect = true;
-        var tree = UiParts.Art("World/Tree");
-        UiParts.Image("TreeLeft", root, new Vector2(-420f, -330f), new Vector2(200f, 260f), tree).imageComponent!.PreserveAspect = true;
-        UiParts.Image("TreeRight", root, new Vector2(430f, -260f), new Vector2(180f, 230f), tree).imageComponent!.PreserveAspect = true;
-    }
-
-    private static void BuildCurrencyBars(GameObject home)
-    {
-        var strip = UiParts.Rect("TopSection", home, Top, Vector2.Zero, new Vector2(Screen.Width, 200f), new Vector2(0.5f, 1f));
-        UiParts.AddImage(strip, null, ArtPalette.NavyDark.WithAlpha(0.55f));
-        Bar<GoldBar>(strip.GameObject, "GoldBar", -345f, "Gold", "0");
-        Bar<GemBar>(strip.GameObject, "GemBar", 0f, "Gem", "0");
-        var energy = Bar<EnergyBar>(strip.GameObject, "EnergyBar", 345f, "Energy", "0 / 25");
+        UiParts.AddImage(UiParts.Fill("Plate", header), null, ArtPalette.NavyDark.WithAlpha(0.55f));
+        Bar<GoldBar>(header, "GoldBar", -345f, "Gold", "0");
+        Bar<GemBar>(header, "GemBar", 0f, "Gem", "0");
+        var energy = Bar<EnergyBar>(header, "EnergyBar", 345f, "Energy", "");
         energy.m_ActiveEnergyTimer = true;
-        var timer = UiParts.Rect("EnergyTimer", energy.GameObject, Bottom, new Vector2(20f, -34f), new Vector2(200f, 52f));
+        var timer = UiParts.Rect("EnergyTimer", energy.GameObject, new Vector2(0.5f, 0f), new Vector2(20f, -34f), new Vector2(200f, 52f));
         UiParts.AddImage(timer, UiParts.Art("UI/PillGray"), sliced: true);
         // The pill and its text are one object, the one the bar shows while energy regenerates.
         energy.m_EnergyTimer = UiParts.AddLabel(timer, "12:00", 36f, style: UiParts.Styles.Outlined);
         timer.GameObject.SetActive(false);
+        return energy;
     }
 
     private static T Bar<T>(GameObject parent, string name, float x, string icon, string initial) where T : BaseBar, new()
     {
-        var rect = UiParts.Rect(name, parent, new Vector2(x, 10f), new Vector2(310f, 96f));
-        var bar = Pressable<T>(rect, out var content);
+        var bar = MenuParts.Pressable<T>(name, parent, new Vector2(x, 10f), new Vector2(310f, 96f), out var content);
         UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/PillBlue"), sliced: true);
         UiParts.Image("Icon", content, new Vector2(-130f, 4f), new Vector2(116f, 116f), UiParts.Art("Icons/" + icon));
         var value = UiParts.Rect("Value", content, new Vector2(30f, 0f), new Vector2(220f, 80f));
@@ -116,93 +172,38 @@ public static class MainUIScene
         return bar;
     }
 
-    private static BattleScreenStartButton BuildPlayButton(GameObject home)
-    {
-        var ribbon = UiParts.Rect("LevelRibbon", home, Bottom, new Vector2(0f, 640f), new Vector2(700f, 150f));
-        UiParts.AddImage(ribbon, UiParts.Art("Menu/Ribbon"), sliced: true);
-        var levelText = UiParts.Rect("LevelText", ribbon.GameObject, new Vector2(0f, 18f), new Vector2(560f, 90f));
-        var label = UiParts.AddLabel(levelText, "", 64f, style: UiParts.Styles.Outlined);
-        levelText.GameObject.AddComponent<NextLevelLabel>().label = label;
-
-        var rect = UiParts.Rect("BattleScreenStartButton", home, Bottom, new Vector2(0f, 420f), new Vector2(620f, 230f));
-        var button = Pressable<BattleScreenStartButton>(rect, out var content);
-        button.m_button = (RectTransform)content.Transform;
-        UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonGreen"), sliced: true);
-        UiParts.Text("Title", content, new Vector2(0f, 24f), new Vector2(560f, 110f),
-            LocalizationManager.Get("start", "Start"), 92f);
-        var cost = UiParts.Rect("Cost", content, new Vector2(0f, -62f), new Vector2(200f, 70f));
-        UiParts.Image("EnergyIcon", cost.GameObject, new Vector2(-40f, 0f), new Vector2(76f, 76f), UiParts.Art("Icons/Energy"));
-        UiParts.AddLabel(UiParts.Rect("Amount", cost.GameObject, new Vector2(30f, 0f), new Vector2(100f, 70f)),
-            button.m_energyCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, style: UiParts.Styles.Outlined);
-        return button;
-    }
-
-    private static void BuildGoldEvent(GameObject home)
-    {
-        var rect = UiParts.Rect("GoldEventItem", home, Bottom, new Vector2(0f, 180f), new Vector2(520f, 140f));
-        var item = Pressable<GoldEventItem>(rect, out var content);
-        UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonYellow"), sliced: true);
-        UiParts.Image("Icon", content, new Vector2(-190f, 4f), new Vector2(110f, 110f), UiParts.Art("Icons/Ticket"));
-        UiParts.Text("Title", content, new Vector2(20f, 22f), new Vector2(320f, 64f), LocalizationManager.Get("level_gold_event_name", "Gold Rush"), 50f);
-        var tickets = UiParts.Rect("Tickets", content, new Vector2(20f, -34f), new Vector2(320f, 56f));
-        item.m_currencyBarText = UiParts.AddLabel(tickets, "", 42f, style: UiParts.Styles.Outlined);
-    }
-
     private static void BuildConfirmModal(GameObject root)
     {
         var modalObject = GameObject.Create<RectTransform>("ConfirmModal", root);
-        modalObject.SetActive(false);
         ((RectTransform)modalObject.Transform).StretchToParent();
         var canvas = modalObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortingOrder = ConfirmSortingOrder;
+        canvas.SortingOrder = SortingOrders.MenuConfirm;
         var modal = modalObject.AddComponent<ConfirmModalManager>();
 
         var container = UiParts.Fill("Container", modalObject);
         container.GameObject.SetActive(false);
         modal.m_Container = container;
         // The backdrop takes every touch, so nothing behind the question can be pressed while it is asked.
-        UiParts.AddImage(UiParts.Fill("Backdrop", container.GameObject), null, Color.Black.WithAlpha(0.6f), raycast: true);
+        UiParts.AddImage(UiParts.Fill("Backdrop", container.GameObject), null, MenuParts.Dim, raycast: true);
         var box = UiParts.Rect("ModalContainer", container.GameObject, new Vector2(0f, 80f), new Vector2(900f, 480f));
         modal.m_ModalContainer = box;
         UiParts.AddImage(box, UiParts.Art("UI/PanelDark"), sliced: true);
         var text = UiParts.Rect("InfoText", box.GameObject, new Vector2(0f, 70f), new Vector2(780f, 220f));
         modal.m_infoText = UiParts.AddLabel(text, "", 52f, style: UiParts.Styles.Outlined);
         modal.m_infoText.WordWrap = true;
-        modal.m_ConfirmButton = ModalButton(box.GameObject, "ConfirmButton", new Vector2(205f, -140f), "Green", LocalizationManager.Get("resume", "Resume"));
-        modal.m_RejectButton = ModalButton(box.GameObject, "RejectButton", new Vector2(-205f, -140f), "Red", LocalizationManager.Get("restart", "Restart"));
-        modalObject.SetActive(true);
+        modal.m_ConfirmButton = ModalButton(box.GameObject, "ConfirmButton", new Vector2(205f, -140f), "Green", "resume", "Resume");
+        modal.m_RejectButton = ModalButton(box.GameObject, "RejectButton", new Vector2(-205f, -140f), "Red", "restart", "Restart");
     }
 
-    private static NonFramedButton ModalButton(GameObject parent, string name, Vector2 position, string art, string text)
+    private static NonFramedButton ModalButton(GameObject parent, string name, Vector2 position, string art, string key, string fallback)
     {
-        var rect = UiParts.Rect(name, parent, position, new Vector2(360f, 140f));
-        var button = Pressable<NonFramedButton>(rect, out var content);
+        var button = MenuParts.Pressable<NonFramedButton>(name, parent, position, new Vector2(360f, 140f), out var content);
         var background = UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/Button" + art), sliced: true);
         button.m_BackgroundImageComponent = background;
         button.m_BackgroundSprite = background.Sprite;
         button.m_PressedBackgroundSprite = background.Sprite;
-        button.m_ButtonText = UiParts.AddLabel(UiParts.Fill("Text", content), text, 54f, style: UiParts.Styles.Outlined);
+        button.m_ButtonText = MenuParts.Text(UiParts.Fill("Text", content), key, fallback, 54f);
         return button;
-    }
-
-    /// <summary>A menu pressable on <paramref name="rect"/>: the rectangle takes the touches, and its child
-    /// "Content" carries the pictures and is what the press feedback scales.</summary>
-    private static T Pressable<T>(RectTransform rect, out GameObject content) where T : Pressable, new()
-    {
-        var go = rect.GameObject;
-        bool wasActive = go.ActiveSelf;
-        go.SetActive(false);
-        var target = go.AddComponent<Image>();
-        target.Color = Color.White.WithAlpha(0f);
-        go.Tag = "VornGUIClickable";
-        var handler = go.AddComponent<VornGUIPointerGestureHandler>();
-        var contentRect = UiParts.Fill("Content", go);
-        var pressable = go.AddComponent<T>();
-        pressable.gestureHandler = handler;
-        pressable.m_ContentRectTransform = contentRect;
-        content = contentRect.GameObject;
-        go.SetActive(wasActive);
-        return pressable;
     }
 }

@@ -20,7 +20,7 @@ namespace Game.Scenes.Shared;
 public static class ObtainedRewardsModalBuilder
 {
     /// <summary>Above the menu's screens and their own modals, below the toast.</summary>
-    public const int SortingOrder = 200;
+    public const int SortingOrder = SortingOrders.ObtainedRewards;
 
     private const float BodyWidth = 940f;
     private const float BodyHeight = 1120f;

@@ -16,7 +16,7 @@ namespace Game.Scenes.Shared;
 public static class ToastBuilder
 {
     /// <summary>Above every scene's canvases and modals.</summary>
-    public const int SortingOrder = 1000;
+    public const int SortingOrder = SortingOrders.Toast;
 
     /// <summary>The resting place as a fraction of the screen: centred, a little above the middle.</summary>
     public static readonly Vector2 Anchor = new(0.5f, 0.62f);

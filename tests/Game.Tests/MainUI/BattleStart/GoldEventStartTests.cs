@@ -2,7 +2,7 @@ using Modules;
 
 namespace Game.Tests.MainUI.BattleStart;
 
-/// <summary>The gold event's entry on the home screen against the real backend service.</summary>
+/// <summary>The gold event's entry on the events screen against the real backend service.</summary>
 public class GoldEventStartTests
 {
     [Fact]
@@ -10,6 +10,7 @@ public class GoldEventStartTests
     {
         using var menu = MainMenuSession.Real();
         menu.OpenMenu();
+        menu.Open("Events");
         Assert.Equal(1, menu.Held(MainMenuSession.Ticket));
         Assert.Equal("1 / 1", menu.GoldEvent.m_currencyBarText!.Text);
 
@@ -27,6 +28,7 @@ public class GoldEventStartTests
     {
         using var menu = MainMenuSession.Real();
         menu.OpenMenu();
+        menu.Open("Events");
         menu.SetHeld(MainMenuSession.Ticket, 0);
         Assert.Equal("<color=#FF372D>0</color> / 1", menu.GoldEvent.m_currencyBarText!.Text);
 

@@ -90,6 +90,13 @@ public sealed class MainMenuSession : IDisposable
         Host.Step(90);
     }
 
+    /// <summary>Pages the menu to a screen, tab or modal by its name and waits for the move to end.</summary>
+    public void Open(string name)
+    {
+        Assert.True(MenuShell.Instance!.Open(name), "the menu has no " + name);
+        Host.Step(60);
+    }
+
     public void Tap(Component target)
     {
         var centre = ((RectTransform)target.Transform).WorldBounds.Center;

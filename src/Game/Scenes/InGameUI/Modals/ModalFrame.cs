@@ -5,6 +5,7 @@ using Controllers.VornUI.Modals;
 using Engine.Core;
 using Engine.UI;
 using Game.Content.Art;
+using Game.Scenes.Shared;
 using Modules.LocalizationModule;
 
 namespace Game.Scenes.InGameUI.Modals;
@@ -16,7 +17,7 @@ namespace Game.Scenes.InGameUI.Modals;
 /// </summary>
 public static class ModalFrame
 {
-    public const int SortingOrder = 50;
+    public const int SortingOrder = SortingOrders.InGameModals;
 
     public static readonly Color Dim = new(0.04f, 0.03f, 0.1f, 0.72f);
     public static readonly Color Ink = ArtPalette.Ink;

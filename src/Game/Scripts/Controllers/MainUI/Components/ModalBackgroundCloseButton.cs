@@ -16,6 +16,6 @@ public class ModalBackgroundCloseButton : GeneralPressable
 
     public void CloseModal()
     {
-        if (m_Modal != null) m_Modal.ShowModal(false);
+        Controllers.MainUI.Modals.MenuModal.CloseAny(m_Modal);
     }
 }

@@ -13,7 +13,7 @@ public class ModalCloseButton : GeneralPressable
     public override void OnPointerClick(PointerEventData? eventData)
     {
         HighPlaySoundEffect();
-        if (m_TargetModal != null) m_TargetModal.ShowModal(false);
+        Controllers.MainUI.Modals.MenuModal.CloseAny(m_TargetModal);
     }
 
     // The assigned content rectangle only: a close button without one plays no press animation.

@@ -19,6 +19,6 @@ public class ModalCloseButton : GeneralPressable
 
     public new virtual void OnPointerClickCallback(PointerEventData? eventData)
     {
-        if (m_Modal != null) m_Modal.ShowModal(false);
+        MenuModal.CloseAny(m_Modal);
     }
 }

@@ -1,0 +1,29 @@
+using Game.Scenes.MainUI.Screens;
+
+namespace Game.Scenes.MainUI;
+
+/// <summary>
+/// The one list of what the main menu is made of. The shell builds every modal, then every screen in order, and
+/// registers each under its name for <c>--open NAME</c>. A new modal is one line in <see cref="Modals"/>; a screen's
+/// own tabs and sections register themselves from its builder (see <see cref="CardsScreenBuilder.Tabs"/> and
+/// <see cref="ShopScreenBuilder.Sections"/>).
+/// </summary>
+public static class MenuRegistry
+{
+    public const string Home = "Battle";
+
+    /// <summary>The main stack's screens, left to right; the tab bar follows this order.</summary>
+    public static readonly MenuScreenEntry[] Screens =
+    {
+        new("Cards", "Card", "cards", "Cards", CardsScreenBuilder.Build),
+        new(Home, "Crown", "battle", "Battle", BattleScreenBuilder.Build),
+        new("Events", "Ticket", "events", "Events", EventsScreenBuilder.Build),
+        new("Shop", "Chest", "shop", "Shop", ShopScreenBuilder.Build),
+        new("Leaderboard", "Trophy", "leaderboard", "Leaderboard", LeaderboardScreenBuilder.Build),
+    };
+
+    /// <summary>The menu's modals, built hidden into the modal layer before the screens (so screens can reach them).</summary>
+    public static readonly MenuModalEntry[] Modals =
+    {
+    };
+}

@@ -1,0 +1,26 @@
+using Controllers.MainUI.Modals;
+using Engine.Core;
+using VornGUI.Core.Navigation;
+
+namespace Game.Scenes.MainUI;
+
+/// <summary>What a screen builder is handed: its page, its item in the main stack, the built modals and the shell,
+/// with which it registers the names of its own tabs and sections for <c>--open</c>.</summary>
+public sealed class MenuScreenContext(MenuShell shell, MenuScreenEntry entry, GameObject page, NavigationStackItem item)
+{
+    public MenuShell Shell { get; } = shell;
+    public MenuScreenEntry Entry { get; } = entry;
+    /// <summary>The screen's page, full screen; lay content out in <see cref="MenuLayout.Content"/>.</summary>
+    public GameObject Page { get; } = page;
+    public NavigationStackItem Item { get; } = item;
+
+    /// <summary>The menu modal of type <typeparamref name="T"/>, when the registry builds one.</summary>
+    public T? Modal<T>() where T : MenuModal => Shell.Modal<T>();
+
+    /// <summary>Registers "<c>Screen:name</c>" for <c>--open</c>: focusing this screen first, then <paramref name="open"/>.</summary>
+    public void AddTarget(string name, Action open) => Shell.AddTarget(Entry.Name + ":" + name, () =>
+    {
+        Shell.FocusScreen(Entry.Name);
+        open();
+    });
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Controllers.MainUI.Components;
+using Controllers.MainUI.Screens;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Content.Art;
+using Game.Scenes.InGameUI;
+using Game.Scenes.Shared;
+
+namespace Game.Scenes.MainUI.Screens;
+
+/// <summary>
+/// The home screen: the castle on its meadow with the waving flag, the next level and the play button, and the two
+/// button columns beside them. Its parts start where the intro brings them in from.
+/// </summary>
+public static class BattleScreenBuilder
+{
+    public const float SideSectionWidth = 200f;
+
+    public static void Build(MenuScreenContext context)
+    {
+        var page = context.Page;
+        var home = page.AddComponent<BattleNavigationStackItem>();
+        var flag = BuildBackdrop(page);
+        home.m_BackgroundAnimatedGraphic = flag;
+
+        var content = MenuLayout.Content(page);
+        var group = content.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        home.canvasGroup = group;
+
+        BuildNextLevel(content.GameObject);
+        var play = BuildPlayButton(content.GameObject);
+        home.startButton = (RectTransform)play.Transform;
+        home.startButton.LocalScale = new Vector3(0.2f, 0.2f, 1f);
+
+        home.leftButtonSection = SideSection(content.GameObject, "LeftButtonSection", left: true);
+        home.rightButtonSection = SideSection(content.GameObject, "RightButtonSection", left: false);
+
+        home.topSection = context.Shell.m_Header;
+        home.bottomTabsNavigator = context.Shell.m_TabBar;
+        home.bottomTabsNavigatorCanvasGroup = context.Shell.m_TabBarGroup;
+    }
+
+    private static SkeletonGraphic BuildBackdrop(GameObject page)
+    {
+        UiParts.AddImage(UiParts.Fill("Sky", page), null, ArtPalette.Sky);
+        var haze = UiParts.Rect("Haze", page, new Vector2(0.5f, 0f), new Vector2(0f, 700f), new Vector2(Screen.Width, 520f), new Vector2(0.5f, 0f));
+        UiParts.AddImage(haze, null, ArtPalette.SkyHaze);
+        var hills = UiParts.Rect("Hills", page, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Screen.Width, 820f), new Vector2(0.5f, 0f));
+        UiParts.AddImage(hills, null, ArtPalette.Meadow);
+        var cloud = UiParts.Art("World/Cloud");
+        UiParts.Image("CloudLeft", page, new Vector2(-330f, 560f), new Vector2(420f, 230f), cloud, Color.White.WithAlpha(0.9f));
+        UiParts.Image("CloudRight", page, new Vector2(320f, 380f), new Vector2(360f, 200f), cloud, Color.White.WithAlpha(0.8f));
+        var castle = UiParts.Image("Castle", page, new Vector2(0f, 80f), new Vector2(760f, 760f), UiParts.Art("World/Castle"));
+        castle.imageComponent!.PreserveAspect = true;
+        var flagRect = UiParts.Rect("Flag", page, new Vector2(70f, 420f), new Vector2(200f, 300f));
+        var flag = flagRect.GameObject.AddComponent<SkeletonGraphic>();
+        flag.SkeletonData = GeneratedSkeletons.Get("Art/Skeletons/HomeFlag");
+        var tree = UiParts.Art("World/Tree");
+        UiParts.Image("TreeLeft", page, new Vector2(-420f, -330f), new Vector2(200f, 260f), tree).imageComponent!.PreserveAspect = true;
+        UiParts.Image("TreeRight", page, new Vector2(430f, -260f), new Vector2(180f, 230f), tree).imageComponent!.PreserveAspect = true;
+        return flag;
+    }
+
+    private static void BuildNextLevel(GameObject content)
+    {
+        var ribbon = UiParts.Rect("LevelRibbon", content, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(700f, 150f));
+        UiParts.AddImage(ribbon, UiParts.Art("Menu/Ribbon"), sliced: true);
+        var levelText = UiParts.Rect("LevelText", ribbon.GameObject, new Vector2(0f, 18f), new Vector2(560f, 90f));
+        var label = UiParts.AddLabel(levelText, "", 64f, style: UiParts.Styles.Outlined);
+        levelText.GameObject.AddComponent<NextLevelLabel>().label = label;
+    }
+
+    private static BattleScreenStartButton BuildPlayButton(GameObject content)
+    {
+        var rect = UiParts.Rect("BattleScreenStartButton", content, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(620f, 230f));
+        var button = MenuParts.Pressable<BattleScreenStartButton>(rect, out var buttonContent);
+        button.m_button = (RectTransform)buttonContent.Transform;
+        UiParts.AddImage(UiParts.Fill("Background", buttonContent), UiParts.Art("UI/ButtonGreen"), sliced: true);
+        MenuParts.Text("Title", buttonContent, new Vector2(0f, 24f), new Vector2(560f, 110f), "start", "Start", 92f);
+        var cost = UiParts.Rect("Cost", buttonContent, new Vector2(0f, -62f), new Vector2(200f, 70f));
+        UiParts.Image("EnergyIcon", cost.GameObject, new Vector2(-40f, 0f), new Vector2(76f, 76f), UiParts.Art("Icons/Energy"));
+        UiParts.AddLabel(UiParts.Rect("Amount", cost.GameObject, new Vector2(30f, 0f), new Vector2(100f, 70f)),
+            button.m_energyCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, style: UiParts.Styles.Outlined);
+        return button;
+    }
+
+    /// <summary>A column of home buttons along one side, waiting off-screen on its side until the intro.</summary>
+    private static RectTransform SideSection(GameObject content, string name, bool left)
+    {
+        var anchor = new Vector2(left ? 0f : 1f, 0.5f);
+        var rect = UiParts.Rect(name, content, anchor, new Vector2(left ? -SideSectionWidth : SideSectionWidth, 0f),
+            new Vector2(SideSectionWidth, 900f), new Vector2(left ? 0f : 1f, 0.5f));
+        rect.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 24;
+        return rect;
+    }
+}

@@ -1,0 +1,177 @@
+using System.Collections;
+using System.Globalization;
+using Controllers.MainUI.Screens;
+using Controllers.VornUI.Canvases;
+using Engine.Core;
+using Engine.Routines;
+using Engine.UI;
+using Modules.LocalizationModule;
+using PlayFab.Authentication;
+using PlayFab.Data;
+using VornGUI;
+using VornGUI.Core.Modules.Notification;
+
+namespace Controllers.MainUI;
+
+/// <summary>
+/// Orders the menu's start: the screens fill from the loaded game data one step per frame, each step guarded so a
+/// fault in one screen is logged and the others still fill; the steps that wait on the backend are guarded too and
+/// given a real-time limit, so a reply that never comes cannot keep the menu under the clouds; then the clouds
+/// open, the home intro plays and, half a second later, the guided unlocking takes over.
+/// </summary>
+public class UIDataManagement : BaseBehaviour
+{
+    public const string ErrorPrefix = "[Start Init Hatası] ";
+    public const float RevealWaitSeconds = 0.1f;
+    public const float IntroWaitSeconds = 0.5f;
+
+    public Label? m_playerName;
+    public Label? m_playerId;
+    public Label? m_PlayerLevel;
+    public Image? m_PlayerAvatar;
+    public Image? m_PlayerFrame;
+
+    /// <summary>How long, in real seconds, one backend step may wait for its reply.</summary>
+    public float m_BackendStepTimeLimit = 10f;
+
+    /// <summary>
+    /// The filling steps, one per frame, in order. Today only the profile header is built; each other screen adds its
+    /// one line here when it is built, in this order: 2 talent cards, 3 castle rows, 4 shop items, 5 newbie tiers,
+    /// 6 level list, 7 VIP cards, 8 sign-in, 9-11 daily, weekly and all-time tasks, 12 war deck.
+    /// </summary>
+    private static readonly (string Name, Action<UIDataManagement> Run)[] s_fillSteps =
+    {
+        (nameof(UpdateProfileReferences), m => m._UpdateProfileReferences()),
+    };
+
+    /// <summary>
+    /// The steps that wait on the backend, after the filling: the leaderboard adds its own row and its first page
+    /// here when it is built. None runs today.
+    /// </summary>
+    private static readonly (string Name, Func<UIDataManagement, IEnumerator> Run)[] s_backendSteps =
+    {
+    };
+
+    /// <summary>This menu's steps, copied from the tables above when it is created (a test may add its own).</summary>
+    public readonly List<(string Name, Action Run)> m_Steps = new();
+    public readonly List<(string Name, Func<IEnumerator> Run)> m_BackendSteps = new();
+
+    private bool m_isInstance;
+
+    public static UIDataManagement? Instance { get; private set; }
+
+    /// <summary>True once the routine has ended (the guided unlocking has been handed over).</summary>
+    public bool Completed { get; private set; }
+
+    protected override void CreatedCallback()
+    {
+        base.CreatedCallback();
+        if (IsAlive(Instance) && !ReferenceEquals(Instance, this))
+        {
+            // A second copy removes itself, not its object.
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+        m_isInstance = true;
+        foreach (var (name, run) in s_fillSteps) m_Steps.Add((name, () => run(this)));
+        foreach (var (name, run) in s_backendSteps) m_BackendSteps.Add((name, () => run(this)));
+    }
+
+    protected override void DestroyedCallback()
+    {
+        base.DestroyedCallback();
+        if (m_isInstance && ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void FirstFrameCallback()
+    {
+        base.FirstFrameCallback();
+        if (m_isInstance) StartRoutine(StartRoutineOfMenu());
+    }
+
+    /// <summary>Runs one step; an exception is logged with the step's name and goes no further.</summary>
+    public static bool SafeExecute(string pName, Action? pAction)
+    {
+        if (pAction == null) return true;
+        try
+        {
+            pAction();
+            return true;
+        }
+        catch (Exception exception)
+        {
+            LogStepError(pName, exception);
+            return false;
+        }
+    }
+
+    private static void LogStepError(string name, Exception exception) =>
+        Log.Error(ErrorPrefix + name + " çalıştırılırken hata oluştu: " + exception.Message + "\n" + exception.StackTrace);
+
+    private IEnumerator StartRoutineOfMenu()
+    {
+        yield return null;
+        for (int i = 0; i < m_Steps.Count; i++)
+        {
+            SafeExecute(m_Steps[i].Name, m_Steps[i].Run);
+            yield return null;
+        }
+        for (int i = 0; i < m_BackendSteps.Count; i++)
+        {
+            var (name, run) = m_BackendSteps[i];
+            IEnumerator? inner = null;
+            if (!SafeExecute(name, () => inner = run()) || inner == null) continue;
+            var routine = StartRoutine(Guarded(name, inner));
+            float started = Time.UnscaledTime;
+            while (!routine.IsDone && Time.UnscaledTime - started < m_BackendStepTimeLimit) yield return null;
+            if (routine.IsDone) continue;
+            routine.Stop();
+            Log.Warning(ErrorPrefix + name + ": no answer within " + m_BackendStepTimeLimit.ToString(CultureInfo.InvariantCulture) + " s, the menu opens without it.");
+        }
+
+        SafeExecute("Reveal", () => CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null));
+        yield return new WaitSeconds(RevealWaitSeconds);
+        SafeExecute(nameof(BattleNavigationStackItem.PlayAnimation), BattleNavigationStackItem.PlayAnimation);
+        SafeExecute(nameof(NotificationManager.Init), NotificationManager.Init);
+        yield return new WaitSeconds(IntroWaitSeconds);
+        // The guided unlocking and the welcome modals take over here once they are built.
+        Completed = true;
+    }
+
+    /// <summary>Steps a backend step's routine, ending it (logged) at its first exception.</summary>
+    private static IEnumerator Guarded(string name, IEnumerator inner)
+    {
+        while (true)
+        {
+            object? current;
+            try
+            {
+                if (!inner.MoveNext()) yield break;
+                current = inner.Current;
+            }
+            catch (Exception exception)
+            {
+                LogStepError(name, exception);
+                yield break;
+            }
+            yield return current;
+        }
+    }
+
+    // ---- steps ----
+
+    public static void UpdateProfileReferences() => Instance?._UpdateProfileReferences();
+
+    public void _UpdateProfileReferences()
+    {
+        var account = PlayFabLogin.LoginResult?.InfoResultPayload?.AccountInfo;
+        if (m_playerName != null) m_playerName.Text = account?.TitleInfo?.DisplayName ?? "Player";
+        if (m_playerId != null) m_playerId.Text = "#" + (account?.TitlePlayerAccount?.Id ?? "000");
+        if (m_PlayerLevel != null)
+        {
+            int level = GameDataManager.GameData.Player.PlayerLevel.Value;
+            m_PlayerLevel.Text = LocalizationManager.Get("level", "Level") + " " + level.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
