@@ -12,6 +12,7 @@ public static class GameSetup
 
     public static void Configure(EngineRuntime runtime, CommandLineOptions? options = null)
     {
+        using var trace = LoadTrace.Measure("game set-up");
         Options = options ?? CommandLineOptions.Parse(Array.Empty<string>());
         SceneRegistry.RegisterAll(runtime.Scenes);
         Content.Art.GeneratedArt.Register(runtime.Resources);

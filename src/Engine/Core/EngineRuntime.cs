@@ -87,10 +87,10 @@ public sealed class EngineRuntime
         MakeCurrent();
         Time.Advance(realDeltaSeconds);
         Pointer.BeginFrame();
-        Dispatcher.Pump();
-        Scenes.ProcessPendingLoads();
+        using (LoadTrace.Measure("main-thread queue")) Dispatcher.Pump();
+        using (LoadTrace.Measure("scene loads")) Scenes.ProcessPendingLoads();
         RunDelayedDestroys();
-        Lifecycle.RunStarts();
+        using (LoadTrace.Measure("first-frame hooks")) Lifecycle.RunStarts();
 
         _physicsAccumulator += Time.DeltaTime;
         int steps = 0;
@@ -105,15 +105,15 @@ public sealed class EngineRuntime
         if (steps == 5) _physicsAccumulator = 0;
 
         RunSystems(FramePhase.Input);
-        Lifecycle.RunUpdate();
-        RoutineScheduler.ResumeFrameWaits();
-        RunSystems(FramePhase.Update);
+        using (LoadTrace.Measure("frame calls")) Lifecycle.RunUpdate();
+        using (LoadTrace.Measure("routines")) RoutineScheduler.ResumeFrameWaits();
+        using (LoadTrace.Measure("update systems")) RunSystems(FramePhase.Update);
         Lifecycle.RunLateUpdate();
         RunSystems(FramePhase.LateUpdate);
 
         DrawList.Clear();
-        RunSystems(FramePhase.Render);
-        present?.Invoke(DrawList);
+        using (LoadTrace.Measure("drawing")) RunSystems(FramePhase.Render);
+        using (LoadTrace.Measure("present")) present?.Invoke(DrawList);
 
         InEndOfFrame = true;
         RoutineScheduler.ResumeEndOfFrameWaits();

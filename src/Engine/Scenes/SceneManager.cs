@@ -73,7 +73,7 @@ public sealed class SceneManager
         {
             using (_lifecycle.DeferCreation())
             {
-                try { builder(scene); }
+                try { using (LoadTrace.Measure("build scene", name)) builder(scene); }
                 catch (Exception ex) { Log.Exception(ex, $"building scene {name}"); }
                 finally { _building = null; ActiveScene = scene; scene.IsLoaded = true; }
             }

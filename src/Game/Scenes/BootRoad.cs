@@ -25,7 +25,13 @@ public sealed class BootRoad : Component
     public bool opensFirstLevel = true;
 
     /// <summary>Where the road stopped, for the screen and for tests ("Level1" once the level is open).</summary>
-    public string Stage { get; private set; } = "starting";
+    public string Stage
+    {
+        get => _stage;
+        private set { _stage = value; LoadTrace.Mark("first scene: " + value); }
+    }
+
+    private string _stage = "starting";
 
     protected override void OnStart() => StartRoutine(Run());
 
@@ -63,9 +69,11 @@ public sealed class BootRoad : Component
         if (GameDataManager.RequestState != RequestState.Finished) { Stage = "game data failed"; yield break; }
         // The texts of the loading screen and the lessons come with the language package; a failed load leaves the
         // fallbacks in place and the game still starts.
+        Stage = "language";
         LocalizationManager.LoadLanguagePackage();
         while (LocalizationManager.InitializationStatus is InitializationStatus.Initializing) yield return null;
         LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
+        Stage = "loading bar";
         while (!LoadingScreenCanvas.SliderReachedMaxValue()) yield return null;
         if (!opensFirstLevel) { Stage = "ready"; yield break; }
 

@@ -341,4 +341,24 @@ public class LocalizationManagerTests : IDisposable
         Assert.Equal(103, LocalizationManager.FontMaterialNames.Count);
         Assert.Equal("Type102", LocalizationManager.FontMaterialNames[102]);
     }
+
+    [Fact]
+    public void The_hundred_font_materials_are_asked_for_together_so_the_load_takes_a_few_frames_not_one_per_material()
+    {
+        foreach (var name in LocalizationManager.FontMaterialNames)
+            _game.Host.Runtime.Resources.RegisterAsset("LocalizationModuleAssets/Fonts/Mikado/Materials/" + name, new Engine.Text.TextStyle(name));
+        StartProcess("de");
+
+        LocalizationManager.LoadLanguagePackage();
+        int frames = 0;
+        while (LocalizationManager.InitializationStatus != InitializationStatus.Initialized && frames < 200)
+        {
+            _game.Host.Step();
+            frames++;
+        }
+
+        Assert.InRange(frames, 1, 10);
+        Assert.Equal(LocalizationManager.FontMaterialNames, LocalizationManager.FontData.FontMaterials.Keys);
+        Assert.All(LocalizationManager.FontData.FontMaterials, m => Assert.Equal(m.Key, m.Value.Name));
+    }
 }

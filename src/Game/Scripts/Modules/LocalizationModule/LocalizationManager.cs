@@ -343,18 +343,24 @@ public class LocalizationManager : Component
             sm_fontData.FontAsset = fontRequest.Asset;
         }
 
-        for (int i = 0; i < _fontMaterialNameList.Count; i++)
+        // Every material is asked for at once and the answers are taken in list order, so the hundred requests
+        // take one frame instead of one frame each.
+        var materialRequests = new ResourceRequest<TextStyle>[_fontMaterialNameList.Count];
+        for (int i = 0; i < materialRequests.Length; i++)
         {
-            string materialName = _fontMaterialNameList[i];
-            ResourceRequest<TextStyle> materialRequest = Assets.LoadAsync<TextStyle>(FontRoot + family + "/Materials/" + materialName);
-            while (!materialRequest.IsDone)
+            materialRequests[i] = Assets.LoadAsync<TextStyle>(FontRoot + family + "/Materials/" + _fontMaterialNameList[i]);
+        }
+
+        for (int i = 0; i < materialRequests.Length; i++)
+        {
+            while (!materialRequests[i].IsDone)
             {
                 yield return null;
             }
 
-            if (materialRequest.Asset != null)
+            if (materialRequests[i].Asset != null)
             {
-                sm_fontData.FontMaterials[materialName] = materialRequest.Asset;
+                sm_fontData.FontMaterials[_fontMaterialNameList[i]] = materialRequests[i].Asset!;
             }
         }
 
