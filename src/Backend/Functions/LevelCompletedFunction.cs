@@ -13,11 +13,6 @@ namespace Backend.Functions;
 /// cleared and the statistics and the campaign leaderboard move.</summary>
 internal sealed class LevelCompletedFunction : ICloudFunction
 {
-    private const int LaneCount = 6;
-
-    /// <summary>The battle may run at double speed.</summary>
-    private const double FastestTimeScale = 2;
-
     public string Name => "LevelCompleted";
 
     public JToken Execute(FunctionContext context)
@@ -43,7 +38,8 @@ internal sealed class LevelCompletedFunction : ICloudFunction
                 throw Refused("Wave", $"a gold event cannot reach wave {wave}");
             gainedGold = RequestReader.RequiredInteger(parameters, "GainedGold");
             var playerLevel = Math.Max(1, player.GetNumber(PlayerRecords.PlayerLevel, 1));
-            var cap = (wave + 1) * rules.MaxGoldPerWavePerPlayerLevel * (playerLevel + 1);
+            // Only waves played pay: no gold before the first wave is through.
+            var cap = wave * rules.MaxGoldPerWavePerPlayerLevel * (playerLevel + 1);
             if (gainedGold < 0 || gainedGold > cap)
                 throw Refused("GainedGold", $"{gainedGold} gold is not possible in {wave} waves (at most {cap})");
             CheckDuration(context, battle, level, (int)wave);
@@ -88,7 +84,7 @@ internal sealed class LevelCompletedFunction : ICloudFunction
         player.SetStatistic(StatisticNames.CampaignLeaderboard, player.GetNumber(PlayerRecords.CompletedLevels, 0));
 
         // The client forgets its saved board on every answered level end, so the record follows.
-        player.SetData(PlayerRecords.SavedGameBoard, "null");
+        ActiveBattle.ClearSavedBoard(player);
         ActiveBattle.Close(player);
 
         var reply = new JArray();
@@ -102,21 +98,10 @@ internal sealed class LevelCompletedFunction : ICloudFunction
         return reply;
     }
 
-    /// <summary>Waves spread their enemies over six lanes, one per lane per pass, with the wave's spawn delay between
-    /// passes; so even a board that kills everything at once cannot clear the waves before they have spawned.</summary>
     private static void CheckDuration(FunctionContext context, ActiveBattle battle, LevelRules level, int wave)
     {
-        var seconds = 0.0;
-        for (var index = battle.StartWave; index < wave; index++)
-        {
-            var record = level.Waves[Math.Min(index, level.Waves.Count - 1)];
-            var count = record.DragonCount + (index >= level.Waves.Count ? 3 * (index - level.Waves.Count + 1) : 0);
-            var passes = (count + LaneCount - 1) / LaneCount;
-            seconds += Math.Max(0, passes - 1) * record.SpawnDelay / FastestTimeScale;
-        }
-        var elapsed = (context.Now - new DateTime(battle.StartedTicks, DateTimeKind.Utc)).TotalSeconds;
-        if (elapsed < seconds)
-            throw Refused("Wave", $"{wave} waves cannot be played in {elapsed:0.#} seconds (at least {seconds:0.#})");
+        if (BattleTiming.Problem(battle, level, wave, context.Now) is { } tooSoon)
+            throw Refused("Wave", tooSoon);
     }
 
     private static List<ItemAmount> Combine(IEnumerable<ItemAmount> grants)

@@ -30,5 +30,9 @@ internal static class PlayerRecords
     /// <summary>A read-only record: the battle "StartGame" opened and "LevelCompleted" may close.</summary>
     public const string ActiveBattle = "activeBattle";
 
+    /// <summary>A read-only record: the level and wave of the stored board as the service checked them, which a
+    /// resumed battle continues from (never the wave written in the board itself).</summary>
+    public const string SavedBattle = "savedBattle";
+
     public static readonly string[] ProgressivePhases = { "phase_1", "phase_1_1", "phase_2", "phase_3", "phase_4", "phase_5" };
 }

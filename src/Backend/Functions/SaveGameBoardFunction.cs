@@ -8,7 +8,8 @@ using Newtonsoft.Json.Linq;
 namespace Backend.Functions;
 
 /// <summary>Stores the board of a running campaign battle between waves, after checking that it describes the
-/// battle "StartGame" opened and that every cell holds a real tower card at a possible level.</summary>
+/// battle "StartGame" opened, that its wave could have been reached in the time since the battle began, and that
+/// every cell holds a real tower card at a possible level. The health is capped at the castle's maximum.</summary>
 internal sealed class SaveGameBoardFunction : ICloudFunction
 {
     public const int BoardWidth = 6;
@@ -35,12 +36,13 @@ internal sealed class SaveGameBoardFunction : ICloudFunction
 
         var wave = WholeNumber(board, "CurrentWave");
         if (wave < Math.Max(1, battle.StartWave) || wave >= rules.Waves.Count)
-            throw Invalid("CurrentWave", $"must be a completed wave before the last one (1 to {rules.Waves.Count - 1})");
+            throw Invalid("CurrentWave", $"must be a completed wave before the last one ({Math.Max(1, battle.StartWave)} to {rules.Waves.Count - 1})");
+        if (BattleTiming.Problem(battle, rules, (int)wave, context.Now) is { } tooSoon)
+            throw Invalid("CurrentWave", tooSoon);
         if (board["Revive"] is not JValue { Type: JTokenType.Boolean })
             throw Invalid("Revive", "must be true or false");
-        if (board["Health"] is not JValue { Type: JTokenType.Integer or JTokenType.Float } health
-            || !double.IsFinite(Convert.ToDouble(health.Value, CultureInfo.InvariantCulture))
-            || Convert.ToDouble(health.Value, CultureInfo.InvariantCulture) < 0)
+        if (board["Health"] is not JValue { Type: JTokenType.Integer or JTokenType.Float } healthToken
+            || Convert.ToDouble(healthToken.Value, CultureInfo.InvariantCulture) is var health && (!double.IsFinite(health) || health < 0))
             throw Invalid("Health", "must be a number of at least 0");
 
         var cells = board["GridData"] as JArray ?? throw Invalid("GridData", "must be a list of cells");
@@ -65,7 +67,14 @@ internal sealed class SaveGameBoardFunction : ICloudFunction
                 throw Invalid(entry + ".Id", "is not a tower card");
         }
 
-        context.Player.SetData(PlayerRecords.SavedGameBoard, text);
+        // The board is stored as sent, except that a resumed castle never starts above its maximum health.
+        var maximum = CastleHealth.Maximum(context);
+        if (health > maximum)
+        {
+            board["Health"] = maximum;
+            text = board.ToString(Formatting.None);
+        }
+        ActiveBattle.SaveBoard(context.Player, text, battle.Level, (int)wave);
         return new JObject { ["success"] = true };
     }
 

@@ -35,6 +35,7 @@ internal static class ServiceOwnedRecords
         PlayerRecords.PlayerDataUpdatedDate,
         PlayerRecords.WarDecks,
         PlayerRecords.ActiveBattle,
+        PlayerRecords.SavedBattle,
     };
 
     public static bool IsOwned(string key)

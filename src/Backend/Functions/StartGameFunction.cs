@@ -47,6 +47,7 @@ internal sealed class StartGameFunction : ICloudFunction
             player.Charge(paidWith, EnergyRules.BattleCost);
 
             var resume = RequestReader.OptionalBoolean(context.Parameters, "startedFromUnfinishedLevel") ?? false;
+            // The resumed wave is the one the service checked when it stored the board, never the board's own text.
             var saved = ActiveBattle.SavedBoard(player);
             if (saved is { } board && board.Level == level.Id)
             {
@@ -54,7 +55,7 @@ internal sealed class StartGameFunction : ICloudFunction
                     startWave = board.Wave;
                 else
                     // The player turned the saved board of this level down: the client dropped its copy too.
-                    player.SetData(PlayerRecords.SavedGameBoard, "null");
+                    ActiveBattle.ClearSavedBoard(player);
             }
         }
 

@@ -97,7 +97,10 @@ public static class ContentLoader
             StringComparer.Ordinal);
 
         return new GameContent(catalog, titleData, levels, goldEvent, newPlayer, news, dailyTasks, weeklyTasks,
-            achievements, castleEffects, talentEffects);
+            achievements, castleEffects, talentEffects)
+        {
+            CastleHealthPoints = battleRewardsFile.NumberAbove(((JObject)battleRewardsFile.Root)["castleHealthPoints"], "castleHealthPoints", 0),
+        };
     }
 
     private static List<string> ListFiles(string folder, string subfolder)

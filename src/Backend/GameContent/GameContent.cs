@@ -49,6 +49,9 @@ public sealed class GameContent
 
     public GoldEventRules GoldEvent { get; }
 
+    /// <summary>The castle's health before talent and castle effects; the battle's own asset must say the same.</summary>
+    public double CastleHealthPoints { get; init; }
+
     public NewPlayerRules NewPlayer { get; }
 
     /// <summary>Newest first.</summary>

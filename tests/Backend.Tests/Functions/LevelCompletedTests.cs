@@ -122,28 +122,58 @@ public class LevelCompletedTests
         Assert.Equal("InvalidBattleResult", (string)refusal["error"]!);
     }
 
+    /// <summary>A new player is level 1, so each played wave may pay at most 5000 × (1 + 1) = 10 000 gold; no gold
+    /// is paid before the first wave is through.</summary>
     [Theory]
-    [InlineData(3, "400", true)]
-    [InlineData(0, "-5", false)]
-    [InlineData(2, "999999999", false)]
-    public void Gold_event_gold_is_capped_by_the_waves_played(int wave, string gold, bool accepted)
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, false)]
+    [InlineData(1, 10_000, true)]
+    [InlineData(1, 10_001, false)]
+    [InlineData(3, 400, true)]
+    [InlineData(3, 30_000, true)]
+    [InlineData(3, 30_001, false)]
+    [InlineData(200, 0, true)]
+    [InlineData(201, 0, false)]
+    [InlineData(2, -5, false)]
+    public void Gold_event_gold_is_capped_by_the_waves_played(int wave, long gold, bool accepted)
     {
         using var backend = new TestBackend();
         var player = InBattle(backend, "LevelGoldEvent");
-        var parameters = new { Wave = wave.ToString(), Level = "GoldEvent", Status = "False", GainedGold = gold };
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        var parameters = new { Wave = wave.ToString(), Level = "GoldEvent", Status = "False", GainedGold = gold.ToString() };
 
         if (accepted)
         {
-            var reward = Assert.Single((JArray)player.Function("LevelCompleted", parameters));
-            Assert.Equal(Ids.Gold, (string)reward["Key"]!);
-            Assert.Equal(900, player.Amount(Ids.Gold));
-            Assert.Equal(400, player.Statistic("gold_event_gold"));
+            player.Function("LevelCompleted", parameters);
+            Assert.Equal(500 + gold, player.Amount(Ids.Gold));
+            Assert.Equal(gold, player.Statistic("gold_event_gold"));
         }
         else
         {
             Assert.Equal("InvalidBattleResult", (string)player.FunctionRefused("LevelCompleted", parameters)["error"]!);
             Assert.Equal(500, player.Amount(Ids.Gold));
         }
+    }
+
+    /// <summary>Level 1 has three waves: a win is exactly three, a loss zero to two.</summary>
+    [Theory]
+    [InlineData(3, true, true)]
+    [InlineData(2, true, false)]
+    [InlineData(4, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(0, false, true)]
+    [InlineData(3, false, false)]
+    [InlineData(-1, false, false)]
+    public void The_level_end_is_held_to_the_levels_wave_count(int wave, bool won, bool accepted)
+    {
+        using var backend = new TestBackend();
+        var player = InBattle(backend);
+
+        var reply = backend.Send(Backend.Api.BackendOperations.ExecuteFunction, player.Token,
+            player.Request(new { Wave = wave.ToString(), Level = "1", Status = won ? "True" : "False" }, "LevelCompleted"));
+
+        Assert.Equal(accepted ? 200 : 400, (int)reply["code"]!);
+        Assert.Equal(accepted ? 1 : 0, player.Statistic("battles_played"));
     }
 
     [Fact]

@@ -23,7 +23,91 @@ public class SaveGameBoardTests
     {
         var player = backend.NewPlayer();
         player.Function("StartGame", new { map = "Level1", startedFromUnfinishedLevel = "False" });
+        backend.Clock.Advance(TimeSpan.FromMinutes(5));
         return player;
+    }
+
+    /// <summary>Content whose level 1 has three slow waves of 48 enemies, 2 s apart: eight passes per wave, so each
+    /// wave takes at least (7 × 2 + 0.15) / 2 = 7.075 s at double speed.</summary>
+    private static ContentCopy SlowWaves()
+    {
+        var content = new ContentCopy();
+        content.Edit("TitleData/levelData.json", root =>
+        {
+            foreach (var wave in (JArray)root["levels"]!["1"]!["waves"]!)
+            {
+                wave["dragonCount"] = 48;
+                wave["spawnDelay"] = 2.0;
+            }
+        });
+        return content;
+    }
+
+    private const double SlowWaveSeconds = 7.075;
+
+    /// <summary>A board of wave 2 of 3 saved at second 0, then resumed and won two seconds later, would have
+    /// skipped the battle. The save and the level end are each held to the time the waves take.</summary>
+    [Theory]
+    [InlineData(0.0, false)]
+    [InlineData(2 * SlowWaveSeconds - 0.001, false)]
+    [InlineData(2 * SlowWaveSeconds, true)]
+    public void A_saved_wave_must_have_been_reachable_in_the_time_played(double seconds, bool accepted)
+    {
+        using var content = SlowWaves();
+        using var backend = new TestBackend(content.Path);
+        var player = backend.NewPlayer();
+        player.Function("StartGame", new { map = "Level1" });
+        backend.Clock.Advance(TimeSpan.FromSeconds(seconds));
+
+        if (accepted)
+        {
+            player.Function("SaveGameBoard", new { data = Board("1", 2) });
+            Assert.Equal(Board("1", 2), player.Record("savedGameBoard"));
+        }
+        else
+        {
+            var refusal = player.FunctionRefused("SaveGameBoard", new { data = Board("1", 2) });
+            Assert.Equal("InvalidGameBoard", (string)refusal["error"]!);
+            Assert.Contains("CurrentWave", ((JObject)refusal["errorDetails"]!).Properties().Select(p => p.Name));
+            Assert.Equal("null", player.Record("savedGameBoard"));
+        }
+    }
+
+    [Theory]
+    [InlineData(2.0, false)]
+    [InlineData(SlowWaveSeconds - 0.001, false)]
+    [InlineData(SlowWaveSeconds, true)]
+    public void A_resumed_battle_still_plays_its_remaining_waves(double seconds, bool accepted)
+    {
+        using var content = SlowWaves();
+        using var backend = new TestBackend(content.Path);
+        var player = backend.NewPlayer();
+        player.Function("StartGame", new { map = "Level1" });
+        backend.Clock.Advance(TimeSpan.FromMinutes(1));
+        player.Function("SaveGameBoard", new { data = Board("1", 2) });
+        player.Function("StartGame", new { map = "Level1", startedFromUnfinishedLevel = "True" });
+        backend.Clock.Advance(TimeSpan.FromSeconds(seconds));
+
+        var reply = backend.Send(Backend.Api.BackendOperations.ExecuteFunction, player.Token,
+            player.Request(new { Wave = "3", Level = "1", Status = "True" }, "LevelCompleted"));
+
+        Assert.Equal(accepted ? 200 : 400, (int)reply["code"]!);
+        Assert.Equal(accepted ? "1" : "0", player.Record("completedLevels"));
+    }
+
+    [Theory]
+    [InlineData(100.0, 100.0)]
+    [InlineData(99.5, 99.5)]
+    [InlineData(100.5, 100.0)]
+    [InlineData(1e12, 100.0)]
+    public void The_saved_health_is_capped_at_the_castles_maximum(double sent, double stored)
+    {
+        using var backend = new TestBackend();
+        var player = InLevel1(backend);
+
+        player.Function("SaveGameBoard", new { data = Board("1", 2, health: sent) });
+
+        Assert.Equal(stored, (double)JObject.Parse(player.Record("savedGameBoard")!)["Health"]!);
     }
 
     [Fact]

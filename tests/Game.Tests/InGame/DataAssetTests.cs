@@ -66,4 +66,13 @@ public class DataAssetTests
         Assert.Equal(Enumerable.Range(1, 24).Select(i => "Level" + i).Append("LevelGoldEvent"), data.levelDataList.Select(l => l.name));
         Assert.All(data.levelDataList, l => Assert.Equal((6, 6, 1f, l.totalWaves), (l.xAxis, l.yAxis, l.gridScale, l.waves.Count)));
     }
+
+    /// <summary>The service caps a saved board's health at the castle's maximum, computed from its own copy of the base.</summary>
+    [Fact]
+    public void The_castle_health_the_backend_caps_at_is_the_battles_own()
+    {
+        var content = Backend.Definitions.ContentLoader.Load(Backend.Definitions.ContentLoader.DefaultFolder);
+
+        Assert.Equal(Game.Content.Battle.BattleContent.CastleHealthPoints, content.CastleHealthPoints);
+    }
 }
