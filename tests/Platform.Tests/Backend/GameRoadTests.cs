@@ -123,6 +123,7 @@ public class GameRoadTests
         backend.Restart();
         SignInAndLogIn(backend);
         Assert.Equal(20, Inventory(backend).Single(item => item.Id == Energy).Amount);
+        backend.Clock.Advance(TimeSpan.FromMinutes(1));
         var saved = Function(backend, "SaveGameBoard", new Dictionary<string, string> { ["data"] = Board() });
         Assert.True((bool)saved["success"]!);
 
