@@ -1,0 +1,101 @@
+using System.Collections;
+using Controllers.MainUI;
+using Controllers.VornUI.Canvases;
+using Engine.Core;
+using Game.Scenes.InGameUI;
+using Game.Tests.Support;
+
+namespace Game.Tests.MainUI.Shell;
+
+/// <summary>The menu's start: its steps in order, one per frame, each guarded, the backend's with a time limit,
+/// and at the end the clouds open.</summary>
+public class MenuStartTests
+{
+    private static (GameHost game, CutScreenCanvas clouds) CoveredScene()
+    {
+        var game = new GameHost();
+        GameSetup.Configure(game.Host.Runtime);
+        var clouds = OverlayBuilder.Transition();
+        game.Host.Step();
+        bool covered = false;
+        CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, () => covered = true);
+        Assert.True(game.Host.StepUntil(() => covered));
+        return (game, clouds);
+    }
+
+    private static bool Open(CutScreenCanvas clouds) => clouds.canvasGroup!.Alpha == 0f && !clouds.canvasGroup.BlocksRaycasts;
+
+    [Fact]
+    public void A_step_that_throws_is_logged_with_its_name_and_the_next_steps_still_run_one_frame_apart()
+    {
+        var (game, clouds) = CoveredScene();
+        using var _ = game;
+        var ran = new List<(string step, long frame)>();
+        var start = game.Spawn<UIDataManagement>(m =>
+        {
+            m.m_Steps.Add(("First", () => ran.Add(("First", Time.FrameCount))));
+            m.m_Steps.Add(("ShopScreenUpdater", () => throw new InvalidOperationException("bad shop item")));
+            m.m_Steps.Add(("Third", () => ran.Add(("Third", Time.FrameCount))));
+        });
+
+        Assert.True(game.Host.StepUntil(() => start.Completed, maxFrames: 120));
+
+        Assert.Equal(new[] { "First", "Third" }, ran.Select(r => r.step));
+        Assert.Equal(2, ran[1].frame - ran[0].frame);
+        Assert.Contains(game.LogLines, l => l.level == LogLevel.Error
+            && l.message.StartsWith("[Start Init Hatası] ShopScreenUpdater çalıştırılırken hata oluştu: bad shop item\n", StringComparison.Ordinal));
+        Assert.True(game.Host.StepUntil(() => Open(clouds)));
+    }
+
+    [Fact]
+    public void A_backend_step_whose_reply_never_comes_ends_at_the_time_limit_and_the_menu_opens()
+    {
+        var (game, clouds) = CoveredScene();
+        using var _ = game;
+        bool after = false;
+        var start = game.Spawn<UIDataManagement>(m =>
+        {
+            m.m_BackendStepTimeLimit = 3f;
+            m.m_BackendSteps.Add(("Leaderboard", () => Forever()));
+            m.m_BackendSteps.Add(("After", () => Once(() => after = true)));
+        });
+
+        game.Host.Advance(2.5f);
+        Assert.False(start.Completed);
+        Assert.False(Open(clouds));
+
+        Assert.True(game.Host.StepUntil(() => start.Completed, maxFrames: 240));
+        Assert.True(after);
+        Assert.Contains(game.LogLines, l => l.level == LogLevel.Warning && l.message.StartsWith("[Start Init Hatası] Leaderboard", StringComparison.Ordinal));
+        Assert.True(game.Host.StepUntil(() => Open(clouds)));
+    }
+
+    [Fact]
+    public void A_backend_step_that_throws_midway_is_logged_and_the_start_goes_on()
+    {
+        var (game, clouds) = CoveredScene();
+        using var _ = game;
+        var start = game.Spawn<UIDataManagement>(m => m.m_BackendSteps.Add(("Leaderboard", () => ThrowAfterAFrame())));
+
+        Assert.True(game.Host.StepUntil(() => start.Completed, maxFrames: 120));
+        Assert.Contains(game.LogLines, l => l.level == LogLevel.Error && l.message.StartsWith("[Start Init Hatası] Leaderboard", StringComparison.Ordinal));
+        Assert.True(game.Host.StepUntil(() => Open(clouds)));
+    }
+
+    private static IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
+
+    private static IEnumerator Once(Action action)
+    {
+        yield return null;
+        action();
+    }
+
+    private static IEnumerator ThrowAfterAFrame()
+    {
+        yield return null;
+        throw new InvalidOperationException("no rankings");
+    }
+}
