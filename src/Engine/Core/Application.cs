@@ -13,17 +13,14 @@ public static class Application
 
     public static string ProductName { get; set; } = "CastleMerge";
 
-    /// <summary>The per-user folder for everything the game keeps between runs.</summary>
+    /// <summary>The per-user folder for everything the game keeps between runs; made on first use.</summary>
     public static string PersistentDataPath
     {
         get
         {
             if (s_persistentDataPath is null)
             {
-                var fromEnvironment = Environment.GetEnvironmentVariable(DataFolderVariable);
-                s_persistentDataPath = !string.IsNullOrWhiteSpace(fromEnvironment)
-                    ? Path.GetFullPath(fromEnvironment)
-                    : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), ProductName);
+                s_persistentDataPath = DefaultPersistentDataPath;
                 Directory.CreateDirectory(s_persistentDataPath);
             }
             return s_persistentDataPath;
@@ -32,6 +29,19 @@ public static class Application
         {
             s_persistentDataPath = Path.GetFullPath(value);
             Directory.CreateDirectory(s_persistentDataPath);
+        }
+    }
+
+    /// <summary>Where the data folder is when nobody moves it: the environment variable's folder, else the
+    /// per-user application-data folder. Nothing is made, so a program can check the folder first.</summary>
+    public static string DefaultPersistentDataPath
+    {
+        get
+        {
+            var fromEnvironment = Environment.GetEnvironmentVariable(DataFolderVariable);
+            return !string.IsNullOrWhiteSpace(fromEnvironment)
+                ? Path.GetFullPath(fromEnvironment)
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), ProductName);
         }
     }
 

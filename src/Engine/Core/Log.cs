@@ -21,12 +21,18 @@ public static class Log
     public static void Exception(Exception ex, string? context = null) =>
         Write(LogLevel.Error, context is null ? ex.ToString() : $"[{context}] {ex}");
 
-    /// <summary>Sends the log to a file in the given folder (the persistent data folder), closing any earlier file.</summary>
+    public const string FileName = "game.log";
+
+    /// <summary>The previous run's log, kept so that the log of a crash survives the restart.</summary>
+    public const string PreviousFileName = "game.previous.log";
+
+    /// <summary>Sends the log to a file in the given folder (the persistent data folder), closing any earlier file.
+    /// The log a previous run left there is kept under <see cref="PreviousFileName"/>.</summary>
     public static void OpenFile(string folder)
     {
         lock (s_gate)
         {
-            var path = Path.Combine(folder, "game.log");
+            var path = Path.Combine(folder, FileName);
             if (s_filePath == path) return;
             s_file?.Dispose();
             s_file = null;
@@ -34,6 +40,8 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(folder);
+                if (File.Exists(path) && new FileInfo(path).Length > 0)
+                    File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
                 s_file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
             catch (IOException) { s_file = null; }

@@ -3,8 +3,10 @@ using System.Globalization;
 namespace Engine.Hosting;
 
 /// <summary>
-/// The switches every host understands: --frames N, --screenshot FILE, --data-dir DIR, --scene NAME, --print-frame-times,
-/// plus named flags (--autoplay, …) that the game reads itself.
+/// The parsed command line. The host reads --frames N, --screenshot FILE, --data-dir DIR, --scene NAME and
+/// --print-frame-times; every other switch lands in <see cref="Flags"/> or <see cref="Values"/> for the program.
+/// A program parses against its table of switches (<see cref="Parse(IReadOnlyList{string}, IReadOnlyList{CommandLineSwitch})"/>),
+/// which refuses what the table does not hold; without a table (tests, tools) any well-formed switch is taken.
 /// </summary>
 public sealed class CommandLineOptions
 {
@@ -18,42 +20,80 @@ public sealed class CommandLineOptions
 
     public bool HasFlag(string name) => Flags.Contains(name);
 
-    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message for bad input.</summary>
-    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    private static readonly CommandLineSwitch[] HostSwitches =
+    {
+        CommandLineSwitch.Value("frames", "N", "", SwitchChecks.WholeNumber(1, int.MaxValue)),
+        CommandLineSwitch.Value("screenshot", "FILE", ""),
+        CommandLineSwitch.Value("data-dir", "DIR", ""),
+        CommandLineSwitch.Value("scene", "NAME", ""),
+        CommandLineSwitch.Flag("print-frame-times", ""),
+        // A named value the game reads itself, also given as --open NAME.
+        CommandLineSwitch.Value("open", "NAME", ""),
+    };
+
+    /// <summary>Takes any well-formed switch; the host's own are checked. Throws <see cref="ArgumentException"/>
+    /// with a clear message for bad input.</summary>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args) => Parse(args, HostSwitches, strict: false);
+
+    /// <summary>Takes only the switches of <paramref name="table"/>, each checked. Throws <see cref="ArgumentException"/>
+    /// with a clear message for an unknown switch, a missing or bad value, or a value given to a flag.</summary>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args, IReadOnlyList<CommandLineSwitch> table) =>
+        Parse(args, table, strict: true);
+
+    private static CommandLineOptions Parse(IReadOnlyList<string> args, IReadOnlyList<CommandLineSwitch> table, bool strict)
     {
         var o = new CommandLineOptions();
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string Value()
+            if (!a.StartsWith("--", StringComparison.Ordinal) || a.Length < 3)
+                throw new ArgumentException($"Unknown argument '{a}': switches start with --.");
+            var eq = a.IndexOf('=');
+            var name = eq > 2 ? a[2..eq] : a[2..];
+            string? inline = eq > 2 ? a[(eq + 1)..] : null;
+            var known = table.FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));
+            if (known is null)
+            {
+                if (strict) throw new ArgumentException($"Unknown switch '--{name}'.");
+                if (inline is null) o.Flags.Add(name);
+                else o.Values[name] = inline;
+                continue;
+            }
+            if (!known.TakesValue)
+            {
+                if (inline is not null) throw new ArgumentException($"--{known.Name} takes no value (given '{inline}').");
+                o.Flags.Add(known.Name);
+                continue;
+            }
+            var value = inline;
+            if (value is null)
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new ArgumentException($"{a} needs a value.");
-                return args[++i];
+                    throw new ArgumentException($"--{known.Name} needs a value ({known.ValueName}).");
+                value = args[++i];
             }
-            switch (a)
-            {
-                case "--frames":
-                    var text = Value();
-                    if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                        throw new ArgumentException($"--frames needs a positive whole number, not '{text}'.");
-                    o.Frames = n;
-                    break;
-                case "--screenshot": o.ScreenshotPath = Value(); break;
-                case "--data-dir": o.DataFolder = Value(); break;
-                case "--scene": o.Scene = Value(); break;
-                case "--print-frame-times": o.PrintFrameTimes = true; break;
-                // A named value the game reads itself, also given as --open NAME.
-                case "--open": o.Values["open"] = Value(); break;
-                default:
-                    if (!a.StartsWith("--", StringComparison.Ordinal) || a.Length < 3) throw new ArgumentException($"Unknown argument '{a}'.");
-                    var eq = a.IndexOf('=');
-                    if (eq > 2) o.Values[a[2..eq]] = a[(eq + 1)..];
-                    else o.Flags.Add(a[2..]);
-                    break;
-            }
+            if (string.IsNullOrWhiteSpace(value))
+                throw new ArgumentException($"--{known.Name} needs a value ({known.ValueName}), not an empty one.");
+            if (known.Check?.Invoke(value) is { } problem)
+                throw new ArgumentException($"--{known.Name}: {problem}.");
+            o.Values[known.Name] = value;
         }
-        if (o.ScreenshotPath is not null && o.Frames == 0) o.Frames = 60;
+        o.ReadHostSwitches();
         return o;
+    }
+
+    private void ReadHostSwitches()
+    {
+        if (Values.TryGetValue("frames", out var frames))
+        {
+            if (!int.TryParse(frames, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                throw new ArgumentException($"--frames needs a positive whole number, not '{frames}'.");
+            Frames = n;
+        }
+        ScreenshotPath = Values.GetValueOrDefault("screenshot");
+        DataFolder = Values.GetValueOrDefault("data-dir");
+        Scene = Values.GetValueOrDefault("scene");
+        PrintFrameTimes = HasFlag("print-frame-times");
+        if (ScreenshotPath is not null && Frames == 0) Frames = 60;
     }
 }

@@ -6,8 +6,9 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Typed key-value preferences (int, float, text) kept in one JSON file in the persistent data folder.
-/// Every change is written through at once, atomically (a new file, then a rename), so a crash loses nothing.
-/// A corrupt file is logged, set aside and replaced by an empty store.
+/// Every change is written through at once, atomically (a new file, then a rename), so a crash loses nothing, and
+/// then to a second copy beside it. A damaged or missing file is restored from that copy; only when both are
+/// unreadable does the store start empty. Every restore and every loss is logged as an error.
 /// </summary>
 public sealed class Preferences
 {
@@ -82,10 +83,53 @@ public sealed class Preferences
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
+        var copy = CopyPath;
+        string? problem = null;
+        if (File.Exists(_path))
+        {
+            if (TryRead(_path, out var text, out problem))
+            {
+                // The copy follows the file that was read, so it is good from the first start on.
+                if (!File.Exists(copy) || SafeRead(copy) != text)
+                    TryWriteCopy(text);
+                return;
+            }
+        }
+        if (File.Exists(copy) && TryRead(copy, out var copied, out var copyProblem))
+        {
+            if (problem is not null)
+            {
+                var aside = SetAside();
+                Log.Error($"Preferences file {_path} is unreadable ({problem}); moved to {aside} and restored from its copy {copy}.");
+            }
+            else
+            {
+                Log.Error($"Preferences file {_path} is missing; restored from its copy {copy}.");
+            }
+            AtomicFile.WriteAllText(_path, copied);
+            return;
+        }
+        if (problem is not null)
+        {
+            var aside = SetAside();
+            Log.Error($"Preferences file {_path} is unreadable ({problem}) and has no readable copy; moved to {aside} and started empty.");
+        }
+    }
+
+    private string CopyPath => _path + CopySuffix;
+
+    /// <summary>The second copy of the file, written after it at every change, so one damaged file loses nothing.</summary>
+    public const string CopySuffix = ".copy";
+
+    private bool TryRead(string path, out string text, out string? problem)
+    {
+        text = "";
+        problem = null;
+        _entries.Clear();
         try
         {
-            var root = JObject.Parse(File.ReadAllText(_path));
+            text = File.ReadAllText(path);
+            var root = JObject.Parse(text);
             foreach (var (key, token) in root)
             {
                 if (token is not JObject o) throw new JsonException($"entry '{key}' is not an object");
@@ -99,15 +143,40 @@ public sealed class Preferences
                     _ => throw new JsonException($"entry '{key}' has unknown type '{type}'"),
                 };
             }
+            return true;
         }
         // Whatever a damaged entry throws while it is read (a number too large, a missing value) means the same.
         catch (Exception ex) when (ex is JsonException or InvalidCastException or FormatException or OverflowException
                                        or ArgumentException or NullReferenceException or IOException)
         {
-            var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            Log.Error($"Preferences file {_path} is unreadable ({ex.Message}); moved to {aside} and started empty.");
             _entries.Clear();
-            try { File.Move(_path, aside, overwrite: true); } catch (IOException) { }
+            problem = ex.Message;
+            return false;
+        }
+    }
+
+    private static string? SafeRead(string path)
+    {
+        try { return File.ReadAllText(path); }
+        catch (IOException) { return null; }
+    }
+
+    private string SetAside()
+    {
+        var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        try { File.Move(_path, aside, overwrite: true); } catch (IOException) { }
+        return aside;
+    }
+
+    private void TryWriteCopy(string text)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(CopyPath, text);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The copy of the preferences {CopyPath} could not be written ({ex.Message}).");
         }
     }
 
@@ -123,6 +192,8 @@ public sealed class Preferences
                 _ => new JObject { ["type"] = "text", ["value"] = e.Text },
             };
         }
-        AtomicFile.WriteAllText(_path, root.ToString(Formatting.Indented));
+        var text = root.ToString(Formatting.Indented);
+        AtomicFile.WriteAllText(_path, text);
+        TryWriteCopy(text);
     }
 }

@@ -7,6 +7,7 @@ using Modules.LocalizationModule;
 using PlayFab.Authentication;
 using PlayFab.Data;
 using PlayFab.ServerFunctions;
+using Platform.Backend;
 
 namespace Game.Scenes;
 
@@ -44,7 +45,7 @@ public sealed class BootRoad : Component
         Stage = "login";
         PlayFabLogin.StartLogin();
         while (PlayFabLogin.LoginState == LoginStates.WaitingForResponse) yield return null;
-        if (PlayFabLogin.LoginState != LoginStates.LoggedIn) { Stage = "login failed"; yield break; }
+        if (PlayFabLogin.LoginState != LoginStates.LoggedIn) { Stop("login failed", SignInOrBackendProblem()); yield break; }
         LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
 
         if (!RecordsExist())
@@ -55,18 +56,18 @@ public sealed class BootRoad : Component
             created.OnEndCallback += () => ended = true;
             created.CallFunction();
             while (!ended) yield return null;
-            if (created.RequestState != RequestState.Finished) { Stage = "records failed"; yield break; }
+            if (created.RequestState != RequestState.Finished) { Stop("records failed", "The player's records could not be made: " + created.Error?.ErrorMessage); yield break; }
             // A second login brings the new records with it.
             PlayFabLogin.StartLogin();
             while (PlayFabLogin.LoginState == LoginStates.WaitingForResponse) yield return null;
-            if (PlayFabLogin.LoginState != LoginStates.LoggedIn) { Stage = "login failed"; yield break; }
+            if (PlayFabLogin.LoginState != LoginStates.LoggedIn) { Stop("login failed", SignInOrBackendProblem()); yield break; }
         }
         LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
 
         Stage = "game data";
         GameDataManager.GetGameData();
         while (GameDataManager.RequestState is RequestState.Initial or RequestState.Processing) yield return null;
-        if (GameDataManager.RequestState != RequestState.Finished) { Stage = "game data failed"; yield break; }
+        if (GameDataManager.RequestState != RequestState.Finished) { Stop("game data failed", "The game data could not be loaded: " + GameDataManager.PlayFabError?.ErrorMessage); yield break; }
         // The texts of the loading screen and the lessons come with the language package; a failed load leaves the
         // fallbacks in place and the game still starts.
         Stage = "language";
@@ -77,7 +78,7 @@ public sealed class BootRoad : Component
         while (!LoadingScreenCanvas.SliderReachedMaxValue()) yield return null;
         if (!opensFirstLevel) { Stage = "ready"; yield break; }
 
-        if (PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.StoryModeWatched))
+        if (!FirstStartDecision.IsFirstStart())
         {
             Stage = "opening";
             Open(SceneNames.MainUI);
@@ -105,6 +106,17 @@ public sealed class BootRoad : Component
         Stage = "opening";
         Open(FirstLevel);
     }
+
+    /// <summary>Ends the road where it failed with the message that says why, never a loading screen that waits for ever.</summary>
+    private void Stop(string stage, string problem)
+    {
+        Stage = stage;
+        FatalErrorScreen.Show(Application.PersistentDataPath, problem);
+    }
+
+    /// <summary>The reason a login failed: the backend's file when it could not be opened, else the sign-in or the login.</summary>
+    private static string SignInOrBackendProblem() =>
+        BackendRuntime.OpenFailure?.Message ?? "Signing in to the game's backend failed; game.log in the data folder has the details.";
 
     private static void Open(string sceneName)
     {

@@ -41,6 +41,13 @@ public static class BackendRuntime
         }
     }
 
+    /// <summary>Why the default in-process service could not be opened (its file held by another program, its
+    /// folder unwritable, its content broken); null while it opens or once it is open.</summary>
+    public static Exception? OpenFailure
+    {
+        get { lock (s_gate) return s_transport?.OpenFailure; }
+    }
+
     /// <summary>The database file the default in-process service uses for a persistent data folder.</summary>
     public static string DatabasePath(string persistentDataFolder) =>
         Path.Combine(persistentDataFolder, DatabaseFolderName, DatabaseFileName);

@@ -16,6 +16,7 @@ public sealed class InProcessTransport : IBackendTransport
     private BackendService? _service;
     private Task _tail = Task.CompletedTask;
     private bool _closed;
+    private Exception? _openFailure;
 
     public InProcessTransport(BackendService service)
     {
@@ -40,6 +41,12 @@ public sealed class InProcessTransport : IBackendTransport
     public bool IsOpen
     {
         get { lock (_gate) return _service is not null; }
+    }
+
+    /// <summary>Why the last attempt to open the service failed; null once it is open (or before any attempt).</summary>
+    public Exception? OpenFailure
+    {
+        get { lock (_gate) return _openFailure; }
     }
 
     public void Send(string operation, string? sessionToken, string requestJson, Action<string> onReply, Action<Exception> onFailure) =>
@@ -108,12 +115,17 @@ public sealed class InProcessTransport : IBackendTransport
         {
             var service = _open!();
             lock (_gate)
+            {
                 _service = service;
+                _openFailure = null;
+            }
             return true;
         }
         catch (Exception exception)
         {
             failure = exception;
+            lock (_gate)
+                _openFailure = exception;
             return false;
         }
     }

@@ -61,12 +61,43 @@ public class PreferencesTests : IDisposable
         Assert.Equal(1, new Preferences(_folder).GetInt("a"));
     }
 
+    [Theory]
+    [InlineData("preferences.json", "deleted")]
+    [InlineData("preferences.json", "")]
+    [InlineData("preferences.json", "{ this is not json")]
+    [InlineData("preferences.json", "[1, 2, 3]")]
+    [InlineData("preferences.json", "{\"coins\": 5}")]
+    [InlineData("preferences.json.copy", "deleted")]
+    [InlineData("preferences.json.copy", "{ this is not json")]
+    public void One_damaged_file_of_the_two_loses_nothing(string file, string damage)
+    {
+        var p = new Preferences(_folder);
+        p.SetInt("coins", 250);
+        p.SetString("story", "watched");
+        var path = Path.Combine(_folder, file);
+        if (damage == "deleted") File.Delete(path); else File.WriteAllText(path, damage);
+        var errors = new List<string>();
+        void Watch(Engine.Core.LogLevel level, string message) { if (level == Engine.Core.LogLevel.Error) errors.Add(message); }
+        Engine.Core.Log.Written += Watch;
+        Engine.Core.Log.ConsoleEnabled = false;
+        Preferences again;
+        try { again = new Preferences(_folder); }
+        finally { Engine.Core.Log.ConsoleEnabled = true; Engine.Core.Log.Written -= Watch; }
+
+        Assert.Equal(250, again.GetInt("coins"));
+        Assert.Equal("watched", again.GetString("story"));
+        // Both files are whole again, and a restore of the store itself is said loudly.
+        Assert.Equal(File.ReadAllText(Path.Combine(_folder, "preferences.json")), File.ReadAllText(Path.Combine(_folder, "preferences.json.copy")));
+        if (file == "preferences.json") Assert.Contains("restored from its copy", Assert.Single(errors));
+        else Assert.Empty(errors);
+    }
+
     [Fact]
     public void Writes_leave_no_temporary_files_behind()
     {
         var p = new Preferences(_folder);
         for (int i = 0; i < 20; i++) p.SetInt("k" + i, i);
-        Assert.Equal(new[] { "preferences.json" }, Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Equal(new[] { "preferences.json", "preferences.json.copy" }, Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
     }
 
     [Fact]

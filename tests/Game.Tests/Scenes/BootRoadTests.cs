@@ -1,6 +1,8 @@
 using Controllers.VornUI.Canvases;
 using Engine.Core;
 using Game.Scenes;
+using Game.Scenes.Shared;
+using Game.Tests.Support;
 using InGame.Core;
 using Game.Tests.PlayFabTests.Support;
 using Modules;
@@ -135,6 +137,60 @@ public class BootRoadTests
         {
             Assert.True(LocalizationManager.Get(key, out var found, string.Empty), key + " is missing");
             Assert.Equal(text, found);
+        }
+    }
+
+    [Fact]
+    public void A_player_whose_preferences_were_lost_but_whose_backend_holds_a_won_level_is_not_sent_back_to_the_first_battle()
+    {
+        using var backend = BackendSession.Real();
+        OpenFirstScene(backend);
+        Assert.True(backend.Game.Host.StepUntilReal(() => backend.Game.Host.Scenes.ActiveScene.Name == BootRoad.FirstLevel));
+        backend.Clock.Advance(TimeSpan.FromMinutes(5));
+        var won = false;
+        backend.Client.ExecuteFunction(new global::Platform.Backend.Models.ExecuteFunctionRequest
+        {
+            FunctionName = "LevelCompleted",
+            FunctionParameter = new Dictionary<string, string> { ["Wave"] = "3", ["Level"] = "1", ["Status"] = "True" },
+        }, _ => won = true, error => Assert.Fail(error.ToString()));
+        backend.WaitUntil(() => won);
+
+        backend.Game.Host.Dispose();
+        foreach (var file in Directory.GetFiles(backend.Game.DataFolder, "preferences.json*"))
+            File.Delete(file);
+        backend.Game.Restart();
+        OpenFirstScene(backend);
+        var host = backend.Game.Host;
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name != SceneNames.First));
+
+        Assert.Equal(SceneNames.MainUI, host.Scenes.ActiveScene.Name);
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.StoryModeWatched));
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.TutorialControlForFirstMatch));
+    }
+
+    [Fact]
+    public void A_backend_file_that_cannot_be_kept_stops_the_road_with_a_message_naming_the_folder_and_the_problem()
+    {
+        using var game = new GameHost();
+        try
+        {
+            File.WriteAllText(Path.Combine(game.DataFolder, global::Platform.Backend.BackendRuntime.DatabaseFolderName), "a file where the folder goes");
+            GameSetup.Configure(game.Host.Runtime);
+            game.Host.Scenes.LoadScene(SceneNames.First);
+            var road = EngineObject.FindObjectOfType<BootRoad>()!;
+
+            Assert.True(game.Host.StepUntilReal(() => FatalErrorScreen.Current != null), "stopped at " + road.Stage);
+
+            var screen = FatalErrorScreen.Current!;
+            Assert.Equal("login failed", road.Stage);
+            Assert.Equal(game.DataFolder, screen.Folder);
+            Assert.Contains("cannot be made", screen.Problem);
+            Assert.Contains(game.DataFolder, string.Concat(screen.Lines));
+            Assert.Contains(game.LogLines, line => line.level == LogLevel.Error && line.message.Contains("cannot be made"));
+        }
+        finally
+        {
+            global::Platform.Backend.BackendRuntime.Shutdown();
         }
     }
 
