@@ -22,7 +22,7 @@ public class CommandLineTests
             new object[] { new[] { "--data-dir", "" }, "--data-dir needs a value" },
             new object[] { new[] { "--data-dir", file }, "is a file, not a folder" },
             new object[] { new[] { "--data-dir", Path.Combine(file, "below") }, "cannot be made" },
-            new object[] { new[] { "--screenshot", Path.Combine(Folder, "missing", "shot.png") }, "folder that does not exist" },
+            new object[] { new[] { "--screenshot", Path.Combine(file, "shot.png") }, "names a file that cannot be written" },
             new object[] { new[] { "--screenshot", Folder }, "names a folder, not a file" },
             new object[] { new[] { "--ads=sometimes" }, "--ads: needs one of normal" },
             new object[] { new[] { "--country=Germany" }, "--country: needs a two-letter code" },

@@ -25,16 +25,17 @@ public static class SwitchChecks
     /// <summary>A folder the program can make and write files in.</summary>
     public static string? WritableFolder(string text) => DataFolderCheck.Problem(text);
 
-    /// <summary>A file the program can write at the end of its run: its folder exists and takes new files.</summary>
+    /// <summary>A file the program can write at the end of its run: its folder exists or can be made, and takes new files.</summary>
     public static string? WritableFile(string text)
     {
         if (DataFolderCheck.FullPath(text, out var full) is { } unusable)
             return $"names no usable file ('{text}': {unusable})";
         if (Directory.Exists(full))
             return $"names a folder, not a file ('{full}')";
+        // The host makes the file's folder when it writes the file, so a folder that can be made is fine.
         var folder = Path.GetDirectoryName(full);
-        if (folder is null || !Directory.Exists(folder))
-            return $"names a file in a folder that does not exist ('{folder}')";
-        return DataFolderCheck.WriteProblem(folder) is { } problem ? $"names a file that cannot be written: {problem}" : null;
+        if (folder is null)
+            return $"names no file ('{full}')";
+        return DataFolderCheck.Problem(folder) is { } problem ? $"names a file that cannot be written: {problem}" : null;
     }
 }
