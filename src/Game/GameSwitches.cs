@@ -21,7 +21,7 @@ public static class GameSwitches
 
         // The game's own.
         CommandLineSwitch.Flag("autoplay", "a scripted player plays the level scene"),
-        CommandLineSwitch.Value("open", "NAME", "open the named screen or modal of the main menu"),
+        CommandLineSwitch.Value(Scenes.MainUI.MenuOpener.Switch, "NAME", "open the named screen, tab or modal of the main menu once it has started"),
         CommandLineSwitch.Value("modal", "NAME", "the in-game modal the scene InGameModalsDemo opens",
             SwitchChecks.OneOf(InGameModalsDemoDirector.Names)),
         CommandLineSwitch.Value("demo-action", "ACTION", "what the scene OutsideServicesDemo does by itself", SwitchChecks.OneOf("ad", "buy")),
