@@ -15,6 +15,9 @@ public sealed class Canvas : Component
     private int _sortingOrder;
     private float _scaleFactor = 1f;
     internal int RegistrationIndex;
+    private int[] _path = new int[8];
+    private int _pathLength;
+    private int _pathVersion = -1;
 
     public int SortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
 
@@ -76,6 +79,38 @@ public sealed class Canvas : Component
     {
         var nested = go.GetComponent<Canvas>();
         return nested is not null && (!nested.Enabled || nested.OverrideSorting);
+    }
+
+    /// <summary>
+    /// Where the canvas's object sits in its scene's tree, as the sibling indexes from the scene root down, compared
+    /// in depth-first order (a parent before its children). Recomputed only when the hierarchy changed.
+    /// </summary>
+    internal HierarchyPath HierarchyPosition(int hierarchyVersion)
+    {
+        if (_pathVersion != hierarchyVersion)
+        {
+            _pathVersion = hierarchyVersion;
+            int depth = 0;
+            for (var t = GameObject; t is not null; t = t.Parent) depth++;
+            if (_path.Length < depth) _path = new int[depth * 2];
+            _pathLength = depth;
+            for (var t = GameObject; t is not null; t = t.Parent) _path[--depth] = t.SiblingIndex;
+        }
+        return new HierarchyPath(_path, _pathLength);
+    }
+
+    internal readonly struct HierarchyPath(int[] indexes, int length)
+    {
+        public int CompareTo(HierarchyPath other)
+        {
+            int n = Math.Min(length, other.Length);
+            for (int i = 0; i < n; i++)
+                if (indexes[i] != other.Indexes[i]) return indexes[i].CompareTo(other.Indexes[i]);
+            return length.CompareTo(other.Length);
+        }
+
+        private int[] Indexes => indexes;
+        private int Length => length;
     }
 
     /// <summary>The order this canvas draws and hits at (its sorting root's order).</summary>

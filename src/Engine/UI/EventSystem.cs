@@ -8,8 +8,9 @@ namespace Engine.UI;
 /// Routes touches (the mouse is touch 0) to UI handlers, touch style: nothing happens without a press.
 /// Press: enter goes to the hit object and each ancestor (deepest first), down to the nearest handler of down (or
 /// of click), and the nearest drag handler is chosen and told a drag may follow. Held: the enter chain follows the
-/// pointer; past the drag threshold begin-drag goes to the drag handler, and if that is not the pressed object,
-/// the pressed object gets up and loses its click; drag goes out on each move. Release: up, click (only when still
+/// pointer and each movement goes to the nearest move handler under it; past the drag threshold begin-drag goes to
+/// the drag handler, and if that is not the pressed object, the pressed object gets up and loses its click; drag
+/// goes out on each move. Release: up, click (only when still
 /// eligible and released over the same click handler), end-drag, then exit to the whole chain.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
@@ -141,7 +142,9 @@ public sealed class EventSystem : IFrameSystem
         data.Position = touch.Position;
         var over = RaycastAt(data);
         UpdateEnterChain(data, over);
-        if (!data.Active || data.Delta == Vector2.Zero || data.PointerDrag == null) return;
+        if (!data.Active || data.Delta == Vector2.Zero) return;
+        ExecuteHierarchy(over, PointerEventKind.Move, data);
+        if (!data.Active || data.PointerDrag == null) return;
         if (!data.Dragging && (!data.UseDragThreshold || (data.Position - data.PressPosition).LengthSquared() >= DragThreshold * DragThreshold))
         {
             Send(data.PointerDrag!, PointerEventKind.BeginDrag, data);
@@ -303,6 +306,7 @@ public sealed class EventSystem : IFrameSystem
         PointerEventKind.Drag => c is IDragHandler,
         PointerEventKind.EndDrag => c is IEndDragHandler,
         PointerEventKind.Scroll => c is IScrollHandler,
+        PointerEventKind.Move => c is IPointerMoveHandler,
         _ => false,
     };
 
@@ -320,6 +324,7 @@ public sealed class EventSystem : IFrameSystem
             case PointerEventKind.Drag: ((IDragHandler)c).OnDrag(data); break;
             case PointerEventKind.EndDrag: ((IEndDragHandler)c).OnEndDrag(data); break;
             case PointerEventKind.Scroll: ((IScrollHandler)c).OnScroll(data); break;
+            case PointerEventKind.Move: ((IPointerMoveHandler)c).OnPointerMove(data); break;
         }
     }
 }

@@ -12,4 +12,5 @@ public enum PointerEventKind
     Drag,
     EndDrag,
     Scroll,
+    Move,
 }

@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class PointerTrigger : Component,
     IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-    IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+    IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IPointerMoveHandler
 {
     public readonly record struct Entry(PointerEventKind Kind, Action<PointerEventData> Callback);
 
@@ -45,4 +45,5 @@ public sealed class PointerTrigger : Component,
     public void OnDrag(PointerEventData eventData) => Fire(PointerEventKind.Drag, eventData);
     public void OnEndDrag(PointerEventData eventData) => Fire(PointerEventKind.EndDrag, eventData);
     public void OnScroll(PointerEventData eventData) => Fire(PointerEventKind.Scroll, eventData);
+    public void OnPointerMove(PointerEventData eventData) => Fire(PointerEventKind.Move, eventData);
 }

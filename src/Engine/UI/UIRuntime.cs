@@ -46,8 +46,9 @@ public sealed class UIRuntime
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
     /// <summary>
-    /// Fills <paramref name="into"/> with the shown canvases that draw as units of their own, in drawing order
-    /// (ascending sorting order, then the order they were enabled). Allocation-free once the list has grown.
+    /// Fills <paramref name="into"/> with the shown canvases that draw as units of their own, in drawing order:
+    /// ascending sorting order; at equal orders, hierarchy order within a scene (so moving an object to the last
+    /// sibling brings its canvas to the front), else the order they were enabled. Allocation-free once grown.
     /// </summary>
     internal void CollectSortingRoots(List<Canvas> into)
     {
@@ -63,6 +64,15 @@ public sealed class UIRuntime
         }
     }
 
-    private static int Compare(Canvas a, Canvas b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.RegistrationIndex.CompareTo(b.RegistrationIndex);
+    private int Compare(Canvas a, Canvas b)
+    {
+        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+        if (ReferenceEquals(a.GameObject.Scene, b.GameObject.Scene))
+        {
+            int version = Runtime.HierarchyVersion;
+            int byHierarchy = a.HierarchyPosition(version).CompareTo(b.HierarchyPosition(version));
+            if (byHierarchy != 0) return byHierarchy;
+        }
+        return a.RegistrationIndex.CompareTo(b.RegistrationIndex);
+    }
 }

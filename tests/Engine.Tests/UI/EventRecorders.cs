@@ -36,3 +36,8 @@ public sealed class DragRecorder : EventRecorderBase, IInitializePotentialDragHa
     public void OnDrag(PointerEventData eventData) => Note("drag", eventData);
     public void OnEndDrag(PointerEventData eventData) => Note("enddrag", eventData);
 }
+
+public sealed class MoveRecorder : EventRecorderBase, IPointerMoveHandler
+{
+    public void OnPointerMove(PointerEventData eventData) => Note("move", eventData);
+}

@@ -133,6 +133,26 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_held_pointer_that_moves_tells_the_nearest_move_handler_before_the_drag_and_a_still_one_does_not()
+    {
+        using var s = new Scene();
+        var moves = s.Panel.GameObject.AddComponent<MoveRecorder>();
+        moves.Journal = s.Journal;
+        s.Ui.Host.Step();
+        var p = s.Ui.Host.Pointer;
+
+        p.Press(new Vector2(500, 500)); s.Ui.Host.Step();
+        p.Move(new Vector2(505, 500)); s.Ui.Host.Step();
+        s.Ui.Host.Step();   // held still
+        p.Move(new Vector2(540, 500)); s.Ui.Host.Step();
+        p.Release(new Vector2(540, 500)); s.Ui.Host.Step();
+
+        Assert.Equal("Button.enter Panel.enter Button.down Panel.initdrag Panel.move Panel.move Panel.begindrag Button.up Panel.drag " +
+            "Panel.enddrag Button.exit Panel.exit", s.Events());
+        Assert.Equal(new Vector2(35, 0), moves.Records[1].Delta);
+    }
+
+    [Fact]
     public void Taking_the_input_lock_cancels_the_press_and_ignores_touches_until_released()
     {
         using var s = new Scene();

@@ -47,6 +47,22 @@ public class PressableTests
     }
 
     [Fact]
+    public void Moving_a_held_finger_over_the_element_reaches_its_move_callback_when_it_listens_for_moves()
+    {
+        using var f = new GuiFixture();
+        var p = Build(f);
+        p.gestureHandler!.conditions.listenOnPointerMove = true;
+        int callbacks = 0;
+        p.OnPointerMoveCallback += _ => callbacks++;
+        f.Step();
+
+        f.Pointer.Drag(new Vector2(200, 200), new Vector2(206, 200), steps: 3);   // three moves, within the drag threshold
+
+        Assert.Equal(new[] { "own:enter", "own:down", "own:move", "own:move", "own:move", "own:up", "own:click", "callback:click:True", "own:exit" }, p.Log);
+        Assert.Equal(3, callbacks);
+    }
+
+    [Fact]
     public void A_switched_off_pressable_takes_no_click_until_switched_on()
     {
         using var f = new GuiFixture();

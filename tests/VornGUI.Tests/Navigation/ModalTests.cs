@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine.UI;
+using VornGUI.Core.Gesture;
 using Engine.Core;
 using VornGUI.Core.Navigation;
 
@@ -30,6 +33,54 @@ public class ModalTests
         Assert.Equal(new[] { "A:True", "B:True" }, log);
         Assert.Equal(b.GameObject, f.Root.GetChild(f.Root.ChildCount - 1));
         Assert.True(a.IsShowing);
+    }
+
+    /// <summary>A modal on a canvas of its own (sorting order 10): a full-screen backdrop with a button in the middle.</summary>
+    private static Modal BuildOnCanvas(GameObject? parent, string name, List<string> taps)
+    {
+        var root = parent is null ? GameObject.Create<RectTransform>(name) : GuiFixture.Rect(name, parent, 0, 0, 1080, 1920).GameObject;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 10;
+        var container = GuiFixture.Rect("Container", root, 0, 0, 1080, 1920, active: false);
+        container.GameObject.AddComponent<Image>();
+        var button = GuiFixture.Touchable<VornGUIPointerGestureHandler>("Button", container.GameObject, 300, 700, 480, 400, "VornGUIClickable");
+        button.OnPointerClickAction += _ => taps.Add(name);
+        var modal = root.AddComponent<Modal>();
+        modal.m_Container = container;
+        return modal;
+    }
+
+    [Theory]
+    [InlineData(false, "B A", "A")]
+    [InlineData(false, "A B", "B")]
+    [InlineData(false, "C B A -A", "B")]
+    [InlineData(false, "A B C A", "A")]
+    [InlineData(true, "B A", "A")]
+    [InlineData(true, "C A B -B", "A")]
+    public void The_modal_shown_last_is_drawn_on_top_and_takes_the_touch(bool ownRootObjects, string shows, string expectedOnTop)
+    {
+        using var f = new GuiFixture();
+        var taps = new List<string>();
+        var modals = new[] { "A", "B", "C" }.ToDictionary(n => n, n => BuildOnCanvas(ownRootObjects ? null : f.Root, n, taps));
+        f.Step();
+
+        foreach (var step in shows.Split(' '))
+        {
+            if (step.StartsWith('-')) modals[step[1..]].ShowModal(false);
+            else
+            {
+                modals[step].ShowModal(false);   // shown again: brought to the front
+                modals[step].ShowModal(true);
+            }
+            f.Step();
+        }
+        f.Pointer.Tap(new Vector2(500, 900));
+
+        Assert.Equal(new[] { expectedOnTop }, taps);
+        // Drawing and hits share one order: the topmost hit is on the canvas drawn last.
+        Assert.True(UIRaycaster.Current.RaycastTop(new Vector2(500, 900), out var top));
+        Assert.Equal(expectedOnTop, top.Canvas.Name);
     }
 
     [Fact]

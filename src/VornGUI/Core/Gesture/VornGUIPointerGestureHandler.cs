@@ -12,7 +12,7 @@ namespace VornGUI.Core.Gesture;
 /// list in a pager sees one consistent gesture. Every other pointer is ignored until the owner's exit.
 /// </summary>
 public class VornGUIPointerGestureHandler : Component,
-    IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerMoveHandler
 {
     private static readonly List<UIRaycastHit> s_RaycastResults = new(16);
     private static readonly List<UIRaycastHit> s_sortBuffer = new(16);
