@@ -34,6 +34,10 @@ public sealed class BackendServiceOptions
     /// <summary>Told, in plain words, whenever the database file was restored, started anew or could not be copied.</summary>
     public Action<string>? StorageNotice { get; init; }
 
+    /// <summary>The PEM file holding the platform store's public key; store receipts are granted only when the store's
+    /// signature in their purchase token checks out against it. Without it every receipt is refused as invalid.</summary>
+    public string? StoreReceiptKeyFile { get; init; }
+
     /// <summary>Told about unexpected failures, which the caller only sees as an "InternalError" reply.</summary>
     public Action<string, Exception>? InternalErrorLog { get; init; }
 }

@@ -91,8 +91,10 @@ internal static class EconomyOperations
         return new JObject { ["TransactionIds"] = new JArray(Guid.NewGuid().ToString("N")) };
     }
 
-    /// <summary>Grants the bundle sold under each store product. Each purchase token is redeemed once; later
-    /// attempts fail with details saying it was already redeemed, which the client treats as done.</summary>
+    /// <summary>Grants the bundle sold under each store product. The purchase token must carry the store's signature
+    /// for that product (<see cref="StoreReceiptToken"/>); an invented or altered one fails with details saying it is
+    /// invalid. Each order is redeemed once; later attempts fail with details saying it was already redeemed, which
+    /// the client treats as done.</summary>
     public static JToken RedeemGooglePlayInventoryItems(OperationContext context, JObject request)
     {
         var purchases = RequestReader.OptionalArray(request, "Purchases");
@@ -104,6 +106,7 @@ internal static class EconomyOperations
         var succeeded = new JArray();
         var failed = new JArray();
         var transactionIds = new JArray();
+        using var storeKey = StoreReceiptKey.Load(context.Options.StoreReceiptKeyFile, out var keyProblem);
         foreach (var token in purchases)
         {
             if (token is not JObject purchase)
@@ -112,7 +115,7 @@ internal static class EconomyOperations
             var purchaseToken = RequestReader.OptionalText(purchase, "Token", 4096) ?? "";
             if (productId.Length == 0 || purchaseToken.Length == 0)
             {
-                failed.Add(Failure(productId, "InvalidReceipt", "Invalid receipt: the product id or purchase token is empty."));
+                failed.Add(Failure(productId, ErrorCodes.InvalidReceipt, "Invalid receipt: the product id or purchase token is empty."));
                 continue;
             }
             var bundle = context.Content.Catalog.FirstOrDefault(entry => entry.IsBundle && entry.StoreProductId == productId);
@@ -121,7 +124,14 @@ internal static class EconomyOperations
                 failed.Add(Failure(productId, "InvalidConfig", $"No catalog bundle is sold as the store product '{productId}'."));
                 continue;
             }
-            var tokenHash = AccountStore.Hash(purchaseToken);
+            var orderId = storeKey is null ? null : StoreReceiptToken.Verify(storeKey, purchaseToken, productId, out keyProblem);
+            if (orderId is null)
+            {
+                failed.Add(Failure(productId, ErrorCodes.InvalidReceipt, $"Invalid receipt: {keyProblem}."));
+                continue;
+            }
+            // One order is granted once, whatever token text carries it (a signature can be re-encoded).
+            var tokenHash = AccountStore.Hash("order:" + orderId);
             if (context.Transaction.Scalar("SELECT 1 FROM redeemed_receipts WHERE purchase_token = $t", ("$t", tokenHash)) is not null)
             {
                 failed.Add(Failure(productId, "AlreadyRedeemed", "This purchase token was already redeemed."));

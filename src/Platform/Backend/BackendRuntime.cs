@@ -72,6 +72,7 @@ public static class BackendRuntime
 
     private static BackendServiceOptions DefaultOptions(string persistentDataFolder) => new(DatabasePath(persistentDataFolder))
     {
+        StoreReceiptKeyFile = Store.StoreSigningKey.PublicKeyPath(persistentDataFolder),
         InternalErrorLog = (operation, exception) => Log.Exception(exception, "backend " + operation),
         StorageNotice = Log.Error,
     };

@@ -13,7 +13,9 @@ namespace Platform.Store;
 /// <see cref="StoreLedger"/>: after a purchase fetch the store delivers every unconfirmed order again as pending
 /// (orders deferred in an earlier run, by another store object, count as paid by now), exactly as a real store re-delivers them.
 /// A receipt nests as {"Store", "TransactionID", "Payload": text of {"json": text of {"orderId", "productId",
-/// "purchaseToken", "purchaseState"}, "signature"}}.
+/// "purchaseToken", "purchaseState"}, "signature"}}. The purchase token is signed with the store's own key
+/// (<see cref="StoreSigningKey"/>, <see cref="global::Backend.Economy.StoreReceiptToken"/>), so the backend can tell it from
+/// an invented one.
 /// </summary>
 public sealed class SimulatedStore
 {
@@ -27,6 +29,7 @@ public sealed class SimulatedStore
     private readonly IStorePriceList _prices;
     private readonly EventLog _log;
     private readonly StoreLedger _ledger;
+    private readonly System.Security.Cryptography.ECDsa _signingKey;
     private readonly Dictionary<string, StoreProduct> _fetched = new(StringComparer.Ordinal);
     private readonly string _session = Guid.NewGuid().ToString("N");
     private bool _dialogOpen;
@@ -38,6 +41,7 @@ public sealed class SimulatedStore
         Dialog = dialog;
         _log = log ?? new EventLog(dataFolder);
         _ledger = new StoreLedger(dataFolder);
+        _signingKey = StoreSigningKey.LoadOrCreate(dataFolder);
     }
 
     /// <summary>The store over the persistent data folder, with the shipped price list and the in-window dialog;
@@ -266,7 +270,8 @@ public sealed class SimulatedStore
             ["purchaseState"] = 0,
             ["purchaseToken"] = purchaseToken,
         };
-        var payload = new JObject { ["json"] = purchase.ToString(Formatting.None), ["signature"] = "simulated" };
+        var signature = purchaseToken.Contains('.') ? purchaseToken[(purchaseToken.IndexOf('.') + 1)..] : "";
+        var payload = new JObject { ["json"] = purchase.ToString(Formatting.None), ["signature"] = signature };
         return new JObject
         {
             ["Store"] = "GooglePlay",
@@ -283,12 +288,13 @@ public sealed class SimulatedStore
         {
             case PurchaseChoice.Buy:
             case PurchaseChoice.Defer:
+                var transactionId = "GPA.sim-" + Guid.NewGuid().ToString("N");
                 var entry = new StoreLedgerEntry
                 {
-                    TransactionId = "GPA.sim-" + Guid.NewGuid().ToString("N"),
+                    TransactionId = transactionId,
                     ProductId = productId,
                     ProductType = product.Definition.Type,
-                    PurchaseToken = "simtoken." + Guid.NewGuid().ToString("N") + Guid.NewGuid().ToString("N"),
+                    PurchaseToken = global::Backend.Economy.StoreReceiptToken.Create(_signingKey, transactionId, productId, DateTime.UtcNow),
                     State = choice == PurchaseChoice.Buy ? StoreOrderState.Pending : StoreOrderState.Deferred,
                     CreatedTicks = DateTime.UtcNow.Ticks,
                     Session = _session,

@@ -58,10 +58,11 @@ public class PurchaseAndRedemptionTests
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
         var other = backend.NewPlayer("someone-else");
+        var receipt = backend.Receipt("gems_pack_small");
 
-        var first = Redeem(backend, player, "gems_pack_small", "token-1");
-        var again = Redeem(backend, player, "gems_pack_small", "token-1");
-        var elsewhere = Redeem(backend, other, "gems_pack_small", "token-1");
+        var first = Redeem(backend, player, "gems_pack_small", receipt);
+        var again = Redeem(backend, player, "gems_pack_small", receipt);
+        var elsewhere = Redeem(backend, other, "gems_pack_small", receipt);
 
         Assert.Equal("gems_pack_small", (string)Assert.Single((JArray)first["Succeeded"]!)["ProductId"]!);
         Assert.Empty((JArray)first["Failed"]!);
@@ -72,33 +73,86 @@ public class PurchaseAndRedemptionTests
         Assert.Equal(50, other.Amount(Ids.Gems));
     }
 
+    /// <summary>Each token names what is wrong with it; none of them grants anything. "signed:p" is a token the
+    /// store signed for product p.</summary>
     [Theory]
-    [InlineData("no_such_product", "token-2", "catalog")]
+    [InlineData("no_such_product", "signed:no_such_product", "catalog")]
     [InlineData("gems_pack_small", "", "invalid")]
-    [InlineData("", "token-3", "invalid")]
+    [InlineData("", "signed:gems_pack_small", "invalid")]
+    [InlineData("gems_pack_small", "token-1", "invalid")]                            // made up
+    [InlineData("gems_pack_small", "eyJvcmRlcklkIjoiMSJ9.c2lnbmVk", "invalid")]      // shaped like one, unsigned
+    [InlineData("gems_pack_large", "signed:gems_pack_small", "invalid")]             // paid for the small pack
+    [InlineData("gems_pack_small", "tampered", "invalid")]                           // contents altered after signing
+    [InlineData("gems_pack_small", "another-key", "invalid")]
     public void A_receipt_that_cannot_be_granted_fails_with_a_reason(string productId, string token, string detail)
     {
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
+        var sent = token switch
+        {
+            _ when token.StartsWith("signed:") => backend.Receipt(token["signed:".Length..]),
+            "tampered" => Tampered(backend.Receipt(productId)),
+            "another-key" => SignedByAnotherKey(productId),
+            _ => token,
+        };
 
-        var reply = Redeem(backend, player, productId, token);
+        var reply = Redeem(backend, player, productId, sent);
 
         Assert.Empty((JArray)reply["Succeeded"]!);
         Assert.Contains(detail, (string)Assert.Single((JArray)reply["Failed"]!)["FailureDetails"]!, StringComparison.OrdinalIgnoreCase);
         Assert.Equal(50, player.Amount(Ids.Gems));
     }
 
+    private static string Tampered(string token)
+    {
+        var parts = token.Split('.');
+        var payload = System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(Pad(parts[0]))).Replace("GPA.1", "GPA.2");
+        return Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(payload)).TrimEnd('=').Replace('+', '-').Replace('/', '_') + "." + parts[1];
+    }
+
+    private static string Pad(string text) => text.Replace('-', '+').Replace('_', '/') + new string('=', (4 - text.Length % 4) % 4);
+
+    private static string SignedByAnotherKey(string productId)
+    {
+        using var key = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+        return Backend.Economy.StoreReceiptToken.Create(key, "GPA.1", productId, TestBackend.Start);
+    }
+
     [Fact]
-    public void A_refused_receipt_token_can_still_be_redeemed_later()
+    public void Without_the_stores_key_no_receipt_is_granted()
     {
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
-        Redeem(backend, player, "no_such_product", "token-4");
+        File.Delete(backend.StoreKeyPath);
 
-        var reply = Redeem(backend, player, "gems_pack_large", "token-4");
+        var reply = Redeem(backend, player, "gems_pack_small", backend.Receipt("gems_pack_small"));
 
-        Assert.Single((JArray)reply["Succeeded"]!);
-        Assert.Equal(650, player.Amount(Ids.Gems));
+        Assert.Contains("invalid", (string)Assert.Single((JArray)reply["Failed"]!)["FailureDetails"]!, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(50, player.Amount(Ids.Gems));
+    }
+
+    /// <summary>An ECDSA signature (r, s) also verifies as (r, n − s): the order, not the token text, is what is redeemed once.</summary>
+    [Fact]
+    public void A_re_encoded_signature_of_a_redeemed_order_is_already_redeemed()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        var receipt = backend.Receipt("gems_pack_small");
+        Redeem(backend, player, "gems_pack_small", receipt);
+
+        var parts = receipt.Split('.');
+        var signature = Convert.FromBase64String(Pad(parts[1]));
+        var order = System.Numerics.BigInteger.Parse("0FFFFFFFF00000000FFFFFFFFFFFFFFFFBCE6FAADA7179E84F3B9CAC2FC632551", System.Globalization.NumberStyles.HexNumber);
+        var s = new System.Numerics.BigInteger(signature.AsSpan(32), isUnsigned: true, isBigEndian: true);
+        var flipped = (order - s).ToByteArray(isUnsigned: true, isBigEndian: true);
+        var other = signature[..32].Concat(new byte[32 - flipped.Length]).Concat(flipped).ToArray();
+        var reencoded = parts[0] + "." + Convert.ToBase64String(other).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+        Assert.NotEqual(receipt, reencoded);
+
+        var reply = Redeem(backend, player, "gems_pack_small", reencoded);
+
+        Assert.Contains("already", (string)Assert.Single((JArray)reply["Failed"]!)["FailureDetails"]!, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(150, player.Amount(Ids.Gems));
     }
 
     [Fact]

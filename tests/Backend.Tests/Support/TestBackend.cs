@@ -21,8 +21,17 @@ internal sealed class TestBackend : IDisposable
         Directory.CreateDirectory(Folder);
         ContentFolder = contentFolder ?? Backend.Definitions.ContentLoader.DefaultFolder;
         _functions = functions;
+        File.WriteAllText(StoreKeyPath, StoreKey.ExportSubjectPublicKeyInfoPem());
         Service = Open();
     }
+
+    /// <summary>The platform store's signing key; the service is given its public half.</summary>
+    public System.Security.Cryptography.ECDsa StoreKey { get; } = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+
+    public string StoreKeyPath => Path.Combine(Folder, "store-key.public.pem");
+
+    /// <summary>A purchase token the store signed for one order of a product.</summary>
+    public string Receipt(string productId, string orderId = "GPA.1") => Backend.Economy.StoreReceiptToken.Create(StoreKey, orderId, productId, Start);
 
     public string Folder { get; }
 
@@ -110,7 +119,8 @@ internal sealed class TestBackend : IDisposable
 
     private BackendService Open()
     {
-        var options = new BackendServiceOptions(DatabasePath) { ContentFolder = ContentFolder, Clock = Clock, StorageNotice = Notices.Add, BusyWait = BusyWait };
+        var options = new BackendServiceOptions(DatabasePath) { ContentFolder = ContentFolder, Clock = Clock, StorageNotice = Notices.Add, BusyWait = BusyWait,
+            StoreReceiptKeyFile = StoreKeyPath };
         return _functions is null ? new BackendService(options) : new BackendService(options, _functions);
     }
 }

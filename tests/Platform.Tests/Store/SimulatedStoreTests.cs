@@ -109,6 +109,35 @@ public class SimulatedStoreTests : IDisposable
         Assert.Equal("gems_small", order.Info.PurchasedProductInfo.Single().ProductId);
     }
 
+    /// <summary>The token is signed with the store's private key, which stays in the store's folder; the public half
+    /// beside it checks the token for its product and order, and a later store object signs with the same key.</summary>
+    [Fact]
+    public void The_purchase_token_is_signed_with_the_stores_key_kept_in_its_folder()
+    {
+        var store = Connected();
+        store.Purchase("gems_small");
+        Pump();
+        var first = Assert.Single(_pending).Info;
+        _pending.Clear();
+        var reopened = Connected();
+        reopened.Purchase("gems_small");
+        Pump();
+        var second = Assert.Single(_pending).Info;
+
+        using var publicKey = System.Security.Cryptography.ECDsa.Create();
+        publicKey.ImportFromPem(File.ReadAllText(StoreSigningKey.PublicKeyPath(_folder)));
+        foreach (var info in new[] { first, second })
+        {
+            var token = (string)JObject.Parse((string)JObject.Parse((string)JObject.Parse(info.Receipt)["Payload"]!)["json"]!)["purchaseToken"]!;
+            Assert.Equal(info.TransactionId, global::Backend.Economy.StoreReceiptToken.Verify(publicKey, token, "gems_small", out _));
+            Assert.Null(global::Backend.Economy.StoreReceiptToken.Verify(publicKey, token, "no_ads", out var problem));
+            Assert.Contains("another product", problem);
+        }
+        Assert.Contains("PRIVATE KEY", File.ReadAllText(StoreSigningKey.PrivateKeyPath(_folder)));
+        Assert.Equal(Path.Combine(_folder, "Store"), Path.GetDirectoryName(StoreSigningKey.PrivateKeyPath(_folder)));
+        Assert.DoesNotContain("PRIVATE", File.ReadAllText(StoreSigningKey.PublicKeyPath(_folder)));
+    }
+
     [Theory]
     [InlineData(PurchaseChoice.Cancel, "failed:UserCancelled")]
     [InlineData(PurchaseChoice.Fail, "failed:PaymentDeclined")]

@@ -48,6 +48,6 @@ internal sealed class LocalBackend : IDisposable
     private void Start()
     {
         (Client, Service) = BackendRuntime.CreateInProcess(DataFolder, MainThread,
-            new BackendServiceOptions(DatabasePath) { Clock = Clock });
+            new BackendServiceOptions(DatabasePath) { Clock = Clock, StoreReceiptKeyFile = Platform.Store.StoreSigningKey.PublicKeyPath(DataFolder) });
     }
 }

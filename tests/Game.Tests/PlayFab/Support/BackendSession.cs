@@ -38,7 +38,11 @@ public sealed class BackendSession : IDisposable
         else
         {
             (Client, _service) = BackendRuntime.CreateInProcess(Game.DataFolder, EngineMainThreadPoster.Instance,
-                new BackendServiceOptions(BackendRuntime.DatabasePath(Game.DataFolder)) { Clock = Clock });
+                new BackendServiceOptions(BackendRuntime.DatabasePath(Game.DataFolder))
+                {
+                    Clock = Clock,
+                    StoreReceiptKeyFile = Platform.Store.StoreSigningKey.PublicKeyPath(Game.DataFolder),
+                });
         }
         BackendRuntime.Use(Client);
         GamesSignIn.Instance = new GamesSignIn(Game.DataFolder, EngineMainThreadPoster.Instance);
