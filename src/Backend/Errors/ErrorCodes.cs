@@ -32,6 +32,8 @@ public static class ErrorCodes
     public const string CardAtMaxLevel = "CardAtMaxLevel";
     public const string NotEnoughCards = "NotEnoughCards";
     public const string InvalidDeck = "InvalidDeck";
+    public const string NothingToClaim = "NothingToClaim";
+    public const string AlreadyClaimed = "AlreadyClaimed";
     public const string InternalError = "InternalError";
     public const string ServiceUnavailable = "ServiceUnavailable";
 
@@ -67,6 +69,8 @@ public static class ErrorCodes
         CardAtMaxLevel => 1071,
         NotEnoughCards => 1072,
         InvalidDeck => 1073,
+        NothingToClaim => 1080,
+        AlreadyClaimed => 1081,
         _ => 1999,
     };
 }

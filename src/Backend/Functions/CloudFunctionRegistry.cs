@@ -18,6 +18,7 @@ internal sealed class CloudFunctionRegistry
         registry.Register(new LevelCompletedFunction());
         registry.Register(new UpgradeTowerCardFunction());
         registry.Register(new SaveDeckFunction());
+        registry.Register(Claims.ClaimRewardsFunction.CreateDefault());
         return registry;
     }
 

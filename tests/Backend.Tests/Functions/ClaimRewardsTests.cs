@@ -1,0 +1,98 @@
+using Backend.Tests.Support;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Functions;
+
+/// <summary>"ClaimRewards": the energy refill paid by an advertisement, once per UTC day, and the refusals.</summary>
+public class ClaimRewardsTests
+{
+    private const string EnergyAdBundle = "9963d3c0-9183-4db6-9488-ffee2c9155bc";
+
+    private static object AdClaim(string itemId = EnergyAdBundle, string module = "RewardedAd", string type = "Module") =>
+        new { itemId, moduleName = module, type };
+
+    /// <summary>The stored record as written, dates kept as text.</summary>
+    private static JObject Record(Player player) =>
+        JObject.Load(new Newtonsoft.Json.JsonTextReader(new StringReader(player.Record("claim_" + EnergyAdBundle)!)) { DateParseHandling = Newtonsoft.Json.DateParseHandling.None });
+
+    [Fact]
+    public void The_energy_ad_claim_grants_the_bundles_energy_answers_it_and_records_the_day()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        player.Function("StartGame", new { map = "Level1", startedFromUnfinishedLevel = "False" });   // 20 left
+
+        var reply = (JArray)player.Function("ClaimRewards", AdClaim());
+
+        var reward = Assert.Single(reply);
+        Assert.Equal(Ids.Energy, (string)reward["Key"]!);
+        Assert.Equal(5, (int)reward["Value"]!);
+        Assert.Equal(25, player.Amount(Ids.Energy));
+        var record = Record(player);
+        Assert.Equal(new JObject { ["LastClaimedDate"] = "2026-12-26T08:00:00Z", ["LastClaimedDay"] = 1, ["ActiveCopies"] = 1 }, record);
+    }
+
+    [Theory]
+    // The first claim is at 08:00 UTC; a second one is refused until the next UTC date begins.
+    [InlineData(0, false)]
+    [InlineData(15 * 60 + 59, false)]
+    [InlineData(16 * 60, true)]
+    [InlineData(3 * 24 * 60, true)]
+    public void A_second_claim_on_the_same_UTC_day_is_refused_and_the_next_day_it_opens(int minutesLater, bool granted)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        player.Function("ClaimRewards", AdClaim());
+        var held = player.Amount(Ids.Energy);
+
+        backend.Clock.Advance(TimeSpan.FromMinutes(minutesLater));
+
+        if (granted)
+        {
+            player.Function("ClaimRewards", AdClaim());
+            Assert.Equal(backend.Clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture), (string)Record(player)["LastClaimedDate"]!);
+        }
+        else
+        {
+            Assert.Equal("AlreadyClaimed", (string)player.FunctionRefused("ClaimRewards", AdClaim())["error"]!);
+            Assert.Equal(held, player.Amount(Ids.Energy));
+        }
+    }
+
+    [Theory]
+    [InlineData(Ids.EnergyGemBundle, "RewardedAd", "Module")]     // a bundle sold for gems is no ad reward
+    [InlineData(EnergyAdBundle, "DailyGift", "Module")]
+    [InlineData(EnergyAdBundle, "RewardedAd", "Specific")]
+    [InlineData("not-an-item", "RewardedAd", "Module")]
+    public void A_claim_no_rule_grants_is_refused_and_grants_nothing(string itemId, string module, string type)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        var energy = player.Amount(Ids.Energy);
+
+        Assert.Equal("NothingToClaim", (string)player.FunctionRefused("ClaimRewards", AdClaim(itemId, module, type))["error"]!);
+
+        Assert.Equal(energy, player.Amount(Ids.Energy));
+        Assert.Null(player.Record("claim_" + itemId));
+    }
+
+    [Fact]
+    public void A_claim_without_its_parameters_is_refused()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        Assert.Equal("InvalidParams", (string)player.FunctionRefused("ClaimRewards", new { itemId = EnergyAdBundle })["error"]!);
+    }
+
+    [Fact]
+    public void The_claim_record_is_the_services_and_the_client_cannot_reset_it()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        player.Function("ClaimRewards", AdClaim());
+
+        var forged = new { Data = new Dictionary<string, string?> { ["claim_" + EnergyAdBundle] = "{\"LastClaimedDate\":\"2020-01-01T00:00:00Z\"}" } };
+        Assert.Equal("UserDataReadOnly", (string)backend.Refuse(Backend.Api.BackendOperations.UpdateUserData, player.Token, forged)["error"]!);
+        Assert.Equal("AlreadyClaimed", (string)player.FunctionRefused("ClaimRewards", AdClaim())["error"]!);
+    }
+}
