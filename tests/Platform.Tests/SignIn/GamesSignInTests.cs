@@ -71,4 +71,64 @@ public class GamesSignInTests : IDisposable
         Assert.NotNull(code);
         Assert.Single(Directory.GetFiles(_folder, "games_profile.json.unreadable-*"));
     }
+
+    private static List<string> Errors(Action run)
+    {
+        var errors = new List<string>();
+        void Watch(Engine.Core.LogLevel level, string message) { if (level == Engine.Core.LogLevel.Error) errors.Add(message); }
+        Engine.Core.Log.Written += Watch;
+        Engine.Core.Log.ConsoleEnabled = false;
+        try { run(); }
+        finally { Engine.Core.Log.ConsoleEnabled = true; Engine.Core.Log.Written -= Watch; }
+        return errors;
+    }
+
+    private static void Damage(string path, string damage)
+    {
+        if (damage == "deleted") File.Delete(path);
+        else File.WriteAllText(path, damage);
+    }
+
+    public static readonly TheoryData<string, string> DamagedFiles = new()
+    {
+        { "games_profile.json", "deleted" },
+        { "games_profile.json", "" },
+        { "games_profile.json", "{ broken" },
+        { "games_profile.json", "{\"profileId\": 42}" },
+        { "games_profile.json", "[\"a\", \"b\"]" },
+        { "games_profile.json", "{\"somethingElse\": \"x\"}" },
+        { "games_profile.copy.json", "deleted" },
+        { "games_profile.copy.json", "{ broken" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void One_damaged_profile_file_keeps_the_account_and_a_restore_is_logged(string file, string damage)
+    {
+        var first = SignIn(_folder);
+        Damage(Path.Combine(_folder, file), damage);
+
+        (SignInStatus? Status, string? Code) again = default;
+        var errors = Errors(() => again = SignIn(_folder));
+
+        Assert.Equal(first.Code, again.Code);
+        Assert.Equal(File.ReadAllText(Path.Combine(_folder, "games_profile.json")), File.ReadAllText(Path.Combine(_folder, "games_profile.copy.json")));
+        if (file == "games_profile.json") Assert.Contains("restored from its second copy", Assert.Single(errors));
+        else Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void Both_profile_files_damaged_make_a_new_account_said_as_an_error_and_keep_the_files()
+    {
+        var first = SignIn(_folder);
+        Damage(Path.Combine(_folder, "games_profile.json"), "");
+        Damage(Path.Combine(_folder, "games_profile.copy.json"), "{ broken");
+
+        (SignInStatus? Status, string? Code) again = default;
+        var errors = Errors(() => again = SignIn(_folder));
+
+        Assert.NotEqual(first.Code, again.Code);
+        Assert.Contains("new account", Assert.Single(errors));
+        Assert.Equal(2, Directory.GetFiles(_folder, "games_profile*.unreadable-*").Length);
+    }
 }
