@@ -51,7 +51,7 @@ internal sealed class LocalProfileStore
         }
         else
         {
-            Log.Warning($"No games sign-in profile in {Path.GetDirectoryName(_path)}: a new profile (a new account) was made.");
+            Log.Info($"No games sign-in profile in {Path.GetDirectoryName(_path)}: a new profile (a new account) was made.");
         }
         Write(_path, profileId);
         Write(_copyPath, profileId);
