@@ -279,7 +279,7 @@ public class TutorialOverlayTests
     }
 
     [Theory]
-    [InlineData(TutorialTextPositions.Top, 1f, -100f)]
+    [InlineData(TutorialTextPositions.Top, 1f, -Game.Scenes.InGameUI.OverlayBuilder.TutorialTextTop)]
     [InlineData(TutorialTextPositions.Bottom, 0f, 100f)]
     public void The_text_block_hangs_from_the_top_or_stands_on_the_bottom(TutorialTextPositions where, float anchorY, float y)
     {

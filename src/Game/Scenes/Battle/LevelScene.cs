@@ -51,6 +51,7 @@ public static class LevelScene
         if (offline)
         {
             OfflineGameData.EnsureLoaded();
+            OfflineGameData.EnsureEnglishTexts();
             PlayerPrefsModule.SaveData(DataKey.SelectedLevel, LevelIdOf(sceneName));
         }
         // The menu's and the first scene's sounds end with their scenes, so every level brings its own.
@@ -154,7 +155,8 @@ public static class LevelScene
     private static void BuildSky()
     {
         var sky = new GameObject("Sky");
-        var places = new[] { new Vector3(-3.4f, 3f, 6.2f), new Vector3(3.6f, 3f, -4.5f), new Vector3(-3.8f, 3f, -8.5f) };
+        // Beside the board, never over a cell: a lesson's hole must show what it points at.
+        var places = new[] { new Vector3(-3.4f, 3f, 6.2f), new Vector3(4.6f, 3f, -5f), new Vector3(-4.6f, 3f, -8.5f) };
         for (int i = 0; i < places.Length; i++)
         {
             var cloud = new GameObject("Cloud" + i, sky);

@@ -3,6 +3,8 @@ using Engine.Core;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using PlayFab.Data;
+using Modules;
+using Modules.LocalizationModule;
 using PlayFab.Data.DataModels.Catalog;
 using VornKit.Collections;
 
@@ -47,5 +49,23 @@ public static class OfflineGameData
         if (rules["warDecks"] is not JArray decks) return;
         foreach (var deck in decks.OfType<JArray>())
             player.WarDecks.Add(deck.Select(id => new ObservableProperty<string> { Value = (string?)id ?? "" }).ToList());
+    }
+
+    /// <summary>Without a login no language package has come: the English one is read straight from the backend's
+    /// content, so a scene started on its own shows its texts.</summary>
+    public static void EnsureEnglishTexts()
+    {
+        if (LocalizationManager.HasTexts) return;
+        try
+        {
+            var text = File.ReadAllText(Path.Combine(ContentLoader.DefaultFolder, "TitleData", "localizationData-en.json"));
+            PlayerPrefsModule.SaveData(DataKey.LocalizationData, text);
+            var manager = LocalizationManager.Instance ?? new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
+            manager.ParseAndLoadLocalizationData();
+        }
+        catch (IOException ex)
+        {
+            Log.Warning("The English texts could not be read: " + ex.Message);
+        }
     }
 }

@@ -21,7 +21,7 @@ public static class InGameModalsDemo
 
     public static void Build(Scene scene)
     {
-        LoadEnglishTexts();
+        Battle.OfflineGameData.EnsureEnglishTexts();
         var backdrop = UiParts.Canvas("Backdrop", 0).canvasSceneObject.sceneObject!;
         UiParts.AddImage(UiParts.Fill("Meadow", backdrop), null, ArtPalette.Meadow);
         var board = UiParts.Rect("Board", backdrop, new Vector2(0f, -200f), new Vector2(900f, 900f));
@@ -36,21 +36,5 @@ public static class InGameModalsDemo
 
         InGameModals.BuildAll(null);
         new GameObject("Director").AddComponent<InGameModalsDemoDirector>();
-    }
-
-    /// <summary>Without a login the demo reads the English package straight from the backend's content.</summary>
-    private static void LoadEnglishTexts()
-    {
-        try
-        {
-            var text = File.ReadAllText(Path.Combine(ContentLoader.DefaultFolder, "TitleData", "localizationData-en.json"));
-            PlayerPrefsModule.SaveData(DataKey.LocalizationData, text);
-            var manager = LocalizationManager.Instance ?? new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
-            manager.ParseAndLoadLocalizationData();
-        }
-        catch (IOException ex)
-        {
-            Log.Warning("The demo's English texts could not be read: " + ex.Message);
-        }
     }
 }

@@ -223,7 +223,8 @@ public static class HudBuilder
     private static void BuildPhaseBar(GameObject safeArea)
     {
         var strip = UiParts.Rect("PhaseBar", safeArea, Top, new Vector2(0f, -TopBarHeight - 8f), new Vector2(Screen.Width, 110f), new Vector2(0.5f, 1f));
-        UiParts.AddImage(strip, UiParts.Art("UI/PanelDark"), ArtPalette.Ink.WithAlpha(0.55f), sliced: true);
+        // Nearly opaque, so the castle roofs behind it do not mix with the markers.
+        UiParts.AddImage(strip, UiParts.Art("UI/PanelDark"), ArtPalette.Ink.WithAlpha(0.9f), sliced: true);
         strip.GameObject.AddComponent<RectMask>();
         var row = UiParts.Rect("SlidableContents", strip.GameObject, UiParts.Centre, new Vector2(-400f, 0f), new Vector2(8000f, 100f), new Vector2(0f, 0.5f));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -241,7 +242,10 @@ public static class HudBuilder
         item._previousDividerIcon = UiParts.Art("UI/PillGreen");
         item._nextDividerIcon = UiParts.Art("UI/PillYellow");
 
-        var progress = UiParts.Text(UiParts.Rect("ProgressText", safeArea, Top, new Vector2(440f, -TopBarHeight - 150f), new Vector2(180f, 60f)), "0 / 0", 40f);
+        // The wave count sits inside the band, at its right end, on its own dark pill so it reads over the markers.
+        var counter = UiParts.Rect("ProgressPill", strip.GameObject, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 76f));
+        UiParts.AddImage(counter, UiParts.Art("UI/PillGray"), ArtPalette.Ink, sliced: true);
+        var progress = UiParts.Text(UiParts.Rect("ProgressText", counter.GameObject, UiParts.Centre, Vector2.Zero, new Vector2(170f, 60f)), "0 / 0", 40f);
         var bar = strip.GameObject.AddComponent<PhaseBar>();
         bar.phaseBarItemTemplate = template.GameObject;
         bar.slidableContents = UiParts.Object(row);

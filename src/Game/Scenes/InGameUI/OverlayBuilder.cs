@@ -19,6 +19,9 @@ public static class OverlayBuilder
     public const int TransitionSortingOrder = SortingOrders.Transition;
     public const int LoadingSortingOrder = SortingOrders.Loading;
 
+    /// <summary>The tutorial text block's distance from the screen's top and from each side.</summary>
+    public const float TutorialTextTop = 300f, TutorialTextInset = 170f;
+
     private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);
 
     /// <summary>The cloud transition, clear until an intro closes it (or covered when the scene came in behind one).</summary>
@@ -123,13 +126,16 @@ public static class OverlayBuilder
         var mask = dim.GameObject.AddComponent<CutOutMask>();
         mask.overlay = overlay;
 
-        var textBlock = UiParts.Rect("TextWrapper", root, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(Screen.Width - 80f, 330f), new Vector2(0.5f, 1f));
+        // The text block sits under the top bar and the wave strip and between the side buttons (double speed,
+        // remove ads, the wave count), so a lesson leaves them in sight.
+        var textBlock = UiParts.Rect("TextWrapper", root, new Vector2(0.5f, 1f), new Vector2(0f, -TutorialTextTop), new Vector2(Screen.Width - 2f * TutorialTextInset, 330f), new Vector2(0.5f, 1f));
         textBlock.AnchorMin = new Vector2(0f, 1f);
         textBlock.AnchorMax = new Vector2(1f, 1f);
-        textBlock.SizeDelta = new Vector2(-80f, 330f);
+        textBlock.SizeDelta = new Vector2(-2f * TutorialTextInset, 330f);
         UiParts.AddImage(textBlock, UiParts.Art("UI/Panel"), ArtPalette.Cream, sliced: true);
-        var title = UiParts.Title("Title", textBlock.GameObject, new Vector2(0f, 95f), new Vector2(940f, 100f), "", 64f, ArtPalette.GoldLight);
-        var description = UiParts.Text("Description", textBlock.GameObject, new Vector2(0f, -55f), new Vector2(920f, 190f), "", 42f, ArtPalette.Ink, style: null);
+        float textWidth = Screen.Width - 2f * TutorialTextInset - 40f;
+        var title = UiParts.Title("Title", textBlock.GameObject, new Vector2(0f, 95f), new Vector2(textWidth, 100f), "", 60f, ArtPalette.GoldLight);
+        var description = UiParts.Text("Description", textBlock.GameObject, new Vector2(0f, -55f), new Vector2(textWidth, 190f), "", 40f, ArtPalette.Ink, style: null);
         description.textComponent!.WordWrap = true;
 
         var fingerRect = UiParts.Rect("Finger", root, BottomLeft, Vector2.Zero, new Vector2(140f, 140f), new Vector2(0.3f, 0.9f));
@@ -147,6 +153,7 @@ public static class OverlayBuilder
         tutorial.holesCanvas = new CoreCanvas { canvasSceneObject = UiParts.Object(holesRoot), canvasGroup = holesGroup };
         tutorial.holeTemplate = template.GameObject;
         tutorial.textWrapper = UiParts.Object(textBlock);
+        tutorial.topTextOffset = TutorialTextTop;
         tutorial.titleTextFirst = new CoreText { SceneObject = title.SceneObject, textComponent = title.textComponent };
         tutorial.titleTextSecond = new CoreText { SceneObject = title.sceneObjectOfTextHasDilate, textComponent = title.textComponentHasDilate };
         tutorial.titleTextThird = new CoreText { SceneObject = title.sceneObjectOfTextHasDilateAndUnderlay, textComponent = title.textComponentHasDilateAndUnderlay };

@@ -169,6 +169,7 @@ public partial class LevelManager : Component
         var level = LevelAssetHandler;
         if (level is not null && level.goalType == GoalType.CompleteAllWaves && _currentWave >= level.totalWaves)
         {
+            PhaseBar.ShowAllWavesDone();
             StartRoutine(IELevelCompleted(true));
             return;
         }

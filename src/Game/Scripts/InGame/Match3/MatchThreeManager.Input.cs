@@ -79,7 +79,7 @@ public partial class MatchThreeManager
             if (!RaycastBoard(out var hit)) return;
             if (BoardPointer.IsPointerOverUI() && !_tutorialModeActive) return;
             _activeGridCell = GetGridCell(hit);
-            if (_tutorialModeActive && _activeGridCell != _activeTutorialGridCell) _activeGridCell = null;
+            if (_tutorialModeActive && !IsGuidedCell(_activeGridCell)) _activeGridCell = null;
             if (_activeGridCell?.TileController is { } held)
             {
                 held.IsActiveTile = true;
@@ -130,7 +130,7 @@ public partial class MatchThreeManager
         {
             if (_tutorialModeActive)
             {
-                if (s != _activeTutorialGridCell || f != _targetTutorialGridCell)
+                if (!IsGuidedSwap(s, f))
                 {
                     VibrationModule.VibrateNegativeEffect();
                     s.ResetPosition();

@@ -13,7 +13,7 @@ public partial class MatchThreeManager
     {
         if (_busyWaiting || _activeMoveAmount <= 0 || _gameMode != Match3GameMode.NormalGamePlay) return false;
         // The guided first match takes only the swap it asks for.
-        if (_tutorialModeActive && (from != _activeTutorialGridCell || to != _targetTutorialGridCell)) return false;
+        if (_tutorialModeActive && !IsGuidedSwap(from, to)) return false;
         if (Core.LevelManager.Instance is not { } flow || flow.GameMode != Core.GameMode.Match3) return false;
         if (Math.Abs(from.XCoordinate - to.XCoordinate) + Math.Abs(from.YCoordinate - to.YCoordinate) != 1) return false;
         if (from.IsEmpty || to.IsEmpty) return false;

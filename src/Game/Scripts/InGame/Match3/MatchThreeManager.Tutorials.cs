@@ -183,6 +183,12 @@ public partial class MatchThreeManager
         _targetTutorialGridCell = GetGridCell(targetX, targetY);
     }
 
+    /// <summary>The guided swap, held from either of its two cells.</summary>
+    private bool IsGuidedCell(GridCell? cell) => cell is not null && (cell == _activeTutorialGridCell || cell == _targetTutorialGridCell);
+
+    private bool IsGuidedSwap(GridCell from, GridCell to) =>
+        (from == _activeTutorialGridCell && to == _targetTutorialGridCell) || (from == _targetTutorialGridCell && to == _activeTutorialGridCell);
+
     private Vector3 PickPosition() => PositionOf(_activeTutorialGridCell);
 
     private Vector3 TargetPosition() => PositionOf(_targetTutorialGridCell);
@@ -255,7 +261,8 @@ public partial class MatchThreeManager
 
     private void CloseKindLesson()
     {
-        TutorialCanvas.Hide();
+        // Only while this lesson is still the one shown: a late click must not hide the lesson after it.
+        if (TutorialCanvas.Instance is { IsShown: true } overlay && ReferenceEquals(overlay.Texts, _kindLessonTexts)) TutorialCanvas.Hide();
         _kindLessonClosed = true;
     }
 
@@ -287,6 +294,10 @@ public partial class MatchThreeManager
     {
         yield return new WaitSeconds(0.4f);
         while (!KindLessonMayEnd()) yield return null;
+        // The touch that ended the lesson ends with its release: let it go before the board goes on, so the release
+        // lands on this lesson and not on the next one.
+        while (Engine.Input.PointerInput.IsDown()) yield return null;
+        yield return null;
     }
 
     private bool KindLessonMayEnd()

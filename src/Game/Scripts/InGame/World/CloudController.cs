@@ -7,10 +7,13 @@ using Modules.AudioModule;
 
 namespace InGame.World;
 
-/// <summary>Slides a cloud into its place with a whoosh when the level opens, then leaves it be.</summary>
+/// <summary>Slides a cloud into its place from the screen's edge with a whoosh when the level opens, then leaves it be.</summary>
 public sealed class CloudController : Component
 {
     public const float AnimationDuration = 0.3f;
+
+    /// <summary>Where the slide starts, as a multiple of the cloud's place seen from the scene's centre.</summary>
+    public const float StartFactor = 1.7f;
 
     public bool enabledCloudAnimation;
 
@@ -28,7 +31,9 @@ public sealed class CloudController : Component
     private IEnumerator Slide()
     {
         _targetPosition = Transform.Position;
-        var start = new Vector3(0.3f * _targetPosition.X, _targetPosition.Y, 0.3f * _targetPosition.Z);
+        // It comes in from further out than its place, never from over the board: the board and the lesson that
+        // opens on it in the first seconds stay in sight.
+        var start = new Vector3(StartFactor * _targetPosition.X, _targetPosition.Y, StartFactor * _targetPosition.Z);
         Transform.Position = start;
         yield return new WaitSeconds(2f);
         AudioModule.Instance?.PlayEffect(SoundEffectName.Whoosh, SoundEffectOption.Default);

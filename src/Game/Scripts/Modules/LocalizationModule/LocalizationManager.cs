@@ -79,6 +79,9 @@ public class LocalizationManager : Component
 
     public static FontDataModel FontData => sm_fontData;
 
+    /// <summary>True once a language package's texts are loaded.</summary>
+    public static bool HasTexts => sm_localizationData.Count > 0;
+
     /// <summary>"Default" and "Type1" to "Type102": the text styles a font family may provide.</summary>
     public static IReadOnlyList<string> FontMaterialNames => _fontMaterialNameList;
 

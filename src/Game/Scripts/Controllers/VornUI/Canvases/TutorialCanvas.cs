@@ -18,6 +18,10 @@ public class TutorialCanvas : Component
     public const string BackgroundTag = "TutorialBackground";
     public const string HoleTag = "TutorialHole";
 
+    /// <summary>How far below the screen's top a top text block sits: under the HUD's top bar and the wave strip,
+    /// which a lesson must leave in sight.</summary>
+    public float topTextOffset = 100f;
+
     public PointerTrigger? raycastControllerEventTrigger;
     public CoreCanvas rootCanvas = new();
     public CoreCanvas backgroundCanvas = new();
@@ -177,6 +181,8 @@ public class TutorialCanvas : Component
         _clickBackgroundAndHide = clickBackgroundAndHide;
         _onClickBackgroundAndHide = onClickBackgroundAndHide;
         if (texts != null) SetTexts(texts);
+        // A new lesson replaces the holes of the one before: a stale hole would keep its click callback.
+        for (int i = 0; i < holes.Count; i++) SetHoleActive(holes[i], false);
         for (int i = 0; i < newHoles.Length; i++) if (newHoles[i] != null) MakeHole(newHoles[i]);
         if (_hideAnimation is { IsPlaying: true }) _hideAnimation.Pause();
         _showAnimation.Restart();
@@ -200,7 +206,10 @@ public class TutorialCanvas : Component
         titleTextFirst.SetText(title);
         titleTextSecond.SetText(title);
         titleTextThird.SetText(title);
-        descriptionText.SetText(LocalizationManager.Get(texts.DescriptionLocalizationKey, string.Empty));
+        string descriptionValue = LocalizationManager.Get(texts.DescriptionLocalizationKey, string.Empty);
+        descriptionText.SetText(descriptionValue);
+        // No texts (keys without a package): no empty panel over the screen.
+        textWrapper.SetActive(title.Length > 0 || descriptionValue.Length > 0);
         var block = textWrapper.rectTransform;
         if (block == null) return;
         float x = block.AnchoredPosition.X;
@@ -209,7 +218,7 @@ public class TutorialCanvas : Component
             block.AnchorMin = new Vector2(0f, 1f);
             block.AnchorMax = new Vector2(1f, 1f);
             block.Pivot = new Vector2(0.5f, 1f);
-            block.AnchoredPosition = new Vector2(x, -100f);
+            block.AnchoredPosition = new Vector2(x, -topTextOffset);
         }
         else
         {

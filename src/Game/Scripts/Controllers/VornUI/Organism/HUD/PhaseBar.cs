@@ -74,6 +74,14 @@ public class PhaseBar : Component
 
     public static void SlideAnimation(int targetPhase) => Instance?.Slide(targetPhase);
 
+    /// <summary>The label after the level's last wave: every wave done, without a slide (which could open a wheel).</summary>
+    public static void ShowAllWavesDone()
+    {
+        if (Instance == null) return;
+        Instance._currentPhase = Instance.m_phaseCount;
+        Instance.SetProgressText();
+    }
+
     public static PhaseBarItem[]? PhaseBars() => Instance?._phaseBarItems;
 
     private void Build(int n)
