@@ -70,13 +70,14 @@ public class WorldTests : IDisposable
     }
 
     [Fact]
-    public void A_cloud_waits_two_seconds_then_slides_from_near_the_middle_to_its_place()
+    public void A_cloud_waits_two_seconds_then_slides_in_from_beyond_its_place()
     {
         var go = new GameObject("cloud", active: false);
         go.Transform.Position = new Vector3(-4f, 3f, 6f);
         go.AddComponent<CloudController>().enabledCloudAnimation = true;
         go.SetActive(true);
-        var start = new Vector3(-4f * 0.3f, 3f, 6f * 0.3f);
+        var start = new Vector3(-4f * CloudController.StartFactor, 3f, 6f * CloudController.StartFactor);
+        Assert.True(CloudController.StartFactor > 1f, "the slide must start outside the board, beyond the cloud's place");
         Assert.Equal(start, go.Transform.Position);
         _game.Host.Advance(1.9f);
         Assert.Equal(start, go.Transform.Position);
