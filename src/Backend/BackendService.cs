@@ -29,6 +29,9 @@ public sealed class BackendService : IDisposable
     /// <summary>Larger than any request the game sends (a full record update is at most about 100 000 characters).</summary>
     public const int MaxRequestLength = 256 * 1024;
 
+    /// <summary>The request member that carries a client's request id (see <see cref="RequestResults"/>).</summary>
+    public const string RequestIdField = "RequestId";
+
     /// <summary>Loads and checks the content first (a <see cref="ContentException"/> names the broken file and entry),
     /// then opens or creates the database file.</summary>
     public BackendService(BackendServiceOptions options)
@@ -121,10 +124,37 @@ public sealed class BackendService : IDisposable
                 throw new BackendException(ErrorCodes.NotAuthenticated,
                     "The session token is missing, unknown or expired; sign in again.", 401);
         }
+        var requestId = accountId is null ? null : RequestIdOf(request);
+        string? fingerprint = null;
+        if (requestId is not null)
+        {
+            fingerprint = AccountStore.Hash(operation + "\n" + requestJson);
+            if (new RequestResults(transaction).Find(accountId!, requestId) is { } earlier)
+            {
+                if (earlier.Fingerprint != fingerprint)
+                    throw new BackendException(ErrorCodes.RequestIdReused,
+                        "This request id was already used for another request; a repeated request must be sent unchanged.", 409,
+                        new Dictionary<string, string[]> { [RequestIdField] = new[] { "already used for another request" } });
+                return ContentFile.Parse(earlier.Reply);
+            }
+        }
         var result = handler(new OperationContext(transaction, Content, now, accountId, _options), request);
+        if (requestId is not null)
+            new RequestResults(transaction).Remember(accountId!, requestId, fingerprint!, result.ToString(Formatting.None), now);
         transaction.Commit();
         _database.AfterCommit(now);
         return result;
+    }
+
+    /// <summary>The optional id a client gives a state-changing request so that sending it again is safe.</summary>
+    private static string? RequestIdOf(JObject request)
+    {
+        var id = RequestReader.OptionalText(request, RequestIdField, 64);
+        if (id is null)
+            return null;
+        if (id.Length < 8 || !id.All(character => char.IsAsciiLetterOrDigit(character) || character is '-' or '_'))
+            throw BackendException.InvalidParams(RequestIdField, "must be 8 to 64 letters, digits, '-' or '_'");
+        return id;
     }
 
     private static JObject ParseRequest(string requestJson)

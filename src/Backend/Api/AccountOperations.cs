@@ -30,6 +30,7 @@ internal static class AccountOperations
         }
         context.Accounts.RecordLogin(account.AccountId, context.Now);
         context.Accounts.DeleteExpiredSessions(context.Now);
+        new RequestResults(context.Transaction).DeleteOlderThan(context.Now - RequestResults.KeptFor);
         var expires = context.Now + context.Options.SessionLifetime;
         var token = context.Accounts.CreateSession(account.AccountId, expires);
 

@@ -149,6 +149,15 @@ CREATE TABLE IF NOT EXISTS redeemed_receipts (
     transaction_id TEXT NOT NULL,
     redeemed_ticks INTEGER NOT NULL
 );
+CREATE TABLE IF NOT EXISTS request_results (
+    account_id TEXT NOT NULL REFERENCES accounts(account_id),
+    request_id TEXT NOT NULL,
+    fingerprint TEXT NOT NULL,
+    reply TEXT NOT NULL,
+    created_ticks INTEGER NOT NULL,
+    PRIMARY KEY (account_id, request_id)
+);
+CREATE INDEX IF NOT EXISTS request_results_by_age ON request_results (created_ticks);
 CREATE TABLE IF NOT EXISTS push_registrations (
     account_id TEXT PRIMARY KEY REFERENCES accounts(account_id),
     platform TEXT NOT NULL,

@@ -9,7 +9,9 @@ namespace Platform.Backend;
 /// The game's client of the game backend. Each call sends one JSON request through the transport and ends in
 /// exactly one of its two callbacks, always on the main thread: the typed reply on success, or a
 /// <see cref="BackendError"/> on a refusal, a transport failure or when no reply came within <see cref="Timeout"/>
-/// (error "RequestTimeout", HTTP 408). A reply that arrives after the time-out is dropped.
+/// (error "RequestTimeout", HTTP 408). A reply that arrives after the time-out is dropped. A call without a reply
+/// half-way through the time limit is sent once more, unchanged; calls that change the player's state carry a request
+/// id ("RequestId", new per call, the same on that repeat), so the service answers the repeat with the first result.
 ///
 /// After <see cref="LoginWithServerAuthCode"/> succeeds the client holds the session ticket and the player's
 /// <see cref="Entity"/> and sends the ticket with every later call; a call made before that fails with
@@ -154,7 +156,7 @@ public sealed class BackendClient
         string body;
         try
         {
-            body = JsonConvert.SerializeObject(request, s_settings);
+            body = ChangesState(operation) ? WithRequestId(request) : JsonConvert.SerializeObject(request, s_settings);
         }
         catch (JsonException exception)
         {
@@ -162,18 +164,43 @@ public sealed class BackendClient
             return;
         }
 
+        void Attempt()
+        {
+            try
+            {
+                _transport.Send(operation, session, body,
+                    reply => call.Complete(() => Deliver(reply, onSuccess, onError, beforeSuccess)),
+                    failure => call.Complete(() => onError(Error(503, "ServiceUnavailable", BackendError.ServiceUnavailable, failure.Message))));
+            }
+            catch (Exception failure)
+            {
+                call.Complete(() => onError(Error(503, "ServiceUnavailable", BackendError.ServiceUnavailable, failure.Message)));
+            }
+        }
+
         call.SetTimer(_timeouts.Schedule(Timeout, () => call.Complete(() =>
             onError(Error(408, "RequestTimeout", BackendError.RequestTimeout, $"No reply from the backend within {Timeout.TotalSeconds:0.#} s.")))));
-        try
+        // A reply may be lost on its way back; the same request (same request id) is sent once more half-way through
+        // the time limit, and whichever reply comes first answers the call.
+        call.SetRetry(_timeouts.Schedule(Timeout / 2, () =>
         {
-            _transport.Send(operation, session, body,
-                reply => call.Complete(() => Deliver(reply, onSuccess, onError, beforeSuccess)),
-                failure => call.Complete(() => onError(Error(503, "ServiceUnavailable", BackendError.ServiceUnavailable, failure.Message))));
-        }
-        catch (Exception failure)
-        {
-            call.Complete(() => onError(Error(503, "ServiceUnavailable", BackendError.ServiceUnavailable, failure.Message)));
-        }
+            if (!call.IsCompleted)
+                Attempt();
+        }));
+        Attempt();
+    }
+
+    /// <summary>Operations that change the player's state carry a request id, so that the service answers a repeat
+    /// of the same request with its first result instead of applying it twice.</summary>
+    private static bool ChangesState(string operation) => operation is BackendOperations.UpdateUserData
+        or BackendOperations.PurchaseInventoryItems or BackendOperations.RedeemGooglePlayInventoryItems
+        or BackendOperations.RegisterForAndroidPushNotification or BackendOperations.ExecuteFunction;
+
+    private static string WithRequestId(object request)
+    {
+        var json = JObject.FromObject(request, s_serializer);
+        json[global::Backend.BackendService.RequestIdField] = Guid.NewGuid().ToString("N");
+        return json.ToString(Formatting.None);
     }
 
     private static void Deliver<TResult>(string reply, Action<TResult> onSuccess, Action<BackendError> onError, Action<TResult>? beforeSuccess)
@@ -233,14 +260,24 @@ public sealed class BackendClient
         private readonly IMainThreadPoster _mainThread;
         private int _completed;
         private IDisposable? _timer;
+        private IDisposable? _retry;
 
         public PendingCall(IMainThreadPoster mainThread) => _mainThread = mainThread;
+
+        public bool IsCompleted => Volatile.Read(ref _completed) != 0;
 
         public void SetTimer(IDisposable timer)
         {
             _timer = timer;
-            if (Volatile.Read(ref _completed) != 0)
+            if (IsCompleted)
                 timer.Dispose();
+        }
+
+        public void SetRetry(IDisposable retry)
+        {
+            _retry = retry;
+            if (IsCompleted)
+                retry.Dispose();
         }
 
         public void Complete(Action deliver)
@@ -248,6 +285,7 @@ public sealed class BackendClient
             if (Interlocked.Exchange(ref _completed, 1) != 0)
                 return;
             Interlocked.Exchange(ref _timer, null)?.Dispose();
+            Interlocked.Exchange(ref _retry, null)?.Dispose();
             _mainThread.Post(deliver);
         }
     }
