@@ -9,11 +9,11 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private HashSet<string> _triggers = new(StringComparer.Ordinal);
-    private List<ProceduralAnimation> _animations = new();
+    [Saved] private Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    [Saved] private Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    [Saved] private Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    [Saved] private HashSet<string> _triggers = new(StringComparer.Ordinal);
+    [Saved] private List<ProceduralAnimation> _animations = new();
 
     public float Speed { get; set; } = 1f;
 
@@ -50,11 +50,7 @@ public sealed class Animator : Component
 
     protected internal override void OnCreate()
     {
-        // Instantiated copies get their own parameters and their own animation instances.
-        _ints = new Dictionary<string, int>(_ints, StringComparer.Ordinal);
-        _floats = new Dictionary<string, float>(_floats, StringComparer.Ordinal);
-        _bools = new Dictionary<string, bool>(_bools, StringComparer.Ordinal);
-        _triggers = new HashSet<string>(_triggers, StringComparer.Ordinal);
+        // The copy's list holds the template's animations: each gets one of its own, bound to this animator.
         var copies = new List<ProceduralAnimation>(_animations.Count);
         foreach (var a in _animations) copies.Add(a.Owner is null || a.Owner == this ? a : a.CloneFor(this));
         _animations = copies;

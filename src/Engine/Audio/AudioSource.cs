@@ -18,7 +18,7 @@ public sealed class AudioSource : Component
 
     private Voice? _main;
     private List<Voice> _oneShots = new();
-    private float _volume = 1f;
+    [Saved] private float _volume = 1f;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -117,13 +117,6 @@ public sealed class AudioSource : Component
         float now = Time.UnscaledTime;
         for (int i = _oneShots.Count - 1; i >= 0; i--)
             if (now >= _oneShots[i].Start + _oneShots[i].Clip.Length) _oneShots.RemoveAt(i);
-    }
-
-    protected internal override void OnCreate()
-    {
-        // Instantiated copies start silent with their own voice list.
-        _oneShots = new List<Voice>();
-        _main = null;
     }
 
     protected internal override void OnEnable()

@@ -126,16 +126,6 @@ public abstract class Component : EngineObject
         GameObject.RemoveComponent(this);
     }
 
-    /// <summary>Makes a field-by-field copy for instantiation; the copy starts its own lifecycle.</summary>
-    internal Component CloneShallow()
-    {
-        var copy = (Component)MemberwiseClone();
-        copy.Created = false;
-        copy.StartCalled = false;
-        copy.EnabledCalled = false;
-        copy.IsDestroyed = false;
-        copy._gameObject = null;
-        copy.Routines = new List<Routine>(0);
-        return copy;
-    }
+    /// <summary>Sets the enabled flag of a copy being made, before its lifecycle starts.</summary>
+    internal void SetEnabledSilently(bool value) => _enabled = value;
 }

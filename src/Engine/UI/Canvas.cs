@@ -12,8 +12,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private int _sortingOrder;
-    private float _scaleFactor = 1f;
+    [Saved] private int _sortingOrder;
+    [Saved] private float _scaleFactor = 1f;
     internal int RegistrationIndex;
     private int[] _path = new int[8];
     private int _pathLength;

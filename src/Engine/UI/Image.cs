@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// </summary>
 public class Image : Graphic
 {
-    private float _fillAmount = 1f;
+    [Saved] private float _fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
 

@@ -16,33 +16,22 @@ public class Label : Graphic, ILayoutElement
 {
     private const float Diagonal = 0.70710677f;
 
-    // Instantiate copies components member by member (and points references to the original at the copy), so the
-    // buffers live in a holder that remembers its owner out of the cloner's reach; a copy then makes its own.
-    private Buffers _buffers;
-    private string _text = "";
-    private TextSettings _settings = new(null!, 36f);
+    private readonly Buffers _buffers = new();
+    [Saved] private string _text = "";
+    [Saved] private TextSettings _settings = new(null!, 36f);
     private bool _layoutDirty = true, _meshDirty = true, _widthDirty = true;
     private Rect _layoutRect;
     private float _preferredWidth;
-    private TextStyle? _style;
+    [Saved] private TextStyle? _style;
 
     /// <summary>Labels are not raycast targets unless asked (a label over a button must not take its taps).</summary>
     public Label()
     {
-        _buffers = new Buffers(this);
         RaycastTarget = false;
     }
 
-    private void EnsureOwnBuffers()
+    private sealed class Buffers
     {
-        if (ReferenceEquals(_buffers.Owner, this)) return;
-        _buffers = new Buffers(this);
-        _layoutDirty = _meshDirty = _widthDirty = true;
-    }
-
-    private sealed class Buffers(Label owner)
-    {
-        public readonly Label Owner = owner;
         public readonly TextLayout Layout = new();
         public readonly TextLayout Measure = new();
         public readonly TextMesh Mesh = new();
@@ -149,7 +138,6 @@ public class Label : Graphic, ILayoutElement
     {
         get
         {
-            EnsureOwnBuffers();
             if (_widthDirty)
             {
                 var s = _settings;
@@ -196,7 +184,6 @@ public class Label : Graphic, ILayoutElement
     /// <summary>Rebuilds the layout and glyph quads now instead of at the next drawing.</summary>
     public void ForceUpdate()
     {
-        EnsureOwnBuffers();
         _layoutDirty = true;
         EnsureMesh();
     }
@@ -232,7 +219,6 @@ public class Label : Graphic, ILayoutElement
 
     private TextLayout EnsureLayout()
     {
-        EnsureOwnBuffers();
         var rect = Transform is RectTransform rt ? rt.Rect : default;
         if (!_layoutDirty && rect == _layoutRect) return _buffers.Layout;
         var s = _settings;

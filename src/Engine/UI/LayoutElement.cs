@@ -5,9 +5,9 @@ namespace Engine.UI;
 /// <summary>Overrides the preferred size layout sees for its object, or takes the object out of layout.</summary>
 public sealed class LayoutElement : Component, ILayoutElement
 {
-    private float _preferredWidth = -1f;
-    private float _preferredHeight = -1f;
-    private bool _ignoreLayout;
+    [Saved] private float _preferredWidth = -1f;
+    [Saved] private float _preferredHeight = -1f;
+    [Saved] private bool _ignoreLayout;
 
     /// <summary>Bumped when a setting changes so the layout above rebuilds.</summary>
     internal int SettingsVersion { get; private set; }

@@ -9,10 +9,10 @@ namespace Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutElement
 {
-    private RectOffset _padding;
-    private float _spacing;
-    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
-    private bool _controlWidth, _controlHeight;
+    [Saved] private RectOffset _padding;
+    [Saved] private float _spacing;
+    [Saved] private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    [Saved] private bool _controlWidth, _controlHeight;
     private bool _dirty = true;
     private int _signature;
 

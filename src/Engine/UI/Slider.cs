@@ -9,10 +9,10 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Slider : Selectable
 {
-    private float _min;
-    private float _max = 1f;
-    private float _value;
-    private RectTransform? _fillRect;
+    [Saved] private float _min;
+    [Saved] private float _max = 1f;
+    [Saved] private float _value;
+    [Saved] private RectTransform? _fillRect;
 
     public event Action<float>? ValueChanged;
 

@@ -11,7 +11,7 @@ namespace Engine.World;
 /// </summary>
 public sealed class SpriteRenderer : WorldRenderer
 {
-    private Dictionary<string, Sprite> _skins = new(StringComparer.Ordinal);
+    [Saved] private Dictionary<string, Sprite> _skins = new(StringComparer.Ordinal);
 
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
@@ -52,12 +52,6 @@ public sealed class SpriteRenderer : WorldRenderer
             var s = Transform.LossyScale;
             return new Vector2(baseSize.X * s.X, baseSize.Y * (Orientation == SpriteOrientation.Upright ? s.Y : s.Z));
         }
-    }
-
-    protected internal override void OnCreate()
-    {
-        // Instantiated copies share the template's dictionary until they take their own.
-        _skins = new Dictionary<string, Sprite>(_skins, StringComparer.Ordinal);
     }
 
     public override void Draw(WorldCamera camera, DrawList list)

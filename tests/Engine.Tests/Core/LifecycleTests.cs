@@ -122,6 +122,81 @@ public class LifecycleTests : IDisposable
         protected override void OnCreate() => Created++;
     }
 
+    [Serializable]
+    public sealed class Slot
+    {
+        public GameObject? Icon;
+        public List<string> Names = new();
+    }
+
+    /// <summary>What an editor saves (public fields and auto-properties, [Saved]) and what it does not.</summary>
+    public sealed class Owner : Component
+    {
+        public List<string> Notes = new();
+        public int[] Levels = { 1 };
+        public Dictionary<string, int> Counts = new(StringComparer.OrdinalIgnoreCase);
+        public List<GameObject> Targets = new();
+        public Slot Record = new();
+        public Holder? Partner;
+        public string Title { get; set; } = "";
+        [Saved] private int _saved;
+        private int _runtime = 1;
+        private readonly List<string> _seen = new() { "initial" };
+        public event Action? Poked;
+
+        public int Saved { get => _saved; set => _saved = value; }
+        public int Runtime { get => _runtime; set => _runtime = value; }
+        public List<string> Seen => _seen;
+        public void Poke() => Poked?.Invoke();
+    }
+
+    [Fact]
+    public void A_copy_is_a_fresh_component_with_the_saved_fields_by_value_and_references_into_the_tree_redirected()
+    {
+        var template = new GameObject("t", active: false);
+        var icon = new GameObject("icon", template);
+        var outside = new GameObject("outside");
+        var owner = template.AddComponent<Owner>();
+        var partner = icon.AddComponent<Holder>();
+        owner.Notes.Add("a");
+        owner.Counts["x"] = 1;
+        owner.Targets.AddRange(new[] { icon, outside });
+        owner.Record.Icon = icon;
+        owner.Record.Names.Add("n");
+        owner.Partner = partner;
+        owner.Title = "title";
+        owner.Saved = 5;
+        owner.Runtime = 9;
+        owner.Seen.Add("template only");
+        int pokes = 0;
+        owner.Poked += () => pokes++;
+        partner.Enabled = false;
+
+        var first = EngineObject.Instantiate(template).GetComponent<Owner>()!;
+        var second = EngineObject.Instantiate(template).GetComponent<Owner>()!;
+        first.Notes.Add("first");
+        first.Levels[0] = 2;
+        first.Counts["X"] = 2;
+        first.Record.Names.Add("first");
+
+        Assert.Equal(new[] { "a" }, owner.Notes);
+        Assert.Equal(new[] { "a" }, second.Notes);
+        Assert.Equal(new[] { 1 }, second.Levels);
+        Assert.Equal(1, second.Counts["x"]);          // the dictionary kept its comparer
+        Assert.Equal(2, first.Counts["x"]);
+        Assert.Equal(new[] { "n" }, second.Record.Names);
+        var copyIcon = second.GameObject.GetChild(0);
+        Assert.Same(copyIcon, second.Record.Icon);
+        Assert.Equal(new[] { copyIcon, outside }, second.Targets);
+        Assert.Same(copyIcon.GetComponent<Holder>(), second.Partner);
+        Assert.False(second.Partner!.Enabled);
+        Assert.Equal(("title", 5), (second.Title, second.Saved));
+        Assert.Equal(1, second.Runtime);              // not saved: the initialiser's value
+        Assert.Equal(new[] { "initial" }, second.Seen);
+        second.Poke();
+        Assert.Equal(0, pokes);                       // subscribers stay with the template
+    }
+
     [Fact]
     public void Exception_in_one_hook_is_logged_and_the_others_still_run()
     {

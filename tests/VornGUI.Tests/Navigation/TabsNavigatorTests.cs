@@ -73,6 +73,30 @@ public class TabsNavigatorTests
     }
 
     [Fact]
+    public void A_tab_copied_from_another_has_its_own_items_and_its_own_listeners()
+    {
+        using var f = new GuiFixture();
+        var (stack, _, b) = Build(f);
+        var log = new List<string>();
+        b.OnFocus += _ => log.Add("b:focus");
+        var c = EngineObject.Instantiate(b.GameObject, b.GameObject.Parent).GetComponent<TabsNavigatorItem>()!;
+        c.m_NavigationStackItems.Clear();
+        c.m_NavigationStackItems.Add(stack.navigationStackItems[2]);
+        stack.navigationStackItems[2].tabsNavigatorItem = c;
+        c.tabsNavigator!.tabsNavigatorItems.Add(c);
+        c.OnFocus += _ => log.Add("c:focus");
+        f.Step(6);
+
+        stack.FocusNavigationStack(stack.navigationStackItems[2]);
+        f.Host.Advance(1f);
+        stack.FocusNavigationStack(stack.navigationStackItems[3]);
+        f.Host.Advance(1f);
+
+        Assert.Equal(new[] { "c:focus", "b:focus" }, log);
+        Assert.Same(stack.navigationStackItems[3], Assert.Single(b.m_NavigationStackItems));
+    }
+
+    [Fact]
     public void A_listener_subscribed_twice_is_called_once_per_focus()
     {
         using var f = new GuiFixture();

@@ -94,6 +94,25 @@ public class NotificationBadgeTests
     }
 
     [Fact]
+    public void Rows_copied_from_a_template_hold_their_own_notifications()
+    {
+        using var f = new GuiFixture();
+        var template = GuiFixture.Rect("Row", f.Root, 0, 0, 100, 100, active: false).GameObject.AddComponent<UIObject>();
+        template.IsNotificationObject = true;
+        template.AddNotification("template", NotificationBadgeType.Type1);
+        var first = EngineObject.Instantiate(template.GameObject, f.Root).GetComponent<UIObject>()!;
+        var second = EngineObject.Instantiate(template.GameObject, f.Root).GetComponent<UIObject>()!;
+
+        first.AddNotification("first", NotificationBadgeType.Type1);
+
+        // Filed notifications are run-time state: a copy starts with none of the template's.
+        Assert.Equal(new[] { "first" }, first.Notifications.Keys);
+        Assert.Empty(second.Notifications);
+        Assert.Equal(new[] { "template" }, template.Notifications.Keys);
+        Assert.True(second.IsNotificationObject);
+    }
+
+    [Fact]
     public void A_holder_shows_the_most_important_type_then_the_most_frequent()
     {
         using var f = new GuiFixture();

@@ -103,8 +103,6 @@ public class MatchObject : Component
     protected override void OnCreate()
     {
         _originalScaleVector3 = Transform.LocalScale;
-        // A copy made from a template shares the template's list until it takes its own.
-        Skins = new List<SkinModel>(Skins);
     }
 
     protected override void OnEnable() => EnableStep();

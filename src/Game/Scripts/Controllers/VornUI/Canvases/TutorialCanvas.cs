@@ -242,7 +242,7 @@ public class TutorialCanvas : Component
         {
             var parent = holesWrapper.sceneObject ?? holesCanvas.canvasSceneObject.sceneObject;
             if (holeTemplate == null || parent == null) return;
-            hole = TemplateCopy.Instantiate<HoleImage>(holeTemplate, parent);
+            hole = Instantiate(holeTemplate, parent).GetComponent<HoleImage>();
             if (hole == null) return;
             hole.GameObject.SetActive(true);
             hole.imageSceneObject.sceneObject.SetActive(false);

@@ -46,10 +46,9 @@ public class EnemyController : Component
     private bool _slowTintEverStarted;
     private float _slowTintTime;
 
-    // Every aura that slows this enemy, with its strength: one aura leaving does not lift another's slow. Made on
-    // creation, since a copy of a template would otherwise share the template's lists.
-    private List<object> _slowSources = new(4);
-    private List<float> _slowFactors = new(4);
+    // Every aura that slows this enemy, with its strength: one aura leaving does not lift another's slow.
+    private readonly List<object> _slowSources = new(4);
+    private readonly List<float> _slowFactors = new(4);
 
     public float CurrentHealth { get; set; }
     public float AttackPoint { get; set; }
@@ -96,8 +95,6 @@ public class EnemyController : Component
     protected override void OnCreate()
     {
         _waveManager = WaveManager.Instance;
-        _slowSources = new List<object>(4);
-        _slowFactors = new List<float>(4);
     }
 
     protected override void OnEnable()

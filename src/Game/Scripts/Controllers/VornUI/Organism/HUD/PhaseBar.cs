@@ -96,7 +96,7 @@ public class PhaseBar : Component
             int cycle = 0;
             for (int i = 0; i < total; i++)
             {
-                var item = TemplateCopy.Instantiate<PhaseBarItem>(phaseBarItemTemplate, row);
+                var item = Instantiate(phaseBarItemTemplate, row).GetComponent<PhaseBarItem>();
                 if (item == null) continue;
                 if (cycle == 5)
                 {

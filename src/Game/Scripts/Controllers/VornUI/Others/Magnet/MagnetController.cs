@@ -166,7 +166,7 @@ public class MagnetController : Component
     {
         var parent = magnetParticlePool.sceneObject;
         if (magnetParticleTemplate == null || parent == null) return null;
-        var particle = TemplateCopy.Instantiate<MagnetParticleInstance>(magnetParticleTemplate, parent);
+        var particle = Instantiate(magnetParticleTemplate, parent).GetComponent<MagnetParticleInstance>();
         particle?.GameObject.SetActive(true);
         return particle;
     }
