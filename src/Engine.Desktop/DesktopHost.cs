@@ -64,6 +64,7 @@ public sealed class DesktopHost
         }
         Raylib.SetTargetFPS(_runtime.Time.TargetFrameRate);
         OpenAudio();
+        Core.Application.UrlOpened += SystemBrowser.Open;
         Started?.Invoke();
 
         int frame = 0;
@@ -100,6 +101,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            Core.Application.UrlOpened -= SystemBrowser.Open;
             _textures.Dispose();
             if (s_audio is not null)
             {
@@ -137,6 +139,15 @@ public sealed class DesktopHost
         else if (_runtime.Pointer.IsDown(0)) _runtime.Pointer.SetUp(0, position);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) _runtime.Pointer.AddScroll(wheel);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            _runtime.Keyboard.Press(KeyName((KeyboardKey)key));
+    }
+
+    // Raylib names keys "KEY_F8"; the engine reads "F8".
+    private static string KeyName(KeyboardKey key)
+    {
+        var name = key.ToString();
+        return name.StartsWith("KEY_", StringComparison.Ordinal) ? name[4..] : name;
     }
 
     private void Present(DrawList list)

@@ -14,6 +14,7 @@ public static class GameSetup
     {
         using var trace = LoadTrace.Measure("game set-up");
         Options = options ?? CommandLineOptions.Parse(Array.Empty<string>());
+        Scenes.Boot.StartUpSwitches.Apply(Options);
         SceneRegistry.RegisterAll(runtime.Scenes);
         Content.Art.GeneratedArt.Register(runtime.Resources);
         Content.Audio.GeneratedSounds.Register(runtime.Resources);

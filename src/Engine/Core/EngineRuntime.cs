@@ -47,6 +47,7 @@ public sealed class EngineRuntime
     public TimeState Time { get; } = new();
     public DispatchQueue Dispatcher { get; } = new();
     public PointerState Pointer { get; } = new();
+    public KeyboardState Keyboard { get; } = new();
     public ResourceStore Resources { get; } = new();
     public DrawList DrawList { get; } = new();
 
@@ -87,6 +88,7 @@ public sealed class EngineRuntime
         MakeCurrent();
         Time.Advance(realDeltaSeconds);
         Pointer.BeginFrame();
+        Keyboard.BeginFrame();
         using (LoadTrace.Measure("main-thread queue")) Dispatcher.Pump();
         using (LoadTrace.Measure("scene loads")) Scenes.ProcessPendingLoads();
         RunDelayedDestroys();

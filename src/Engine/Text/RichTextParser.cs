@@ -46,7 +46,8 @@ public static class RichTextParser
         bool closing = tag[0] == '/';
         if (closing) tag = tag[1..].Trim();
         int nameEnd = 0;
-        while (nameEnd < tag.Length && char.IsLetter(tag[nameEnd])) nameEnd++;
+        // Tag names are letters, with inner hyphens ("font-weight").
+        while (nameEnd < tag.Length && (char.IsLetter(tag[nameEnd]) || (tag[nameEnd] == '-' && nameEnd > 0))) nameEnd++;
         var name = tag[..nameEnd];
         var rest = tag[nameEnd..];
 
@@ -57,6 +58,7 @@ public static class RichTextParser
             if (Is(name, "size")) { state.Sizes.TryPop(out _); return true; }
             if (Is(name, "link")) { state.Links.TryPop(out _); return true; }
             if (Is(name, "b")) { state.BoldDepth = Math.Max(0, state.BoldDepth - 1); return true; }
+            if (Is(name, "font-weight")) { state.Weights.TryPop(out _); return true; }
             if (Is(name, "i")) { state.ItalicDepth = Math.Max(0, state.ItalicDepth - 1); return true; }
             return false;
         }
@@ -70,6 +72,14 @@ public static class RichTextParser
         }
         if (Is(name, "b") && rest.IsEmpty) { state.BoldDepth++; return true; }
         if (Is(name, "i") && rest.IsEmpty) { state.ItalicDepth++; return true; }
+        if (Is(name, "font-weight"))
+        {
+            // One bold face ships: weights from semi-bold (600) up draw bold, lighter ones regular.
+            if (!TryValue(rest, out var value)
+                || !int.TryParse(Unquote(value), NumberStyles.Integer, CultureInfo.InvariantCulture, out var weight)) return false;
+            state.Weights.Push(weight >= 600);
+            return true;
+        }
 
         if (Is(name, "color"))
         {
@@ -220,6 +230,7 @@ public static class RichTextParser
         public readonly Stack<Color> Colors = new();
         public readonly Stack<float> Sizes = new();
         public readonly Stack<int> Links = new();
+        public readonly Stack<bool> Weights = new();
         public int BoldDepth;
         public int ItalicDepth;
 
@@ -232,7 +243,7 @@ public static class RichTextParser
             Size = Sizes.Count > 0 ? Sizes.Peek() : BaseSize,
             Color = Colors.Count > 0 ? Colors.Peek() : Color.White,
             HasColor = Colors.Count > 0,
-            Bold = BoldDepth > 0,
+            Bold = BoldDepth > 0 || (Weights.Count > 0 && Weights.Peek()),
             Italic = ItalicDepth > 0,
             Link = Links.Count > 0 ? Links.Peek() : -1,
         };

@@ -4,10 +4,10 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>
-/// A value between a minimum and a maximum shown by a fill rectangle whose right anchor follows the value (display
-/// only: it does not react to touches).
+/// A value between a minimum and a maximum shown by a fill rectangle whose right anchor follows the value. Display
+/// only unless <see cref="Draggable"/>: then a press or a drag along its rectangle sets the value under the finger.
 /// </summary>
-public sealed class Slider : Selectable
+public sealed class Slider : Selectable, IPointerDownHandler, IInitializePotentialDragHandler, IDragHandler
 {
     [Saved] private float _min;
     [Saved] private float _max = 1f;
@@ -20,6 +20,9 @@ public sealed class Slider : Selectable
     public float MaxValue { get => _max; set { _max = value; Set(_value, notify: true); } }
 
     public bool WholeNumbers { get; set; }
+
+    /// <summary>Whether touches set the value (a raycast target on the slider's object must take them).</summary>
+    public bool Draggable { get; set; }
 
     public float Value { get => _value; set => Set(value, notify: true); }
 
@@ -55,4 +58,23 @@ public sealed class Slider : Selectable
     }
 
     protected internal override void OnEnable() => UpdateVisuals();
+
+    public void OnPointerDown(PointerEventData eventData) => Follow(eventData);
+
+    public void OnInitializePotentialDrag(PointerEventData eventData)
+    {
+        // The value follows the finger from the press on, not only past the drag threshold.
+        if (Draggable && IsInteractable()) eventData.UseDragThreshold = false;
+    }
+
+    public void OnDrag(PointerEventData eventData) => Follow(eventData);
+
+    private void Follow(PointerEventData eventData)
+    {
+        if (!Draggable || !IsInteractable() || Transform is not RectTransform rect) return;
+        if (!rect.ScreenPointToLocalPoint(eventData.Position, out var local)) return;
+        var area = rect.Rect;
+        if (area.Width <= 0f) return;
+        NormalizedValue = Math.Clamp((local.X - area.X) / area.Width, 0f, 1f);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Controllers;
 using Controllers.VornUI.Canvases;
 using Game.Scenes.Shared;
 using Engine.Core;
@@ -12,13 +13,13 @@ using Platform.Backend;
 namespace Game.Scenes;
 
 /// <summary>
-/// The first scene's short road into the game until the full start-up flow replaces it: sign in and log in, make
-/// sure the player's records exist, load the game data and the language package behind the loading screen, then open the first level through
-/// the cloud transition. The first level opens only on the first start; later starts open the main menu.
+/// A short road into the game for a scene started on its own (the main menu): sign in and log in, make sure the
+/// player's records exist, load the game data and the language package behind the loading screen. The first scene
+/// runs the full start-up flow (<see cref="StartUp.Starter"/>) instead.
 /// </summary>
 public sealed class BootRoad : Component
 {
-    public const string FirstLevel = "Level1";
+    public const string FirstLevel = Controllers.FirstBattleStart.FirstLevel;
     private const int Steps = 3;
 
     /// <summary>Whether the road ends by opening the first level; a scene started on its own (the main menu) only
@@ -89,19 +90,11 @@ public sealed class BootRoad : Component
         // granted; it is marked as seen first, so a player who leaves it unfinished comes back to the menu.
         Stage = "starting battle";
         PlayerPrefsModule.SaveData(DataKey.StoryModeWatched, true);
-        PlayerPrefsModule.SaveData(DataKey.SelectedLevel, "1");
-        PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
-        var start = new StartGameServerFunction(new Dictionary<string, string>
-        {
-            ["map"] = FirstLevel,
-            ["startedFromUnfinishedLevel"] = "False",
-        });
-        bool started = false;
-        start.OnEndCallback += () => started = true;
-        start.CallFunction();
-        while (!started) yield return null;
+        bool? started = null;
+        FirstBattleStart.Start(result => started = result);
+        while (started is null) yield return null;
         // A refused start leaves the level playable; only its end goes unrecorded.
-        if (start.RequestState != RequestState.Finished) Log.Warning("The first battle was not started with the backend.");
+        if (started == false) Log.Warning("The first battle was not started with the backend.");
 
         Stage = "opening";
         Open(FirstLevel);

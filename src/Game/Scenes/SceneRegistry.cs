@@ -10,6 +10,7 @@ public static class SceneRegistry
     {
         scenes.Register(SceneNames.First, WithProtector(BootScene.Build));
         scenes.Register(SceneNames.MainUI, WithProtector(MainUI.MainUIScene.Build));
+        scenes.Register(SceneNames.Story, WithProtector(Story.StoryScene.Build));
         scenes.Register(Demo.WorldDemoScene.Name, WithProtector(Demo.WorldDemoScene.Build));
         scenes.Register(Demo.UIDemoScene.Name, WithProtector(Demo.UIDemoScene.Build));
         scenes.Register(Demo.GUIDemoScene.Name, WithProtector(Demo.GUIDemoScene.Build));

@@ -36,6 +36,7 @@ public class RichTextParserTests
     [InlineData("<color=#FF0000>red</color>", "red")]
     [InlineData("<size=50%>s</size><size=20>t</size>", "st")]
     [InlineData("<link=\"shop\">buy</link>", "buy")]
+    [InlineData("<font-weight=700>30</font-weight>", "30")]
     public void Known_tags_leave_only_their_text(string text, string expected) =>
         Assert.Equal(expected, Plain(Parse(text).elements));
 
@@ -53,6 +54,17 @@ public class RichTextParserTests
         var plain = Plain(Parse(text).elements);
         // Stray closing tags of known kinds are dropped; everything else is kept.
         Assert.Equal(text.Replace("</color>", ""), plain);
+    }
+
+    [Theory]
+    [InlineData("<font-weight=700>7</font-weight>x", true)]
+    [InlineData("<font-weight=\"600\">7</font-weight>x", true)]
+    [InlineData("<font-weight=400>7</font-weight>x", false)]
+    public void A_heavy_font_weight_draws_bold_until_it_closes(string text, bool bold)
+    {
+        var elements = Parse(text).elements;
+        Assert.Equal(bold, elements[0].Bold);
+        Assert.False(elements[^1].Bold);
     }
 
     [Fact]

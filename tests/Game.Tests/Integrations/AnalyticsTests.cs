@@ -54,7 +54,9 @@ public class AnalyticsTests
     }
 
     [Theory]
-    [InlineData(16f, true, ConsentStatus.Denied, false, ConsentStatus.Granted, true)]
+    // A player of 16 or under never consents, whatever was stored.
+    [InlineData(13f, true, ConsentStatus.Denied, false, ConsentStatus.Denied, false)]
+    [InlineData(16f, true, ConsentStatus.Denied, false, ConsentStatus.Denied, false)]
     [InlineData(17f, true, ConsentStatus.Granted, true, ConsentStatus.Granted, true)]
     [InlineData(30f, false, ConsentStatus.Granted, true, ConsentStatus.Denied, false)]
     public void Age_and_consent_set_the_consent_map_and_the_collections(float age, bool consent, ConsentStatus analyticsStorage, bool collection,
@@ -71,7 +73,7 @@ public class AnalyticsTests
         Assert.Equal(collection, suite.AnalyticsCollectionEnabled);
         Assert.Equal(crashes, suite.CrashCollectionEnabled);
         Assert.Equal(crashes, suite.UncaughtExceptionsAreFatal);
-        Assert.Equal(consent ? "true" : "false", suite.UserProperties.Values.Single());
+        Assert.Equal(adStorage == ConsentStatus.Granted ? "true" : "false", suite.UserProperties.Values.Single());
     }
 
     [Fact]

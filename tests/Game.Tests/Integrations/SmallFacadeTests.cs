@@ -16,6 +16,7 @@ public class SmallFacadeTests
         using var game = new GameHost();
         var social = game.Spawn<FacebookController>();
         PlayerPrefsModule.SaveData(DataKey.GDPRPermission, true);
+        PlayerPrefsModule.SaveData(DataKey.UserAge, 30f);
         social.SendEvent("before_start");
         Assert.True(FacebookController.InitializeFacebook());
         game.Host.Step();

@@ -199,7 +199,8 @@ public sealed class ToastTests : IDisposable
     public void Creating_the_toast_raises_the_frame_rate_target_to_120()
     {
         Time.TargetFrameRate = 60;
-        StartScene();
+        // Not the first scene: its start-up sets 60 again before its first frame.
+        StartScene(Game.Scenes.Demo.WorldDemoScene.Name);
         Assert.Equal(120, Time.TargetFrameRate);
     }
 }

@@ -93,6 +93,12 @@ public sealed class GameHost : IDisposable
         VornUI.UiTestScene.ResetSingletons();
         Clock.Source = new SystemClock();
         Integrations.IntegrationsState.Reset();
+        global::StartUp.IPHelper.ResetForTests();
+        global::StartUp.InternetController.ResetForTests();
+        global::Controllers.UI.ConsentUIController.ResetForTests();
+        global::Platform.Connectivity.NetworkConditions.Offline = false;
+        global::Platform.Connectivity.ConnectivityProbe.Instance = null!;
+        global::Platform.Geolocation.GeolocationService.Instance = null!;
     }
 
     // Process-wide state a test may set up before its host starts (game data, the login), so it is forgotten only

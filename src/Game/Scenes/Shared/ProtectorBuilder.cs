@@ -1,12 +1,13 @@
 using Controllers.MainUI;
 using Engine.Core;
-using Engine.Tweening;
+using StartUp;
 
 namespace Game.Scenes.Shared;
 
 /// <summary>
-/// The persistent <c>Protector</c> root and what lives under it for the whole program. Every scene builder calls
-/// <see cref="Ensure"/>: the first scene creates it, the later ones find it already there.
+/// The persistent <c>Protector</c> root and what lives under it for the whole program: the toast and the
+/// connectivity watchdog (the outside services join it through <see cref="OutsideServicesBuilder"/>). Every scene
+/// builder calls <see cref="Ensure"/>: the first scene creates it, the later ones find it already there.
 /// </summary>
 public static class ProtectorBuilder
 {
@@ -15,19 +16,16 @@ public static class ProtectorBuilder
     /// <summary>The program's Protector, created on the first call of a runtime.</summary>
     public static GameObject Ensure()
     {
-        var toast = EngineObject.FindObjectOfType<NotificationModule>();
-        if (toast != null)
-        {
-            var root = toast.GameObject;
-            while (root.Parent is not null) root = root.Parent;
-            return root;
-        }
+        // Found while its scene is still being built too, before its creation hook ran.
+        var existing = Protector.Instance ?? EngineObject.FindObjectOfType<Protector>();
+        if (existing != null) return existing.GameObject;
 
-        // Menu tweens run on real time, so a paused or accelerated battle does not change their durations.
-        TweenSettings.DefaultIgnoreTimeScale = true;
         var protector = new GameObject(Name);
         EngineObject.DontDestroyOnLoad(protector);
+        protector.AddComponent<Protector>();
         ToastBuilder.Build(protector);
+        new GameObject(nameof(InternetController), protector).AddComponent<InternetController>();
+        protector.AddComponent<Boot.DeveloperNetworkSwitch>();
         return protector;
     }
 }

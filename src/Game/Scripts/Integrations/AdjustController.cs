@@ -55,7 +55,7 @@ public class AdjustController : Component
     {
         if (string.IsNullOrEmpty(_appToken) || !CanAdjustBegin()) return;
         var age = PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.UserAge);
-        var consent = PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.GDPRPermission);
+        var consent = StartUp.ConsentRules.PersonalizedAdvertisingAllowed;
         var config = new AttributionConfig(_appToken, "production");
         Sdk.TrackThirdPartySharing(consent);
         config.CoppaCompliant = age <= 16;

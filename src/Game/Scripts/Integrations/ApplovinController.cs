@@ -50,7 +50,7 @@ public class ApplovinController : Component
 
     public void _InitializeApplovin()
     {
-        var consent = PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.GDPRPermission);
+        var consent = StartUp.ConsentRules.PersonalizedAdvertisingAllowed;
         Sdk.SetHasUserConsent(consent);
         Sdk.SetDoNotSell(!consent);
         Sdk.SetVerboseLogging(true);

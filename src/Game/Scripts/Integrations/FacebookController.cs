@@ -80,7 +80,7 @@ public class FacebookController : Component
 
     private static void ActivateApp()
     {
-        var consent = PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.GDPRPermission);
+        var consent = StartUp.ConsentRules.PersonalizedAdvertisingAllowed;
         Sdk.SetAutoLogAppEventsEnabled(consent);
         Sdk.SetAdvertiserTrackingEnabled(consent);
         Sdk.SetAdvertiserIdCollectionEnabled(consent);

@@ -113,7 +113,7 @@ public class FirebaseController : Component
         Suite.SetLogLevel("Assert");
 
         var age = PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.UserAge);
-        var consent = PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.GDPRPermission);
+        var consent = StartUp.ConsentRules.PersonalizedAdvertisingAllowed;
         Suite.SetUserProperty("allow_personalized_ads", consent ? "true" : "false");
         Suite.SetConsent(new Dictionary<ConsentType, ConsentStatus>
         {

@@ -1,3 +1,4 @@
+using Controllers;
 using Controllers.VornUI.Canvases;
 using Engine.Core;
 using Game.Scenes;
@@ -10,24 +11,22 @@ using Modules.LocalizationModule;
 using PlayFab.Authentication;
 using PlayFab.Data;
 using PlayFab.ServerFunctions;
+using StartUp;
 using Audio = Modules.AudioModule.AudioModule;
 
-namespace Game.Tests.Scenes;
+namespace Game.Tests.StartUp;
 
-public class BootRoadTests
+public class FirstSceneTests
 {
     [Fact]
-    public void A_fresh_install_signs_in_creates_its_records_loads_the_game_data_and_opens_the_first_level()
+    public void A_fresh_install_creates_its_records_loads_the_game_data_and_opens_the_first_level_behind_the_clouds()
     {
         using var backend = BackendSession.Real();
         var host = backend.Game.Host;
-        SceneRegistry.RegisterAll(host.Scenes);
-        host.Scenes.LoadScene(SceneNames.First);
-        host.Step();
-        Assert.True(LoadingScreenCanvas.Instance!.container!.ActiveSelf, "the loading screen is up first");
-        var road = Engine.Core.EngineObject.FindObjectOfType<BootRoad>()!;
+        OpenFirstScene(backend);
+        Assert.True(Controllers.BrandIntroController.Instance!.GameObject.ActiveInHierarchy, "the logo is up first");
 
-        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == BootRoad.FirstLevel), "stopped at " + road.Stage);
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == StoryUIManager.FirstLevel, delta: Delta), "stopped at " + Starter.Instance?.Stage);
         Assert.Equal(LoginStates.LoggedIn, PlayFabLogin.LoginState);
         Assert.Equal(RequestState.Finished, GameDataManager.RequestState);
         Assert.Equal("true", PlayFabLogin.LoginResult?.InfoResultPayload?.UserData?[PlayFabLogin.UserDataCreatedKey].Value);
@@ -42,7 +41,7 @@ public class BootRoadTests
         using var backend = BackendSession.Real();
         var host = backend.Game.Host;
         OpenFirstScene(backend);
-        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == BootRoad.FirstLevel));
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == StoryUIManager.FirstLevel, delta: Delta));
 
         // The backend spent the start's energy, as it does for a battle started from the menu.
         Assert.True(GameDataManager.GameData.Player.PlayerInventory.TryGetValue(StartGameServerFunction.EnergyItemId, out var energy));
@@ -57,9 +56,9 @@ public class BootRoadTests
     {
         using var backend = BackendSession.Real();
         var host = backend.Game.Host;
-        GameSetup.Configure(host.Runtime, Engine.Hosting.CommandLineOptions.Parse(new[] { "--autoplay" }));
+        GameSetup.Configure(host.Runtime, Engine.Hosting.CommandLineOptions.Parse(new[] { "--autoplay", Country }));
         host.Scenes.LoadScene(SceneNames.First);
-        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == BootRoad.FirstLevel));
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == StoryUIManager.FirstLevel, delta: Delta));
 
         // The backend's clock follows the battle's, which refuses waves faster than they can spawn.
         var deadline = DateTime.UtcNow.AddSeconds(60);
@@ -98,23 +97,6 @@ public class BootRoadTests
         Assert.Equal(0f, PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.MusicVolumeScale));
     }
 
-    [Fact]
-    public void A_later_start_opens_the_main_menu_with_the_language_package_loaded()
-    {
-        using var backend = BackendSession.Real();
-        var host = backend.Game.Host;
-        OpenFirstScene(backend);
-        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == BootRoad.FirstLevel));
-
-        backend.Game.Restart();
-        host = backend.Game.Host;
-        OpenFirstScene(backend);
-        var road = EngineObject.FindObjectOfType<BootRoad>()!;
-        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name != SceneNames.First), "stopped at " + road.Stage);
-        Assert.Equal(SceneNames.MainUI, host.Scenes.ActiveScene.Name);
-        Assert.Equal(InitializationStatus.Initialized, LocalizationManager.InitializationStatus);
-    }
-
     /// <summary>Texts the menu and the modals ask for, with the fallbacks their code shows without a package.</summary>
     private static readonly (string key, string text)[] MenuAndModalTexts =
     {
@@ -125,12 +107,12 @@ public class BootRoadTests
     };
 
     [Fact]
-    public void The_english_package_the_road_loads_holds_the_texts_of_the_menu_and_the_modals()
+    public void The_english_package_the_start_up_loads_holds_the_texts_of_the_menu_and_the_modals()
     {
         using var backend = BackendSession.Real();
         var host = backend.Game.Host;
         OpenFirstScene(backend);
-        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == BootRoad.FirstLevel));
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == StoryUIManager.FirstLevel, delta: Delta));
 
         Assert.Equal(InitializationStatus.Initialized, LocalizationManager.InitializationStatus);
         foreach (var (key, text) in MenuAndModalTexts)
@@ -145,7 +127,7 @@ public class BootRoadTests
     {
         using var backend = BackendSession.Real();
         OpenFirstScene(backend);
-        Assert.True(backend.Game.Host.StepUntilReal(() => backend.Game.Host.Scenes.ActiveScene.Name == BootRoad.FirstLevel));
+        Assert.True(backend.Game.Host.StepUntilReal(() => backend.Game.Host.Scenes.ActiveScene.Name == StoryUIManager.FirstLevel, delta: Delta));
         backend.Clock.Advance(TimeSpan.FromMinutes(5));
         var won = false;
         backend.Client.ExecuteFunction(new global::Platform.Backend.Models.ExecuteFunctionRequest
@@ -161,7 +143,7 @@ public class BootRoadTests
         backend.Game.Restart();
         OpenFirstScene(backend);
         var host = backend.Game.Host;
-        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name != SceneNames.First));
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name != SceneNames.First, delta: Delta), "stopped at " + Starter.Instance?.Stage);
 
         Assert.Equal(SceneNames.MainUI, host.Scenes.ActiveScene.Name);
         Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.StoryModeWatched));
@@ -169,20 +151,19 @@ public class BootRoadTests
     }
 
     [Fact]
-    public void A_backend_file_that_cannot_be_kept_stops_the_road_with_a_message_naming_the_folder_and_the_problem()
+    public void A_backend_file_that_cannot_be_kept_stops_the_start_up_with_a_message_naming_the_folder_and_the_problem()
     {
         using var game = new GameHost();
         try
         {
             File.WriteAllText(Path.Combine(game.DataFolder, global::Platform.Backend.BackendRuntime.DatabaseFolderName), "a file where the folder goes");
-            GameSetup.Configure(game.Host.Runtime);
+            GameSetup.Configure(game.Host.Runtime, Engine.Hosting.CommandLineOptions.Parse(new[] { Country }));
             game.Host.Scenes.LoadScene(SceneNames.First);
-            var road = EngineObject.FindObjectOfType<BootRoad>()!;
 
-            Assert.True(game.Host.StepUntilReal(() => FatalErrorScreen.Current != null), "stopped at " + road.Stage);
+            Assert.True(game.Host.StepUntilReal(() => FatalErrorScreen.Current != null, delta: Delta), "stopped at " + Starter.Instance?.Stage);
 
             var screen = FatalErrorScreen.Current!;
-            Assert.Equal("login failed", road.Stage);
+            Assert.Equal("ended: login failed", Starter.Instance!.Stage);
             Assert.Equal(game.DataFolder, screen.Folder);
             Assert.Contains("cannot be made", screen.Problem);
             Assert.Contains(game.DataFolder, string.Concat(screen.Lines));
@@ -193,10 +174,13 @@ public class BootRoadTests
             global::Platform.Backend.BackendRuntime.Shutdown();
         }
     }
+    // A country whose players are asked nothing, so no popup waits for a tap.
+    private const string Country = "--country=TR";
+    private const float Delta = 0.05f;
 
     private static void OpenFirstScene(BackendSession backend)
     {
-        GameSetup.Configure(backend.Game.Host.Runtime);
+        GameSetup.Configure(backend.Game.Host.Runtime, Engine.Hosting.CommandLineOptions.Parse(new[] { Country }));
         backend.Game.Host.Scenes.LoadScene(SceneNames.First);
         backend.Game.Host.Step();
     }

@@ -1,0 +1,7 @@
+namespace StartUp;
+
+public enum InitializationStatuses
+{
+    UnInitialized = 0,
+    Initialized = 1,
+}

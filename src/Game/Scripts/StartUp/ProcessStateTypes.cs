@@ -1,0 +1,8 @@
+namespace StartUp;
+
+public enum ProcessStateTypes
+{
+    NotStarted = 0,
+    InProgress = 1,
+    Completed = 2,
+}

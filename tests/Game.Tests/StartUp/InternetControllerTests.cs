@@ -1,0 +1,107 @@
+using Controllers.MainUI;
+using Engine.UI;
+using Game.Tests.Support;
+using Platform.Connectivity;
+using StartUp;
+
+namespace Game.Tests.StartUp;
+
+public class InternetControllerTests
+{
+    [Fact]
+    public void One_failed_probe_is_retried_silently_and_a_success_then_locks_nothing_and_shows_nothing()
+    {
+        using var game = new GameHost();
+        var toast = game.Spawn<NotificationModule>();
+        NetworkConditions.Offline = true;
+        var watchdog = game.Spawn<InternetController>();
+        game.Host.Step();                       // the first probe fails; its silent retry goes out
+        NetworkConditions.Offline = false;
+        game.Host.Step(3);
+
+        Assert.True(InternetController.FirstSuccessfullInternetControl);
+        Assert.False(watchdog.ControlActive);
+        Assert.Equal(2, ConnectivityProbe.Instance.ProbeCount);
+        Assert.False(EventSystem.Current.InputLock.IsLocked);
+        Assert.Null(toast.LastKey);
+    }
+
+    [Fact]
+    public void Going_offline_locks_input_at_once_and_the_toasts_alternate_until_the_network_is_back()
+    {
+        using var game = new GameHost();
+        var toast = game.Spawn<NotificationModule>();
+        var watchdog = game.Spawn<InternetController>();
+        game.Host.Step(2);
+        Assert.True(InternetController.FirstSuccessfullInternetControl);
+
+        NetworkConditions.Offline = true;
+        game.Host.Step();
+        Assert.True(watchdog.HoldsInputLock);
+        Assert.Equal("checking_connection", toast.LastKey);
+        game.Host.Advance(1.1f);
+        Assert.Equal("no_internet_connection", toast.LastKey);
+        game.Host.Advance(1.1f);
+        Assert.Equal("checking_connection", toast.LastKey);
+        game.Host.Advance(20f);
+        Assert.True(EventSystem.Current.InputLock.IsLocked, "the lock holds as long as the network is off");
+        Assert.Equal(1, EventSystem.Current.InputLock.Count);
+
+        NetworkConditions.Offline = false;
+        game.Host.Advance(3f);
+        Assert.Equal("connected", toast.LastKey);
+        Assert.False(EventSystem.Current.InputLock.IsLocked);
+        Assert.False(watchdog.ControlActive);
+    }
+
+    [Fact]
+    public void Coming_back_online_gives_back_only_the_watchdogs_own_lock()
+    {
+        using var game = new GameHost();
+        game.Spawn<NotificationModule>();
+        var watchdog = game.Spawn<InternetController>();
+        game.Host.Step(2);
+        NetworkConditions.Offline = true;
+        game.Host.Step();
+        var purchase = EventSystem.Current.InputLock.Acquire("purchase");
+
+        NetworkConditions.Offline = false;
+        game.Host.Advance(3f);
+        Assert.False(watchdog.HoldsInputLock);
+        Assert.True(EventSystem.Current.InputLock.IsLocked, "the purchase still holds its lock");
+        Assert.Equal(new[] { "purchase" }, EventSystem.Current.InputLock.Holders);
+        purchase.Release();
+        Assert.False(EventSystem.Current.InputLock.IsLocked);
+    }
+
+    [Fact]
+    public void Probes_take_the_status_pages_in_turn_and_only_one_chain_runs_at_a_time()
+    {
+        using var game = new GameHost();
+        var watchdog = game.Spawn<InternetController>();
+        var seen = new List<string?> { ConnectivityProbe.Instance.LastAddress };
+        for (int i = 0; i < 3; i++)
+        {
+            game.Host.Step(2);
+            watchdog.CallCheckInternetConnection(false, false);
+            watchdog.CallCheckInternetConnection(false, false); // dropped: a chain runs
+            seen.Add(ConnectivityProbe.Instance.LastAddress);
+        }
+        Assert.Equal(4, ConnectivityProbe.Instance.ProbeCount);
+        Assert.Equal(3, seen.Distinct().Count());
+        Assert.Equal(seen[0], seen[3]);
+    }
+
+    [Fact]
+    public void The_periodic_probe_runs_every_30_seconds_of_real_time()
+    {
+        using var game = new GameHost();
+        game.Spawn<InternetController>();
+        game.Host.Step(2);
+        Assert.Equal(1, ConnectivityProbe.Instance.ProbeCount);
+        game.Host.Advance(29.5f, 0.1f);
+        Assert.Equal(1, ConnectivityProbe.Instance.ProbeCount);
+        game.Host.Advance(1f, 0.1f);
+        Assert.Equal(2, ConnectivityProbe.Instance.ProbeCount);
+    }
+}

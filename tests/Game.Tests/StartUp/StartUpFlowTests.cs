@@ -1,0 +1,157 @@
+using Controllers.MainUI;
+using Controllers.UI;
+using Engine.Core;
+using Engine.Hosting;
+using Game.Scenes;
+using Game.Tests.PlayFabTests.Support;
+using Game.Tests.VornUI;
+using Modules;
+using Newtonsoft.Json.Linq;
+using StartUp;
+
+namespace Game.Tests.StartUp;
+
+public class StartUpFlowTests
+{
+    private const float Delta = 0.05f;
+
+    private static readonly string[] FirstStartSteps =
+    {
+        "1: physics step", "2: first-run audio defaults", "3: logo", "4: connectivity", "5: services core", "6: login",
+        "7: player record", "8: language", "9: statistics", "10: language package", "11: local database",
+        "12: geolocation", "13: logo end", "14: consent", "15: loading screen", "16: game data", "17: outside services",
+        "18: opening Story", "19: player power",
+    };
+
+    [Fact]
+    public void A_fresh_start_in_europe_asks_about_advertising_then_plays_the_story_and_opens_the_first_level_and_a_second_start_opens_the_menu()
+    {
+        using var backend = BackendSession.Real();
+        var host = Start(backend, "--country=DE");
+
+        Assert.True(host.StepUntilReal(() => ConsentUIController.Instance?.personalizedAdvertisingConsentPopup.ContainerOfPopup?.ActiveInHierarchy == true,
+            delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        Assert.False(ConsentUIController.Instance!.ageConsentPopup.ContainerOfPopup!.ActiveSelf, "a European player is not asked the age");
+        host.Pointer.Tap(UiTestScene.CentreOf(ConsentUIController.Instance.personalizedAdvertisingConsentPopup.AcceptButton.ButtonComponent!));
+
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == SceneNames.Story, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.GDPRPermission));
+        Assert.Equal(FirstStartSteps, StepLines(backend));
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == Controllers.StoryUIManager.FirstLevel, delta: Delta));
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.StoryModeWatched));
+
+        backend.Game.Restart();
+        host = Start(backend, "--country=DE");
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name != SceneNames.First, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        Assert.Equal(SceneNames.MainUI, host.Scenes.ActiveScene.Name);
+        // The answers stand: no popup on the second start, and the country rule wrote nothing again.
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.GDPRPermission));
+        var secondStart = StepLines(backend)[FirstStartSteps.Length..];
+        Assert.Equal(FirstStartSteps[..17].Append("18: opening MainUI").Append("19: player power"), secondStart);
+    }
+
+    [Fact]
+    public void A_later_start_spends_no_time_limit_on_services_that_are_ready_at_once()
+    {
+        using var backend = BackendSession.Real();
+        var host = Start(backend, "--country=TR");
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == SceneNames.Story, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        PlayerPrefsModule.SaveData(DataKey.StoryModeWatched, true);
+        backend.Game.Restart();
+        host = Start(backend, "--country=TR");
+
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == SceneNames.MainUI, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        // The services answer within a frame or two, so the timed polls end as soon as they do.
+        var times = StepTimes(backend)[^19..];
+        Assert.InRange(times[17] - times[16], 0f, 1f);
+        Assert.InRange(times[12] - times[11], 0f, 1f);
+    }
+
+    [Fact]
+    public void A_refused_login_ends_the_start_with_a_toast_that_stays()
+    {
+        using var backend = BackendSession.Scripted();
+        backend.Transport!.Answer("Client/LoginWithServerAuthCode", _ => throw new ScriptedTransport.Refusal("AccountBanned", "no"));
+        var host = Start(backend, "--country=TR");
+
+        Assert.True(host.StepUntilReal(() => Starter.Instance is { Ended: true }, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        host.Advance(10f, Delta);
+        Assert.Equal("restart_required", NotificationModule.Instance!.LastKey);
+        Assert.True(NotificationModule.Instance.StayOnScreen);
+        Assert.Equal(SceneNames.First, host.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_player_record_that_never_appears_ends_the_start_after_three_reads_with_a_staying_toast()
+    {
+        using var backend = BackendSession.Scripted();
+        backend.Transport!.Answer("Client/LoginWithServerAuthCode", _ => new JObject
+        {
+            ["SessionTicket"] = "ticket",
+            ["EntityToken"] = new JObject { ["Entity"] = new JObject { ["Id"] = "player-1", ["Type"] = "title_player_account" } },
+            ["InfoResultPayload"] = new JObject { ["UserData"] = new JObject() },
+        });
+        // Someone else holds a fresh creation lock: this start must not create the records itself.
+        backend.Transport.Answer("Client/GetUserData", _ => new JObject
+        {
+            ["Data"] = new JObject { ["userDataInitLock"] = new JObject { ["Value"] = DateTime.UtcNow.AddMinutes(5).Ticks.ToString() } },
+        });
+        var host = Start(backend, "--country=TR");
+
+        Assert.True(host.StepUntilReal(() => Starter.Instance is { Ended: true }, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        Assert.Equal(3, backend.Transport.Requests.Count(r => r.Operation == "Client/GetUserData"));
+        Assert.DoesNotContain(backend.Transport.Requests, r => r.Request["FunctionName"]?.ToString() == "PlayerAddedTitle");
+        Assert.Equal("please_restart_game", NotificationModule.Instance!.LastKey);
+        Assert.True(NotificationModule.Instance.StayOnScreen);
+    }
+
+    [Theory]
+    [InlineData(null, 0, true)]
+    [InlineData("0", 0, true)]
+    [InlineData("lock", 0, false)]
+    [InlineData("tick", -31, true)]   // a lock taken 31 s ago was left by a creation that never ended
+    [InlineData("tick", -30, true)]
+    [InlineData("tick", -29, false)]  // a creation under way
+    [InlineData("tick", 60, false)]
+    public void The_creation_lock_lets_a_start_create_the_records_only_when_absent_zero_or_30_seconds_old(string? kind, int secondsFromNow, bool allowed)
+    {
+        var now = new DateTime(2026, 12, 29, 8, 0, 0, DateTimeKind.Utc);
+        var text = kind == "tick" ? now.AddSeconds(secondsFromNow).Ticks.ToString() : kind;
+        Assert.Equal(allowed, Starter.InitLockAllowsCreation(text, now));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("not json", false)]
+    [InlineData("[\"en\"]", false)]
+    [InlineData("{\"value\":\"de\"}", false)]
+    [InlineData("{\"value\":\"en\"}", true)]
+    public void The_language_is_sent_again_unless_the_stored_record_names_the_device_language(string? record, bool matches)
+    {
+        var records = new Dictionary<string, Platform.Backend.Models.UserDataRecord>();
+        if (record is not null) records["language"] = new Platform.Backend.Models.UserDataRecord { Value = record };
+        Assert.Equal("en", global::Modules.LocalizationModule.LocalizationManager.DeviceLanguage);
+        Assert.Equal(matches, Starter.LanguageRecordMatches(records));
+    }
+
+    private static HeadlessHost Start(BackendSession backend, params string[] args)
+    {
+        var host = backend.Game.Host;
+        GameSetup.Configure(host.Runtime, CommandLineOptions.Parse(args));
+        host.Scenes.LoadScene(SceneNames.First);
+        host.Step();
+        return host;
+    }
+
+    private static IEnumerable<string> StepMessages(BackendSession backend) => backend.Game.LogLines
+        .Where(line => line.message.StartsWith(Starter.LogPrefix, StringComparison.Ordinal))
+        .Select(line => line.message[Starter.LogPrefix.Length..]);
+
+    private static string[] StepLines(BackendSession backend) =>
+        StepMessages(backend).Select(message => message[..message.LastIndexOf(" (at ", StringComparison.Ordinal)]).ToArray();
+
+    private static float[] StepTimes(BackendSession backend) => StepMessages(backend)
+        .Select(message => float.Parse(message[(message.LastIndexOf(" (at ", StringComparison.Ordinal) + 5)..^3], System.Globalization.CultureInfo.InvariantCulture))
+        .ToArray();
+}
