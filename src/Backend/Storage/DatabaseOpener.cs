@@ -35,7 +35,10 @@ internal sealed class DatabaseOpener
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'");
         if (IsMissingOrEmpty(_path) && _goodCopy.Exists)
         {
+            // A log left without its file cannot be laid over the copy: it belongs to the file that is gone.
             SetAside(_path, stamp);
+            foreach (var suffix in LogSuffixes)
+                SetAside(_path + suffix, stamp);
             _goodCopy.RestoreTo(_path);
             _notice($"The game's data file {_path} was missing or empty; it was restored from its last good copy.");
         }

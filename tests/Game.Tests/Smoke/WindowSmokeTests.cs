@@ -43,4 +43,30 @@ public class WindowSmokeTests : IDisposable
         }
         finally { Raylib.UnloadImage(image); }
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_used_shows_a_message_naming_it_and_ends_with_an_error_code()
+    {
+        if (!Engine.Desktop.DesktopHost.HasDisplay())
+        {
+            Assert.NotEqual("true", Environment.GetEnvironmentVariable("CI"));
+            return;
+        }
+        Directory.CreateDirectory(_folder);
+        var notAFolder = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(notAFolder, "");
+        var shot = Path.Combine(_folder, "fatal.png");
+        var before = Environment.GetEnvironmentVariable(Engine.Core.Application.DataFolderVariable);
+        Environment.SetEnvironmentVariable(Engine.Core.Application.DataFolderVariable, notAFolder);
+        int code;
+        try { code = Program.Main(new[] { "--frames", "10", "--screenshot", shot }); }
+        finally { Environment.SetEnvironmentVariable(Engine.Core.Application.DataFolderVariable, before); }
+
+        Assert.Equal(Program.CannotStart, code);
+        Assert.True(File.Exists(shot));
+        var screen = global::Game.Scenes.Shared.FatalErrorScreen.Current!;
+        Assert.Equal(notAFolder, screen.Folder);
+        Assert.Contains("is a file, not a folder", screen.Problem);
+        Assert.Equal("", File.ReadAllText(notAFolder));
+    }
 }
