@@ -44,6 +44,7 @@ public sealed class StartRun
         Log.OpenFile(_options.DataFolder);
         double setupStart = SinceLaunch;
         using var host = _host = new HeadlessHost(_options.DataFolder);
+        GameSetup.BeginWarmUp(host.Runtime);
         GameSetup.Configure(host.Runtime, CommandLineOptions.Parse(new[] { "--data-dir", _options.DataFolder }));
         host.Scenes.LoadScene(SceneNames.First);
         Mark("set-up done", setupStart);

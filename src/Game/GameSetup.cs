@@ -10,6 +10,23 @@ public static class GameSetup
 {
     public static CommandLineOptions Options { get; private set; } = CommandLineOptions.Parse(Array.Empty<string>());
 
+    /// <summary>
+    /// Starts making the game's pictures and sounds on worker threads at once, and compiling the game's code on others
+    /// from the runtime's second frame (so the compiling does not hold up the first), for the first scenes to find them
+    /// ready. The program calls it first thing; any start-up flow may call it again (later calls do nothing).
+    /// </summary>
+    public static void BeginWarmUp(EngineRuntime runtime)
+    {
+        Content.ContentWarmUp.Begin();
+        runtime.Dispatcher.Post(static () =>
+        {
+            CodeWarmUp.Begin(typeof(GameSetup).Assembly);
+            CodeWarmUp.Begin(typeof(EngineRuntime).Assembly, typeof(VornGUI.Core.Components.Pressable).Assembly,
+                typeof(VornKit.Collections.ObservableList<>).Assembly, typeof(Engine.Desktop.DesktopHost).Assembly, typeof(Platform.Backend.BackendClient).Assembly);
+            CodeWarmUp.Begin(typeof(Newtonsoft.Json.JsonConvert).Assembly, typeof(Backend.BackendService).Assembly);
+        });
+    }
+
     public static void Configure(EngineRuntime runtime, CommandLineOptions? options = null)
     {
         using var trace = LoadTrace.Measure("game set-up");

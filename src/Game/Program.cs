@@ -44,6 +44,7 @@ public static class Program
 
         var runtime = new EngineRuntime();
         runtime.MakeCurrent();
+        GameSetup.BeginWarmUp(runtime);
         GameSetup.Configure(runtime, options);
 
         var startScene = options.Scene ?? SceneNames.First;

@@ -76,7 +76,8 @@ public sealed class BootRoad : Component
         while (LocalizationManager.InitializationStatus is InitializationStatus.Initializing) yield return null;
         LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
         Stage = "loading bar";
-        while (!LoadingScreenCanvas.SliderReachedMaxValue()) yield return null;
+        // The next scene is built in one frame: its pictures and sounds are made before the clouds close on it.
+        while (!LoadingScreenCanvas.SliderReachedMaxValue() || !Content.ContentWarmUp.IsDone) yield return null;
         if (!opensFirstLevel) { Stage = "ready"; yield break; }
 
         if (!FirstStartDecision.IsFirstStart())

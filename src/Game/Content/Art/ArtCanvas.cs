@@ -30,17 +30,25 @@ public sealed class ArtCanvas
 
     public void Fill(Shape shape, Color color) => Fill(shape, (_, _) => color);
 
+    /// <summary>Canvases at least this large fill their rows side by side on several threads.</summary>
+    private const int ParallelPixels = 256 * 256;
+
     public void Fill(Shape shape, Paint paint, float softness = 1f)
     {
-        for (int y = 0; y < Height; y++)
+        // Every row is written by one thread only and shapes and paints are pure functions of the point, so a large
+        // canvas (the castle, the wheel) comes out the same whether its rows are filled in turn or side by side.
+        if (Width * Height >= ParallelPixels) Parallel.For(0, Height, y => FillRow(y, shape, paint, softness));
+        else for (int y = 0; y < Height; y++) FillRow(y, shape, paint, softness);
+    }
+
+    private void FillRow(int y, Shape shape, Paint paint, float softness)
+    {
+        for (int x = 0; x < Width; x++)
         {
-            for (int x = 0; x < Width; x++)
-            {
-                float d = shape(x + 0.5f, y + 0.5f);
-                float coverage = Math.Clamp(0.5f - d / softness, 0f, 1f);
-                if (coverage <= 0f) continue;
-                Blend(x, y, paint(x + 0.5f, y + 0.5f), coverage);
-            }
+            float d = shape(x + 0.5f, y + 0.5f);
+            float coverage = Math.Clamp(0.5f - d / softness, 0f, 1f);
+            if (coverage <= 0f) continue;
+            Blend(x, y, paint(x + 0.5f, y + 0.5f), coverage);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Resources;
 using InGame.Assets;
@@ -19,8 +20,10 @@ public static class GeneratedArt
     public const string Prefix = "Art/";
     public const int MaxPieceLevel = 8;
 
-    private static readonly ConcurrentDictionary<string, Sprite?> s_cache = new(StringComparer.Ordinal);
-    private static readonly object s_paintLock = new();
+    // One lazy entry per path: a picture is painted once even when a worker and the main thread ask for it together,
+    // and different pictures are painted side by side.
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite?>> s_cache = new(StringComparer.Ordinal);
+    private static readonly Func<string, Lazy<Sprite?>> s_newEntry = static p => new Lazy<Sprite?>(() => Produce(p), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Makes the pictures loadable by path through the store.</summary>
     public static void Register(ResourceStore store) => store.RegisterPrefix(Prefix, path => Get(path));
@@ -35,41 +38,65 @@ public static class GeneratedArt
     public static Sprite Enemy(EnemyType type, int frame = 0) => Get(EnemyPath(type, frame))!;
 
     /// <summary>
-    /// Paints the battle's pictures now (pieces at every level and facing, enemies, board, world, projectiles,
-    /// particles) so the first frames do not pay for them. Safe to run on a worker thread during a loading screen.
+    /// Every picture the game's scenes show, those of the loading screen first, then the menu's, then the battle's and
+    /// its modals', then the rewards'; what <see cref="ContentWarmUp"/> makes ahead of the scenes that show them.
     /// </summary>
-    public static void WarmUp()
+    public static IEnumerable<string> KnownPaths() => Listed().Distinct();
+
+    private static IEnumerable<string> Listed()
     {
+        foreach (var path in new[] { "Art/World/Castle", "Art/UI/PillGray", "Art/UI/PillGreen", "Art/Menu/ToastStrip", "Art/World/Cloud" })
+            yield return path;
+        foreach (var name in new[] { "Blue", "Green", "Yellow", "Red", "Purple", "Orange", "Gray" })
+        {
+            yield return "Art/UI/Button" + name;
+            yield return "Art/UI/Pill" + name;
+            yield return "Art/UI/Badge" + name;
+        }
+        foreach (var path in new[] { "Art/UI/Panel", "Art/UI/PanelDark", "Art/Menu/Ribbon", "Art/Menu/Shimmer", "Art/Menu/CornerShadow", "Art/World/Tree" })
+            yield return path;
+        foreach (var name in IconPainter.Names) yield return "Art/Icons/" + name;
         foreach (var kind in Enum.GetValues<ObjectType>())
             for (int level = 0; level <= MaxPieceLevel; level++)
             {
-                Get(PiecePath(kind, level));
-                if (kind != ObjectType.Treasure && level > 0) Get(PiecePath(kind, level, backside: true));
+                yield return PiecePath(kind, level);
+                if (kind != ObjectType.Treasure && level > 0) yield return PiecePath(kind, level, backside: true);
             }
-        foreach (var type in Enum.GetValues<EnemyType>()) { Get(EnemyPath(type)); Get(EnemyPath(type, 1)); }
+        foreach (var type in Enum.GetValues<EnemyType>()) { yield return EnemyPath(type); yield return EnemyPath(type, 1); }
         foreach (var path in new[]
                  {
-                     "Art/Board/TileLight", "Art/Board/TileDark", "Art/Board/Frame", "Art/World/Castle", "Art/World/Lane", "Art/World/Shadow",
-                     "Art/World/Ring", "Art/Projectiles/ArrowTower", "Art/Projectiles/Ballista", "Art/Projectiles/Cannon",
+                     "Art/Board/TileLight", "Art/Board/TileDark", "Art/Board/Frame", "Art/World/Lane", "Art/World/Shadow", "Art/World/Ring",
+                     "Art/World/Rock", "Art/World/Tuft", "Art/Projectiles/ArrowTower", "Art/Projectiles/Ballista", "Art/Projectiles/Cannon",
                      "Art/Particles/Dot", "Art/Particles/Spark", "Art/Particles/Star", "Art/Particles/Smoke", "Art/Particles/Shard", "Art/Particles/Chip",
                  })
-            Get(path);
+            yield return path;
+        foreach (var name in ModalPainter.Names) yield return "Art/Modals/" + name;
+        foreach (var name in RewardIconPainter.Names) yield return "Art/Rewards/" + name;
+        foreach (var name in IconPainter.Names) yield return "Art/Rewards/" + name;
+        foreach (var name in new[] { "Purple", "Orange", "LightBlue", "DarkPurple" }) yield return "Art/Menu/RewardTile/" + name;
     }
 
-    /// <summary>The picture at the path, painted on first use; null for a path that names no picture.</summary>
+    /// <summary>The picture at the path, painted on first use (or read from the content cache of an earlier run);
+    /// null for a path that names no picture. Safe on any thread.</summary>
     public static Sprite? Get(string path)
     {
         path = path.Replace('\\', '/').TrimStart('/');
-        if (s_cache.TryGetValue(path, out var cached)) return cached;
-        lock (s_paintLock)
-        {
-            if (s_cache.TryGetValue(path, out cached)) return cached;
-            Sprite? sprite;
-            try { sprite = Make(path); }
-            catch (FormatException) { sprite = null; }
-            s_cache[path] = sprite;
-            return sprite;
-        }
+        if (s_cache.TryGetValue(path, out var entry)) return entry.Value;
+        return s_cache.GetOrAdd(path, s_newEntry).Value;
+    }
+
+    /// <summary>Whether the picture is in memory already, so asking for it costs nothing.</summary>
+    public static bool IsReady(string path) => s_cache.TryGetValue(path, out var entry) && entry.IsValueCreated;
+
+    private static Sprite? Produce(string path)
+    {
+        using var trace = LoadTrace.Measure("picture", path);
+        if (ContentCache.Read(path) is { } stored && ContentCodec.DecodeSprite(stored, path) is { } kept) return kept;
+        Sprite? sprite;
+        try { sprite = Make(path); }
+        catch (FormatException) { sprite = null; }
+        if (sprite is not null) ContentCache.Write(path, ContentCodec.EncodeSprite(sprite));
+        return sprite;
     }
 
     private static Sprite? Make(string path)

@@ -1,0 +1,93 @@
+using System.Runtime.CompilerServices;
+using Engine.Core;
+using Game.Content.Art;
+using Game.Content.Audio;
+using Modules.AudioModule;
+
+namespace Game.Content;
+
+/// <summary>
+/// Makes the game's pictures and sounds ahead of the scenes that show them, on worker threads, while the start-up
+/// shows its loading screen: the loading screen's own first, then the menu's, the battle's and the rest. Each item is
+/// read from the <see cref="ContentCache"/> when an earlier run made it, and made (and stored) otherwise. A scene that
+/// asks for an item first makes it itself, or waits for the worker already making it; either way it is made once.
+/// The results are immutable pictures and sound buffers, so the main thread takes them as they are.
+/// </summary>
+public static class ContentWarmUp
+{
+    private static readonly object s_gate = new();
+    private static CountdownEvent? s_running;
+    private static int s_made;
+    private static int s_total;
+
+    /// <summary>Whether the warm-up has been started in this process.</summary>
+    public static bool Started => s_running is not null;
+
+    /// <summary>True once every item is made; also true when the warm-up was never started (nothing to wait for).</summary>
+    public static bool IsDone => s_running is not { IsSet: false };
+
+    /// <summary>Share of the items made so far, 0 to 1.</summary>
+    public static float Progress => s_total == 0 ? (Started ? 0f : 1f) : Volatile.Read(ref s_made) / (float)s_total;
+
+    /// <summary>Starts the workers; later calls do nothing. <paramref name="workers"/> defaults to half the machine's
+    /// processors (at least one, at most four), so the main thread and the backend keep processors of their own.</summary>
+    public static void Begin(int? workers = null)
+    {
+        lock (s_gate)
+        {
+            if (s_running is not null) return;
+            var items = Items();
+            s_total = items.Count;
+            int count = Math.Clamp(workers ?? Environment.ProcessorCount / 2, 1, 4);
+            s_running = new CountdownEvent(count);
+            var next = new StrongBox<int>(-1);
+            for (int w = 0; w < count; w++)
+            {
+                var thread = new Thread(() => Work(items, next))
+                {
+                    IsBackground = true,
+                    Name = "content warm-up " + w,
+                    Priority = ThreadPriority.BelowNormal,
+                };
+                thread.Start();
+            }
+        }
+    }
+
+    /// <summary>Blocks until the warm-up is done or the time passes; for tools and tests.</summary>
+    public static bool Wait(TimeSpan timeout) => s_running?.Wait(timeout) ?? true;
+
+    private static void Work(List<Action> items, StrongBox<int> next)
+    {
+        try
+        {
+            int i;
+            while ((i = Interlocked.Increment(ref next.Value)) < items.Count)
+            {
+                try { items[i](); }
+                catch (Exception ex) { Log.Exception(ex, "content warm-up"); }
+                Interlocked.Increment(ref s_made);
+            }
+        }
+        finally
+        {
+            s_running!.Signal();
+        }
+    }
+
+    /// <summary>Everything to make, most urgent first: the loading screen's pictures and music lead.</summary>
+    private static List<Action> Items()
+    {
+        var items = new List<Action>
+        {
+            ContentCache.RemoveStale,
+            () => GeneratedSounds.Music(MusicName.MainUIAmbiance),
+            () => GeneratedSounds.Effect(SoundEffectName.Whoosh),
+        };
+        foreach (var path in GeneratedArt.KnownPaths()) items.Add(() => GeneratedArt.Get(path));
+        foreach (var music in Enum.GetValues<MusicName>())
+            if (music != MusicName.Default) items.Add(() => GeneratedSounds.Music(music));
+        foreach (var effect in Enum.GetValues<SoundEffectName>()) items.Add(() => GeneratedSounds.Effect(effect));
+        return items;
+    }
+}
