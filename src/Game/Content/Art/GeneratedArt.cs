@@ -113,6 +113,13 @@ public static class GeneratedArt
                 if (backside && parts[3] != "Backside") return null;
                 return Make(PiecePainter.Paint(kind, level, backside), path, PiecePainter.Size, new Vector2(0.5f, 0.3f));
             }
+            case "Cards" when parts.Length == 2:
+            {
+                if (Enum.TryParse<ObjectType>(parts[1], out var card) && Enum.IsDefined(card))
+                    return Make(PiecePainter.Paint(card, CardPainter.TowerLevel, backside: false, badge: false), path, PiecePainter.Size, Half);
+                var canvas = CardPainter.Paint(parts[1]);
+                return canvas is null ? null : Make(canvas, path, CardPainter.Size, Half);
+            }
             case "Enemies" when parts.Length is 2 or 3:
             {
                 if (!Enum.TryParse<EnemyType>(parts[1], out var type) || !Enum.IsDefined(type)) return null;

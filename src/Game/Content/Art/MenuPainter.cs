@@ -14,6 +14,7 @@ public static class MenuPainter
         "Orange" => (P.Orange, P.OrangeDark),
         "LightBlue" => (Color.FromHex("#6FC6F5"), Color.FromHex("#2F7FC0")),
         "DarkPurple" => (Color.FromHex("#6B4AA8"), Color.FromHex("#3A2466")),
+        "Gray" => (Color.FromHex("#A7A9B4"), Color.FromHex("#5D5F6C")),
         _ => null,
     };
 

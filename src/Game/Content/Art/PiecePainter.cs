@@ -14,14 +14,14 @@ public static class PiecePainter
     public const int Size = 128;
     private const float Line = 3f;
 
-    public static ArtCanvas Paint(ObjectType kind, int level, bool backside)
+    public static ArtCanvas Paint(ObjectType kind, int level, bool backside, bool badge = true)
     {
         var c = new ArtCanvas(Size, Size);
         c.Fill(Ellipse(64, 113, 44, 11), P.Shadow);
         if (kind == ObjectType.Treasure) Chest(c, level);
         else if (level <= 0) RawMaterial(c, kind);
         else Tower(c, kind, level, backside);
-        if (level > 0) Badge(c, level);
+        if (level > 0 && badge) Badge(c, level);
         return c;
     }
 

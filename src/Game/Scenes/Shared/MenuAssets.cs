@@ -17,6 +17,7 @@ public static class MenuAssets
     {
         store.Register(RewardItemAssetsPath, () => RewardIconTable.Build());
         store.Register(RewardItemHelpers.ResourcePath, () => BuildRewardItemHelpers(store));
+        store.Register(Controllers.MainUI.WarDeck.WarDeckCardHelper.ResourcePath, () => WarDeckCardArtTable.Build());
     }
 
     /// <summary>The icon table of the running program.</summary>

@@ -1,0 +1,229 @@
+using Engine.Core;
+using Engine.UI;
+using Controllers.MainUI.Helpers;
+using Modules.AudioModule;
+using Modules.LocalizationModule;
+using Newtonsoft.Json.Linq;
+using PlayFab.Data;
+using PlayFab.Data.DataModels.Catalog;
+using PlayFab.Data.DataModels.Player;
+using PlayFab.ServerFunctions;
+using VornGUI;
+using VornKit.Collections;
+using VornKit.Events;
+using VornKit.Extensions;
+
+namespace Controllers.MainUI.WarDeck;
+
+/// <summary>
+/// The tower-card grid of the cards screen: every tower card of the catalog in rows of four, owned or not, sorted by
+/// the two sort buttons. It also keeps the tower-card state other screens read: each card's level (one observable
+/// per card, shared by every tile of the card), the highest level, the upgrade price table and the gold entry.
+/// </summary>
+public class WarDeckScreenManager : BaseBehaviour
+{
+    public const int DefaultMaxLevel = 14;
+    public const string TowerCardContentType = "tower_card";
+    public const string GoldId = Backend.Definitions.KnownItems.Gold;
+
+    public static WarDeckScreenManager? Instance { get; private set; }
+
+    public static int MaxLevel { get; private set; } = DefaultMaxLevel;
+
+    /// <summary>The "strategies" object of the price table; read once and kept.</summary>
+    public static JToken? CardUpgradeStrategies { get; private set; }
+
+    public static PlayerInventoryItem? GoldCurrency => s_goldCurrency;
+
+    /// <summary>Card id to its level; 0 for a card not owned. Filled in catalog order by the grid build.</summary>
+    public static ObservableDictionary<string, ObservableProperty<int>> CardLevels { get; } = new();
+
+    private static PlayerInventoryItem? s_goldCurrency;
+
+    public WarDeckFilterButton? m_WarDeckFilterButton;
+    public WarDeckAscendDescendButton? m_WarDeckAscendDescendButton;
+    public Label? m_FoundText;
+    public VornGUI.Core.Components.ScrollAreaContent? m_CardsScrollContent;
+    public WarDeckHorizontalCardNest? m_WarDeckHorizontalCardNest;
+    public WardDeckManager? m_WardDeckManager;
+
+    private readonly List<WarDeckHorizontalCardNest> m_wardDeckHorizontalCardNests = new();
+    private readonly ObservableProperty<int> m_foundCardValue = new();
+    private bool m_gridBuilt;
+    private bool m_initialised;
+
+    public IReadOnlyList<WarDeckHorizontalCardNest> Rows => m_wardDeckHorizontalCardNests;
+
+    protected override void CreatedCallback()
+    {
+        base.CreatedCallback();
+        if (Instance != null && !ReferenceEquals(Instance, this) && !Instance.IsDestroyed)
+        {
+            EngineObject.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void DestroyedCallback()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+            CardLevels.Clear();
+            s_goldCurrency = null;
+        }
+        GameDataManager.GameData.Player.PlayerInventory.Changed -= OnPlayerInventoryChanged;
+        m_foundCardValue.Changed -= OnFoundChanged;
+        base.DestroyedCallback();
+    }
+
+    /// <summary>Binds the screen to the loaded game data; run once by the menu's start-up.</summary>
+    public void Init()
+    {
+        if (m_initialised) return;
+        m_initialised = true;
+        if (m_WarDeckFilterButton != null) m_WarDeckFilterButton.OnPointerClickCallback += FilterCards;
+        if (m_WarDeckAscendDescendButton != null) m_WarDeckAscendDescendButton.OnPointerClickCallback += FilterCards;
+
+        var player = GameDataManager.GameData.Player;
+        s_goldCurrency = player.PlayerInventory.TryGetValue(GoldId, out var gold) ? gold : null;
+        var configuration = GameDataManager.GameData.Catalog.TitleData?.TowerCardUpgrade?["upgradeConfiguration"];
+        MaxLevel = TowerCardUpgradeStrategies.ReadInt(configuration?["maxLevel"]);
+        CardUpgradeStrategies ??= configuration?["strategies"];
+
+        m_foundCardValue.BindTo(OnFoundChanged);
+        player.PlayerInventory.BindTo(OnPlayerInventoryChanged, "first");
+        m_WardDeckManager?.Init();
+    }
+
+    private void OnFoundChanged(ObservableEventArgs<int> args)
+    {
+        if (m_FoundText == null) return;
+        int total = GameDataManager.GameData.Catalog.Items?.TowerCards?.Count ?? 0;
+        m_FoundText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1}/{2}",
+            LocalizationManager.Get("found", "Found"), args.NewValue, total);
+    }
+
+    private void OnPlayerInventoryChanged(ObservableDictionaryEventArgs<string, PlayerInventoryItem> args)
+    {
+        if (args.ChangeType == ObservableChangeType.Binded)
+        {
+            if (!m_gridBuilt) BuildGrid();
+            return;
+        }
+        if (args.ChangeType != ObservableChangeType.Added) return;
+        var entry = args.NewValue;
+        if (entry?.CatalogItem?.ContentType != TowerCardContentType) return;
+        var id = args.Key;
+        if (id is not null && CardLevels.TryGetValue(id, out var level)
+            && GameDataHelpers.JObjectParser(entry.InventoryItem?.DisplayProperties, out var properties)
+            && properties["level"] is JValue { Type: JTokenType.Integer } newLevel)
+            level.Value = (int)newLevel;
+        m_foundCardValue.Value++;
+    }
+
+    private void BuildGrid()
+    {
+        m_gridBuilt = true;
+        var cards = TowerCards();
+        var inventory = GameDataManager.GameData.Player.PlayerInventory;
+        int rows = (cards.Count + WarDeckHorizontalCardNest.CardsPerRow - 1) / WarDeckHorizontalCardNest.CardsPerRow;
+        int next = 0;
+        for (int r = 0; r < rows; r++)
+        {
+            var row = InstantiateRow();
+            if (row is null) break;
+            m_wardDeckHorizontalCardNests.Add(row);
+            foreach (var tile in row.WarDeckCardItems)
+            {
+                if (tile is null || next >= cards.Count) continue;
+                var id = cards[next++].Id!;
+                int level = 0;
+                if (inventory.TryGetValue(id, out var held))
+                {
+                    level = ReadLevel(held);
+                    m_foundCardValue.Value++;
+                }
+                if (!CardLevels.ContainsKey(id)) CardLevels.Add(id, new ObservableProperty<int> { Value = level });
+                tile.Init();
+                tile.UpdateCardId(id);
+                tile.GameObject.SetActive(true);
+            }
+        }
+        FilterCards(null);
+    }
+
+    private WarDeckHorizontalCardNest? InstantiateRow()
+    {
+        if (m_WarDeckHorizontalCardNest == null || m_CardsScrollContent == null) return null;
+        var copy = m_CardsScrollContent.InstertChild(m_WarDeckHorizontalCardNest.GameObject);
+        copy.SetActive(true);
+        return copy.GetComponent<WarDeckHorizontalCardNest>();
+    }
+
+    /// <summary>The catalog's tower cards in catalog order.</summary>
+    public static List<CatalogItem> TowerCards()
+    {
+        var cards = new List<CatalogItem>();
+        foreach (var card in GameDataManager.GameData.Catalog.DeckItems)
+            if (card.ContentType == TowerCardContentType && !string.IsNullOrEmpty(card.Id)) cards.Add(card);
+        return cards;
+    }
+
+    /// <summary>The display property "level" of a held card; 0 when it is missing or does not read as a whole number.</summary>
+    public static int ReadLevel(PlayerInventoryItem? item)
+    {
+        if (!GameDataHelpers.JObjectParser(item?.InventoryItem?.DisplayProperties, out var properties)) return 0;
+        return TowerCardUpgradeStrategies.ReadInt(properties["level"]);
+    }
+
+    public static string RarityOf(CatalogItem? card) =>
+        card?.DisplayProperties?["rarityLevel"] is JValue { Type: JTokenType.String } rarity ? (string)rarity! : "common";
+
+    /// <summary>Sorts the grid by the sort buttons and gives the tiles the cards in that order.</summary>
+    public void FilterCards(PointerEventData? _)
+    {
+        var filter = m_WarDeckFilterButton?.CurrentFilter ?? WarDeckFilterButtonType.ByUpgradeable;
+        var direction = m_WarDeckAscendDescendButton?.State ?? AscendDescendType.Descend;
+        var catalog = GameDataManager.GameData.Catalog;
+        var inventory = GameDataManager.GameData.Player.PlayerInventory;
+        var cards = new List<WarDeckCardSort.Card>();
+        foreach (var (id, level) in CardLevels)
+        {
+            string? rarity = catalog.FindCatalogItem(id, out var item) && item.DisplayProperties?["rarityLevel"] is JValue { Type: JTokenType.String } r
+                ? (string)r! : null;
+            int copies = inventory.TryGetValue(id, out var held) ? held.Amount.Value : 0;
+            cards.Add(new WarDeckCardSort.Card(id, level.Value, rarity, copies));
+        }
+        var ids = WarDeckCardSort.Sort(cards, filter, direction, CardUpgradeStrategies);
+        int k = 0;
+        foreach (var row in m_wardDeckHorizontalCardNests)
+            foreach (var tile in row.WarDeckCardItems)
+            {
+                if (k >= ids.Count) return;
+                tile?.UpdateCardId(ids[k++]);
+            }
+    }
+
+    /// <summary>Mirrors a granted upgrade into the local data: the level, the copies, the item's "level", the gold
+    /// and the player's power, exactly by what the backend answered.</summary>
+    public static void ApplyUpgrade(UpgradeTowerCardServerFunctionResponseModel? reply, ObservableProperty<int>? level, PlayerInventoryItem? item)
+    {
+        if (reply is null) return;
+        AudioModule.Instance?.PlayEffect(SoundEffectName.MainUICastleUpgrade, SoundEffectOption.Default);
+        if (level is not null) level.Value = reply.NewLevel;
+        if (item is not null)
+        {
+            item.Amount.Value -= reply.CardsUsed;
+            if (item.InventoryItem is { } record && GameDataHelpers.JObjectParser(record.DisplayProperties, out var properties))
+            {
+                properties["level"] = reply.NewLevel;
+                record.DisplayProperties = properties;
+            }
+        }
+        var gold = s_goldCurrency ?? (GameDataManager.GameData.Player.PlayerInventory.TryGetValue(GoldId, out var held) ? held : null);
+        if (gold is not null) gold.Amount.Value -= reply.GoldSpent;
+        PlayerPowerManager.Calculate();
+    }
+}
