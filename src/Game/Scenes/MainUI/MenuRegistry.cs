@@ -25,5 +25,6 @@ public static class MenuRegistry
     /// <summary>The menu's modals, built hidden into the modal layer before the screens (so screens can reach them).</summary>
     public static readonly MenuModalEntry[] Modals =
     {
+        new(Game.Scenes.MainUI.Modals.TowerCardDetailModalBuilder.Name, layer => Game.Scenes.MainUI.Modals.TowerCardDetailModalBuilder.Build(layer)),
     };
 }

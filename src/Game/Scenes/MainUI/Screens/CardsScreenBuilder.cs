@@ -24,7 +24,7 @@ public static class CardsScreenBuilder
     /// <summary>The cards screen's tabs, left to right. The first one shows first.</summary>
     public static readonly CardsTab[] Tabs =
     {
-        new("WarDeck", "war_deck", "War Deck", EmptyPage),
+        new("WarDeck", "war_deck", "War Deck", WarDeck.WarDeckPageBuilder.Build),
         new("TalentCards", "talent_cards", "Talents", EmptyPage),
         new("Castle", "castle", "Castle", EmptyPage),
     };

@@ -30,6 +30,7 @@ public class UIDataManagement : BaseBehaviour
     public Label? m_PlayerLevel;
     public Image? m_PlayerAvatar;
     public Image? m_PlayerFrame;
+    public WarDeck.WarDeckScreenManager? m_WarDeckScreenManager;
 
     /// <summary>How long, in real seconds, one backend step may wait for its reply.</summary>
     public float m_BackendStepTimeLimit = 10f;
@@ -42,6 +43,7 @@ public class UIDataManagement : BaseBehaviour
     private static readonly (string Name, Action<UIDataManagement> Run)[] s_fillSteps =
     {
         (nameof(UpdateProfileReferences), m => m._UpdateProfileReferences()),
+        (nameof(WriteWarDeckData), m => m._WriteWarDeckData()),
     };
 
     /// <summary>
@@ -174,4 +176,8 @@ public class UIDataManagement : BaseBehaviour
             m_PlayerLevel.Text = LocalizationManager.Get("level", "Level") + " " + level.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    public static void WriteWarDeckData() => Instance?._WriteWarDeckData();
+
+    public void _WriteWarDeckData() => m_WarDeckScreenManager?.Init();
 }

@@ -23,7 +23,7 @@ namespace Controllers.MainUI.WarDeck;
 /// next level's price, and the card's features level by level in two tabbed sections. It follows the card's level
 /// and the gold while it is open, so a finished upgrade shows at once.
 /// </summary>
-public class TowerCardDetailModalManager : Modal
+public class TowerCardDetailModalManager : Modals.MenuModal
 {
     public const string NameAndLevelFormat = "{0} <br> <size=70%><color=#FEC764>{1} {2}</color></size>";
 
@@ -35,9 +35,9 @@ public class TowerCardDetailModalManager : Modal
     public Pressable? m_MatchesTextButton;
     public Pressable? m_StatsTextButton;
     public Label? m_CoinText;
-    public NonFramedButton? m_UpgradeButton;
-    public NonFramedButton? m_UseButton;
-    public NonFramedButton? m_QuickUpgradeButton;
+    public GeneralPressable? m_UpgradeButton;
+    public GeneralPressable? m_UseButton;
+    public GeneralPressable? m_QuickUpgradeButton;
     public GameObject? m_MatchesSection;
     public ScrollAreaContent? m_MatchesSectionFeatureScrollArea;
     public Image?[] m_MatchesImages = Array.Empty<Image?>();
@@ -49,13 +49,13 @@ public class TowerCardDetailModalManager : Modal
     public TowerCardFeatureModel[] m_FeatureAssets = Array.Empty<TowerCardFeatureModel>();
     public TowerCardDetailModalScrollItem? m_MatchSectionScrollItem;
     public TowerCardDetailModalScrollItem? m_StatsSectionScrollItem;
-    public RectTransform? m_Content;
 
     private ObservableProperty<int>? m_cardLevelObservable;
     private WarDeckCardItem? m_referenceWarDeckCardItem;
     private PlayerInventoryItem? m_playerInventoryItem;
     private PlayerInventoryItem? m_boundGold;
     private bool m_goldCurrencyBinded;
+    private bool m_prepared;
     private readonly List<TowerCardDetailModalScrollItem> m_matchesScrollItems = new();
     private readonly List<TowerCardDetailModalScrollItem> m_statsScrollItems = new();
 
@@ -76,14 +76,12 @@ public class TowerCardDetailModalManager : Modal
         if (m_UpgradeButton != null) m_UpgradeButton.OnPointerClickCallback += _ => m_WarDeckCardItem?.Upgrade();
         if (m_QuickUpgradeButton != null) m_QuickUpgradeButton.OnPointerClickCallback += _ => m_WarDeckCardItem?.QuickUpgrade();
         m_WarDeckCardItem?.SetSelfInteractable(false);
-        OnVisible += OnModalVisible;
     }
 
     protected override void DestroyedCallback()
     {
         if (m_cardLevelObservable is not null) m_cardLevelObservable.Changed -= OnLevelChanged;
         if (m_boundGold is not null) m_boundGold.Amount.Changed -= OnGoldChanged;
-        OnVisible -= OnModalVisible;
         if (ReferenceEquals(Instance, this)) Instance = null;
         base.DestroyedCallback();
     }
@@ -92,7 +90,31 @@ public class TowerCardDetailModalManager : Modal
 
     private void Show(WarDeckCardItem? tile, PlayerInventoryItem? entry)
     {
-        if (m_Content != null) m_Content.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
+        Prepare(tile, entry);
+        Open();
+    }
+
+    // Opened without a card (from the command line): the grid's first owned card.
+    protected override void OnOpening()
+    {
+        base.OnOpening();
+        if (m_prepared) return;
+        var tile = WarDeckScreenManager.Instance?.FirstOwnedTile();
+        Prepare(tile, tile?.InventoryItem);
+    }
+
+    protected override void OnClosed()
+    {
+        base.OnClosed();
+        m_prepared = false;
+        HideRows(m_matchesScrollItems);
+        HideRows(m_statsScrollItems);
+        ShowSection(matches: true);
+    }
+
+    private void Prepare(WarDeckCardItem? tile, PlayerInventoryItem? entry)
+    {
+        m_prepared = true;
         m_referenceWarDeckCardItem = tile;
         m_playerInventoryItem = entry;
         var id = entry?.InventoryItem?.Id ?? entry?.CatalogItem?.Id ?? tile?.CardId;
@@ -121,21 +143,6 @@ public class TowerCardDetailModalManager : Modal
         if (id is not null && WarDeckCardHelper.Instance is { } art && art.GetCardAsset(id, out var asset))
             for (int i = 0; i < m_MatchesImages.Length && i < asset.CardSprites.Length; i++)
                 if (m_MatchesImages[i] != null) m_MatchesImages[i]!.Sprite = asset.CardSprites[i];
-
-        ShowModal(true);
-    }
-
-    private void OnModalVisible(object _, bool visible)
-    {
-        if (visible)
-        {
-            m_Content?.Transform.ScaleTo(Vector3.One, 0.1f).SetEase(Ease.OutBack);
-            return;
-        }
-        HideRows(m_matchesScrollItems);
-        HideRows(m_statsScrollItems);
-        if (m_StatsSection != null) m_StatsSection.SetActive(false);
-        if (m_MatchesSection != null) m_MatchesSection.SetActive(true);
     }
 
     private static void HideRows(List<TowerCardDetailModalScrollItem> rows)
@@ -153,7 +160,7 @@ public class TowerCardDetailModalManager : Modal
 
     private void OnUse()
     {
-        ShowModal(false);
+        Close();
         if (m_referenceWarDeckCardItem != null && !m_referenceWarDeckCardItem.IsDestroyed) m_referenceWarDeckCardItem.StartCardSwaping();
     }
 

@@ -8,6 +8,12 @@ namespace Controllers.MainUI.WarDeck;
 /// <summary>One feature row of the detail modal: icon, title and one label per value.</summary>
 public class TowerCardDetailModalScrollItem : BaseBehaviour
 {
+    public const int LevelColumns = 8;
+    public const float RowHeight = 170f;
+
+    /// <summary>The x of a piece level's column, from the row's centre.</summary>
+    public static float ColumnX(int column) => -318f + column * 95f;
+
     public Image? IconImage;
     public Label? TitleText;
     public Label?[] FeatureTexts = Array.Empty<Label?>();
@@ -20,12 +26,18 @@ public class TowerCardDetailModalScrollItem : BaseBehaviour
             string colour = GameObject.SiblingIndex % 2 == 1 ? "#01D9FE" : "#FEBB01";
             TitleText.Text = "<color=" + colour + ">" + LocalizationManager.Get(feature.Name, "Feature") + "</color>";
         }
+        // With upgrades counted there are two values per piece level: the upgraded one above the plain one.
+        int perLevel = feature.IsProgressionActive ? 2 : 1;
         for (int i = 0; i < FeatureTexts.Length; i++)
         {
             var label = FeatureTexts[i];
             if (label == null) continue;
-            label.Text = i < values.Count
-                ? (feature.Prefix ?? "") + values[i].ToString(CultureInfo.InvariantCulture) + (feature.Suffix ?? "")
+            int column = i / perLevel;
+            bool plain = perLevel == 2 && i % 2 == 1;
+            label.RectTransform.AnchoredPosition = new System.Numerics.Vector2(ColumnX(column), plain ? -50f : 0f);
+            label.Color = plain ? new Engine.Core.Color(0.75f, 0.75f, 0.8f, 1f) : Engine.Core.Color.White;
+            label.Text = i < values.Count && column < LevelColumns
+                ? (feature.Prefix ?? "") + values[i].ToString("0.##", CultureInfo.InvariantCulture) + (feature.Suffix ?? "")
                 : "";
         }
     }

@@ -46,7 +46,7 @@ public class WarDeckCardItem : GeneralPressable
     /// <summary>Frame picture per rarity ("common", "rare", "epic", "legendary").</summary>
     public Dictionary<string, Sprite?> m_RarityFrames = new(StringComparer.Ordinal);
 
-    private readonly ObservableProperty<string> m_cardId = new() { Value = string.Empty };
+    private ObservableProperty<string> m_cardId = new() { Value = string.Empty };
     private ObservableProperty<int>? m_cardLevelObservable;
     private PlayerInventoryItem? m_playerInventoryItem;
     private string m_cardRarity = "common";
@@ -105,6 +105,8 @@ public class WarDeckCardItem : GeneralPressable
     {
         if (m_initCompleted) return;
         m_initCompleted = true;
+        // A copied tile would otherwise share its template's observable with every other copy.
+        m_cardId = new ObservableProperty<string> { Value = string.Empty };
         m_cardId.BindTo(OnCardIdChanged);
         CreateNotificationPath();
     }
@@ -262,32 +264,32 @@ public class WarDeckCardItem : GeneralPressable
         bool faceShowing = m_Nest == null || m_Nest.ActiveSelf;
         if (m_playerInventoryItem is null)
         {
-            if (CardSwapActive && faceShowing) CardHighlight.ResetHighlight();
+            if (CardSwapActive && faceShowing) HighlightHub.ResetHighlight();
             return;
         }
         if (m_IsDeckCard && CardSwapActive)
         {
-            CardHighlight.ResetHighlight();
+            HighlightHub.ResetHighlight();
             CardSwapActive = false;
             var selected = SelectedCardId;
             if (selected is not null) OnCardSwap?.Invoke(selected);
             SelectedCardId = null;
             return;
         }
-        if (CardSwapActive && faceShowing) CardHighlight.ResetHighlight();
+        if (CardSwapActive && faceShowing) HighlightHub.ResetHighlight();
         CardSwapActive = false;
         if (m_IsDeckCard) return;
         if (faceShowing)
         {
             SelectedCardId = m_cardId.Value;
             ShowToolsMenu(true);
-            CardHighlight.Highlight(m_DemountableContainer, visible => { if (!visible) ShowToolsMenu(false); }, new Color(0f, 0f, 0f, 0f), false);
+            HighlightHub.Highlight(m_DemountableContainer, visible => { if (!visible) ShowToolsMenu(false); }, new Color(0f, 0f, 0f, 0f), false);
         }
         else
         {
             SelectedCardId = null;
             ShowToolsMenu(false);
-            CardHighlight.ResetHighlight();
+            HighlightHub.ResetHighlight();
         }
     }
 
@@ -299,7 +301,7 @@ public class WarDeckCardItem : GeneralPressable
 
     private void OpenDetails()
     {
-        CardHighlight.ResetHighlight();
+        HighlightHub.ResetHighlight();
         TowerCardDetailModalManager.ShowModal(this, m_playerInventoryItem);
     }
 
@@ -307,10 +309,10 @@ public class WarDeckCardItem : GeneralPressable
     /// slot is tapped or the backdrop is.</summary>
     public void StartCardSwaping()
     {
-        CardHighlight.ResetHighlight();
+        HighlightHub.ResetHighlight();
         SelectedCardId = m_cardId.Value;
         var deck = WardDeckManager.Instance?.SelfRectTransform;
-        CardHighlight.HighlightMany(new[] { deck, m_DemountableContainer }, visible => CardSwapActive = visible, new Color(0f, 0f, 0f, 0.9f), true);
+        HighlightHub.HighlightMany(new List<ToBeHighlightedModel> { new(deck), new(m_DemountableContainer) }, visible => CardSwapActive = visible, new Color(0f, 0f, 0f, 0.9f), true);
     }
 
     // ---- upgrades ----
@@ -352,8 +354,8 @@ public class WarDeckCardItem : GeneralPressable
                 NotificationModule.ShowNotification("not_enough_cards", null, false);
                 return true;
             case UpgradeCheckResult.NotEnoughGold:
-                TowerCardDetailModalManager.Instance?.ShowModal(false);
-                ShopNavigation.GoToGoldSection();
+                TowerCardDetailModalManager.Instance?.Close();
+                Navigation.Navigator.GoToGoldSectionInShop();
                 return true;
             case UpgradeCheckResult.NoStrategy:
                 return true;

@@ -146,9 +146,9 @@ public class WarDeckScreenManager : BaseBehaviour
                     m_foundCardValue.Value++;
                 }
                 if (!CardLevels.ContainsKey(id)) CardLevels.Add(id, new ObservableProperty<int> { Value = level });
+                tile.GameObject.SetActive(true);
                 tile.Init();
                 tile.UpdateCardId(id);
-                tile.GameObject.SetActive(true);
             }
         }
         FilterCards(null);
@@ -160,6 +160,15 @@ public class WarDeckScreenManager : BaseBehaviour
         var copy = m_CardsScrollContent.InstertChild(m_WarDeckHorizontalCardNest.GameObject);
         copy.SetActive(true);
         return copy.GetComponent<WarDeckHorizontalCardNest>();
+    }
+
+    /// <summary>The first tile of the grid, in its current order, whose card the player owns.</summary>
+    public WarDeckCardItem? FirstOwnedTile()
+    {
+        foreach (var row in m_wardDeckHorizontalCardNests)
+            foreach (var tile in row.WarDeckCardItems)
+                if (tile is { Level: > 0, InventoryItem: not null }) return tile;
+        return null;
     }
 
     /// <summary>The catalog's tower cards in catalog order.</summary>
