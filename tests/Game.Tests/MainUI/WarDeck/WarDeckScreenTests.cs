@@ -1,25 +1,172 @@
+using Controllers.MainUI;
 using Controllers.MainUI.WarDeck;
 using Engine.Core;
 using Game.Tests.MainUI.BattleStart;
+using InGame.Assets;
+using InGame.Combat.Towers;
+using InGame.Match3;
+using Platform.Backend.Models;
+using PlayFab.Data;
 
 namespace Game.Tests.MainUI.WarDeck;
 
 public class WarDeckScreenTests
 {
+    private const string Ice = "7dab9a54-ab21-5e3c-8bb1-e8090b52c2ce", Ballista = "920d1f2f-24db-5929-a16f-cf518dfc295d",
+        Fire = "3f6c1d2e-8a41-5b7e-9c02-5d1e7a4b9f31", Gold = "4ce2c258-81b0-4a63-b47e-ca31fa6e23ea";
+
     private static WarDeckScreenManager Screen => EngineObject.FindObjectOfType<WarDeckScreenManager>(includeInactive: true)!;
+
+    private static TowerCardDetailModalManager Detail => TowerCardDetailModalManager.Instance!;
 
     private static List<WarDeckCardItem> GridTiles() =>
         Screen.Rows.SelectMany(row => row.WarDeckCardItems).Where(tile => tile is not null && tile.GameObject.ActiveSelf).Select(tile => tile!).ToList();
 
-    [Fact]
-    public void The_grid_shows_every_tower_card_owned_first()
+    private static WarDeckCardItem TileOf(string id) => GridTiles().First(tile => tile.CardId == id);
+
+    private static MainMenuSession OpenCards()
     {
-        using var menu = MainMenuSession.Real();
+        var menu = MainMenuSession.Real();
         menu.OpenMenu();
         menu.Open("Cards");
+        return menu;
+    }
+
+    private static InventoryItem? BackendCard(MainMenuSession menu, string id)
+    {
+        GetInventoryItemsResult? page = null;
+        menu.Session.Client.GetInventoryItems(new GetInventoryItemsRequest { CollectionId = "tower_Cards", Count = 50 }, r => page = r,
+            e => Assert.Fail(e.ErrorMessage));
+        menu.Session.WaitUntil(() => page is not null);
+        return page!.Items!.FirstOrDefault(item => item.Id == id);
+    }
+
+    [Fact]
+    public void The_grid_shows_every_tower_card_in_rows_of_four_owned_first()
+    {
+        using var menu = OpenCards();
 
         var tiles = GridTiles();
-        Assert.Fail(string.Join(" ", tiles.Select(t => t.CardId[..4] + ":" + t.Level + ":" + t.GameObject.Parent!.Name + "/" + t.GameObject.Name)) + " levels "
-            + string.Join(" ", WarDeckScreenManager.CardLevels.Select(p => p.Key[..4] + "=" + p.Value.Value)));
+        Assert.Equal(3, Screen.Rows.Count);
+        Assert.Equal(WarDeckScreenManager.TowerCards().Count, tiles.Count);
+        // The row's last three tiles keep the template's hidden state.
+        Assert.Equal(1, Screen.Rows[2].WarDeckCardItems.Count(tile => tile!.GameObject.ActiveSelf));
+        Assert.All(tiles.Take(5), tile => Assert.Equal(1, tile.Level));
+        Assert.All(tiles.Skip(5), tile => Assert.Equal(0, tile.Level));
+        Assert.Equal("Found: 5/9", Screen.m_FoundText!.Text);
+        Assert.Equal("Not Found", TileOf(Fire).m_CardsCountSliderText!.Text);
+        Assert.Equal("2 / 2", TileOf(Ballista).m_CardsCountSliderText!.Text);
+    }
+
+    [Fact]
+    public void The_badge_needs_one_copy_more_than_the_upgrade_button_and_a_new_card_joins_without_a_resort()
+    {
+        using var menu = OpenCards();
+        var ballista = TileOf(Ballista);
+        var order = GridTiles().Select(tile => tile.CardId).ToList();
+
+        Assert.False(ballista.IsBadgeShowing);
+        Assert.True(ballista.m_UpgradeButton!.GameObject.ActiveSelf);
+        menu.Player.UpdatePlayerInventoryItem(Ballista, 1, global::PlayFab.Data.DataModels.Player.PlayerInventoryUpdateType.Add);
+        Assert.True(ballista.IsBadgeShowing);
+
+        menu.Player.UpdatePlayerInventoryItem(Fire, 3, global::PlayFab.Data.DataModels.Player.PlayerInventoryUpdateType.Add);
+        menu.Host.Step();
+        Assert.Equal(1, TileOf(Fire).Level);
+        Assert.Equal("Found: 6/9", Screen.m_FoundText!.Text);
+        Assert.Equal(order, GridTiles().Select(tile => tile.CardId));
+    }
+
+    [Theory]
+    [InlineData(false, 2, 0, 480)]
+    [InlineData(true, 2, 0, 480)]
+    public void An_upgrade_from_the_detail_modal_takes_the_copies_and_gold_the_backend_took_and_reaches_the_next_battle(
+        bool quick, int level, int copies, int gold)
+    {
+        using var menu = OpenCards();
+        var tile = TileOf(Ballista);
+        menu.Tap(tile);
+        Assert.True(tile.IsToolsMenuShowing);
+        menu.Tap(tile.m_UpgradeButton!);
+        menu.Host.Step(30);
+        Assert.True(Detail.IsFullyOpen);
+        Assert.Equal(Ballista, Detail.ShownCardId);
+
+        menu.Tap(quick ? Detail.m_QuickUpgradeButton! : Detail.m_UpgradeButton!);
+        menu.Session.WaitUntil(() => tile.Level == level);
+
+        Assert.Equal(copies, menu.Held(Ballista));
+        Assert.Equal(gold, menu.Held(Gold));
+        Assert.Contains("Level 2", Detail.m_TowerNameAndLevelText!.Text);
+        var stored = BackendCard(menu, Ballista)!;
+        Assert.Equal(copies, stored.Amount);
+        Assert.Equal(level, (int)stored.DisplayProperties!["level"]!);
+
+        menu.Host.Scenes.LoadScene("Level5");
+        menu.Host.Step(5);
+        var board = MatchThreeManager.Instance!;
+        var wood = board.GetObjectByType(ObjectType.Wood)!;
+        board.FillBoard((x, y) => (wood, 1), glideIn: false);
+        menu.Host.Step(2);
+        var tower = (ProjectileTower)board.GridCells[0].TileController!;
+        var data = wood.GetLevel(1, false)!;
+        Assert.Equal(data.AttackDamage!.Value + data.Progression.AttackDamage[0], tower.AttackDamage, 3);
+    }
+
+    [Theory]
+    [InlineData("max")]
+    [InlineData("not_enough_cards")]
+    [InlineData("insufficient_funds")]
+    public void A_refused_upgrade_check_sends_nothing(string toast)
+    {
+        using var menu = OpenCards();
+        var tile = TileOf(Ballista);
+        if (toast == "max") tile.LevelObservable!.Value = WarDeckScreenManager.MaxLevel;
+        if (toast == "not_enough_cards") menu.SetHeld(Ballista, 1);
+        if (toast == "insufficient_funds") menu.SetHeld(Gold, 19);
+
+        tile.Upgrade();
+        menu.Host.Step(30);
+
+        Assert.Equal(toast, menu.LastToastKey);
+        Assert.Equal(1, (int)BackendCard(menu, Ballista)!.DisplayProperties!["level"]!);
+    }
+
+    [Fact]
+    public void A_card_already_in_the_deck_is_refused_and_swap_mode_wobbles_until_a_slot_is_tapped()
+    {
+        using var menu = OpenCards();
+        var deck = WardDeckManager.Instance!;
+        var ice = TileOf(Ice);
+        var before = menu.Player.WarDecks[deck.ActivePaginationIndex].Select(card => card.Value).ToList();
+
+        menu.Tap(ice);
+        menu.Tap(ice.m_UseButton!);
+        Assert.True(WarDeckCardItem.CardSwapActive);
+        Assert.True(deck.IsWobbling);
+        menu.Tap(deck.m_WarDeckCardItems[2]!);
+
+        Assert.False(WarDeckCardItem.CardSwapActive);
+        Assert.False(deck.IsWobbling);
+        Assert.Equal("card_already_in_deck", menu.LastToastKey);
+        Assert.Equal(before, menu.Player.WarDecks[deck.ActivePaginationIndex].Select(card => card.Value));
+        Assert.False(HighlightHub.Instance!.IsShowing);
+    }
+
+    [Fact]
+    public void Three_clicks_on_the_sort_button_come_back_to_the_first_order()
+    {
+        using var menu = OpenCards();
+        var filter = Screen.m_WarDeckFilterButton!;
+        var first = GridTiles().Select(tile => tile.CardId).ToList();
+
+        menu.Tap(filter);
+        Assert.Equal(WarDeckFilterButtonType.ByLevel, filter.CurrentFilter);
+        Assert.Equal("By Level", filter.m_ButtonText!.Text);
+        menu.Tap(filter);
+        menu.Tap(filter);
+
+        Assert.Equal(WarDeckFilterButtonType.ByUpgradeable, filter.CurrentFilter);
+        Assert.Equal(first, GridTiles().Select(tile => tile.CardId));
     }
 }

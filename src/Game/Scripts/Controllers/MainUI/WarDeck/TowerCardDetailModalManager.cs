@@ -170,7 +170,7 @@ public class TowerCardDetailModalManager : Modals.MenuModal
         if (card is null) GameDataManager.GameData.Catalog.FindCatalogItem(ShownCardId, out card);
         if (m_TowerNameAndLevelText != null)
             m_TowerNameAndLevelText.Text = string.Format(CultureInfo.InvariantCulture, NameAndLevelFormat,
-                LocalizationManager.Get(card?.Title, ""), LocalizationManager.Get("level", ""), args.NewValue);
+                LocalizationManager.Get(card?.Title, ""), LocalizationManager.Get("level", "Level"), args.NewValue);
         UpdateCoinsAndButtons();
         UpdateSections();
     }
@@ -184,7 +184,7 @@ public class TowerCardDetailModalManager : Modals.MenuModal
         {
             int held = WarDeckScreenManager.GoldCurrency?.Amount.Value ?? 0;
             m_CoinText.Text = max
-                ? LocalizationManager.Get("max", "")
+                ? LocalizationManager.Get("max", "Max")
                 : held.ToFormattedNumber() + " / " + (m_WarDeckCardItem?.RequiredGold ?? 0).ToFormattedNumber();
         }
         m_UpgradeButton?.SetAsDisable(max);

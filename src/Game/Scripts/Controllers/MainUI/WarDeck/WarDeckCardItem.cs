@@ -167,7 +167,7 @@ public class WarDeckCardItem : GeneralPressable
             m_nextLevel = level + 1;
             if (m_CardLevelText != null)
             {
-                m_CardLevelText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", LocalizationManager.Get("level", ""), level);
+                m_CardLevelText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", LocalizationManager.Get("level", "Level"), level);
                 m_CardLevelText.GameObject.SetActive(true);
             }
             if (TowerCardUpgradeStrategies.TryGetCost(WarDeckScreenManager.CardUpgradeStrategies, m_cardRarity, m_nextLevel, out var cards, out var gold, out _))
@@ -216,7 +216,7 @@ public class WarDeckCardItem : GeneralPressable
         if (m_SliderArrowImage != null) m_SliderArrowImage.Sprite = max || full ? m_SliderFullArrow : m_SliderNormalArrow;
         if (m_CardsCountSliderText != null)
             m_CardsCountSliderText.Text = max
-                ? LocalizationManager.Get("max", "")
+                ? LocalizationManager.Get("max", "Max")
                 : m_playerInventoryItem.Amount.Value.ToFormattedNumber() + " / " + m_requiredCards.ToFormattedNumber();
     }
 
@@ -348,10 +348,10 @@ public class WarDeckCardItem : GeneralPressable
                 NotificationModule.ShowNotification("general_error", "Something went wrong!", false);
                 return true;
             case UpgradeCheckResult.Max:
-                NotificationModule.ShowNotification("max", null, false);
+                NotificationModule.ShowNotification("max", "Max", false);
                 return true;
             case UpgradeCheckResult.NotEnoughCards:
-                NotificationModule.ShowNotification("not_enough_cards", null, false);
+                NotificationModule.ShowNotification("not_enough_cards", "Not Enough Cards!", false);
                 return true;
             case UpgradeCheckResult.NotEnoughGold:
                 TowerCardDetailModalManager.Instance?.Close();
@@ -360,7 +360,7 @@ public class WarDeckCardItem : GeneralPressable
             case UpgradeCheckResult.NoStrategy:
                 return true;
             case UpgradeCheckResult.NoUpgrade:
-                NotificationModule.ShowNotification("no_upgrade", null, false);
+                NotificationModule.ShowNotification("no_upgrade", "No Upgrade Possible!", false);
                 return true;
             default:
                 return false;

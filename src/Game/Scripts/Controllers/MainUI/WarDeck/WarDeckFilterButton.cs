@@ -8,6 +8,7 @@ namespace Controllers.MainUI.WarDeck;
 public class WarDeckFilterButton : NonFramedButton
 {
     private static readonly string[] m_localizationKeys = { "by_level", "by_rarity", "by_upgradeable" };
+    private static readonly string[] s_fallbacks = { "By Level", "By Rarity", "Upgradeable" };
 
     public WarDeckFilterButtonType CurrentFilter { get; private set; } = WarDeckFilterButtonType.ByUpgradeable;
 
@@ -26,7 +27,7 @@ public class WarDeckFilterButton : NonFramedButton
 
     private void ShowLabel()
     {
-        var key = m_localizationKeys[(int)CurrentFilter];
-        if (m_ButtonText != null) m_ButtonText.Text = LocalizationManager.Get(key, key);
+        int index = (int)CurrentFilter;
+        if (m_ButtonText != null) m_ButtonText.Text = LocalizationManager.Get(m_localizationKeys[index], s_fallbacks[index]);
     }
 }
