@@ -21,7 +21,8 @@ namespace Battle.Bench;
 ///
 /// Options: --level N (default 12), --extra N (enemies added to every wave, default 35), --attack-scale F (castle damage
 /// of an enemy against the level's, default 0.05, so that the scripted player can hold), --seed N, --max-minutes N,
-/// --without NAME (switch a root object of the scene off, repeatable), --alloc-trace (sample allocations by type), --probe (allocation per object).
+/// --without NAME (switch a root object of the scene off, repeatable), --alloc-trace (sample allocations by type), --probe (allocation per object),
+/// --crowd 1,100,200,400 (hold crowds of these sizes alive and print the cost per enemy; --frames N per crowd).
 /// </summary>
 public static class Program
 {
@@ -49,6 +50,15 @@ public static class Program
         host.Step();
         var flow = LevelManager.Instance ?? throw new InvalidOperationException("the level scene has no level flow");
         HeavierWaves(flow, extra, attackScale);
+
+        if (args.Contains("--crowd"))
+        {
+            var sizes = Arg(args, "--crowd", "1,100,200,400").Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToList();
+            if (sizes[0] > 1) sizes.Insert(0, 1);
+            CrowdBench.Run(host, flow, sizes, int.Parse(Arg(args, "--frames", "600"), CultureInfo.InvariantCulture), sampler);
+            if (sampler is not null) foreach (var (type, ticks) in sampler.Top(15)) Console.WriteLine($"  allocation ticks {ticks,5}  {type}");
+            return 0;
+        }
 
         if (args.Contains("--probe"))
         {
@@ -83,6 +93,9 @@ public static class Program
         long maxFrames = (long)(maxMinutes * 60 * 60);
         int combatFrames = 0;
         int warmup = 600;
+        double worstMs = 0;
+        string worstAt = "";
+        var overBudget = new List<string>();
 
         for (long frame = 0; frame < maxFrames && !flow.LevelEndFinished; frame++)
         {
@@ -93,6 +106,15 @@ public static class Program
             clock.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             frameMs.Add(clock.Elapsed.TotalMilliseconds);
+            if (frame >= 120 && clock.Elapsed.TotalMilliseconds > BudgetMs)
+            {
+                overBudget.Add($"  over budget: frame {frame}, {clock.Elapsed.TotalMilliseconds:0.0} ms, {allocated} bytes, wave {flow.CurrentWave}, {(combat ? "combat" : "board")} before, {flow.GameMode} after, revive shown {Controllers.VornUI.Modals.ReviveModal.Instance?.IsShown}");
+            }
+            if (frame >= 120 && clock.Elapsed.TotalMilliseconds > worstMs)
+            {
+                worstMs = clock.Elapsed.TotalMilliseconds;
+                worstAt = $"frame {frame}, wave {flow.CurrentWave}, {(combat ? "combat" : "board")} before, {flow.GameMode} after, {allocated} bytes, revive shown {Controllers.VornUI.Modals.ReviveModal.Instance?.IsShown}, enemy kinds {string.Join("/", WaveManager.ActiveEnemies.Select(e => e.Name).Distinct())}";
+            }
             if (combat && flow.GameMode == GameMode.Combat)
             {
                 combatFrames++;
@@ -123,6 +145,9 @@ public static class Program
         Console.WriteLine($"frame update mean {mean:0.000} ms = {mean / BudgetMs:0.000} of the 16.7 ms budget");
         Console.WriteLine($"frame update p99  {p99:0.000} ms = {p99 / BudgetMs:0.000} of the budget");
         Console.WriteLine($"frame update worst {worst:0.000} ms = {worst / BudgetMs:0.000} of the budget (first combat frames included)");
+        Console.WriteLine($"worst frame: {worstAt}");
+        Console.WriteLine($"frames over the budget: {overBudget.Count}");
+        foreach (var line in overBudget.Take(10)) Console.WriteLine(line);
         double steadyWorst = steadyMs.Count > 0 ? steadyMs.Max() : 0;
         double steadyMean = steadyMs.Count > 0 ? steadyMs.Average() : 0;
         Console.WriteLine($"steady combat mean {steadyMean:0.000} ms = {steadyMean / BudgetMs:0.000}, worst {steadyWorst:0.000} ms = {steadyWorst / BudgetMs:0.000} of the budget");

@@ -246,15 +246,38 @@ public sealed class GameObject : EngineObject
         if (value == _activeInHierarchy) return;
         _activeInHierarchy = value;
         var lifecycle = EngineRuntime.Current.Lifecycle;
-        if (value)
+        // Snapshots from the shared pool: pooled objects are switched on and off many times a frame, and a callback may
+        // add or remove components or children meanwhile.
+        int count = _components.Count;
+        var components = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
         {
-            foreach (var c in _components.ToArray()) if (!c.IsDestroyed) lifecycle.Activate(c);
+            for (int i = 0; i < count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                if (value) lifecycle.Activate(c);
+                else lifecycle.Deactivate(c);
+            }
         }
-        else
+        finally
         {
-            foreach (var c in _components.ToArray()) if (!c.IsDestroyed) lifecycle.Deactivate(c);
+            System.Buffers.ArrayPool<Component>.Shared.Return(components, clearArray: true);
         }
-        foreach (var child in _children.ToArray()) child.RefreshActiveInHierarchy();
+
+        int childCount = _children.Count;
+        if (childCount == 0) return;
+        var children = System.Buffers.ArrayPool<GameObject>.Shared.Rent(childCount);
+        _children.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < childCount; i++) children[i].RefreshActiveInHierarchy();
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<GameObject>.Shared.Return(children, clearArray: true);
+        }
     }
 
     internal void DestroyNow()

@@ -14,7 +14,12 @@ public sealed class WorldRenderSystem : IFrameSystem
 
     private readonly List<WorldRenderer> _renderers = new();
     private readonly List<WorldCamera> _cameras = new();
-    private WorldRenderer[] _sorted = new WorldRenderer[64];
+    // The draw order is kept from frame to frame and sorted again only when a renderer came, went or changed its keys;
+    // it is nearly sorted then, so an insertion sort puts the few changes in place in about one pass.
+    private readonly List<WorldRenderer> _drawOrder = new();
+    private bool _drawOrderDirty;
+    private long _orderChangesSeen = -1;
+    private int _changesSinceSort;
     private long _stamp;
 
     public FramePhase Phase => FramePhase.Render;
@@ -59,6 +64,13 @@ public sealed class WorldRenderSystem : IFrameSystem
         renderer.EnableStamp = ++_stamp;
         renderer.RegistryIndex = _renderers.Count;
         _renderers.Add(renderer);
+        if (!renderer.InDrawOrder)
+        {
+            renderer.InDrawOrder = true;
+            _drawOrder.Add(renderer);
+        }
+        _drawOrderDirty = true;
+        _changesSinceSort++;
     }
 
     internal void RemoveRenderer(WorldRenderer renderer)
@@ -70,6 +82,8 @@ public sealed class WorldRenderSystem : IFrameSystem
         _renderers[i].RegistryIndex = i;
         _renderers.RemoveAt(last);
         renderer.RegistryIndex = -1;
+        // Dropped from the draw order at the next draw, in one pass with every other removal.
+        _drawOrderDirty = true;
     }
 
     public void Run(EngineRuntime runtime)
@@ -83,22 +97,61 @@ public sealed class WorldRenderSystem : IFrameSystem
     /// <summary>Adds every active renderer's drawing for the camera to the list, back to front.</summary>
     public void DrawWorld(WorldCamera camera, DrawList list)
     {
-        int n = _renderers.Count;
-        if (_sorted.Length < n) _sorted = new WorldRenderer[Math.Max(n, _sorted.Length * 2)];
-        _renderers.CopyTo(_sorted);
-        // Sorting through a cached comparison: Array.Sort with a comparer object wraps it in a new delegate every call.
-        _sorted.AsSpan(0, n).Sort(RendererOrder.Comparison);
+        UpdateDrawOrder();
+        int n = _drawOrder.Count;
         bool clip = camera.Viewport.Width < Screen.Width || camera.Viewport.Height < Screen.Height || camera.Viewport.X > 0 || camera.Viewport.Y > 0;
         if (clip) list.PushClip(camera.Viewport);
         for (int i = 0; i < n; i++)
         {
-            var r = _sorted[i];
+            var r = _drawOrder[i];
             if (!r.IsActiveAndEnabled) continue;
             try { r.Draw(camera, list); }
             catch (Exception ex) { Log.Exception(ex, r.Name); }
         }
         if (clip) list.PopClip();
-        Array.Clear(_sorted, 0, n);
+    }
+
+    private void UpdateDrawOrder()
+    {
+        long changes = WorldRenderer.OrderChanges;
+        if (changes != _orderChangesSeen)
+        {
+            _changesSinceSort += (int)Math.Min(changes - _orderChangesSeen, int.MaxValue / 2);
+            _orderChangesSeen = changes;
+            _drawOrderDirty = true;
+        }
+        if (!_drawOrderDirty) return;
+
+        int kept = 0;
+        for (int i = 0; i < _drawOrder.Count; i++)
+        {
+            var r = _drawOrder[i];
+            if (r.RegistryIndex < 0) { r.InDrawOrder = false; continue; }
+            _drawOrder[kept++] = r;
+        }
+        _drawOrder.RemoveRange(kept, _drawOrder.Count - kept);
+
+        if (_changesSinceSort > 64) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_drawOrder).Sort(RendererOrder.Comparison);
+        else InsertionSort(_drawOrder);
+        _drawOrderDirty = false;
+        _changesSinceSort = 0;
+    }
+
+    private static void InsertionSort(List<WorldRenderer> items)
+    {
+        var order = RendererOrder.Instance;
+        for (int i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            if (order.Compare(items[j], item) <= 0) continue;
+            while (j >= 0 && order.Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     /// <summary>The renderers in drawing order (back to front); for tests and tools.</summary>

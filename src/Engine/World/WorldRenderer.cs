@@ -10,8 +10,26 @@ namespace Engine.World;
 /// </summary>
 public abstract class WorldRenderer : Component
 {
-    public int SortingLayer { get; set; }
-    public int SortingOrder { get; set; }
+    private int _sortingLayer;
+    private int _sortingOrder;
+
+    public int SortingLayer
+    {
+        get => _sortingLayer;
+        set { if (_sortingLayer == value) return; _sortingLayer = value; OrderChanges++; }
+    }
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set { if (_sortingOrder == value) return; _sortingOrder = value; OrderChanges++; }
+    }
+
+    /// <summary>Counts every change of a sorting key, so the draw order is sorted again only after one.</summary>
+    internal static long OrderChanges;
+
+    /// <summary>True while the renderer holds a place in its system's draw order.</summary>
+    internal bool InDrawOrder;
 
     /// <summary>Stamp of the last enable, breaking ties between equal sorting keys.</summary>
     internal long EnableStamp;

@@ -77,6 +77,38 @@ public class WorldRenderingTests
         Assert.Empty(DrawnColors(host));
     }
 
+    [Theory]
+    [InlineData(1)]    // a few changes a frame: the kept order is mended in place
+    [InlineData(120)]  // many at once: it is sorted afresh
+    public void The_kept_draw_order_always_equals_a_full_sort_while_sprites_come_go_and_change_order(int changesPerFrame)
+    {
+        using var host = HostWithCamera();
+        var random = new Random(5);
+        var sprites = new List<SpriteRenderer>();
+        for (int i = 0; i < 150; i++)
+        {
+            // Every sprite its own colour, so the drawn quads name the sprites.
+            sprites.Add(Sprite("s" + i, random.Next(3), random.Next(20), new Color(i / 255f, 0.5f, 0.5f)));
+        }
+        for (int frame = 0; frame < 40; frame++)
+        {
+            for (int k = 0; k < changesPerFrame; k++)
+            {
+                var s = sprites[random.Next(sprites.Count)];
+                switch (random.Next(4))
+                {
+                    case 0: s.SortingOrder = random.Next(20); break;
+                    case 1: s.SortingLayer = random.Next(3); break;
+                    case 2: s.GameObject.SetActive(!s.GameObject.ActiveSelf); break;
+                    default: s.GameObject.SetActive(false); s.GameObject.SetActive(true); break;
+                }
+            }
+            host.Step();
+            var expected = WorldRenderSystem.For(host.Runtime).RenderersInDrawOrder().Select(r => ((SpriteRenderer)r).Color).ToList();
+            Assert.Equal(expected, DrawnColors(host));
+        }
+    }
+
     [Fact]
     public void A_fill_phase_draws_a_silhouette_of_the_fill_colour_over_the_sprite()
     {

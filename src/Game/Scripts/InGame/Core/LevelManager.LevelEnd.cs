@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Routines;
 using InGame.Combat.Castle;
 using InGame.Match3;
+using InGame.Shared;
 using Integrations;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -138,11 +139,15 @@ public partial class LevelManager
 
     /// <summary>The board, the wave, the level, the revive and the castle's health as compact JSON, cells column by
     /// column.</summary>
+    /// <remarks>Written by hand into a reused buffer: the first save comes at the end of the first wave, and a
+    /// serializer's first use there (building its contracts by reflection) stalls that frame.</remarks>
     public string SavedBoardJson()
     {
-        var cells = new List<GridData>();
+        var json = _savedBoardText.Clear();
+        json.Append("{\"GridData\":[");
         var board = MatchThreeManager.Instance;
         var level = LevelAssetHandler;
+        bool first = true;
         if (board != null && level is not null)
         {
             for (int x = 0; x < level.xAxis; x++)
@@ -151,27 +156,22 @@ public partial class LevelManager
                 {
                     var piece = board.GetGridCell(x, y)?.TileController;
                     if (piece is null) continue;
-                    cells.Add(new GridData { X = x, Y = y, ObjectLevel = piece.ObjectLevel, Id = piece.Id });
+                    if (!first) json.Append(',');
+                    first = false;
+                    json.Append("{\"X\":").Append(x).Append(",\"Y\":").Append(y)
+                        .Append(",\"ObjectLevel\":").Append(piece.ObjectLevel).Append(",\"Id\":");
+                    JsonText.AppendString(json, piece.Id);
+                    json.Append('}');
                 }
             }
         }
-        var record = new SavedBoardRecord
-        {
-            GridData = cells,
-            CurrentWave = _currentWave,
-            Level = ActiveLevel,
-            Revive = _isReviveUsedBefore,
-            Health = CastleController.Instance != null ? CastleController.Instance.CastleHealthPoints : 0f,
-        };
-        return JsonConvert.SerializeObject(record, Formatting.None);
+        json.Append("],\"CurrentWave\":").Append(_currentWave).Append(",\"Level\":");
+        JsonText.AppendString(json, ActiveLevel);
+        json.Append(",\"Revive\":").Append(_isReviveUsedBefore ? "true" : "false").Append(",\"Health\":");
+        JsonText.AppendFloat(json, CastleController.Instance != null ? CastleController.Instance.CastleHealthPoints : 0f);
+        json.Append('}');
+        return json.ToString();
     }
 
-    private sealed class SavedBoardRecord
-    {
-        public List<GridData> GridData { get; set; } = new();
-        public int CurrentWave { get; set; }
-        public string Level { get; set; } = string.Empty;
-        public bool Revive { get; set; }
-        public float Health { get; set; }
-    }
+    private readonly System.Text.StringBuilder _savedBoardText = new(1024);
 }

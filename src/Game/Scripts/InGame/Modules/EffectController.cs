@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.Routines;
 using Engine.World;
 
 namespace InGame.Modules;
@@ -27,7 +25,7 @@ public sealed class EffectController : Component
 
     protected override void OnDisable()
     {
-        StopAllRoutines();
+        _endRule = EndRule.None;
         _isFollowing = false;
         _target = null;
         _isDrifting = false;
@@ -46,14 +44,37 @@ public sealed class EffectController : Component
         _isDrifting = true;
     }
 
+    // The end is a timer read each frame rather than a routine per effect: effects start on every hit and death.
+    private enum EndRule { None, AfterLifetime, WhenParticlesStop }
+
+    private EndRule _endRule;
+    private float _lifeLeft;
+    private long _endWatchFrom;
+
     public void SetUpDestroyer(float lifeTime)
     {
-        if (lifeTime != 0f || EffectType != EffectTypes.VFX) StartRoutine(DestroyAfter(lifeTime));
-        else StartRoutine(DestroyWhenParticlesStop());
+        if (lifeTime != 0f || EffectType != EffectTypes.VFX)
+        {
+            _endRule = EndRule.AfterLifetime;
+            _lifeLeft = lifeTime;
+            // A lifetime counts from the next frame, and a lifetime of 0 still shows the effect for one frame.
+            _endWatchFrom = Time.FrameCount + 1;
+        }
+        else
+        {
+            _endRule = EndRule.WhenParticlesStop;
+            // The particles are asked only from the frame after next, once they have had a frame to start.
+            _endWatchFrom = Time.FrameCount + 1;
+        }
     }
 
     protected override void OnUpdate()
     {
+        if (_endRule == EndRule.AfterLifetime && Time.FrameCount >= _endWatchFrom)
+        {
+            _lifeLeft -= Time.DeltaTime;
+            if (_lifeLeft <= 0f) { Retire(); return; }
+        }
         if (!_isDrifting) return;
         // Along the effect's own axes, as a local translation would.
         var step = Vector3.Transform(_direction * (_speed * Time.DeltaTime), Transform.Rotation);
@@ -62,27 +83,11 @@ public sealed class EffectController : Component
 
     protected override void OnLateUpdate()
     {
+        if (_endRule == EndRule.WhenParticlesStop && Time.FrameCount > _endWatchFrom && !AnyPlaying()) { Retire(); return; }
         if (!_isFollowing || _target == null) return;
         var position = Transform.Position;
         float t = Math.Clamp(Time.DeltaTime * 4f, 0f, 1f);
         Transform.Position = position + (_target.Position - position) * t;
-    }
-
-    private IEnumerator DestroyAfter(float lifeTime)
-    {
-        yield return new WaitSeconds(lifeTime);
-        Retire();
-    }
-
-    private IEnumerator DestroyWhenParticlesStop()
-    {
-        yield return null;
-        while (true)
-        {
-            yield return WaitEndOfFrame.Instance;
-            if (!AnyPlaying()) break;
-        }
-        Retire();
     }
 
     private bool AnyPlaying()
@@ -96,7 +101,7 @@ public sealed class EffectController : Component
 
     private void Retire()
     {
+        _endRule = EndRule.None;
         EffectManager.DestroyEffect(GameObject, EffectName);
-        StopAllRoutines();
     }
 }

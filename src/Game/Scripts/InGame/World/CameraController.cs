@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.Routines;
 using Engine.World;
 using InGame.Core;
 
@@ -14,13 +12,16 @@ public sealed class CameraController : Component
 
     private float _cameraOrthographicSize;
     private float _targetCameraOrthographicSize;
-    private Routine? _shakeRoutineHandler;
+    private bool _shaking;
+    private Vector3 _shakeStart;
+    private float _shakeDuration, _shakeStrength, _shakeTime, _shakeMagnitude;
+    private long _shakeStartedFrame = -1;
 
     public static CameraController? Instance { get; private set; }
 
     public float BaseSize => _cameraOrthographicSize;
     public float TargetSize => _targetCameraOrthographicSize;
-    public bool IsShaking => _shakeRoutineHandler is not null;
+    public bool IsShaking => _shaking;
 
     protected override void OnCreate()
     {
@@ -57,30 +58,44 @@ public sealed class CameraController : Component
 
     public static void CameraShake(float duration, float positionOffsetStrength)
     {
-        if (Instance == null || Instance._shakeRoutineHandler is not null) return;
-        Instance._shakeRoutineHandler = Instance.StartRoutine(Instance.Shake(duration, positionOffsetStrength));
+        if (Instance == null || Instance._shaking) return;
+        var c = Instance;
+        // The offsets are taken around where the camera stands, so a camera away from the origin does not jump.
+        c._shakeStart = c.Transform.LocalPosition;
+        c._shakeDuration = duration;
+        c._shakeStrength = positionOffsetStrength;
+        c._shakeTime = 0f;
+        c._shakeMagnitude = 1f;
+        c._shaking = true;
+        c._shakeStartedFrame = Time.FrameCount;
+        c.ShakeStep();
     }
 
-    private IEnumerator Shake(float duration, float strength)
+    // One step a frame, kept as fields rather than a routine: the castle is hit many times a wave.
+    private void ShakeStep()
     {
-        // The offsets are taken around where the camera stands, so a camera away from the origin does not jump.
-        var start = Transform.LocalPosition;
-        float m = 1f, t = 0f;
-        while (t < duration)
+        if (_shakeTime >= _shakeDuration)
         {
-            float r1 = Engine.Core.RandomSource.Value, r2 = Engine.Core.RandomSource.Value;
-            Transform.LocalPosition = new Vector3(start.X + (r1 - 0.5f) * m * strength, start.Y, start.Z + (r2 - 0.5f) * m * strength);
-            t += Time.DeltaTime;
-            float k = 1f - t / duration;
-            m = k * k;
-            yield return null;
+            Transform.LocalPosition = _shakeStart;
+            _shaking = false;
+            return;
         }
-        Transform.LocalPosition = start;
-        _shakeRoutineHandler = null;
+        float r1 = Engine.Core.RandomSource.Value, r2 = Engine.Core.RandomSource.Value;
+        float m = _shakeMagnitude * _shakeStrength;
+        Transform.LocalPosition = new Vector3(_shakeStart.X + (r1 - 0.5f) * m, _shakeStart.Y, _shakeStart.Z + (r2 - 0.5f) * m);
+        _shakeTime += Time.DeltaTime;
+        float k = 1f - _shakeTime / _shakeDuration;
+        _shakeMagnitude = k * k;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_shaking && _shakeStartedFrame != Time.FrameCount) ShakeStep();
     }
 
     protected override void OnDisable()
     {
-        _shakeRoutineHandler = null;
+        if (_shaking) Transform.LocalPosition = _shakeStart;
+        _shaking = false;
     }
 }
