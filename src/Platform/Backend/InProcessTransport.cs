@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Backend;
 
 namespace Platform.Backend;
@@ -17,6 +18,7 @@ public sealed class InProcessTransport : IBackendTransport
     private Task _tail = Task.CompletedTask;
     private bool _closed;
     private Exception? _openFailure;
+    private long _openFailedAt;
 
     public InProcessTransport(BackendService service)
     {
@@ -33,7 +35,7 @@ public sealed class InProcessTransport : IBackendTransport
     {
         ArgumentNullException.ThrowIfNull(open);
         var transport = new InProcessTransport(open);
-        transport.Enqueue(() => transport.TryOpen(out _));
+        transport.Enqueue(() => transport.TryOpen(Stopwatch.GetTimestamp(), out _));
         return transport;
     }
 
@@ -49,8 +51,11 @@ public sealed class InProcessTransport : IBackendTransport
         get { lock (_gate) return _openFailure; }
     }
 
-    public void Send(string operation, string? sessionToken, string requestJson, Action<string> onReply, Action<Exception> onFailure) =>
-        Enqueue(() => Serve(operation, sessionToken, requestJson, onReply, onFailure));
+    public void Send(string operation, string? sessionToken, string requestJson, Action<string> onReply, Action<Exception> onFailure)
+    {
+        var sentAt = Stopwatch.GetTimestamp();
+        Enqueue(() => Serve(sentAt, operation, sessionToken, requestJson, onReply, onFailure));
+    }
 
     /// <summary>Lets the requests already sent finish, then closes the service (releasing its file); requests sent
     /// later fail. Only a transport that opened its service closes it.</summary>
@@ -77,12 +82,12 @@ public sealed class InProcessTransport : IBackendTransport
             _tail = _tail.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
-    private void Serve(string operation, string? sessionToken, string requestJson, Action<string> onReply, Action<Exception> onFailure)
+    private void Serve(long sentAt, string operation, string? sessionToken, string requestJson, Action<string> onReply, Action<Exception> onFailure)
     {
         string reply;
         try
         {
-            if (!TryOpen(out var failure))
+            if (!TryOpen(sentAt, out var failure))
             {
                 onFailure(failure!);
                 return;
@@ -97,8 +102,9 @@ public sealed class InProcessTransport : IBackendTransport
         onReply(reply);
     }
 
-    /// <summary>Runs on the worker only, so two opens never race.</summary>
-    private bool TryOpen(out Exception? failure)
+    /// <summary>Runs on the worker only, so two opens never race. A request sent before the last attempt failed
+    /// takes that failure instead of a second wait, so no request waits for more than one attempt.</summary>
+    private bool TryOpen(long sentAt, out Exception? failure)
     {
         failure = null;
         lock (_gate)
@@ -110,6 +116,11 @@ public sealed class InProcessTransport : IBackendTransport
             }
             if (_service is not null)
                 return true;
+            if (_openFailure is not null && _openFailedAt >= sentAt)
+            {
+                failure = _openFailure;
+                return false;
+            }
         }
         try
         {
@@ -125,7 +136,10 @@ public sealed class InProcessTransport : IBackendTransport
         {
             failure = exception;
             lock (_gate)
+            {
                 _openFailure = exception;
+                _openFailedAt = Stopwatch.GetTimestamp();
+            }
             return false;
         }
     }

@@ -119,14 +119,18 @@ public class InProcessTransportTests
     }
 
     [Fact]
-    public void An_open_that_fails_answers_with_its_reason_and_the_next_request_tries_again()
+    public void An_open_that_fails_answers_the_waiting_request_with_its_reason_and_a_later_request_tries_again()
     {
         using var backend = new LocalBackend();
         backend.Service.Dispose();
+        using var firstAttempt = new ManualResetEventSlim();
         var attempts = 0;
+        var locked = true;
         var transport = InProcessTransport.Opening(() =>
         {
-            if (++attempts <= 2)
+            firstAttempt.Wait(TimeSpan.FromSeconds(20));
+            attempts++;
+            if (locked)
                 throw new DatabaseUnavailableException(backend.DatabasePath, "is in use by another program (is the game already running?).");
             return new BackendService(new BackendServiceOptions(backend.DatabasePath));
         });
@@ -134,12 +138,21 @@ public class InProcessTransportTests
         void Login(Action<LoginResult> ok, Action<BackendError> fail) =>
             client.LoginWithServerAuthCode(new LoginWithServerAuthCodeRequest { ServerAuthCode = "retry", CreateAccount = true }, ok, fail);
 
-        var refused = Calls.Fail<LoginResult>(backend.MainThread, Login);
+        // Sent while the first attempt waits for the file: it hears of that attempt, not of a second wait.
+        BackendError? refused = null;
+        Login(_ => Assert.Fail("served"), error => refused = error);
+        firstAttempt.Set();
+        while (refused is null)
+            backend.MainThread.WaitAndPump();
+        Assert.Equal(1, attempts);
+        locked = false;
         var served = Calls.Succeed<LoginResult>(backend.MainThread, Login);
 
         Assert.Equal(BackendError.ServiceUnavailable, refused.Error);
         Assert.Contains(backend.DatabasePath + " is in use by another program", refused.ErrorMessage);
+        Assert.Equal(2, attempts);
         Assert.NotNull(served.SessionTicket);
+        Assert.Null(transport.OpenFailure);
         transport.Close();
     }
 }
