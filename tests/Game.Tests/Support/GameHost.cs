@@ -108,6 +108,8 @@ public sealed class GameHost : IDisposable
         global::PlayFab.Data.GameDataManager.ResetForTests();
         global::PlayFab.Authentication.PlayFabLogin.ResetForTests();
         global::Controllers.MainUI.Modals.ConfirmModalManager.ResetForTests();
+        global::Controllers.MainUI.Highlight.InteractionHandler.ResetForTests();
+        global::Integrations.ClaimManager.ResetForTests();
         global::Managers.PurchaseRoutineRunner.ResetForTests();
         global::InGame.Modules.VibrationModule.ResetForTests();
         global::VornGUI.Core.Gesture.VornGUIPointerGestureHandler.ResetSharedState();

@@ -3,6 +3,7 @@ using Controllers.MainUI;
 using Controllers.MainUI.Components;
 using Controllers.MainUI.Components.Bars;
 using Controllers.MainUI.Modals;
+using Controllers.MainUI.Modals.Energy;
 using Controllers.MainUI.Navigation;
 using Controllers.VornUI.Canvases;
 using Engine.Core;
@@ -47,6 +48,7 @@ public static class MainUIScene
         menu.SetActive(false);
         BuildShell(menu);
         BuildConfirmModal(root);
+        ObtainedRewardsModalBuilder.Build(root);
 
         OverlayBuilder.Transition(root);
         var reveal = new GameObject("HomeScreenReveal", active: false).AddComponent<HomeScreenReveal>();
@@ -73,7 +75,7 @@ public static class MainUIScene
         var header = MenuLayout.Header(menu);
         shell.m_Header = header;
         header.AnchoredPosition = new Vector2(0f, MenuLayout.HeaderHeight);
-        BuildCurrencyBars(header.GameObject);
+        var energy = BuildCurrencyBars(header.GameObject);
 
         var tabBar = MenuLayout.TabBar(menu);
         shell.m_TabBar = tabBar;
@@ -82,7 +84,11 @@ public static class MainUIScene
         tabBar.AnchoredPosition = new Vector2(0f, -MenuLayout.TabBarHeight);
 
         var modalLayer = UiParts.Canvas("MenuModals", SortingOrders.MenuModals, menu).canvasSceneObject.sceneObject!;
+        ((RectTransform)modalLayer.Transform).StretchToParent();
         foreach (var entry in MenuRegistry.Modals) shell.AddModal(entry.Name, entry.Build(modalLayer));
+        var energyModal = shell.Modal<EnergyModalManager>();
+        energy.m_energyModal = energyModal;
+        EnergyButton(energy.GameObject, energyModal);
 
         var screens = MenuRegistry.Screens;
         for (int i = 0; i < screens.Length; i++)
@@ -154,12 +160,24 @@ public static class MainUIScene
         Bar<GemBar>(header, "GemBar", 0f, "Gem", "0");
         var energy = Bar<EnergyBar>(header, "EnergyBar", 345f, "Energy", "");
         energy.m_ActiveEnergyTimer = true;
+        // Room for the "+" at the bar's end.
+        ((RectTransform)energy.m_barValueText!.Transform).AnchoredPosition = new Vector2(4f, 0f);
         var timer = UiParts.Rect("EnergyTimer", energy.GameObject, new Vector2(0.5f, 0f), new Vector2(20f, -34f), new Vector2(200f, 52f));
         UiParts.AddImage(timer, UiParts.Art("UI/PillGray"), sliced: true);
         // The pill and its text are one object, the one the bar shows while energy regenerates.
         energy.m_EnergyTimer = UiParts.AddLabel(timer, "12:00", 36f, style: UiParts.Styles.Outlined);
         timer.GameObject.SetActive(false);
         return energy;
+    }
+
+    /// <summary>The "+" beside the energy bar that opens the energy modal.</summary>
+    private static void EnergyButton(GameObject bar, MenuModal? modal)
+    {
+        var rect = UiParts.Rect("EnergyBarButton", bar, new Vector2(1f, 0.5f), new Vector2(4f, 0f), new Vector2(72f, 72f));
+        var button = MenuParts.Pressable<EnergyBarButton>(rect, out var content);
+        button.m_EnergyModal = modal;
+        UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonGreen"), sliced: true);
+        UiParts.AddLabel(UiParts.Fill("Plus", content), "+", 58f, style: UiParts.Styles.Outlined);
     }
 
     private static T Bar<T>(GameObject parent, string name, float x, string icon, string initial) where T : BaseBar, new()

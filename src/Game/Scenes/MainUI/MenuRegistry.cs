@@ -1,3 +1,4 @@
+using Game.Scenes.MainUI.Modals;
 using Game.Scenes.MainUI.Screens;
 
 namespace Game.Scenes.MainUI;
@@ -26,5 +27,6 @@ public static class MenuRegistry
     public static readonly MenuModalEntry[] Modals =
     {
         new(Game.Scenes.MainUI.Modals.TowerCardDetailModalBuilder.Name, layer => Game.Scenes.MainUI.Modals.TowerCardDetailModalBuilder.Build(layer)),
+        new(EnergyModalBuilder.Name, layer => EnergyModalBuilder.Build(layer)),
     };
 }

@@ -34,6 +34,8 @@ public sealed class MenuShell : Component
 
     protected override void OnDestroy()
     {
+        // Leaving the menu never leaves its input switched off for the next scene.
+        if (!Controllers.MainUI.Highlight.InteractionHandler.InteractionEnabled) Controllers.MainUI.Highlight.InteractionHandler.AllowInteraction(true);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 

@@ -116,18 +116,22 @@ public static class MenuParts
         UiParts.AddImage(panel, UiParts.Art(panelArt), raycast: true, sliced: true);
         var ribbon = UiParts.Rect("Ribbon", panel.GameObject, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(MathF.Min(760f, panelSize.X), 170f));
         UiParts.AddImage(ribbon, UiParts.Art("Modals/Ribbon"), sliced: true);
-        Text(UiParts.Rect("Title", ribbon.GameObject, new Vector2(0f, 14f), new Vector2(ribbon.SizeDelta.X - 200f, 110f)), titleKey, titleFallback, 64f);
+        var title = Text(UiParts.Rect("Title", ribbon.GameObject, new Vector2(0f, 14f), new Vector2(ribbon.SizeDelta.X - 200f, 110f)), titleKey, titleFallback, 64f);
 
         var modal = root.AddComponent<T>();
         var close = Pressable<Controllers.MainUI.Components.ModalCloseButton>(UiParts.Rect("CloseButton", panel.GameObject, new Vector2(1f, 1f), new Vector2(-30f, -30f),
             new Vector2(120f, 120f)), out var closeContent);
-        UiParts.AddImage(UiParts.Fill("Icon", closeContent), UiParts.Art("Icons/Close"));
+        var closeIcon = UiParts.AddImage(UiParts.Fill("Icon", closeContent), UiParts.Art("Icons/Close"));
         close.m_TargetModal = modal;
         backdrop.m_Modal = modal;
         modal.m_Container = container;
         modal.m_InputGroup = input;
         modal.m_BackdropGroup = backdropGroup;
         modal.m_Panel = panel;
+        modal.m_Header = ribbon;
+        modal.m_CloseButton = close;
+        modal.m_TitleLabel = title;
+        modal.m_CloseIcon = closeIcon;
         return modal;
     }
 

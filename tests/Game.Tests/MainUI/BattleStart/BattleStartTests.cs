@@ -47,7 +47,8 @@ public class BattleStartTests
         // A start would have paid and written the backend's 20 over the local amount.
         Assert.Equal(held, menu.Held(MainMenuSession.Energy));
         Assert.Equal("MainUI", menu.ActiveScene);
-        Assert.Equal("insufficient_funds", menu.LastToastKey);
+        // The energy modal offers more instead.
+        Assert.True(Controllers.MainUI.Modals.Energy.EnergyModalManager.Instance!.IsShowing);
         Assert.Equal(string.Empty, PlayerPrefsModule.GetData<string>(DataType.String, DataKey.SelectedLevel));
     }
 

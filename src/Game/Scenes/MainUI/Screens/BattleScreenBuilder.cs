@@ -33,6 +33,7 @@ public static class BattleScreenBuilder
 
         BuildNextLevel(content.GameObject);
         var play = BuildPlayButton(content.GameObject);
+        play.m_energyModal = context.Modal<Controllers.MainUI.Modals.Energy.EnergyModalManager>();
         home.startButton = (RectTransform)play.Transform;
         home.startButton.LocalScale = new Vector3(0.2f, 0.2f, 1f);
 

@@ -27,7 +27,7 @@ public class BattleScreenStartButton : GeneralPressable
 
     public RectTransform? m_button;
 
-    /// <summary>Opened when too little energy is held; without it the player is told by the toast.</summary>
+    /// <summary>Opened when too little energy is held (the scene's energy modal when not set).</summary>
     public Modal? m_energyModal;
 
     public PlayerInventoryItem? m_playerEnergy;
@@ -59,8 +59,8 @@ public class BattleScreenStartButton : GeneralPressable
         int energy = m_playerEnergy?.Amount.Value ?? 0;
         if (energy < m_energyCost)
         {
-            if (m_energyModal != null) m_energyModal.ShowModal(true);
-            else NotificationModule.ShowNotification("insufficient_funds", "Insufficient Funds!", false);
+            if (m_energyModal != null) MenuModal.OpenAny(m_energyModal);
+            else Modals.Energy.EnergyModalManager.Show();
             return;
         }
 

@@ -22,6 +22,11 @@ public class MenuModal : Modal
 
     public CanvasGroup? m_BackdropGroup;
     public RectTransform? m_Panel;
+    /// <summary>The ribbon with the title across the panel's top, and the close button on it.</summary>
+    public RectTransform? m_Header;
+    public VornGUI.Core.Components.Pressable? m_CloseButton;
+    public Label? m_TitleLabel;
+    public Image? m_CloseIcon;
     /// <summary>On the container: the modal takes input only while this group is interactable.</summary>
     public CanvasGroup? m_InputGroup;
     public bool m_PlaySounds = true;
@@ -77,6 +82,13 @@ public class MenuModal : Modal
         SetInput(false);
         if (m_PlaySounds) AudioModule.Instance?.PlayEffect(SoundEffectName.UIModalClose, SoundEffectOption.Default);
         (m_closing ??= BuildClosing()).Restart();
+    }
+
+    /// <summary>Opens a menu modal with its entrance and any other modal at once.</summary>
+    public static void OpenAny(Modal? modal)
+    {
+        if (modal is MenuModal menu) menu.Open();
+        else modal?.ShowModal(true);
     }
 
     /// <summary>Closes a menu modal with its exit and any other modal at once.</summary>

@@ -43,7 +43,7 @@ public class EnergyBar : BaseBar
     public override void OnPointerClick(PointerEventData? eventData)
     {
         base.OnPointerClick(eventData);
-        if (m_energyModal != null) m_energyModal.ShowModal(true);
+        Modals.MenuModal.OpenAny(m_energyModal);
     }
 
     protected override void EnabledCallback()
