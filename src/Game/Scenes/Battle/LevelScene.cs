@@ -21,6 +21,7 @@ using InGame.Modules;
 using InGame.World;
 using Integrations;
 using Modules;
+using Modules.AudioModule;
 using PlayFab.Data;
 
 namespace Game.Scenes.Battle;
@@ -38,14 +39,13 @@ public static class LevelScene
         for (int i = 1; i <= BattleContent.LevelCount; i++)
         {
             string name = LevelPrefix + i.ToString(CultureInfo.InvariantCulture);
-            scenes.Register(name, scene => Build(scene, name));
+            scenes.Register(name, Shared.SceneModulesBuilder.For(MusicName.Match3Theme, scene => Build(scene, name)));
         }
-        scenes.Register(SceneNames.GoldEvent, scene => Build(scene, SceneNames.GoldEvent));
+        scenes.Register(SceneNames.GoldEvent, Shared.SceneModulesBuilder.For(MusicName.Match3Theme, scene => Build(scene, SceneNames.GoldEvent)));
     }
 
     public static void Build(Scene scene, string sceneName)
     {
-        Shared.ProtectorBuilder.Ensure();
         // Started on its own the scene plays the level it is named after; from the menu, the stored choice decides.
         bool offline = GameDataManager.RequestState != RequestState.Finished;
         if (offline)
@@ -54,8 +54,6 @@ public static class LevelScene
             OfflineGameData.EnsureEnglishTexts();
             PlayerPrefsModule.SaveData(DataKey.SelectedLevel, LevelIdOf(sceneName));
         }
-        // The menu's and the first scene's sounds end with their scenes, so every level brings its own.
-        LevelAudio.EnsureAudio();
 
         var templates = new GameObject("Templates", active: false);
         var gameData = BattleContent.CreateGameDataAsset(templates);

@@ -34,12 +34,7 @@ public static class MainUIScene
 
     public static void Build(Scene scene)
     {
-        if (EngineObject.FindObjectOfType<SceneModule>() == null) CoreModulesBuilder.Build();
         OutsideServicesBuilder.Ensure();
-        // Started on its own on a new installation, the menu stores the first run's sound settings before its audio
-        // module reads them, as the first scene does.
-        FirstRunAudioDefaults.StoreOnce();
-        if (AudioModule.Instance == null) AudioModuleBuilder.Build(MainMusicOption.Selected, MusicName.MainUIAmbiance, effectSources: 4);
         Time.TargetFrameRate = MenuFrameRate;
 
         var canvas = UiParts.Canvas("MainUICanvas", SortingOrders.MenuScreens);

@@ -14,10 +14,10 @@ public static class AudioModuleBuilder
 {
     public const int DefaultEffectSources = 8;
 
-    /// <param name="mainMusic">The main source's own track, played in the Default and Selected modes.</param>
+    /// <param name="mainMusic">The main source's own track, played in the Default and Selected modes; none is silent.</param>
     public static Audio Build(
         MainMusicOption mode,
-        MusicName mainMusic = MusicName.Default,
+        MusicName? mainMusic = null,
         int effectSources = DefaultEffectSources,
         GameObject? parent = null)
     {
@@ -35,7 +35,7 @@ public static class AudioModuleBuilder
         var moduleObject = new GameObject("Module", root, active: false);
         var module = moduleObject.AddComponent<Audio>();
         module.mainSourceType = mode;
-        module.mainMusicSource = new MainSourceModel { source = mainSource, music = GeneratedSounds.Music(mainMusic) };
+        module.mainMusicSource = new MainSourceModel { source = mainSource, music = mainMusic is { } track ? GeneratedSounds.Music(track) : null };
         module.soundEffectSources.AddRange(pool.GetComponents<AudioSource>());
 
         module.soundEffects = BuildEffectTable();
@@ -62,6 +62,9 @@ public static class AudioModuleBuilder
         return table;
     }
 
+    /// <summary>The battle's themes play under its many effects, so they are quieter than the menu's tracks.</summary>
+    private static float VolumeScaleOf(MusicName name) => name is MusicName.Match3Theme or MusicName.CombatTheme ? 0.6f : 1f;
+
     /// <summary>One entry per named track; the Default track is left out of random play.</summary>
     public static List<MusicModel> BuildMusicTable()
     {
@@ -73,7 +76,7 @@ public static class AudioModuleBuilder
                 continue;
             }
 
-            table.Add(new MusicModel { music = GeneratedSounds.Music(name), musicName = name, volumeScale = 1f });
+            table.Add(new MusicModel { music = GeneratedSounds.Music(name), musicName = name, volumeScale = VolumeScaleOf(name) });
         }
 
         return table;
