@@ -20,10 +20,17 @@ public static class SceneModulesBuilder
         build(scene);
     };
 
+    /// <summary>
+    /// Whether the scene being built is the run's first (started on its own, e.g. with --scene): the program-wide
+    /// modules were built for it rather than found.
+    /// </summary>
+    public static bool StartedOnItsOwn { get; private set; }
+
     public static void Ensure(MusicName? music)
     {
         ProtectorBuilder.Ensure();
-        if (EngineObject.FindObjectOfType<SceneModule>() == null) CoreModulesBuilder.Build();
+        StartedOnItsOwn = EngineObject.FindObjectOfType<SceneModule>() == null;
+        if (StartedOnItsOwn) CoreModulesBuilder.Build();
         // A new installation stores its first sound settings before any audio module reads them.
         FirstRunAudioDefaults.StoreOnce();
         // The audio module belongs to its scene and ends with it, so each scene brings its own.

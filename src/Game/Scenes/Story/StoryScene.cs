@@ -29,8 +29,7 @@ public static class StoryScene
 
     public static void Build(Scene scene)
     {
-        bool standalone = EngineObject.FindObjectOfType<Modules.SceneModule>() == null;
-        if (standalone) CoreModulesBuilder.Build();
+        bool standalone = SceneModulesBuilder.StartedOnItsOwn;
         OutsideServicesBuilder.Ensure();
 
         var canvas = UiParts.Canvas("StoryCanvas", SortingOrder);
