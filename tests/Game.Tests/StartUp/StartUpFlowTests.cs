@@ -67,6 +67,39 @@ public class StartUpFlowTests
         Assert.InRange(times[12] - times[11], 0f, 1f);
     }
 
+    [Theory]
+    [InlineData(13f, false)]
+    [InlineData(16f, false)]
+    [InlineData(17f, true)]
+    public void In_north_america_the_age_answer_decides_whether_advertising_consent_is_granted(float age, bool granted)
+    {
+        using var backend = BackendSession.Real();
+        var host = Start(backend, "--country=US", "--age=" + age.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == SceneNames.Story, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        Assert.Equal(age, PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.UserAge));
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.CompletedAgeControl));
+        Assert.Equal(granted, ConsentRules.PersonalizedAdvertisingAllowed);
+        Assert.Equal(granted, global::Platform.Analytics.AnalyticsSuite.Instance.AnalyticsCollectionEnabled);
+    }
+
+    [Fact]
+    public void An_adult_whose_advertising_answer_is_still_open_is_asked_right_after_the_age()
+    {
+        using var backend = BackendSession.Real();
+        // A player who reached the age question but never answered either popup.
+        PlayerPrefsModule.SaveData(DataKey.UserCountryCode, "US");
+        var host = Start(backend, "--country=US", "--age=30");
+
+        Assert.True(host.StepUntilReal(() => ConsentUIController.Instance?.personalizedAdvertisingConsentPopup.ContainerOfPopup?.ActiveInHierarchy == true,
+            delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        Assert.Equal(30f, PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.UserAge));
+        host.Pointer.Tap(UiTestScene.CentreOf(ConsentUIController.Instance!.personalizedAdvertisingConsentPopup.RejectButton.ButtonComponent!));
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == SceneNames.Story, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        Assert.False(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.GDPRPermission));
+        Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.CompletedGDPRControl));
+    }
+
     [Fact]
     public void A_refused_login_ends_the_start_with_a_toast_that_stays()
     {
