@@ -60,6 +60,10 @@ public class StartUpFlowTests
         backend.Game.Restart();
         host = Start(backend, "--country=TR");
 
+        Assert.True(host.StepUntilReal(() => Starter.Instance?.Stage.StartsWith("opening", StringComparison.Ordinal) == true, delta: Delta),
+            "stopped at " + Starter.Instance?.Stage);
+        // Every one of the eight steps was taken: game data, the four services and the store's three.
+        Assert.Equal(Starter.LoadingSteps, Controllers.VornUI.Canvases.LoadingScreenCanvas.Instance!.CurrentStep);
         Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == SceneNames.MainUI, delta: Delta), "stopped at " + Starter.Instance?.Stage);
         // The services answer within a frame or two, so the timed polls end as soon as they do.
         var times = StepTimes(backend)[^19..];
@@ -98,6 +102,22 @@ public class StartUpFlowTests
         Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == SceneNames.Story, delta: Delta), "stopped at " + Starter.Instance?.Stage);
         Assert.False(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.GDPRPermission));
         Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.CompletedGDPRControl));
+    }
+
+    [Fact]
+    public void Offline_the_start_waits_at_the_connectivity_check_with_input_locked_and_goes_on_when_the_network_is_back()
+    {
+        using var backend = BackendSession.Real();
+        var host = Start(backend, "--country=TR", "--offline");
+        host.Advance(10f, Delta);
+
+        Assert.Equal("connectivity", Starter.Instance!.Stage);
+        Assert.True(Engine.UI.EventSystem.Current.InputLock.IsLocked);
+        Assert.Contains(NotificationModule.Instance!.LastKey, new[] { "no_internet_connection", "checking_connection" });
+
+        global::Platform.Connectivity.NetworkConditions.Offline = false;
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == SceneNames.Story, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        Assert.False(Engine.UI.EventSystem.Current.InputLock.IsLocked);
     }
 
     [Fact]

@@ -177,11 +177,11 @@ public sealed class Starter : Component
         // A player whose backend holds completed levels is not new, whatever the preferences say.
         string scene = Game.Scenes.FirstStartDecision.IsFirstStart() ? StoryScene : MainUIScene;
         Step(18, "opening " + scene);
-        Stage = "opening " + scene;
         OpenFirstScene(scene);
 
         Step(19, "player power");
         PlayerPowerManager.Calculate();
+        Stage = "opening " + scene;
     }
 
     /// <summary>At most three reads of the player's records, 3 s apart; once an answer shows that nobody is
