@@ -169,4 +169,39 @@ public class WarDeckScreenTests
         Assert.Equal(WarDeckFilterButtonType.ByUpgradeable, filter.CurrentFilter);
         Assert.Equal(first, GridTiles().Select(tile => tile.CardId));
     }
+
+    [Fact]
+    public void A_page_button_selects_its_deck_and_remembers_it()
+    {
+        using var menu = OpenCards();
+        var deck = WardDeckManager.Instance!;
+        menu.Player.WarDecks[1][0].Value = "c3853df3-ea8e-503b-88f6-eea4157d6c02";
+
+        menu.Tap(deck.m_PaginationItems[1]!);
+
+        Assert.Equal(1, deck.ActivePaginationIndex);
+        Assert.Equal(1, WarDeckSelection.StoredIndex);
+        Assert.Same(deck.m_PaginationItemSprite[1], deck.m_PaginatiomImage!.Sprite);
+        Assert.Equal("c3853df3-ea8e-503b-88f6-eea4157d6c02", deck.m_WarDeckCardItems[0]!.CardId);
+        // Deck 0 is no longer bound: its changes do not reach the slots.
+        menu.Player.WarDecks[0][1].Value = Fire;
+        Assert.Equal(Ballista, deck.m_WarDeckCardItems[1]!.CardId);
+    }
+
+    [Fact]
+    public void A_swap_the_backend_refuses_puts_the_stored_card_back_in_its_slot()
+    {
+        using var menu = OpenCards();
+        var deck = WardDeckManager.Instance!;
+        // Known to this copy only: the backend has never granted the card.
+        menu.Player.UpdatePlayerInventoryItem(Fire, 1, global::PlayFab.Data.DataModels.Player.PlayerInventoryUpdateType.Add);
+        menu.Host.Step();
+        // The new card sits below the visible rows; its tools menu's use button starts the same swap.
+        TileOf(Fire).StartCardSwaping();
+        menu.Tap(deck.m_WarDeckCardItems[3]!);
+        Assert.Equal(Fire, menu.Player.WarDecks[0][3].Value);
+
+        menu.Session.WaitUntil(() => menu.Player.WarDecks[0][3].Value != Fire);
+        Assert.Equal("ca9ef164-de7d-5679-aad4-68c4b19ce42f", deck.m_WarDeckCardItems[3]!.CardId);
+    }
 }

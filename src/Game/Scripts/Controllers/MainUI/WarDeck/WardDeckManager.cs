@@ -125,10 +125,17 @@ public class WardDeckManager : UIObject
             NotificationModule.ShowNotification("card_already_in_deck", "Card Already in Deck!", false);
             return;
         }
+        var previous = deck[slot].Value;
         deck[slot].Value = cardId;
         var ids = new List<string>(deck.Count);
         foreach (var entry in deck) ids.Add(entry.Value);
-        new SaveDeckServerFunction(m_activePaginationIndex.Value, ids).CallFunction();
+        var save = new SaveDeckServerFunction(m_activePaginationIndex.Value, ids);
+        // A deck the backend refused would come back at the next start: the slot shows what is stored instead.
+        save.OnFailureCallback += _ =>
+        {
+            if (deck[slot].Value == cardId) deck[slot].Value = previous;
+        };
+        save.CallFunction();
     }
 
     private void OnPageClick(int page, Sprite? picture)

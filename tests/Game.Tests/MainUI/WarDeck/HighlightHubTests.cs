@@ -1,0 +1,44 @@
+using System.Numerics;
+using Controllers.MainUI;
+using Engine.Core;
+using Engine.UI;
+using Game.Scenes.InGameUI;
+using Game.Tests.VornUI;
+
+namespace Game.Tests.MainUI.WarDeck;
+
+public class HighlightHubTests
+{
+    [Fact]
+    public void A_replacing_highlight_survives_the_reset_its_own_tap_sends_and_every_rectangle_goes_home()
+    {
+        using var ui = new UiTestScene();
+        GameObject root = null!;
+        var hub = ui.Build(() =>
+        {
+            root = UiParts.Fill("Root", ui.Canvas).GameObject;
+            var overlay = UiParts.Fill("Overlay", root).GameObject;
+            var made = root.AddComponent<HighlightHub>();
+            made.m_HightLighter = overlay;
+            made.m_Nest = UiParts.Fill("Nest", overlay);
+            overlay.SetActive(false);
+            return made;
+        });
+        var a = UiParts.Rect("A", root, Vector2.Zero, new Vector2(10f, 10f));
+        var b = UiParts.Rect("B", root, Vector2.Zero, new Vector2(10f, 10f));
+        var seen = new List<string>();
+
+        HighlightHub.Highlight(a, visible => seen.Add("A" + visible), new Color(0f, 0f, 0f, 0f), false);
+        HighlightHub.Highlight(b, visible => seen.Add("B" + visible), new Color(0f, 0f, 0f, 0f), false);
+        Assert.Same(root, a.GameObject.Parent);
+        Assert.Same(hub.m_Nest!.GameObject, b.GameObject.Parent);
+
+        HighlightHub.ResetHighlight();
+        Assert.True(hub.IsShowing);
+        HighlightHub.ResetHighlight();
+
+        Assert.False(hub.IsShowing);
+        Assert.Same(root, b.GameObject.Parent);
+        Assert.Equal(new[] { "ATrue", "AFalse", "BTrue", "BFalse" }, seen);
+    }
+}
