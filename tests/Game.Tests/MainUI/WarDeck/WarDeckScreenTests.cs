@@ -13,7 +13,7 @@ namespace Game.Tests.MainUI.WarDeck;
 public class WarDeckScreenTests
 {
     private const string Ice = "7dab9a54-ab21-5e3c-8bb1-e8090b52c2ce", Ballista = "920d1f2f-24db-5929-a16f-cf518dfc295d",
-        Fire = "3f6c1d2e-8a41-5b7e-9c02-5d1e7a4b9f31", Gold = "4ce2c258-81b0-4a63-b47e-ca31fa6e23ea";
+        Cannon = "ca9ef164-de7d-5679-aad4-68c4b19ce42f", Fire = "3f6c1d2e-8a41-5b7e-9c02-5d1e7a4b9f31", Gold = "4ce2c258-81b0-4a63-b47e-ca31fa6e23ea";
 
     private static WarDeckScreenManager Screen => EngineObject.FindObjectOfType<WarDeckScreenManager>(includeInactive: true)!;
 
@@ -198,10 +198,12 @@ public class WarDeckScreenTests
         menu.Host.Step();
         // The new card sits below the visible rows; its tools menu's use button starts the same swap.
         TileOf(Fire).StartCardSwaping();
+        var shown = new List<string>();
+        menu.Player.WarDecks[0][3].Changed += change => shown.Add(change.NewValue);
         menu.Tap(deck.m_WarDeckCardItems[3]!);
-        Assert.Equal(Fire, menu.Player.WarDecks[0][3].Value);
 
-        menu.Session.WaitUntil(() => menu.Player.WarDecks[0][3].Value != Fire);
-        Assert.Equal("ca9ef164-de7d-5679-aad4-68c4b19ce42f", deck.m_WarDeckCardItems[3]!.CardId);
+        menu.Session.WaitUntil(() => shown.Count == 2);
+        Assert.Equal(new[] { Fire, Cannon }, shown);
+        Assert.Equal(Cannon, deck.m_WarDeckCardItems[3]!.CardId);
     }
 }
