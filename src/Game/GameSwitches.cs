@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Game.Scenes.Boot;
 using Game.Scenes.Demo;
 using Integrations;
 
@@ -25,9 +26,10 @@ public static class GameSwitches
         CommandLineSwitch.Value("modal", "NAME", "the in-game modal the scene InGameModalsDemo opens",
             SwitchChecks.OneOf(InGameModalsDemoDirector.Names)),
         CommandLineSwitch.Value("demo-action", "ACTION", "what the scene OutsideServicesDemo does by itself", SwitchChecks.OneOf("ad", "buy")),
-        CommandLineSwitch.Value("country", "XX", "the player's country, as a two-letter code", SwitchChecks.TwoLetterCode),
-        CommandLineSwitch.Flag("offline", "start as if there were no network"),
-        CommandLineSwitch.Value("age", "N", "the player's age, as the age question would answer it", SwitchChecks.WholeNumber(0, 120)),
+        CommandLineSwitch.Value(StartUpSwitches.Country, "XX", "the country the geolocation reports, as a two-letter code", SwitchChecks.TwoLetterCode),
+        CommandLineSwitch.Flag(StartUpSwitches.Offline, "start with the simulated network off (F8 turns it on and off)"),
+        CommandLineSwitch.Value(StartUpSwitches.Age, "N", "answer the age question with N",
+            SwitchChecks.Number(1, Scenes.Boot.ConsentScreenBuilder.MaxAge)),
 
         // The outside services' simulations and settings (they win over integrations.json).
         CommandLineSwitch.Value(IntegrationSettings.Ads, "MODE", "the simulated advertisement: normal, nofill, fail or closeearly",

@@ -26,7 +26,7 @@ public class CommandLineTests
             new object[] { new[] { "--screenshot", Folder }, "names a folder, not a file" },
             new object[] { new[] { "--ads=sometimes" }, "--ads: needs one of normal" },
             new object[] { new[] { "--country=Germany" }, "--country: needs a two-letter code" },
-            new object[] { new[] { "--age", "-1" }, "--age: needs a whole number from 0 to 120" },
+            new object[] { new[] { "--age", "0" }, "--age: needs a number from 1 to" },
             new object[] { new[] { "stray" }, "Unknown argument 'stray'" },
         };
     }
