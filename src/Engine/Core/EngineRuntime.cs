@@ -121,6 +121,14 @@ public sealed class EngineRuntime
         RoutineScheduler.ResumeEndOfFrameWaits();
         RunSystems(FramePhase.EndOfFrame);
         InEndOfFrame = false;
+        FlushPreferences();
+    }
+
+    /// <summary>Writes the preferences changed during the frame: at most one write per frame.</summary>
+    public void FlushPreferences()
+    {
+        try { _preferences?.Flush(); }
+        catch (Exception ex) { Log.Exception(ex, "preferences"); }
     }
 
     private void RunSystems(FramePhase phase)
@@ -153,7 +161,11 @@ public sealed class EngineRuntime
         Lifecycle.RunApplication(c => c.OnApplicationFocus(focused));
     }
 
-    public void SendApplicationQuit() => Lifecycle.RunApplication(static c => c.OnApplicationQuit());
+    public void SendApplicationQuit()
+    {
+        Lifecycle.RunApplication(static c => c.OnApplicationQuit());
+        FlushPreferences();
+    }
 
     /// <summary>
     /// Destroys every object of the active and the persistent scene, as the end of the process does, so the
@@ -177,6 +189,8 @@ public sealed class EngineRuntime
                 if (!any) break;
             }
             _delayedDestroys.Clear();
+            // The end of the process: what the last frame and the destroy hooks changed is kept.
+            FlushPreferences();
         }
         finally { s_current = previous; }
     }

@@ -6,8 +6,9 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Typed key-value preferences (int, float, text) kept in one JSON file in the persistent data folder.
-/// Every change is written through at once, atomically (a new file, then a rename), so a crash loses nothing, and
-/// then to a second copy beside it. A damaged or missing file is restored from that copy; only when both are
+/// Changes are collected and written by <see cref="Flush"/>, which the engine calls at the end of every frame (and
+/// on quitting), so a slider dragged across a frame writes the file once, and a crash loses at most the changes of
+/// the frame it happens in. The file is written atomically (a new file, then a rename), then to a second copy beside it. A damaged or missing file is restored from that copy; only when both are
 /// unreadable does the store start empty. Every restore and every loss is logged as an error.
 /// </summary>
 public sealed class Preferences
@@ -19,6 +20,7 @@ public sealed class Preferences
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private readonly string _path;
+    private bool _dirty;
 
     public Preferences(string folder, string fileName = "preferences.json")
     {
@@ -54,7 +56,7 @@ public sealed class Preferences
     {
         lock (_gate)
         {
-            if (_entries.Remove(key)) Write();
+            if (_entries.Remove(key)) _dirty = true;
         }
     }
 
@@ -63,12 +65,26 @@ public sealed class Preferences
         lock (_gate)
         {
             _entries.Clear();
-            Write();
+            _dirty = true;
         }
     }
 
-    /// <summary>Nothing to do: every change is already on disk. Kept for callers that save explicitly.</summary>
-    public void Save() { }
+    /// <summary>Writes the collected changes now (the engine does it at the end of the frame anyway).</summary>
+    public void Save() => Flush();
+
+    /// <summary>Whether changes wait for the next <see cref="Flush"/>.</summary>
+    public bool HasUnsavedChanges { get { lock (_gate) return _dirty; } }
+
+    /// <summary>Writes the file when something changed since the last write; nothing otherwise.</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            if (!_dirty) return;
+            _dirty = false;
+            Write();
+        }
+    }
 
     private void Set(string key, Entry entry)
     {
@@ -77,7 +93,7 @@ public sealed class Preferences
         {
             if (_entries.TryGetValue(key, out var old) && old == entry) return;
             _entries[key] = entry;
-            Write();
+            _dirty = true;
         }
     }
 

@@ -28,14 +28,27 @@ public class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void Entries_survive_a_restart_without_an_explicit_save()
+    public void Changes_of_a_frame_are_written_once_at_its_end_and_survive_a_restart()
     {
-        var p = new Preferences(_folder);
-        p.SetInt("coins", 250);
+        using var host = new Engine.Hosting.HeadlessHost(_folder);
+        var p = host.Runtime.Preferences;
+        var file = p.FilePath;
+        host.Step();
+
+        // A slider dragged within one frame: many values, one write, and only the last value on disk.
+        for (int i = 0; i <= 100; i++) p.SetFloat("volume", i / 100f);
         p.SetString("name", "Ünal Şahin — Ωμέγα");
+        Assert.True(p.HasUnsavedChanges);
+        Assert.NotEqual(1f, new Preferences(_folder).GetFloat("volume"));
+        host.Step();
+
+        Assert.False(p.HasUnsavedChanges);
         var again = new Preferences(_folder);
-        Assert.Equal(250, again.GetInt("coins"));
+        Assert.Equal(1f, again.GetFloat("volume"));
         Assert.Equal("Ünal Şahin — Ωμέγα", again.GetString("name"));
+        var written = File.GetLastWriteTimeUtc(file);
+        host.Step(3);   // frames without changes write nothing
+        Assert.Equal(written, File.GetLastWriteTimeUtc(file));
     }
 
     [Theory]
@@ -58,6 +71,7 @@ public class PreferencesTests : IDisposable
         Assert.False(p.HasKey("a"));
         Assert.Single(Directory.GetFiles(_folder, "preferences.json.corrupt-*"));
         p.SetInt("a", 1);
+        p.Flush();
         Assert.Equal(1, new Preferences(_folder).GetInt("a"));
     }
 
@@ -74,6 +88,7 @@ public class PreferencesTests : IDisposable
         var p = new Preferences(_folder);
         p.SetInt("coins", 250);
         p.SetString("story", "watched");
+        p.Flush();
         var path = Path.Combine(_folder, file);
         if (damage == "deleted") File.Delete(path); else File.WriteAllText(path, damage);
         var errors = new List<string>();
@@ -96,7 +111,7 @@ public class PreferencesTests : IDisposable
     public void Writes_leave_no_temporary_files_behind()
     {
         var p = new Preferences(_folder);
-        for (int i = 0; i < 20; i++) p.SetInt("k" + i, i);
+        for (int i = 0; i < 20; i++) { p.SetInt("k" + i, i); p.Flush(); }
         Assert.Equal(new[] { "preferences.json", "preferences.json.copy" }, Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
     }
 
