@@ -43,6 +43,8 @@ public sealed class SceneLoads
         bool blocking = group is { BlocksRaycasts: true };
         bool loading = SceneModule.IsLoadingScene;
 
+        // A scene that opens the next one while its own clouds are still closed (the story) ends its load there.
+        if (_open is not null && loading && !_wasLoading && !double.IsNaN(_open.ShownMs)) _open = null;
         if (_open is null && (blocking && !_wasBlocking || loading && !_wasLoading) && _scene.Length > 0)
         {
             _open = new Load { From = _scene, CoverStartMs = sinceLaunchMs };

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Controllers;
 using Controllers.MainUI.Components;
 using Controllers.VornUI.Canvases;
 using Controllers.VornUI.Modals;
@@ -45,12 +46,14 @@ public sealed class StartRun
         double setupStart = SinceLaunch;
         using var host = _host = new HeadlessHost(_options.DataFolder);
         GameSetup.BeginWarmUp(host.Runtime);
-        GameSetup.Configure(host.Runtime, CommandLineOptions.Parse(new[] { "--data-dir", _options.DataFolder }));
+        // A country without consent questions, so that no popup waits for an answer.
+        GameSetup.Configure(host.Runtime, CommandLineOptions.Parse(new[] { "--data-dir", _options.DataFolder, "--country=TR" }));
         host.Scenes.LoadScene(SceneNames.First);
         Mark("set-up done", setupStart);
 
         var deadline = Stopwatch.StartNew();
         bool menuSeen = false, pressed = false, levelEnded = false, backToMenu = false;
+        double pressedAt = 0;
         string? failure = null;
         while (failure is null)
         {
@@ -60,7 +63,19 @@ public sealed class StartRun
 
             if (_frames.Count == 1) Mark("first frame");
             if (LoadTrace.Enabled && _frames[^1] > 30) LoadTrace.Mark($"frame {_frames.Count}: {_frames[^1]:0.0} ms");
+            if (BrandIntroController.Instance is { } logo)
+            {
+                if (logo.GameObject.ActiveInHierarchy) MarkOnce("logo");
+                if (logo.AnimationCompleted) MarkOnce("logo ended");
+            }
             if (LoadingScreenCanvas.Instance?.container is { ActiveSelf: true }) MarkOnce("loading screen");
+            if (scene == SceneNames.Story && CloudsParting() && StoryUIManager.Instance is { Finished: false } story)
+            {
+                // The player skips the story at once: a tap shows the skip button, a second tap presses it.
+                MarkOnce("story");
+                story.TextButtonActivator?.HighOnPointerClick(null);
+                story.TextButton?.HighOnPointerClick(null);
+            }
             if (scene == SceneNames.MainUI && EngineObject.FindObjectOfType<HomeScreenReveal>() is { IsRevealed: true })
             {
                 MarkOnce(backToMenu ? "menu again" : "menu");
@@ -77,8 +92,11 @@ public sealed class StartRun
             if ((Has("menu interactive") && !pressed && !_options.Play) || (Has("menu again interactive") && !pressed))
             {
                 pressed = true;
+                pressedAt = deadline.Elapsed.TotalSeconds;
                 PressPlay();
             }
+            if (pressed && !SceneModule.IsLoadingScene && scene == SceneNames.MainUI && deadline.Elapsed.TotalSeconds - pressedAt > 15)
+                failure = "the play button opened no level (too little energy left in this data folder?)";
             if (Has("board from the menu interactive")) break;
             if (Has("board interactive") && !pressed)
             {
@@ -129,12 +147,18 @@ public sealed class StartRun
         PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
         var button = EngineObject.FindObjectOfType<BattleScreenStartButton>()
             ?? throw new InvalidOperationException("the menu has no play button");
-        button.OnPointerClick(null);
+        button.HighOnPointerClick(null);
     }
 
     private static bool CloudsParting() => CutScreenCanvas.Instance?.canvasGroup is not { Alpha: >= 1f };
 
     private static bool CloudsGone() => CutScreenCanvas.Instance?.canvasGroup is not { BlocksRaycasts: true };
+
+    private double At(string name)
+    {
+        foreach (var (n, ms) in _milestones) if (n == name) return ms;
+        return double.NaN;
+    }
 
     private bool Has(string name) => _milestones.Exists(m => m.name == name);
 
@@ -150,11 +174,18 @@ public sealed class StartRun
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine($"== {_options.Label} ==");
         foreach (var (name, ms) in _milestones) Console.WriteLine(string.Format(c, "  {0,-34} {1,8:0} ms after launch", name, ms));
+        // The start-up flow's own waits (the logo, the player-record reads of a new installation, the consent) come
+        // before the loading screen; from there on the time is the loading's.
+        double loading = At("loading screen");
+        foreach (var goal in new[] { "menu", "board" })
+            if (!double.IsNaN(At(goal)) && !double.IsNaN(loading))
+                Console.WriteLine(string.Format(c, "  {0,-34} {1,8:0} ms after the loading screen", goal, At(goal) - loading));
         foreach (var load in _loads.Loads)
         {
+            if (double.IsNaN(load.ShownMs)) continue;
             Console.WriteLine(string.Format(c,
                 "  load {0} -> {1}: {2:0} ms from the request to the scene showing, {3:0} ms covered in all, worst frame {4:0.0} ms over {5} frames",
-                load.From, load.To, load.LoadMs, load.InteractiveMs - load.CoverStartMs, load.WorstFrameMs, load.Frames));
+                load.From, load.To, load.LoadMs, (double.IsNaN(load.InteractiveMs) ? load.ShownMs : load.InteractiveMs) - load.CoverStartMs, load.WorstFrameMs, load.Frames));
         }
         // The first frame builds the first scene; after it every frame counts.
         var later = _frames.Skip(1).ToList();

@@ -11,19 +11,22 @@ public static class GameSetup
     public static CommandLineOptions Options { get; private set; } = CommandLineOptions.Parse(Array.Empty<string>());
 
     /// <summary>
-    /// Starts making the game's pictures and sounds on worker threads at once, and compiling the game's code on others
-    /// from the runtime's second frame (so the compiling does not hold up the first), for the first scenes to find them
-    /// ready. The program calls it first thing; any start-up flow may call it again (later calls do nothing).
+    /// Starts making the game's pictures and sounds on worker threads at once, and on one more thread builds the JSON
+    /// contracts of the backend's messages and then, from the runtime's second frame (so it does not hold up the first),
+    /// compiles the game's code, for the first scenes to find all of it ready. The program calls it first thing; any
+    /// start-up flow may call it again (later calls do nothing).
     /// </summary>
     public static void BeginWarmUp(EngineRuntime runtime)
     {
         Content.ContentWarmUp.Begin();
+        // The login's request and reply come within the first second: their JSON contracts are built first of all.
+        CodeWarmUp.BeginJsonContracts(new[] { "Platform.Backend.Models", "PlayFab" },
+            typeof(Platform.Backend.BackendClient).Assembly, typeof(GameSetup).Assembly);
         runtime.Dispatcher.Post(static () =>
         {
-            CodeWarmUp.Begin(typeof(GameSetup).Assembly);
-            CodeWarmUp.Begin(typeof(EngineRuntime).Assembly, typeof(VornGUI.Core.Components.Pressable).Assembly,
-                typeof(VornKit.Collections.ObservableList<>).Assembly, typeof(Engine.Desktop.DesktopHost).Assembly, typeof(Platform.Backend.BackendClient).Assembly);
-            CodeWarmUp.Begin(typeof(Newtonsoft.Json.JsonConvert).Assembly, typeof(Backend.BackendService).Assembly);
+            CodeWarmUp.Begin(typeof(EngineRuntime).Assembly, typeof(VornGUI.Core.Components.Pressable).Assembly, typeof(GameSetup).Assembly,
+                typeof(VornKit.Collections.ObservableList<>).Assembly, typeof(Engine.Desktop.DesktopHost).Assembly, typeof(Platform.Backend.BackendClient).Assembly,
+                typeof(Newtonsoft.Json.JsonConvert).Assembly, typeof(Backend.BackendService).Assembly);
         });
     }
 

@@ -29,8 +29,8 @@ public static class ContentWarmUp
     /// <summary>Share of the items made so far, 0 to 1.</summary>
     public static float Progress => s_total == 0 ? (Started ? 0f : 1f) : Volatile.Read(ref s_made) / (float)s_total;
 
-    /// <summary>Starts the workers; later calls do nothing. <paramref name="workers"/> defaults to half the machine's
-    /// processors (at least one, at most four), so the main thread and the backend keep processors of their own.</summary>
+    /// <summary>Starts the workers; later calls do nothing. <paramref name="workers"/> defaults to a quarter of the
+    /// machine's processors (at least one, at most three), so the main thread and the backend keep processors of their own.</summary>
     public static void Begin(int? workers = null)
     {
         lock (s_gate)
@@ -38,7 +38,7 @@ public static class ContentWarmUp
             if (s_running is not null) return;
             var items = Items();
             s_total = items.Count;
-            int count = Math.Clamp(workers ?? Environment.ProcessorCount / 2, 1, 4);
+            int count = Math.Clamp(workers ?? Environment.ProcessorCount / 4, 1, 3);
             s_running = new CountdownEvent(count);
             var next = new StrongBox<int>(-1);
             for (int w = 0; w < count; w++)
