@@ -110,6 +110,7 @@ public sealed class StartRun
             }
         }
 
+        Game.Content.ContentWarmUp.SaveMadePaths();
         Report(failure);
         return failure is null ? 0 : 1;
     }

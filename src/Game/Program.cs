@@ -83,6 +83,9 @@ public static class Program
             PrintFrameTimes = options.PrintFrameTimes,
         });
         host.Started += () => runtime.Scenes.LoadScene(startScene);
-        return host.Run();
+        int code = host.Run();
+        // The pictures this run made are warmed up ahead by the next start, listed or not.
+        Content.ContentWarmUp.SaveMadePaths();
+        return code;
     }
 }

@@ -1,7 +1,9 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using Engine.Core;
 using Game.Content.Art;
 using Game.Content.Audio;
+using Game.Scenes.Boot;
 using Modules.AudioModule;
 
 namespace Game.Content;
@@ -75,19 +77,46 @@ public static class ContentWarmUp
         }
     }
 
-    /// <summary>Everything to make, most urgent first: the loading screen's pictures and music lead.</summary>
+    /// <summary>The cache entry listing the pictures the last run made, so that pictures a scene asks for and no list
+    /// names yet are made ahead from the second start on.</summary>
+    public const string MadePathsKey = "WarmUp/MadePaths";
+
+    /// <summary>Everything to make, most urgent first: the logo's and the loading screen's pictures and music lead,
+    /// the pictures the last run made that no list names come after the listed ones.</summary>
     private static List<Action> Items()
     {
         var items = new List<Action>
         {
-            ContentCache.RemoveStale,
+            () => GeneratedSkeletons.Get(BrandIntroBuilder.LogoSkeleton),
             () => GeneratedSounds.Music(MusicName.MainUIAmbiance),
             () => GeneratedSounds.Effect(SoundEffectName.Whoosh),
         };
-        foreach (var path in GeneratedArt.KnownPaths()) items.Add(() => GeneratedArt.Get(path));
+        var known = GeneratedArt.KnownPaths().ToList();
+        foreach (var path in known) items.Add(() => GeneratedArt.Get(path));
+        foreach (var path in ReadMadePaths().Except(known, StringComparer.Ordinal)) items.Add(() => GeneratedArt.Get(path));
+        foreach (var skeleton in Skeletons) items.Add(() => GeneratedSkeletons.Get(skeleton));
+        items.Add(ContentCache.RemoveStale);
         foreach (var music in Enum.GetValues<MusicName>())
             if (music != MusicName.Default) items.Add(() => GeneratedSounds.Music(music));
         foreach (var effect in Enum.GetValues<SoundEffectName>()) items.Add(() => GeneratedSounds.Effect(effect));
         return items;
+    }
+
+    private static readonly string[] Skeletons = { "Art/Skeletons/HomeFlag", "Art/Skeletons/TotalPower" };
+
+    /// <summary>Stores the paths of every picture made in this process, for the next start's warm-up.</summary>
+    public static void SaveMadePaths()
+    {
+        var paths = GeneratedArt.MadePaths;
+        if (paths.Count == 0) return;
+        ContentCache.Write(MadePathsKey, Encoding.UTF8.GetBytes(string.Join('\n', paths)));
+    }
+
+    private static IEnumerable<string> ReadMadePaths()
+    {
+        var stored = ContentCache.Read(MadePathsKey);
+        if (stored is null) return Array.Empty<string>();
+        return Encoding.UTF8.GetString(stored).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(p => p.StartsWith(GeneratedArt.Prefix, StringComparison.Ordinal));
     }
 }

@@ -45,7 +45,7 @@ public static class GeneratedArt
 
     private static IEnumerable<string> Listed()
     {
-        foreach (var path in new[] { "Art/World/Castle", "Art/UI/PillGray", "Art/UI/PillGreen", "Art/Menu/ToastStrip", "Art/World/Cloud" })
+        foreach (var path in new[] { "Art/World/Castle", "Art/Icons/Crown", "Art/Particles/Star", "Art/UI/PillGray", "Art/UI/PillGreen", "Art/Menu/ToastStrip", "Art/World/Cloud" })
             yield return path;
         foreach (var name in new[] { "Blue", "Green", "Yellow", "Red", "Purple", "Orange", "Gray" })
         {
@@ -53,7 +53,7 @@ public static class GeneratedArt
             yield return "Art/UI/Pill" + name;
             yield return "Art/UI/Badge" + name;
         }
-        foreach (var path in new[] { "Art/UI/Panel", "Art/UI/PanelDark", "Art/Menu/Ribbon", "Art/Menu/Shimmer", "Art/Menu/CornerShadow", "Art/World/Tree" })
+        foreach (var path in new[] { "Art/UI/Panel", "Art/UI/PanelDark", "Art/Menu/Ribbon", "Art/Menu/ScreenBackdrop", "Art/Menu/Shimmer", "Art/Menu/CornerShadow", "Art/World/Tree" })
             yield return path;
         foreach (var name in IconPainter.Names) yield return "Art/Icons/" + name;
         foreach (var kind in Enum.GetValues<ObjectType>())
@@ -88,7 +88,20 @@ public static class GeneratedArt
     /// <summary>Whether the picture is in memory already, so asking for it costs nothing.</summary>
     public static bool IsReady(string path) => s_cache.TryGetValue(path, out var entry) && entry.IsValueCreated;
 
+    /// <summary>Every path made in this process, in the order first asked for: what a later start warms up ahead
+    /// even when <see cref="KnownPaths"/> does not list it.</summary>
+    public static IReadOnlyCollection<string> MadePaths => s_made.Keys.ToList();
+
+    private static readonly ConcurrentDictionary<string, byte> s_made = new(StringComparer.Ordinal);
+
     private static Sprite? Produce(string path)
+    {
+        var made = ProduceFromCacheOrPaint(path);
+        if (made is not null) s_made.TryAdd(path, 0);
+        return made;
+    }
+
+    private static Sprite? ProduceFromCacheOrPaint(string path)
     {
         using var trace = LoadTrace.Measure("picture", path);
         if (ContentCache.Read(path) is { } stored && ContentCodec.DecodeSprite(stored, path) is { } kept) return kept;
