@@ -22,6 +22,7 @@ namespace Battle.Bench;
 /// Options: --level N (default 12), --extra N (enemies added to every wave, default 35), --attack-scale F (castle damage
 /// of an enemy against the level's, default 0.05, so that the scripted player can hold), --seed N, --max-minutes N,
 /// --without NAME (switch a root object of the scene off, repeatable), --alloc-trace (sample allocations by type), --probe (allocation per object),
+/// --balance [--seeds N] [--levels A-B] (the balance report: every level at real damage, several seeds),
 /// --crowd 1,100,200,400 (hold crowds of these sizes alive and print the cost per enemy; --frames N per crowd).
 /// </summary>
 public static class Program
@@ -30,6 +31,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Contains("--balance")) return BalanceReport.Run(args);
+
         string level = Arg(args, "--level", "12");
         int extra = int.Parse(Arg(args, "--extra", "35"), CultureInfo.InvariantCulture);
         int seed = int.Parse(Arg(args, "--seed", "1"), CultureInfo.InvariantCulture);
@@ -49,6 +52,8 @@ public static class Program
         host.Scenes.LoadScene(LevelScene.LevelPrefix + level);
         host.Step();
         var flow = LevelManager.Instance ?? throw new InvalidOperationException("the level scene has no level flow");
+        // One game at the level's own waves and damage, for the balance report.
+        if (args.Contains("--play")) return BalanceReport.Play(host, flow);
         HeavierWaves(flow, extra, attackScale);
 
         if (args.Contains("--crowd"))

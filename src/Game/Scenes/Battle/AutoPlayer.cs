@@ -23,6 +23,23 @@ public sealed class AutoPlayer : Component
     /// or when no advertisement comes, the revive is granted directly.</summary>
     public bool UseRewardedAd = true;
 
+    /// <summary>False: a fallen castle ends the level, as for a player who declines the advertisement.</summary>
+    public bool TakeRevive = true;
+
+    /// <summary>
+    /// Swaps as a person does, through the touch input: press on a piece, drag to its neighbour over a few frames,
+    /// let go, so every swap goes through the event system and the board's own drag (and meets the lessons a player
+    /// meets). Off, a swap is made directly; the window's autoplay does that, since the window's mouse owns the touch.
+    /// </summary>
+    public bool PlayThroughPointer;
+
+    /// <summary>Frames a pointer drag takes from press to release.</summary>
+    public int DragFrames = 8;
+
+    private int _dragFrame = -1;
+    private int _framesSinceRelease = int.MaxValue;
+    private System.Numerics.Vector2 _dragFrom, _dragTo;
+
     private float _wait;
     private bool _adRequested;
     private float _reviveWait;
@@ -44,6 +61,13 @@ public sealed class AutoPlayer : Component
         {
             _reviveWait += Time.UnscaledDeltaTime;
             if (_reviveWait < ReviveDelay) return;
+            if (!TakeRevive)
+            {
+                var decline = revive.HideCallback;
+                ReviveModal.Hide();
+                decline?.Invoke();
+                return;
+            }
             if (UseRewardedAd && AdManager.InitializationCompleted && !_adRequested)
             {
                 _adRequested = true;
@@ -78,6 +102,13 @@ public sealed class AutoPlayer : Component
         }
         _wheelWait = 0f;
 
+        if (_dragFrame >= 0)
+        {
+            StepDrag();
+            return;
+        }
+        // The board takes a released drag up in the frames after it: no new one before it has.
+        if (_framesSinceRelease < 3) { _framesSinceRelease++; return; }
         if (flow.GameMode != GameMode.Match3 || board.BusyWaiting || board.ActiveMoveAmount <= 0) return;
         _wait += Time.DeltaTime;
         if (_wait < SwapInterval) return;
@@ -93,6 +124,13 @@ public sealed class AutoPlayer : Component
             var pick = board.ActiveTutorialGridCell;
             var target = board.TargetTutorialGridCell;
             if (pick is null || target is null || !board.TutorialBusyWaiting) return;
+            if (PlayThroughPointer)
+            {
+                StartDrag(pick, target);
+                Swaps++;
+                LinkingSwaps++;
+                return;
+            }
             if (board.ScriptedSwap(pick, target))
             {
                 Swaps++;
@@ -129,8 +167,34 @@ public sealed class AutoPlayer : Component
         var a = bestFrom ?? anyFrom;
         var b = bestTo ?? anyTo;
         if (a is null || b is null) return;
-        if (!board.ScriptedSwap(a, b)) return;
+        if (PlayThroughPointer) StartDrag(a, b);
+        else if (!board.ScriptedSwap(a, b)) return;
         Swaps++;
         if (best > 0) LinkingSwaps++;
+    }
+
+    private void StartDrag(MatchThreeManager.GridCell from, MatchThreeManager.GridCell to)
+    {
+        var camera = Engine.World.WorldCamera.Main;
+        if (camera == null) return;
+        _dragFrom = camera.WorldToScreen(from.WorldPosition);
+        _dragTo = camera.WorldToScreen(to.WorldPosition);
+        _dragFrame = 0;
+        StepDrag();
+    }
+
+    // The touch written now is read at the start of the next frame, as a host's input is.
+    private void StepDrag()
+    {
+        var pointer = EngineRuntime.Current.Pointer;
+        if (_dragFrame <= DragFrames)
+        {
+            pointer.SetDown(0, System.Numerics.Vector2.Lerp(_dragFrom, _dragTo, _dragFrame / (float)DragFrames));
+            _dragFrame++;
+            return;
+        }
+        pointer.SetUp(0, _dragTo);
+        _dragFrame = -1;
+        _framesSinceRelease = 0;
     }
 }
