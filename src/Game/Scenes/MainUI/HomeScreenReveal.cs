@@ -33,6 +33,8 @@ public sealed class HomeScreenReveal : Component
             while (!covered) yield return null;
         }
         if (loading != null && loading.container != null) loading.container.SetActive(false);
+        // The start-up's last step, when the scene ran the start-up itself.
+        if (loading != null) Controllers.MainUI.Helpers.PlayerPowerManager.Calculate();
 
         if (home != null) home.SetActive(true);
         IsRevealed = true;

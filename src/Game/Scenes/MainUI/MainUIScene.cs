@@ -5,6 +5,8 @@ using Controllers.MainUI.Components.Bars;
 using Controllers.MainUI.Modals;
 using Controllers.MainUI.Modals.Energy;
 using Controllers.MainUI.Navigation;
+using Controllers.MainUI.Animated;
+using Controllers.MainUI.Scaling;
 using Controllers.VornUI.Canvases;
 using Engine.Core;
 using Engine.Rendering;
@@ -66,6 +68,10 @@ public static class MainUIScene
         var (stack, pages) = BuildPager(menu);
         shell.m_MainStack = stack;
         navigator.m_HorizontalNavigationStack = stack;
+        var animated = menu.AddComponent<AnimatedGraphicManager>();
+        animated.m_TargetNavigationStack = stack;
+        shell.m_AnimatedGraphics = animated;
+        shell.m_CanvasScale = BuildCanvasScale(menu);
 
         var header = MenuLayout.Header(menu);
         shell.m_Header = header;
@@ -95,6 +101,17 @@ public static class MainUIScene
         navigator.m_ShopNavigationStackItem = shell.Screen("Shop");
         MainTabBarBuilder.Build(tabBar, stack);
         return shell;
+    }
+
+    /// <summary>Refits the screens' pictures when the menu canvas changes size, with the menu hidden meanwhile.</summary>
+    private static CanvasScaleController BuildCanvasScale(GameObject menu)
+    {
+        var canvas = menu.GetComponentInParent<Canvas>()!;
+        var controller = canvas.GameObject.AddComponent<CanvasScaleController>();
+        controller.m_Canvas = canvas;
+        controller.m_CanvasScaler = canvas.GetComponent<CanvasScaler>();
+        controller.m_CanvasGroup = menu.AddComponent<CanvasGroup>();
+        return controller;
     }
 
     /// <summary>The five pages side by side in a strip one page wide, the home page showing; a clear surface over

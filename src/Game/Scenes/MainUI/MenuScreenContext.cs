@@ -17,6 +17,26 @@ public sealed class MenuScreenContext(MenuShell shell, MenuScreenEntry entry, Ga
     /// <summary>The menu modal of type <typeparamref name="T"/>, when the registry builds one.</summary>
     public T? Modal<T>() where T : MenuModal => Shell.Modal<T>();
 
+    /// <summary>Freezes <paramref name="graphic"/> while the screens are swiped (unless <paramref name="exempt"/>).</summary>
+    public void FreezeWhileSwiping(Engine.Animation.SkeletonGraphic graphic, bool exempt = false)
+    {
+        var controller = graphic.GameObject.AddComponent<Controllers.MainUI.Animated.AnimatedGraphicController>();
+        controller.m_AnimatedGraphic = graphic;
+        controller.m_PreventFreezeInteraction = exempt;
+        Shell.m_AnimatedGraphics?.m_AnimatedGraphicControllers.Add(controller);
+    }
+
+    /// <summary>Makes <paramref name="target"/> cover (or fit inside) its screen whatever the canvas's size.</summary>
+    public void FitToScreen(Engine.UI.RectTransform target, Controllers.MainUI.Scaling.ScaleMode mode = Controllers.MainUI.Scaling.ScaleMode.Cover)
+    {
+        var handler = target.GameObject.AddComponent<Controllers.MainUI.Scaling.ScaleHandler>();
+        handler.m_ToScaledTarget = target;
+        handler.m_ScaleReferanceTarget = (Engine.UI.RectTransform)Page.Transform;
+        handler.m_ScaleMode = mode;
+        handler.m_UseChild = Controllers.MainUI.Scaling.UseChild.Size;
+        Shell.m_CanvasScale?.m_ScaleHandlers.Add(handler);
+    }
+
     /// <summary>Registers "<c>Screen:name</c>" for <c>--open</c>: focusing this screen first, then <paramref name="open"/>.</summary>
     public void AddTarget(string name, Action open) => Shell.AddTarget(Entry.Name + ":" + name, () =>
     {

@@ -14,6 +14,10 @@ public sealed class MenuShell : Component
     public Controllers.MainUI.Navigation.Navigator? m_Navigator;
     /// <summary>The currency header over every screen.</summary>
     public Engine.UI.RectTransform? m_Header;
+    /// <summary>Freezes the screens' skeleton graphics while the stack scrolls.</summary>
+    public Controllers.MainUI.Animated.AnimatedGraphicManager? m_AnimatedGraphics;
+    /// <summary>Refits the listed pictures when the menu canvas changes size.</summary>
+    public Controllers.MainUI.Scaling.CanvasScaleController? m_CanvasScale;
     /// <summary>The bottom tab bar and its fading group.</summary>
     public Engine.UI.RectTransform? m_TabBar;
     public Engine.UI.CanvasGroup? m_TabBarGroup;

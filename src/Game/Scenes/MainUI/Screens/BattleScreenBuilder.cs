@@ -23,14 +23,16 @@ public static class BattleScreenBuilder
     {
         var page = context.Page;
         var home = page.AddComponent<BattleNavigationStackItem>();
-        var flag = BuildBackdrop(page);
+        var flag = BuildBackdrop(context);
         home.m_BackgroundAnimatedGraphic = flag;
+        context.FreezeWhileSwiping(flag);
 
         var content = MenuLayout.Content(page);
         var group = content.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         home.canvasGroup = group;
 
+        BuildTotalPower(context, content.GameObject);
         BuildNextLevel(content.GameObject);
         var play = BuildPlayButton(content.GameObject);
         play.m_energyModal = context.Modal<Controllers.MainUI.Modals.Energy.EnergyModalManager>();
@@ -45,9 +47,12 @@ public static class BattleScreenBuilder
         home.bottomTabsNavigatorCanvasGroup = context.Shell.m_TabBarGroup;
     }
 
-    private static SkeletonGraphic BuildBackdrop(GameObject page)
+    private static SkeletonGraphic BuildBackdrop(MenuScreenContext context)
     {
-        UiParts.AddImage(UiParts.Fill("Sky", page), null, ArtPalette.Sky);
+        var page = context.Page;
+        var sky = UiParts.Fill("Sky", page);
+        UiParts.AddImage(sky, null, ArtPalette.Sky);
+        context.FitToScreen(sky);
         var haze = UiParts.Rect("Haze", page, new Vector2(0.5f, 0f), new Vector2(0f, 700f), new Vector2(Screen.Width, 520f), new Vector2(0.5f, 0f));
         UiParts.AddImage(haze, null, ArtPalette.SkyHaze);
         var hills = UiParts.Rect("Hills", page, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Screen.Width, 820f), new Vector2(0.5f, 0f));
@@ -64,6 +69,34 @@ public static class BattleScreenBuilder
         UiParts.Image("TreeLeft", page, new Vector2(-420f, -330f), new Vector2(200f, 260f), tree).imageComponent!.PreserveAspect = true;
         UiParts.Image("TreeRight", page, new Vector2(430f, -260f), new Vector2(180f, 230f), tree).imageComponent!.PreserveAspect = true;
         return flag;
+    }
+
+    /// <summary>The total power badge under the header: the total, and the change that opens over it.</summary>
+    private static void BuildTotalPower(MenuScreenContext context, GameObject content)
+    {
+        var rect = UiParts.Rect("TotalPower", content, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(420f, 100f));
+        UiParts.AddImage(rect, UiParts.Art("UI/PillGray"), ArtPalette.NavyDark.WithAlpha(0.8f), sliced: true);
+        var power = rect.GameObject.AddComponent<TotalPower>();
+        UiParts.Image("Icon", rect.GameObject, new Vector2(-160f, 4f), new Vector2(110f, 110f), UiParts.Art("Icons/Cannon"));
+        power.m_TotalPowerText = UiParts.AddLabel(UiParts.Rect("Total", rect.GameObject, new Vector2(30f, 0f), new Vector2(300f, 80f)),
+            "", 52f, style: UiParts.Styles.Outlined);
+        var badge = UiParts.Rect("Badge", rect.GameObject, new Vector2(1f, 0.5f), new Vector2(90f, 0f), new Vector2(160f, 120f));
+        power.m_CanvasGroup = badge.GameObject.AddComponent<CanvasGroup>();
+        power.m_CanvasGroup.Alpha = 0f;
+        var graphic = UiParts.Fill("Arrow", badge.GameObject).GameObject.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonData = GeneratedSkeletons.Get("Art/Skeletons/TotalPower");
+        graphic.InitialSkinName = TotalPower.Up;
+        power.m_AnimatedGraphic = graphic;
+        context.FreezeWhileSwiping(graphic, exempt: true);
+        power.m_DeltaPowerText = UiParts.AddLabel(UiParts.Rect("Delta", badge.GameObject, new Vector2(0f, -70f), new Vector2(200f, 60f)), "", 44f);
+        power.m_UpgradeTextMaterial = PowerStyles.Up;
+        power.m_DowngradeTextMaterial = PowerStyles.Down;
+    }
+
+    private static class PowerStyles
+    {
+        public static readonly string Up = Engine.Text.TextStyle.Register(new Engine.Text.TextStyle("TotalPowerUp") { OutlineColor = ArtPalette.GreenDark, OutlineWidth = 4f }).Name;
+        public static readonly string Down = Engine.Text.TextStyle.Register(new Engine.Text.TextStyle("TotalPowerDown") { OutlineColor = ArtPalette.RedDark, OutlineWidth = 4f }).Name;
     }
 
     private static void BuildNextLevel(GameObject content)
