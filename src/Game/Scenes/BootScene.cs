@@ -18,8 +18,6 @@ public static class BootScene
 {
     public static void Build(Scene scene)
     {
-        // Built once: the modules live on across scene loads, so a later visit finds them.
-        if (EngineObject.FindObjectOfType<Modules.SceneModule>() == null) CoreModulesBuilder.Build();
         OutsideServicesBuilder.Ensure();
         var root = new GameObject("Boot");
         BrandIntroBuilder.Build(root);

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Content.Art;
 using Game.Scenes.InGameUI;
+using Game.Scenes.Shared;
 
 namespace Game.Scenes.Boot;
 
@@ -15,7 +16,7 @@ public static class BrandIntroBuilder
 
     public static BrandIntroController Build(GameObject? parent)
     {
-        var canvas = UiParts.Canvas("BrandIntroCanvas", StartUpSortingOrders.Logo, parent);
+        var canvas = UiParts.Canvas("BrandIntroCanvas", SortingOrders.BrandIntro, parent);
         var root = canvas.canvasSceneObject.sceneObject!;
         UiParts.AddImage(UiParts.Fill("Backdrop", root), null, ArtPalette.Navy);
         var logoRect = UiParts.Rect("Logo", root, new Vector2(0f, 120f), new Vector2(760f, 760f));

@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Art;
 using Game.Scenes.InGameUI;
-using Modules.LocalizationModule;
+using Game.Scenes.Shared;
 
 namespace Game.Scenes.Boot;
 
@@ -21,11 +21,11 @@ public static class ConsentScreenBuilder
 
     public static ConsentUIController Build(GameObject? parent)
     {
-        var canvas = UiParts.Canvas("ConsentCanvas", StartUpSortingOrders.Consent, parent);
+        var canvas = UiParts.Canvas("ConsentCanvas", SortingOrders.Consent, parent);
         var root = canvas.canvasSceneObject.sceneObject!;
         var body = UiParts.Fill("Body", root);
         body.GameObject.SetActive(false);
-        UiParts.AddImage(UiParts.Fill("Dim", body.GameObject), null, InGameUI.Modals.ModalFrame.Dim, raycast: true);
+        UiParts.AddImage(UiParts.Fill("Dim", body.GameObject), null, MenuParts.Dim, raycast: true);
 
         var controller = root.AddComponent<ConsentUIController>();
         controller.bodyObject = body.GameObject;
@@ -102,13 +102,7 @@ public static class ConsentScreenBuilder
     private static CustomText Text(string name, GameObject parent, Vector2 position, Vector2 size, string? key, string english, float fontSize)
     {
         var rect = UiParts.Rect(name, parent, position, size);
-        var label = UiParts.AddLabel(rect, english, fontSize, ArtPalette.Ink);
-        if (key is not null)
-        {
-            var localizator = rect.GameObject.AddComponent<RuntimeLocalizator>();
-            localizator.textMeshPro = label;
-            localizator.localizationKey = key;
-        }
+        var label = key is null ? UiParts.AddLabel(rect, english, fontSize, ArtPalette.Ink) : MenuParts.Text(rect, key, english, fontSize, ArtPalette.Ink, style: null);
         return new CustomText { sceneObjectOfText = rect.GameObject, textComponent = label };
     }
 
@@ -120,10 +114,7 @@ public static class ConsentScreenBuilder
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var labelRect = UiParts.Fill("Label", rect.GameObject);
-        var label = UiParts.AddLabel(labelRect, english, 56f, style: UiParts.Styles.Outlined);
-        var localizator = labelRect.GameObject.AddComponent<RuntimeLocalizator>();
-        localizator.textMeshPro = label;
-        localizator.localizationKey = key;
+        var label = MenuParts.Text(labelRect, key, english, 56f);
         return new CustomButton
         {
             sceneObjectOfButton = rect.GameObject,

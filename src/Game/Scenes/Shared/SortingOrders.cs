@@ -8,6 +8,8 @@ namespace Game.Scenes.Shared;
 public static class SortingOrders
 {
     public const int MenuScreens = 0;
+    /// <summary>The first scene's logo, under its consent popups and loading screen.</summary>
+    public const int BrandIntro = 10;
     public const int Hud = 10;
     public const int Magnet = 20;
     public const int Tutorial = 40;
@@ -16,6 +18,8 @@ public static class SortingOrders
     public const int MenuHighlight = 55;
     public const int MenuModals = 60;
     public const int MenuConfirm = 70;
+    /// <summary>The first scene's consent popups: above the logo, below the loading screen and the transition.</summary>
+    public const int Consent = 60;
     public const int Loading = 80;
     public const int Transition = 90;
     /// <summary>Above the menu's screens and their own modals, below the toast.</summary>

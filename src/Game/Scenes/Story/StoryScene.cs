@@ -11,8 +11,6 @@ using Game.Content.Audio;
 using Game.Scenes.InGameUI;
 using Game.Scenes.Shared;
 using Modules.AudioModule;
-using Modules.LocalizationModule;
-using VornGUI.Core.Gesture;
 
 namespace Game.Scenes.Story;
 
@@ -25,7 +23,7 @@ public static class StoryScene
 {
     public const string Name = "Story";
     public const string VideoPath = "Art/Videos/Story";
-    public const int SortingOrder = 0;
+    public const int SortingOrder = SortingOrders.MenuScreens;
 
     public static void Build(Scene scene)
     {
@@ -48,14 +46,11 @@ public static class StoryScene
         var story = root.AddComponent<StoryUIManager>();
         story.m_Canvas = canvas.canvasComponent;
         story.m_VideoPlayer = player;
-        story.m_TextButtonActivator = Pressable(UiParts.Fill("TextButtonActivator", root), out _);
+        story.m_TextButtonActivator = MenuParts.Pressable<StoryTextButton>(UiParts.Fill("TextButtonActivator", root), out _);
         var skipRect = UiParts.Rect("TextButton", root, new Vector2(1f, 0f), new Vector2(-60f, 90f), new Vector2(300f, 120f), new Vector2(1f, 0f));
-        var skip = Pressable(skipRect, out var content);
+        var skip = MenuParts.Pressable<StoryTextButton>(skipRect, out var content);
         UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/PillGray"), ArtPalette.Ink.WithAlpha(0.8f), sliced: true);
-        var label = UiParts.AddLabel(UiParts.Fill("Text", content), "Skip", 52f, style: UiParts.Styles.Outlined);
-        var localizator = label.GameObject.AddComponent<RuntimeLocalizator>();
-        localizator.textMeshPro = label;
-        localizator.localizationKey = "SKIP";
+        MenuParts.Text(UiParts.Fill("Text", content), "SKIP", "Skip", 52f);
         skipRect.GameObject.SetActive(false);
         story.m_TextButton = skip;
         var click = root.AddComponent<AudioSource>();
@@ -64,22 +59,5 @@ public static class StoryScene
 
         OverlayBuilder.Transition(root);
         if (standalone) root.AddComponent<StoryStandaloneStart>();
-    }
-
-    /// <summary>A story pressable on <paramref name="rect"/>: the rectangle takes the touches, its "Content" child
-    /// carries the pictures and is what the press scales.</summary>
-    private static StoryTextButton Pressable(RectTransform rect, out GameObject content)
-    {
-        var go = rect.GameObject;
-        var target = go.AddComponent<Image>();
-        target.Color = Color.White.WithAlpha(0f);
-        go.Tag = "VornGUIClickable";
-        var handler = go.AddComponent<VornGUIPointerGestureHandler>();
-        var contentRect = UiParts.Fill("Content", go);
-        var pressable = go.AddComponent<StoryTextButton>();
-        pressable.gestureHandler = handler;
-        pressable.m_ContentRectTransform = contentRect;
-        content = contentRect.GameObject;
-        return pressable;
     }
 }
