@@ -24,6 +24,10 @@ public class GUIDemoSceneTests
     private static TabsNavigatorItem Tab(string name) =>
         EngineObject.FindObjectsOfType<TabsNavigatorItem>().Single(t => t.Name == "Tab" + name);
 
+    private static Modal ModalNamed(string name) => EngineObject.FindObjectsOfType<Modal>().Single(m => m.Name == name);
+
+    private static string Status() => EngineObject.FindObjectsOfType<Label>().Single(l => l.Name == "Status").Text;
+
     private static bool HasBadge(UIObject holder) => holder.m_NotificationBadgeGenerator!.GameObject.ChildCount > 0;
 
     [Fact]
@@ -64,7 +68,7 @@ public class GUIDemoSceneTests
     {
         using var host = Start();
         var stack = EngineObject.FindObjectOfType<HorizontalNavigationStack>()!;
-        var modal = EngineObject.FindObjectOfType<Modal>()!;
+        var modal = ModalNamed("Modal");
         host.Pointer.Tap(new Vector2(540, 1620));
         host.Advance(1.5f);
         Assert.True(stack.navigationStackItems[1].IsFocused);
@@ -78,5 +82,50 @@ public class GUIDemoSceneTests
 
         host.Pointer.Tap(new Vector2(540, 750));
         Assert.False(modal.IsShowing);
+    }
+
+    [Fact]
+    public void The_list_scrolls_from_a_row_without_tapping_it_and_a_sideways_drag_from_a_row_pages()
+    {
+        using var host = Start();
+        var area = EngineObject.FindObjectOfType<ScrollArea>()!;
+        var stack = EngineObject.FindObjectOfType<HorizontalNavigationStack>()!;
+
+        host.Pointer.Drag(new Vector2(540, 400), new Vector2(540, 1000), steps: 8);
+        Assert.True(area.ContentRectTransform!.AnchoredPosition.Y > 300f);
+        Assert.True(host.StepUntil(() => !area.IsDragging, maxFrames: 600));
+        Assert.InRange(area.ContentRectTransform!.AnchoredPosition.Y, 0f, area.MaxBounds.Y);
+        Assert.DoesNotContain("Tapped", Status());
+
+        host.Pointer.Tap(new Vector2(540, 1000));
+        Assert.StartsWith("Tapped row", Status());
+
+        host.Pointer.Drag(new Vector2(900, 1000), new Vector2(200, 1000), steps: 6);
+        host.Advance(1.5f);
+        Assert.True(stack.navigationStackItems[1].IsFocused);
+    }
+
+    [Fact]
+    public void A_modal_opened_from_a_modal_is_on_top_and_closing_it_leaves_the_first()
+    {
+        using var host = Start();
+        var first = ModalNamed("Modal");
+        var second = ModalNamed("ModalOver");
+        host.Pointer.Tap(new Vector2(540, 1620));
+        host.Advance(1.5f);
+        host.Pointer.Tap(new Vector2(540, 780));
+        Assert.True(first.IsShowing);
+
+        host.Pointer.Tap(new Vector2(540, 910));
+        Assert.True(second.IsShowing);
+        Assert.True(UIRaycaster.Current.RaycastTop(new Vector2(540, 830), out var top));
+        Assert.Same(second.GameObject, top.Canvas.GameObject);
+
+        host.Pointer.Tap(new Vector2(540, 830));   // the second modal's close, over the first one's buttons
+        Assert.False(second.IsShowing);
+        Assert.True(first.IsShowing);
+
+        host.Pointer.Tap(new Vector2(540, 750));
+        Assert.False(first.IsShowing);
     }
 }

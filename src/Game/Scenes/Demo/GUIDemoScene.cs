@@ -11,9 +11,11 @@ using VornGUI.Core.Navigation;
 namespace Game.Scenes.Demo;
 
 /// <summary>
-/// A scene to try the UI framework by hand: three pages side by side under a tab bar (swipe, drag or tap a tab), a
-/// list with inertia and springs on the first page, a modal on the second, and a red-dot badge on the third tab
-/// that clears once its page has been seen.
+/// A scene to try the UI framework by hand, built the way the menus are: three pages side by side under a tab bar
+/// (swipe, drag or tap a tab), a list of button rows with inertia and springs on the first page, a modal that opens a
+/// second modal over itself on the second, and a red-dot badge on the third tab that clears once its page has been
+/// seen. No gesture surface lies over the content: the list and the pager take their drags from beneath the buttons,
+/// and the rows and tabs are copies of one template each.
 /// </summary>
 public static class GUIDemoScene
 {
@@ -40,11 +42,15 @@ public static class GUIDemoScene
         templates.GameObject.SetActive(false);
         var redDot = RedDotTemplate(templates.GameObject);
 
-        var modal = BuildModal(canvasObject, status);
+        // The second modal comes first in the hierarchy and so is drawn under the first until it is shown.
+        var over = BuildModal(canvasObject, "ModalOver", "A modal over a modal", "The one below waits", status, new Vector2(220, 700), new Vector2(640, 420));
+        var modal = BuildModal(canvasObject, "Modal", "A framework modal", "Taps do not pass through it", status, new Vector2(140, 620), new Vector2(800, 620));
+        var openOver = MakeButton(modal.m_Container!.GameObject.Find("Panel")!, "OpenAnother", "Open another", 200, 220, 400, 140);
+        openOver.Clicked = () => { over.ShowModal(true); status.Text = "Second modal opened"; };
         var (stack, pages) = BuildPager(canvasObject);
-        var tabs = BuildTabs(canvasObject, stack);
+        var tabs = BuildTabs(canvasObject, stack, templates.GameObject);
 
-        BuildList(pages[0], status);
+        BuildList(pages[0], status, templates.GameObject);
         BuildModalPage(pages[1], modal, status);
         var source = BuildNewsPage(pages[2]);
 
@@ -83,11 +89,10 @@ public static class GUIDemoScene
             stack.navigationStackItems.Add(item);
             pages[i] = content.GameObject;
         }
-        // A transparent surface over the pages owns each touch and hands it to the lists and buttons beneath.
-        var surface = Place(Child("SwipeSurface", root.GameObject), 0, 0, Width, PagerHeight);
-        surface.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
-        surface.GameObject.Tag = "VornGUIHorizontalGestureDetector";
-        var detector = surface.GameObject.AddComponent<VornGUISwipeScrollHandler>();
+        // The detector lies under the pages: a touch on a button belongs to the button until it becomes a drag.
+        viewport.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
+        viewport.GameObject.Tag = "VornGUIHorizontalGestureDetector";
+        var detector = viewport.GameObject.AddComponent<VornGUISwipeScrollHandler>();
         detector.listenHorizontalTranslation = true;
         detector.listenHorizontalSwipe = detector.listenLeftSwipe = detector.listenRightSwipe = true;
         stack.navigationStackItemsObject = viewport.GameObject;
@@ -98,7 +103,7 @@ public static class GUIDemoScene
         return (stack, pages);
     }
 
-    private static TabsNavigator BuildTabs(GameObject canvas, HorizontalNavigationStack stack)
+    private static TabsNavigator BuildTabs(GameObject canvas, HorizontalNavigationStack stack, GameObject templates)
     {
         var bar = Place(Child("TabBar", canvas), 0, PagerHeight + 20, Width, 140);
         var navigator = bar.GameObject.AddComponent<TabsNavigator>();
@@ -106,31 +111,41 @@ public static class GUIDemoScene
         navigator.tabsNavigatorItemsObject = bar;
         stack.tabsNavigator = navigator;
         float tabWidth = Width / TabNames.Length;
+        var template = TabTemplate(templates, navigator, tabWidth);
         for (int i = 0; i < TabNames.Length; i++)
         {
-            var rect = Place(Child("Tab" + TabNames[i], bar.GameObject), tabWidth * i + 10, 0, tabWidth - 20, 140);
-            var image = rect.GameObject.AddComponent<Image>();
-            rect.GameObject.Tag = "VornGUIClickable";
-            var handler = rect.GameObject.AddComponent<VornGUIPointerGestureHandler>();
-            Text(rect.GameObject, "Label", TabNames[i], 48, 30, 40, tabWidth - 60, 70);
-            var tab = rect.GameObject.AddComponent<TabsNavigatorItem>();
-            tab.tabsNavigator = navigator;
-            tab.pointerGestureHandler = handler;
+            var tab = EngineObject.Instantiate(template, bar.GameObject).GetComponent<TabsNavigatorItem>()!;
+            tab.GameObject.Name = "Tab" + TabNames[i];
+            Place((RectTransform)tab.Transform, tabWidth * i + 10, 0, tabWidth - 20, 140);
+            tab.GameObject.Find("Label")!.GetComponent<Label>()!.Text = TabNames[i];
             tab.m_NavigationStackItems.Add(stack.navigationStackItems[i]);
-            tab.m_ShowNotificationBadge = true;
-            tab.m_NotificationBadgeGenerator = BadgeSlot(rect.GameObject, new Vector2(tabWidth - 70, 90));
             stack.navigationStackItems[i].tabsNavigatorItem = tab;
             navigator.tabsNavigatorItems.Add(tab);
-            var tint = rect.GameObject.AddComponent<GUIDemoTabTint>();
-            tint.Tab = tab;
-            tint.Background = image;
         }
         return navigator;
     }
 
+    private static GameObject TabTemplate(GameObject templates, TabsNavigator navigator, float tabWidth)
+    {
+        var rect = Place(Child("Tab", templates), 0, 0, tabWidth - 20, 140);
+        var image = rect.GameObject.AddComponent<Image>();
+        rect.GameObject.Tag = "VornGUIClickable";
+        var handler = rect.GameObject.AddComponent<VornGUIPointerGestureHandler>();
+        Text(rect.GameObject, "Label", "", 48, 30, 40, tabWidth - 60, 70);
+        var tab = rect.GameObject.AddComponent<TabsNavigatorItem>();
+        tab.tabsNavigator = navigator;
+        tab.pointerGestureHandler = handler;
+        tab.m_ShowNotificationBadge = true;
+        tab.m_NotificationBadgeGenerator = BadgeSlot(rect.GameObject, new Vector2(tabWidth - 70, 90));
+        var tint = rect.GameObject.AddComponent<GUIDemoTabTint>();
+        tint.Tab = tab;
+        tint.Background = image;
+        return rect.GameObject;
+    }
+
     // ---- pages ----
 
-    private static void BuildList(GameObject page, Label status)
+    private static void BuildList(GameObject page, Label status, GameObject templates)
     {
         var areaRect = Place(Child("List", page), 60, 60, Width - 120, PagerHeight - 180);
         var frame = areaRect.GameObject.AddComponent<Image>();
@@ -138,26 +153,24 @@ public static class GUIDemoScene
         frame.RaycastTarget = false;
         var viewport = Place(Child("Viewport", areaRect.GameObject), 0, 0, Width - 120, PagerHeight - 180);
         viewport.GameObject.AddComponent<RectMask>();
+        // The list's gesture handler is the viewport itself, under its rows.
+        viewport.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
+        viewport.GameObject.Tag = "VornGUIScrollAreaVertical";
+        var handlerOfList = viewport.GameObject.AddComponent<VornGUISwipeScrollHandler>();
+        handlerOfList.listenVerticalTranslation = true;
         var content = Child("Content", viewport.GameObject);
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0f, 1f);
         content.SizeDelta = new Vector2(Width - 120, 0);
+        var template = RowTemplate(templates);
         for (int i = 0; i < 30; i++)
         {
-            var row = Child("Row" + i, content.GameObject);
-            row.SizeDelta = new Vector2(Width - 160, 150);
-            row.GameObject.AddComponent<Image>().Color = i % 2 == 0 ? new Color(0.35f, 0.62f, 0.85f) : new Color(0.30f, 0.52f, 0.75f);
-            row.GameObject.Tag = "VornGUIClickable";
-            var handler = row.GameObject.AddComponent<VornGUIPointerGestureHandler>();
-            Text(row.GameObject, "Label", "Row " + (i + 1), 44, 30, 40, 600, 70);
-            var button = row.GameObject.AddComponent<GUIDemoButton>();
-            button.gestureHandler = handler;
+            var row = EngineObject.Instantiate(template, content.GameObject);
+            row.Name = "Row" + i;
+            row.GetComponent<Image>()!.Color = i % 2 == 0 ? new Color(0.35f, 0.62f, 0.85f) : new Color(0.30f, 0.52f, 0.75f);
+            row.Find("Label")!.GetComponent<Label>()!.Text = "Row " + (i + 1);
             int n = i + 1;
-            button.Clicked = () => status.Text = "Tapped row " + n;
+            row.GetComponent<GUIDemoButton>()!.Clicked = () => status.Text = "Tapped row " + n;
         }
-        var surface = Place(Child("ScrollSurface", areaRect.GameObject), 0, 0, Width - 120, PagerHeight - 180);
-        surface.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
-        var handlerOfList = surface.GameObject.AddComponent<VornGUISwipeScrollHandler>();
-        handlerOfList.listenVerticalTranslation = true;
 
         var contentComponent = content.GameObject.AddComponent<ScrollAreaContent>();
         var area = areaRect.GameObject.AddComponent<ScrollArea>();
@@ -173,8 +186,18 @@ public static class GUIDemoScene
         area.m_Spacing = 16;
         area.m_cullingActive = true;
         area.m_ChildAlignment = ChildAlignment.Center;
-        // A lively spring for the demo: the default damping settles slowly.
-        area.m_Damping = 30f;
+    }
+
+    private static GameObject RowTemplate(GameObject templates)
+    {
+        var row = Child("Row", templates);
+        row.SizeDelta = new Vector2(Width - 160, 150);
+        row.GameObject.AddComponent<Image>();
+        row.GameObject.Tag = "VornGUIClickable";
+        var handler = row.GameObject.AddComponent<VornGUIPointerGestureHandler>();
+        Text(row.GameObject, "Label", "", 44, 30, 40, 600, 70);
+        row.GameObject.AddComponent<GUIDemoButton>().gestureHandler = handler;
+        return row.GameObject;
     }
 
     private static void BuildModalPage(GameObject page, Modal modal, Label status)
@@ -201,9 +224,9 @@ public static class GUIDemoScene
 
     // ---- modal ----
 
-    private static Modal BuildModal(GameObject canvas, Label status)
+    private static Modal BuildModal(GameObject canvas, string name, string title, string body, Label status, Vector2 at, Vector2 size)
     {
-        var root = Child("Modal", canvas);
+        var root = Child(name, canvas);
         root.StretchToParent();
         var overlay = root.GameObject.AddComponent<Canvas>();
         overlay.OverrideSorting = true;
@@ -212,14 +235,14 @@ public static class GUIDemoScene
         container.StretchToParent();
         var dim = Place(Child("Dim", container.GameObject), 0, 0, Width, 1920).GameObject.AddComponent<Image>();
         dim.Color = new Color(0, 0, 0, 0.6f);
-        var box = Place(Child("Panel", container.GameObject), 140, 620, 800, 620);
+        var box = Place(Child("Panel", container.GameObject), at.X, at.Y, size.X, size.Y);
         box.GameObject.AddComponent<Image>().Color = new Color(0.96f, 0.94f, 0.88f);
-        Text(box.GameObject, "Title", "A framework modal", 60, 80, 460, 700, 90).Color = new Color(0.2f, 0.2f, 0.3f);
-        Text(box.GameObject, "Body", "Taps do not pass through it", 40, 80, 360, 700, 70).Color = new Color(0.3f, 0.3f, 0.4f);
+        Text(box.GameObject, "Title", title, 60, 80, size.Y - 160, size.X - 100, 90).Color = new Color(0.2f, 0.2f, 0.3f);
+        Text(box.GameObject, "Body", body, 40, 80, size.Y - 260, size.X - 100, 70).Color = new Color(0.3f, 0.3f, 0.4f);
         var modal = root.GameObject.AddComponent<Modal>();
         modal.m_Container = container;
-        var close = MakeButton(box.GameObject, "Close", "Close", 200, 60, 400, 140);
-        close.Clicked = () => { modal.ShowModal(false); status.Text = "Modal closed"; };
+        var close = MakeButton(box.GameObject, "Close", "Close", size.X / 2f - 200, 60, 400, 140);
+        close.Clicked = () => { modal.ShowModal(false); status.Text = title + " closed"; };
         container.GameObject.SetActive(false);
         return modal;
     }
