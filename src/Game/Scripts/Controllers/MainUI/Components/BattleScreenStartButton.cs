@@ -56,6 +56,8 @@ public class BattleScreenStartButton : GeneralPressable
 
     private void StartRoad()
     {
+        // Looked up at each press: an energy entry first granted during the visit counts too.
+        GameDataManager.GameData.Player.PlayerInventory.TryGetValue(EnergyItemId, out m_playerEnergy);
         int energy = m_playerEnergy?.Amount.Value ?? 0;
         if (energy < m_energyCost)
         {

@@ -1,5 +1,6 @@
 using Engine.UI;
 using PlayFab.Data;
+using PlayFab.Data.DataModels.Player;
 using VornGUI.Extensions;
 using VornKit.Collections;
 using VornKit.Events;
@@ -19,6 +20,9 @@ public abstract class BaseBar : GeneralPressable
 
     public virtual string CurrencyName => "empty";
 
+    private string? m_currencyKey;
+    private bool m_boundToInventory;
+
     protected override void CreatedCallback()
     {
         base.CreatedCallback();
@@ -30,12 +34,24 @@ public abstract class BaseBar : GeneralPressable
     {
         base.DestroyedCallback();
         if (p_playerCurrency != null) p_playerCurrency.Changed -= OnObservablePropertyChanged;
+        if (m_boundToInventory) GameDataManager.GameData.Player.PlayerInventory.Changed -= OnInventoryChanged;
         Unregister();
     }
 
+    /// <summary>Binds the bar to the currency's amount. The bar listens to the inventory by the currency's key, so
+    /// a currency first granted during the visit (bricks, or energy on a new account) shows from then on.</summary>
     public void GetAndBindToPlayerCurrency(string pCurrencyKey)
     {
-        if (!GameDataManager.GameData.Player.PlayerInventory.TryGetValue(pCurrencyKey, out var entry) || entry is null) return;
+        m_currencyKey = pCurrencyKey;
+        if (m_boundToInventory) GameDataManager.GameData.Player.PlayerInventory.Changed -= OnInventoryChanged;
+        m_boundToInventory = true;
+        GameDataManager.GameData.Player.PlayerInventory.BindTo(OnInventoryChanged, pCurrencyKey);
+    }
+
+    private void OnInventoryChanged(ObservableDictionaryEventArgs<string, PlayerInventoryItem> pArgs)
+    {
+        if (pArgs.Key != m_currencyKey || pArgs.NewValue is not { } entry || ReferenceEquals(entry.Amount, p_playerCurrency)) return;
+        if (p_playerCurrency != null) p_playerCurrency.Changed -= OnObservablePropertyChanged;
         p_playerCurrency = entry.Amount;
         p_playerCurrency.BindTo(OnObservablePropertyChanged);
     }
