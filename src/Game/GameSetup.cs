@@ -18,7 +18,12 @@ public static class GameSetup
     /// </summary>
     public static void BeginWarmUp(EngineRuntime runtime)
     {
+        // CASTLE_MERGE_WARMUP=content leaves the code to the runtime, =none leaves everything to first use: for
+        // measuring what each warm-up brings.
+        var only = Environment.GetEnvironmentVariable("CASTLE_MERGE_WARMUP");
+        if (only == "none") return;
         Content.ContentWarmUp.Begin();
+        if (only == "content") return;
         // The login's request and reply come within the first second: their JSON contracts are built first of all.
         CodeWarmUp.BeginJsonContracts(new[] { "Platform.Backend.Models", "PlayFab" },
             typeof(Platform.Backend.BackendClient).Assembly, typeof(GameSetup).Assembly);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -30,20 +31,23 @@ public sealed class ArtCanvas
 
     public void Fill(Shape shape, Color color) => Fill(shape, (_, _) => color);
 
-    /// <summary>Canvases at least this large fill their rows side by side on several threads.</summary>
-    private const int ParallelPixels = 256 * 256;
-
     public void Fill(Shape shape, Paint paint, float softness = 1f)
     {
-        // Every row is written by one thread only and shapes and paints are pure functions of the point, so a large
-        // canvas (the castle, the wheel) comes out the same whether its rows are filled in turn or side by side.
-        if (Width * Height >= ParallelPixels) Parallel.For(0, Height, y => FillRow(y, shape, paint, softness));
-        else for (int y = 0; y < Height; y++) FillRow(y, shape, paint, softness);
+        int x0 = 0, y0 = 0, x1 = Width, y1 = Height;
+        if (s_bounds.TryGetValue(shape, out var b))
+        {
+            // No pixel centre this far outside the shape's box is covered: its distance there is at least the
+            // distance to the box. One more pixel of margin keeps rounding on the safe side.
+            float m = 0.5f * MathF.Abs(softness) + 1f;
+            x0 = Math.Max(0, (int)MathF.Floor(b.X0 - m)); x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1 + m));
+            y0 = Math.Max(0, (int)MathF.Floor(b.Y0 - m)); y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1 + m));
+        }
+        for (int y = y0; y < y1; y++) FillRow(y, x0, x1, shape, paint, softness);
     }
 
-    private void FillRow(int y, Shape shape, Paint paint, float softness)
+    private void FillRow(int y, int x0, int x1, Shape shape, Paint paint, float softness)
     {
-        for (int x = 0; x < Width; x++)
+        for (int x = x0; x < x1; x++)
         {
             float d = shape(x + 0.5f, y + 0.5f);
             float coverage = Math.Clamp(0.5f - d / softness, 0f, 1f);
@@ -55,13 +59,41 @@ public sealed class ArtCanvas
     /// <summary>The shape with an outline of the given width around it, outline first so the fill sits on top.</summary>
     public void FillOutlined(Shape shape, Paint paint, Color outline, float width)
     {
-        Fill((x, y) => shape(x, y) - width, outline);
+        Fill(Inflated((x, y) => shape(x, y) - width, shape, width), outline);
         Fill(shape, paint);
     }
 
     public void FillOutlined(Shape shape, Color fill, Color outline, float width) => FillOutlined(shape, (_, _) => fill, outline, width);
 
-    public void Stroke(Shape shape, Color color, float width) => Fill((x, y) => MathF.Abs(shape(x, y)) - width * 0.5f, color);
+    public void Stroke(Shape shape, Color color, float width) =>
+        Fill(Inflated((x, y) => MathF.Abs(shape(x, y)) - width * 0.5f, shape, width * 0.5f), color);
+
+    // ---- bounds ----
+
+    /// <summary>
+    /// The boxes of shapes whose value is the true distance outside them (circles, rounded boxes, capsules, polygons
+    /// and what is built from them): painting visits only the pixels near such a box instead of the whole canvas,
+    /// with the very same result. Shapes without a box (ellipses, hand-written shapes) are painted everywhere.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Shape, Bounds> s_bounds = new();
+
+    private sealed record Bounds(float X0, float Y0, float X1, float Y1)
+    {
+        public Bounds Inflate(float by) => by <= 0f ? this : new Bounds(X0 - by, Y0 - by, X1 + by, Y1 + by);
+        public Bounds Union(Bounds o) => new(MathF.Min(X0, o.X0), MathF.Min(Y0, o.Y0), MathF.Max(X1, o.X1), MathF.Max(Y1, o.Y1));
+        public Bounds Intersect(Bounds o) => new(MathF.Max(X0, o.X0), MathF.Max(Y0, o.Y0), MathF.Min(X1, o.X1), MathF.Min(Y1, o.Y1));
+    }
+
+    private static Shape Bounded(Shape shape, Bounds? bounds)
+    {
+        if (bounds is not null && !float.IsNaN(bounds.X0 + bounds.Y0 + bounds.X1 + bounds.Y1)) s_bounds.AddOrUpdate(shape, bounds);
+        return shape;
+    }
+
+    private static Bounds? BoundsOf(Shape shape) => s_bounds.TryGetValue(shape, out var b) ? b : null;
+
+    /// <summary>A shape at least as far out as <paramref name="of"/> less <paramref name="by"/>: its box grown by that.</summary>
+    private static Shape Inflated(Shape shape, Shape of, float by) => Bounded(shape, BoundsOf(of)?.Inflate(by));
 
     private void Blend(int x, int y, Color c, float coverage)
     {
@@ -113,7 +145,8 @@ public sealed class ArtCanvas
 
     // ---- shapes ----
 
-    public static Shape Circle(float cx, float cy, float r) => (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
+    public static Shape Circle(float cx, float cy, float r) =>
+        Bounded((x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r, r >= 0f ? new Bounds(cx - r, cy - r, cx + r, cy + r) : null);
 
     /// <summary>An ellipse (distance approximated by scaling, close enough for soft edges).</summary>
     public static Shape Ellipse(float cx, float cy, float rx, float ry) => (x, y) =>
@@ -124,31 +157,37 @@ public sealed class ArtCanvas
     };
 
     /// <summary>A rectangle centred at (cx, cy) with half sizes and rounded corners of radius r.</summary>
-    public static Shape RoundedRect(float cx, float cy, float hw, float hh, float r) => (x, y) =>
+    public static Shape RoundedRect(float cx, float cy, float hw, float hh, float r) => Bounded((x, y) =>
     {
         r = MathF.Min(r, MathF.Min(hw, hh));
         float qx = MathF.Abs(x - cx) - hw + r, qy = MathF.Abs(y - cy) - hh + r;
         float ox = MathF.Max(qx, 0f), oy = MathF.Max(qy, 0f);
         return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0f) - r;
-    };
+    }, hw >= 0f && hh >= 0f && r >= 0f ? new Bounds(cx - hw, cy - hh, cx + hw, cy + hh) : null);
 
     public static Shape Box(float x0, float y0, float x1, float y1, float r) =>
         RoundedRect((x0 + x1) * 0.5f, (y0 + y1) * 0.5f, (x1 - x0) * 0.5f, (y1 - y0) * 0.5f, r);
 
-    public static Shape Capsule(float ax, float ay, float bx, float by, float r) => (x, y) =>
+    public static Shape Capsule(float ax, float ay, float bx, float by, float r) => Bounded((x, y) =>
     {
         float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
         float len2 = dx * dx + dy * dy;
         float h = len2 <= 0f ? 0f : Math.Clamp((px * dx + py * dy) / len2, 0f, 1f);
         float ex = px - dx * h, ey = py - dy * h;
         return MathF.Sqrt(ex * ex + ey * ey) - r;
-    };
+    }, r >= 0f ? new Bounds(MathF.Min(ax, bx) - r, MathF.Min(ay, by) - r, MathF.Max(ax, bx) + r, MathF.Max(ay, by) + r) : null);
 
     /// <summary>A polygon (any winding), points as x, y pairs.</summary>
     public static Shape Polygon(params float[] xy)
     {
         int n = xy.Length / 2;
-        return (x, y) =>
+        Bounds? box = null;
+        for (int i = 0; i < n; i++)
+        {
+            float px = xy[i * 2], py = xy[i * 2 + 1];
+            box = box is null ? new Bounds(px, py, px, py) : box.Union(new Bounds(px, py, px, py));
+        }
+        return Bounded((x, y) =>
         {
             float best = float.MaxValue;
             bool inside = false;
@@ -164,7 +203,7 @@ public sealed class ArtCanvas
             }
             float d = MathF.Sqrt(best);
             return inside ? -d : d;
-        };
+        }, box);
     }
 
     /// <summary>A star of n points around (cx, cy).</summary>
@@ -181,9 +220,18 @@ public sealed class ArtCanvas
         return Polygon(xy);
     }
 
-    public static Shape Union(Shape a, Shape b) => (x, y) => MathF.Min(a(x, y), b(x, y));
-    public static Shape Subtract(Shape a, Shape b) => (x, y) => MathF.Max(a(x, y), -b(x, y));
-    public static Shape Intersect(Shape a, Shape b) => (x, y) => MathF.Max(a(x, y), b(x, y));
+    public static Shape Union(Shape a, Shape b) =>
+        Bounded((x, y) => MathF.Min(a(x, y), b(x, y)), BoundsOf(a) is { } ba && BoundsOf(b) is { } bb ? ba.Union(bb) : null);
+
+    /// <summary>Never nearer than <paramref name="a"/>, so within its box.</summary>
+    public static Shape Subtract(Shape a, Shape b) => Bounded((x, y) => MathF.Max(a(x, y), -b(x, y)), BoundsOf(a));
+
+    public static Shape Intersect(Shape a, Shape b) =>
+        Bounded((x, y) => MathF.Max(a(x, y), b(x, y)), (BoundsOf(a), BoundsOf(b)) switch
+        {
+            ({ } ba, { } bb) => ba.Intersect(bb),
+            (var ba, var bb) => ba ?? bb,
+        });
 
     // ---- paints ----
 

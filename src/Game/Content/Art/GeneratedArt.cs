@@ -56,6 +56,8 @@ public static class GeneratedArt
         foreach (var path in new[] { "Art/UI/Panel", "Art/UI/PanelDark", "Art/Menu/Ribbon", "Art/Menu/ScreenBackdrop", "Art/Menu/Shimmer", "Art/Menu/CornerShadow", "Art/World/Tree" })
             yield return path;
         foreach (var name in IconPainter.Names) yield return "Art/Icons/" + name;
+        foreach (var kind in Enum.GetValues<ObjectType>()) yield return "Art/Cards/" + kind;
+        foreach (var name in new[] { "Arrow", "ArrowFull", "SortArrow" }) yield return "Art/Cards/" + name;
         foreach (var kind in Enum.GetValues<ObjectType>())
             for (int level = 0; level <= MaxPieceLevel; level++)
             {
