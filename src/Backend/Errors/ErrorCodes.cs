@@ -34,6 +34,7 @@ public static class ErrorCodes
     public const string InvalidDeck = "InvalidDeck";
     public const string NothingToClaim = "NothingToClaim";
     public const string AlreadyClaimed = "AlreadyClaimed";
+    public const string NotEnoughPacks = "NotEnoughPacks";
     public const string InternalError = "InternalError";
     public const string ServiceUnavailable = "ServiceUnavailable";
 
@@ -71,6 +72,7 @@ public static class ErrorCodes
         InvalidDeck => 1073,
         NothingToClaim => 1080,
         AlreadyClaimed => 1081,
+        NotEnoughPacks => 1082,
         _ => 1999,
     };
 }

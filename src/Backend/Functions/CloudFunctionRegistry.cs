@@ -19,6 +19,7 @@ internal sealed class CloudFunctionRegistry
         registry.Register(new UpgradeTowerCardFunction());
         registry.Register(new SaveDeckFunction());
         registry.Register(Claims.ClaimRewardsFunction.CreateDefault());
+        registry.Register(new OpenBoosterPackFunction());
         return registry;
     }
 

@@ -61,6 +61,10 @@ public static class ContentLoader
         foreach (var card in catalog.Where(entry => entry.ContentType == "tower_card"))
             CheckTowerCard(catalogFiles, card, maxCardLevel);
 
+        var packDrops = new Dictionary<string, BoosterPackDrops>(StringComparer.Ordinal);
+        foreach (var pack in catalog.Where(entry => entry.ContentType == "booster_pack"))
+            packDrops[pack.Id] = BoosterPackDrops.Read(FileOf(catalogFiles, pack), pack.FriendlyId, pack.DisplayProperties, lookup.Find);
+
         var effectTypes = new Dictionary<string, string>(StringComparer.Ordinal);
         var talentEffects = new Dictionary<string, IReadOnlyList<EffectDefinition>>(StringComparer.Ordinal);
         foreach (var card in catalog.Where(entry => entry.ContentType == "talent_card"))
@@ -99,6 +103,7 @@ public static class ContentLoader
         return new GameContent(catalog, titleData, levels, goldEvent, newPlayer, news, dailyTasks, weeklyTasks,
             achievements, castleEffects, talentEffects)
         {
+            BoosterPackDrops = packDrops,
             CastleHealthPoints = battleRewardsFile.NumberAbove(((JObject)battleRewardsFile.Root)["castleHealthPoints"], "castleHealthPoints", 0),
         };
     }

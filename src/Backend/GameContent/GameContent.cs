@@ -36,6 +36,9 @@ public sealed class GameContent
         CampaignLevelCount = levels.Values.Count(level => !level.IsGoldEvent);
     }
 
+    /// <summary>The drop table of each booster pack, by the pack's catalog id.</summary>
+    public IReadOnlyDictionary<string, BoosterPackDrops> BoosterPackDrops { get; init; } = new Dictionary<string, BoosterPackDrops>();
+
     /// <summary>Catalog items and bundles in catalog order (the order searches answer in).</summary>
     public IReadOnlyList<CatalogEntry> Catalog { get; }
 

@@ -8,6 +8,8 @@ public static class KnownItems
     public const string Bricks = "3c9abec7-198a-4a48-a65e-33e209f880da";
     public const string Energy = "4fe1bf7e-255e-4a86-8c05-a43f60324005";
     public const string GoldEventTicket = "8664c433-81a3-42f6-b599-4a3909071e38";
+    /// <summary>The pseudo-currency that prices offers paid by watching a rewarded advertisement.</summary>
+    public const string RewardedAdCurrency = "ebc21989-6ee4-5dd1-a6c4-0e06df110636";
 
     public static readonly string[] TowerCardFriendlyIds =
     {

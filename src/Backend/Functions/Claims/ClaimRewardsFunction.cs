@@ -25,6 +25,7 @@ internal sealed class ClaimRewardsFunction(IReadOnlyList<IClaimHandler> handlers
     public static ClaimRewardsFunction CreateDefault() => new(new IClaimHandler[]
     {
         new DailyBundleClaim(RewardedAd, Module, EnergyAdBundle),
+        new PeriodBundleClaim(),
     });
 
     public JToken Execute(FunctionContext context)

@@ -36,6 +36,14 @@ internal static class ClaimStateRecord
         return last is { } date && now.Date > date.Date;
     }
 
+    /// <summary>Whether a claim limited to one per period is open: no claim yet, or the last one before the period's
+    /// start. An unreadable record counts as claimed in this period.</summary>
+    public static bool OpenSince(PlayerState player, string id, DateTime periodStart)
+    {
+        if (player.GetData(KeyOf(id)) is null) return true;
+        return LastClaimed(player, id) is { } last && last < periodStart;
+    }
+
     /// <summary>Records a once-a-day claim: the date becomes now, the other members stay (a first claim writes 1, 1).</summary>
     public static void WriteClaim(PlayerState player, string id, DateTime now)
     {
