@@ -64,9 +64,10 @@ public class RewardIconTableTests
                     if (hasAmount && node[key] is JValue { Type: JTokenType.String } value) ids.Add((string)value!);
             }
 
-            if (folder != "Catalog" || Path.GetFileName(file) == "bundles.json") continue;
+            if (folder != "Catalog") continue;
             foreach (var item in token.Children<JObject>())
             {
+                if ((string?)item["ContentType"] == "iap") continue;   // bundles are opened, never shown as a reward
                 ids.Add((string)item["Id"]!);
                 foreach (var alternate in item["AlternateIds"] ?? new JArray()) ids.Add((string)alternate["Value"]!);
             }
