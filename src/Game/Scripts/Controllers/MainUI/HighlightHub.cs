@@ -26,25 +26,22 @@ public class HighlightHub : BaseBehaviour
     private Action<bool>? m_onVisible;
     private bool m_resetCompleted;
 
-    public static HighlightHub? Instance { get; private set; }
+    private static HighlightHub? s_instance;
+
+    public static HighlightHub? Instance => s_instance;
 
     public bool IsShowing => m_HightLighter != null && m_HightLighter.ActiveSelf;
 
     protected override void CreatedCallback()
     {
         base.CreatedCallback();
-        if (Instance != null && !ReferenceEquals(Instance, this) && !Instance.IsDestroyed)
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SceneSingleton.Claim(ref s_instance, this)) return;
         if (m_BackgroundButton != null) m_BackgroundButton.OnPointerClickCallback += _ => OnClickBackgroundButton();
     }
 
     protected override void DestroyedCallback()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        SceneSingleton.Release(ref s_instance, this);
         base.DestroyedCallback();
     }
 
@@ -64,9 +61,7 @@ public class HighlightHub : BaseBehaviour
         {
             m_resetCompleted = true;
             ReturnToParent();
-            var previous = m_onVisible;
-            m_onVisible = null;
-            previous?.Invoke(false);
+            EndVisibility();
         }
         if (m_HighLighterImage != null) m_HighLighterImage.RaycastTarget = preventBackgroundClick;
         if (target?.GameObject.Parent is { } parent) m_parentOfToBeHighlighted = parent;
@@ -85,18 +80,12 @@ public class HighlightHub : BaseBehaviour
         {
             m_resetCompleted = true;
             ReturnMany();
-            var previous = m_onVisible;
-            m_onVisible = null;
-            previous?.Invoke(false);
+            EndVisibility();
         }
         if (m_HighLighterImage != null) m_HighLighterImage.RaycastTarget = preventBackgroundClick;
         ReturnMany();
         m_toBeHiglighteds.Clear();
-        if (m_onVisible is { } stale)
-        {
-            m_onVisible = null;
-            stale(false);
-        }
+        EndVisibility();
         foreach (var model in targets)
         {
             m_toBeHiglighteds.Add(model);
@@ -119,13 +108,19 @@ public class HighlightHub : BaseBehaviour
         ReturnToParent();
         ReturnMany();
         if (m_HightLighter != null) m_HightLighter.SetActive(false);
-        var previous = m_onVisible;
-        m_onVisible = null;
-        previous?.Invoke(false);
+        EndVisibility();
         m_toBeHighlighted = null;
         m_parentOfToBeHighlighted = null;
         SetColor(new Color(0f, 0f, 0f, 0f));
         m_toBeHiglighteds.Clear();
+    }
+
+    /// <summary>Tells the current highlight's owner that it has ended, once.</summary>
+    private void EndVisibility()
+    {
+        var previous = m_onVisible;
+        m_onVisible = null;
+        previous?.Invoke(false);
     }
 
     private void ReturnToParent()

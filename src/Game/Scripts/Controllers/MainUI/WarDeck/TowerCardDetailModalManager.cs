@@ -27,7 +27,9 @@ public class TowerCardDetailModalManager : Modals.MenuModal
 {
     public const string NameAndLevelFormat = "{0} <br> <size=70%><color=#FEC764>{1} {2}</color></size>";
 
-    public static TowerCardDetailModalManager? Instance { get; private set; }
+    private static TowerCardDetailModalManager? s_instance;
+
+    public static TowerCardDetailModalManager? Instance => s_instance;
 
     public WarDeckCardItem? m_WarDeckCardItem;
     public Label? m_TowerNameAndLevelText;
@@ -64,12 +66,7 @@ public class TowerCardDetailModalManager : Modals.MenuModal
     protected override void CreatedCallback()
     {
         base.CreatedCallback();
-        if (Instance != null && !ReferenceEquals(Instance, this) && !Instance.IsDestroyed)
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SceneSingleton.Claim(ref s_instance, this)) return;
         if (m_MatchesTextButton != null) m_MatchesTextButton.OnPointerClickCallback += _ => ShowSection(matches: true);
         if (m_StatsTextButton != null) m_StatsTextButton.OnPointerClickCallback += _ => ShowSection(matches: false);
         if (m_UseButton != null) m_UseButton.OnPointerClickCallback += _ => OnUse();
@@ -82,7 +79,7 @@ public class TowerCardDetailModalManager : Modals.MenuModal
     {
         if (m_cardLevelObservable is not null) m_cardLevelObservable.Changed -= OnLevelChanged;
         if (m_boundGold is not null) m_boundGold.Amount.Changed -= OnGoldChanged;
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        SceneSingleton.Release(ref s_instance, this);
         base.DestroyedCallback();
     }
 

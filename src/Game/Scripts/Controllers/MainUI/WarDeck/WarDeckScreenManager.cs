@@ -26,7 +26,9 @@ public class WarDeckScreenManager : BaseBehaviour
     public const string TowerCardContentType = "tower_card";
     public const string GoldId = Backend.Definitions.KnownItems.Gold;
 
-    public static WarDeckScreenManager? Instance { get; private set; }
+    private static WarDeckScreenManager? s_instance;
+
+    public static WarDeckScreenManager? Instance => s_instance;
 
     public static int MaxLevel { get; private set; } = DefaultMaxLevel;
 
@@ -57,22 +59,17 @@ public class WarDeckScreenManager : BaseBehaviour
     protected override void CreatedCallback()
     {
         base.CreatedCallback();
-        if (Instance != null && !ReferenceEquals(Instance, this) && !Instance.IsDestroyed)
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SceneSingleton.Claim(ref s_instance, this)) return;
     }
 
     protected override void DestroyedCallback()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(s_instance, this))
         {
-            Instance = null;
             CardLevels.Clear();
             s_goldCurrency = null;
         }
+        SceneSingleton.Release(ref s_instance, this);
         GameDataManager.GameData.Player.PlayerInventory.Changed -= OnPlayerInventoryChanged;
         m_foundCardValue.Changed -= OnFoundChanged;
         base.DestroyedCallback();

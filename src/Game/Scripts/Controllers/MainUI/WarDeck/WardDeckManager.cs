@@ -23,7 +23,9 @@ public class WardDeckManager : UIObject
 {
     public const int SlotCount = 5;
 
-    public static WardDeckManager? Instance { get; private set; }
+    private static WardDeckManager? s_instance;
+
+    public static WardDeckManager? Instance => s_instance;
 
     public Pressable?[] m_PaginationItems = Array.Empty<Pressable?>();
     public Sprite?[] m_PaginationItemSprite = Array.Empty<Sprite?>();
@@ -47,12 +49,7 @@ public class WardDeckManager : UIObject
     protected override void CreatedCallback()
     {
         base.CreatedCallback();
-        if (Instance != null && !ReferenceEquals(Instance, this) && !Instance.IsDestroyed)
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SceneSingleton.Claim(ref s_instance, this)) return;
     }
 
     protected override void DestroyedCallback()
@@ -61,7 +58,7 @@ public class WardDeckManager : UIObject
         m_activePaginationIndex.Changed -= OnDeckIndexChanged;
         m_paginationAnimationSequence?.Kill();
         m_cardSwapAnimationSequence?.Kill();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        SceneSingleton.Release(ref s_instance, this);
         base.DestroyedCallback();
     }
 
