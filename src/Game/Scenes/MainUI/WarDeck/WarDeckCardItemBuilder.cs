@@ -27,7 +27,12 @@ public static class WarDeckCardItemBuilder
         rect.LocalScale = new Vector3(scale, scale, 1f);
         var tile = MenuParts.Pressable<WarDeckCardItem>(rect, out var content);
         tile.m_IsDeckCard = deckCard;
-        tile.m_DemountableContainer = (RectTransform)content.Transform;
+        // The part the highlight lifts out of the grid keeps its own size wherever it is put.
+        var lifted = (RectTransform)content.Transform;
+        lifted.AnchorMin = lifted.AnchorMax = new Vector2(0.5f, 0.5f);
+        lifted.SizeDelta = Size;
+        lifted.AnchoredPosition = Vector2.Zero;
+        tile.m_DemountableContainer = lifted;
 
         var nest = UiParts.Fill("Nest", content).GameObject;
         tile.m_Nest = nest;
@@ -74,8 +79,8 @@ public static class WarDeckCardItemBuilder
         var menu = UiParts.Fill("ToolsMenu", content).GameObject;
         UiParts.AddImage(UiParts.Fill("Backplate", menu), UiParts.Art("UI/PanelDark"), sliced: true);
         tile.m_UseButton = MenuParts.TextButton("Use", menu, new Vector2(0f, 64f), new Vector2(200f, 110f), "use", "Use", "Green", 46f);
-        tile.m_DetailsButton = MenuParts.TextButton("Details", menu, new Vector2(0f, -64f), new Vector2(200f, 110f), "details", "Details", "Blue", 46f);
-        tile.m_UpgradeButton = MenuParts.TextButton("Upgrade", menu, new Vector2(0f, -64f), new Vector2(200f, 110f), "upgrade", "Upgrade", "Yellow", 46f);
+        tile.m_DetailsButton = MenuParts.TextButton("Details", menu, new Vector2(0f, -64f), new Vector2(200f, 110f), "details", "Details", "Blue", 40f);
+        tile.m_UpgradeButton = MenuParts.TextButton("Upgrade", menu, new Vector2(0f, -64f), new Vector2(200f, 110f), "upgrade", "Upgrade", "Yellow", 40f);
         tile.m_UpgradeButton.GameObject.SetActive(false);
         menu.SetActive(false);
         tile.m_ToolsMenu = menu;

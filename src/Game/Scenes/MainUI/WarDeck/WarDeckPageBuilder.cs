@@ -113,6 +113,7 @@ public static class WarDeckPageBuilder
     private static void BuildHighlight(GameObject page)
     {
         var canvas = UiParts.Canvas("Highlight", SortingOrders.MenuHighlight, page).canvasSceneObject.sceneObject!;
+        ((RectTransform)canvas.Transform).StretchToParent();
         var overlay = UiParts.Fill("Overlay", canvas).GameObject;
         var hub = canvas.AddComponent<HighlightHub>();
         var backdrop = MenuParts.Pressable<NonFramedButton>(UiParts.Fill("Backdrop", overlay), out _);
