@@ -206,4 +206,23 @@ public class WarDeckScreenTests
         Assert.Equal(new[] { Fire, Cannon }, shown);
         Assert.Equal(Cannon, deck.m_WarDeckCardItems[3]!.CardId);
     }
+
+    [Fact]
+    public void A_tap_on_the_backdrop_ends_swap_mode_and_puts_the_deck_and_the_card_back()
+    {
+        using var menu = OpenCards();
+        var deck = WardDeckManager.Instance!;
+        var tile = TileOf(Ice);
+        var deckParent = deck.GameObject.Parent;
+
+        tile.StartCardSwaping();
+        Assert.True(WarDeckCardItem.CardSwapActive);
+        menu.Tap(Screen.m_FoundText!);
+
+        Assert.False(WarDeckCardItem.CardSwapActive);
+        Assert.False(deck.IsWobbling);
+        Assert.Same(deckParent, deck.GameObject.Parent);
+        Assert.Same(tile.GameObject, tile.m_DemountableContainer!.GameObject.Parent);
+        Assert.False(HighlightHub.Instance!.IsShowing);
+    }
 }

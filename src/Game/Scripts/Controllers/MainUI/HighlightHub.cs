@@ -25,6 +25,7 @@ public class HighlightHub : BaseBehaviour
     private readonly List<ToBeHighlightedModel> m_toBeHiglighteds = new();
     private Action<bool>? m_onVisible;
     private bool m_resetCompleted;
+    private bool m_backgroundResetPending;
 
     private static HighlightHub? s_instance;
 
@@ -53,7 +54,18 @@ public class HighlightHub : BaseBehaviour
 
     public static void ResetHighlight() => Instance?.m_ResetHighlight();
 
-    public void OnClickBackgroundButton() => m_ResetHighlight();
+    /// <summary>A tap on the backdrop. The menu's gestures pass a tap on a lifted element on to the backdrop beneath
+    /// it, in either order, so the backdrop's reset waits for the end of the frame: the element's own handling
+    /// (finishing a swap, a new highlight) has run by then.</summary>
+    public void OnClickBackgroundButton() => m_backgroundResetPending = true;
+
+    protected override void LateFrameCallback()
+    {
+        base.LateFrameCallback();
+        if (!m_backgroundResetPending) return;
+        m_backgroundResetPending = false;
+        m_ResetHighlight();
+    }
 
     private void m_Highlight(RectTransform? target, Action<bool>? onVisible, Color color, bool preventBackgroundClick)
     {
