@@ -133,6 +133,25 @@ public class RuntimeLocalizerTests : IDisposable
     }
 
     [Fact]
+    public void Labels_waiting_for_a_package_are_filled_when_it_arrives_and_a_destroyed_one_is_forgotten()
+    {
+        var waiting = NewLabel("waiting", style: "Type7");
+        waiting.GameObject.AddComponent<RuntimeFontMaterialUpdater>();
+        Localize(waiting.GameObject, "MUSIC");
+        var gone = NewLabel("gone");
+        Localize(gone.GameObject, "MUSIC");
+        _game.Host.Step(3);
+
+        EngineObject.Destroy(gone.GameObject);
+        _game.Host.Step();
+        LoadPackage();
+        _game.Host.Step();
+
+        Assert.Equal("Musik", waiting.Text);
+        Assert.Same(_type7, waiting.Style);
+    }
+
+    [Fact]
     public void The_font_updater_gives_the_language_font_and_the_style_of_the_same_name()
     {
         var kept = NewLabel("kept", style: "Type7", font: _designFont);

@@ -30,6 +30,12 @@ public class LocalizationManager : Component
 
     public static InitializationStatus InitializationStatus { get; private set; } = InitializationStatus.NotInitialized;
 
+    /// <summary>
+    /// Raised once the language package (and its fonts) is ready, so labels waiting for it are filled then instead of
+    /// asking every frame.
+    /// </summary>
+    public static event Action? PackageReady;
+
     /// <summary>Where the packages come from; the backend's title data unless a test puts its own source here.</summary>
     public static ILocalizationDataSource? DataSource { get; set; } = new BackendLocalizationSource();
 
@@ -217,6 +223,7 @@ public class LocalizationManager : Component
     {
         Instance = null;
         InitializationStatus = InitializationStatus.NotInitialized;
+        PackageReady = null;
         sm_localizationDataVersion = string.Empty;
         sm_deviceLanguage = string.Empty;
         sm_deviceZone = string.Empty;
@@ -368,5 +375,13 @@ public class LocalizationManager : Component
         }
 
         InitializationStatus = InitializationStatus.Initialized;
+        var ready = PackageReady;
+        PackageReady = null;
+        if (ready is null) return;
+        foreach (var listener in ready.GetInvocationList())
+        {
+            try { ((Action)listener)(); }
+            catch (Exception exception) { Engine.Core.Log.Exception(exception, "language package listener"); }
+        }
     }
 }

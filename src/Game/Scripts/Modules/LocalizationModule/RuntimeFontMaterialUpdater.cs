@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Core;
-using Engine.Routines;
 using Engine.Text;
 using Engine.UI;
 
@@ -13,6 +11,8 @@ public class RuntimeFontMaterialUpdater : Component
 
     private Label? _textMeshPro;
     private string _materialName = string.Empty;
+    private bool _waiting;
+    private double _waitStartedAt;
 
     protected override void OnCreate()
     {
@@ -33,23 +33,25 @@ public class RuntimeFontMaterialUpdater : Component
             return;
         }
 
-        StopAllRoutines();
-        StartRoutine(AsyncFontMaterialUploader());
+        // Waits on the manager's event instead of every frame; a package later than the time limit (game time)
+        // leaves the design-time font.
+        if (_waiting) return;
+        _waiting = true;
+        _waitStartedAt = Time.GameTime;
+        LocalizationManager.PackageReady += OnPackageReady;
     }
 
-    private IEnumerator AsyncFontMaterialUploader()
+    private void OnPackageReady()
     {
-        float elapsed = 0f;
-        while (LocalizationManager.InitializationStatus != InitializationStatus.Initialized && elapsed <= sm_timeout)
-        {
-            elapsed += Time.DeltaTime;
-            yield return null;
-        }
+        _waiting = false;
+        if (IsDestroyed || Time.GameTime - _waitStartedAt >= sm_timeout) return;
+        LoadMaterial();
+    }
 
-        if (elapsed < sm_timeout)
-        {
-            LoadMaterial();
-        }
+    protected override void OnDestroy()
+    {
+        if (_waiting) LocalizationManager.PackageReady -= OnPackageReady;
+        _waiting = false;
     }
 
     private void LoadMaterial()

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Core;
-using Engine.Routines;
 using Engine.Text;
 using Engine.UI;
 
@@ -17,7 +15,7 @@ public class RuntimeLocalizator : Component
     public string suffix = string.Empty;
 
     private bool _isTextUpdated;
-    private Routine? _waitForPackage;
+    private bool _waiting;
 
     protected override void OnCreate()
     {
@@ -47,26 +45,31 @@ public class RuntimeLocalizator : Component
         Fill();
 
         // A label shown before the language package has loaded would otherwise keep the empty text for good, so it
-        // is filled once more when the package is ready; only that fill counts as the one fill of its life.
+        // is filled once more when the package is ready; only that fill counts as the one fill of its life. It waits
+        // on the manager's event, not by asking every frame (without a package it would ask for ever).
         if (LocalizationManager.InitializationStatus == InitializationStatus.Initialized)
         {
             _isTextUpdated = true;
         }
-        else if (_waitForPackage == null || _waitForPackage.IsDone)
+        else if (!_waiting)
         {
-            _waitForPackage = StartRoutine(FillWhenPackageIsReady());
+            _waiting = true;
+            LocalizationManager.PackageReady += OnPackageReady;
         }
     }
 
-    private IEnumerator FillWhenPackageIsReady()
+    private void OnPackageReady()
     {
-        while (LocalizationManager.InitializationStatus != InitializationStatus.Initialized)
-        {
-            yield return null;
-        }
-
+        _waiting = false;
+        if (IsDestroyed) return;
         Fill();
         _isTextUpdated = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_waiting) LocalizationManager.PackageReady -= OnPackageReady;
+        _waiting = false;
     }
 
     private void Fill()
