@@ -133,14 +133,18 @@ public class RuntimeLocalizerTests : IDisposable
     }
 
     [Fact]
-    public void Labels_waiting_for_a_package_are_filled_when_it_arrives_and_a_destroyed_one_is_forgotten()
+    public void Labels_waiting_for_a_package_run_nothing_per_frame_and_a_destroyed_one_is_forgotten()
     {
+        var scheduler = _game.Host.Runtime.RoutineScheduler;
+        _game.Host.Step(3);
+        int before = scheduler.Count;
         var waiting = NewLabel("waiting", style: "Type7");
         waiting.GameObject.AddComponent<RuntimeFontMaterialUpdater>();
         Localize(waiting.GameObject, "MUSIC");
         var gone = NewLabel("gone");
         Localize(gone.GameObject, "MUSIC");
         _game.Host.Step(3);
+        Assert.Equal(before, scheduler.Count);
 
         EngineObject.Destroy(gone.GameObject);
         _game.Host.Step();

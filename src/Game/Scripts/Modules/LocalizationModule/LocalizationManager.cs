@@ -375,6 +375,11 @@ public class LocalizationManager : Component
         }
 
         InitializationStatus = InitializationStatus.Initialized;
+        RaisePackageReady();
+    }
+
+    private static void RaisePackageReady()
+    {
         var ready = PackageReady;
         PackageReady = null;
         if (ready is null) return;
