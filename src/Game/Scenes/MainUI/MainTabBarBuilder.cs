@@ -85,6 +85,8 @@ public static class MainTabBarBuilder
         tab.pointerGestureHandler = handler;
         tab.m_NavigationStackItems.Add(item);
         tab.isFocused = focused;
+        tab.m_ShowNotificationBadge = true;
+        tab.m_NotificationBadgeGenerator = MenuBadges.Slot(rect.GameObject);
         item.tabsNavigatorItem = tab;
         navigator.tabsNavigatorItems.Add(tab);
 

@@ -100,6 +100,7 @@ public static class MainUIScene
         }
         navigator.m_ShopNavigationStackItem = shell.Screen("Shop");
         MainTabBarBuilder.Build(tabBar, stack);
+        MenuBadges.Build(menu, shell.m_BadgeSources);
         return shell;
     }
 

@@ -17,6 +17,17 @@ public sealed class MenuScreenContext(MenuShell shell, MenuScreenEntry entry, Ga
     /// <summary>The menu modal of type <typeparamref name="T"/>, when the registry builds one.</summary>
     public T? Modal<T>() where T : MenuModal => Shell.Modal<T>();
 
+    /// <summary>Makes <paramref name="source"/> a badge source: its own badge shows in <paramref name="slotOwner"/>'s
+    /// top-right corner, and the screen's tab shows one while any of its sources does.</summary>
+    public void AddBadgeSource(VornGUI.Core.Components.UIObject source, GameObject slotOwner)
+    {
+        source.m_IsNotificationObject = true;
+        source.m_ShowNotificationBadge = true;
+        source.m_NotificationBadgeType = VornGUI.Core.Modules.Notification.NotificationBadgeType.Type1;
+        source.m_NotificationBadgeGenerator = MenuBadges.Slot(slotOwner);
+        Shell.m_BadgeSources.Add(source);
+    }
+
     /// <summary>Freezes <paramref name="graphic"/> while the screens are swiped (unless <paramref name="exempt"/>).</summary>
     public void FreezeWhileSwiping(Engine.Animation.SkeletonGraphic graphic, bool exempt = false)
     {

@@ -14,6 +14,9 @@ public sealed class MenuShell : Component
     public Controllers.MainUI.Navigation.Navigator? m_Navigator;
     /// <summary>The currency header over every screen.</summary>
     public Engine.UI.RectTransform? m_Header;
+    /// <summary>The objects whose badges the notification module evaluates, gathered while the screens are built.</summary>
+    public readonly List<VornGUI.Core.Components.UIObject> m_BadgeSources = new();
+
     /// <summary>Freezes the screens' skeleton graphics while the stack scrolls.</summary>
     public Controllers.MainUI.Animated.AnimatedGraphicManager? m_AnimatedGraphics;
     /// <summary>Refits the listed pictures when the menu canvas changes size.</summary>

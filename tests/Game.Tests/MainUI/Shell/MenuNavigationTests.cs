@@ -138,3 +138,22 @@ public class MenuNavigationTests
         Assert.Equal(unfocusedWidth, TabFlexLayout.Width(width, unfocused, focused, unfocused, tabs), 3);
     }
 }
+
+/// <summary>The badges of the menu: the gold event's entry and its tab.</summary>
+public class MenuBadgeTests
+{
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_events_tab_shows_a_badge_while_a_ticket_is_held_once_the_events_are_unlocked(bool unlocked, bool badge)
+    {
+        using var menu = MainMenuSession.Real();
+        menu.Player.ProgressiveUITrack["phase_3"] = unlocked;
+        menu.OpenMenu();
+        menu.Host.Step(30);
+
+        var tab = MenuShell.Instance!.m_MainStack!.tabsNavigator!.tabsNavigatorItems.Single(t => t.Name == "Events");
+        Assert.Equal(badge, tab.m_NotificationBadgeGenerator!.GameObject.ChildCount > 0);
+        Assert.Equal(1, menu.Held(MainMenuSession.Ticket));
+    }
+}

@@ -82,6 +82,35 @@ public class MenuStartTests
         Assert.True(game.Host.StepUntil(() => Open(clouds)));
     }
 
+    [Theory]
+    [InlineData("Ada", "t-42", "Ada", "#t-42")]
+    [InlineData(null, null, "Player", "#000")]
+    public void The_profile_header_shows_the_accounts_name_and_id_or_their_defaults(string? name, string? id, string shownName, string shownId)
+    {
+        using var game = new GameHost();
+        GameSetup.Configure(game.Host.Runtime);
+        PlayFab.Authentication.PlayFabLogin.LoginResult = new Platform.Backend.Models.LoginResult
+        {
+            InfoResultPayload = new Platform.Backend.Models.GetPlayerCombinedInfoResultPayload
+            {
+                AccountInfo = new Platform.Backend.Models.UserAccountInfo
+                {
+                    TitleInfo = name is null ? null : new Platform.Backend.Models.UserTitleInfo { DisplayName = name },
+                    TitlePlayerAccount = id is null ? null : new Platform.Backend.Models.EntityKey { Id = id, Type = "title_player_account" },
+                },
+            },
+        };
+        Engine.UI.Label Label() => new GameObject("label").AddComponent<Engine.UI.Label>();
+        var start = game.Spawn<UIDataManagement>(m => { m.m_playerName = Label(); m.m_playerId = Label(); m.m_PlayerLevel = Label(); });
+        PlayFab.Data.GameDataManager.GameData.Player.PlayerLevel.Value = 3;
+
+        UIDataManagement.UpdateProfileReferences();
+
+        Assert.Equal(shownName, start.m_playerName!.Text);
+        Assert.Equal(shownId, start.m_playerId!.Text);
+        Assert.Equal("Level 3", start.m_PlayerLevel!.Text);
+    }
+
     private static IEnumerator Forever()
     {
         while (true) yield return null;

@@ -12,10 +12,11 @@ public static class EventsScreenBuilder
     public static void Build(MenuScreenContext context)
     {
         var body = ScreenFrame.Build(context, ArtPalette.Purple).GameObject;
-        BuildGoldEvent(body);
+        var item = BuildGoldEvent(body);
+        context.AddBadgeSource(item, item.GameObject);
     }
 
-    private static void BuildGoldEvent(Engine.Core.GameObject body)
+    private static GoldEventItem BuildGoldEvent(Engine.Core.GameObject body)
     {
         var rect = UiParts.Rect("GoldEventItem", body, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(900f, 300f));
         var item = MenuParts.Pressable<GoldEventItem>(rect, out var content);
@@ -24,5 +25,6 @@ public static class EventsScreenBuilder
         MenuParts.Text("Title", content, new Vector2(90f, 50f), new Vector2(560f, 90f), "level_gold_event_name", "Gold Rush", 72f);
         var tickets = UiParts.Rect("Tickets", content, new Vector2(90f, -60f), new Vector2(560f, 80f));
         item.m_currencyBarText = UiParts.AddLabel(tickets, "", 56f, style: UiParts.Styles.Outlined);
+        return item;
     }
 }
