@@ -86,6 +86,13 @@ public sealed class InternetController : Component
         StartRoutine(PingRoutine());
     }
 
+    protected override void OnDisable()
+    {
+        // Switching the object off stops the chain: it must not leave the screen locked or the next chain refused.
+        HandleInputModule(true);
+        m_controlActive = false;
+    }
+
     protected override void OnDestroy()
     {
         HandleInputModule(true);
