@@ -169,7 +169,13 @@ public sealed class BackendClient
             try
             {
                 _transport.Send(operation, session, body,
-                    reply => call.Complete(() => Deliver(reply, onSuccess, onError, beforeSuccess)),
+                    // The reply is read where it arrives (the transport's worker), so the main thread only hands
+                    // the finished objects to the callbacks.
+                    reply =>
+                    {
+                        var read = Read<TResult>(reply);
+                        call.Complete(() => Deliver(read, onSuccess, onError, beforeSuccess));
+                    },
                     failure => call.Complete(() => onError(Error(503, "ServiceUnavailable", BackendError.ServiceUnavailable, failure.Message))));
             }
             catch (Exception failure)
@@ -203,19 +209,22 @@ public sealed class BackendClient
         return json.ToString(Formatting.None);
     }
 
-    private static void Deliver<TResult>(string reply, Action<TResult> onSuccess, Action<BackendError> onError, Action<TResult>? beforeSuccess)
-        where TResult : class
+    private static (TResult? Result, BackendError? Error) Read<TResult>(string reply) where TResult : class
     {
-        TResult? result;
-        BackendError? error;
         try
         {
-            (result, error) = Parse<TResult>(reply);
+            return Parse<TResult>(reply);
         }
         catch (Exception exception) when (exception is JsonException or InvalidCastException or FormatException or ArgumentException)
         {
-            (result, error) = (null, Error(500, "InternalServerError", BackendError.InvalidReply, "The backend's reply could not be read: " + exception.Message));
+            return (null, Error(500, "InternalServerError", BackendError.InvalidReply, "The backend's reply could not be read: " + exception.Message));
         }
+    }
+
+    private static void Deliver<TResult>((TResult? Result, BackendError? Error) read, Action<TResult> onSuccess, Action<BackendError> onError,
+        Action<TResult>? beforeSuccess) where TResult : class
+    {
+        var (result, error) = read;
         if (result is not null)
         {
             beforeSuccess?.Invoke(result);

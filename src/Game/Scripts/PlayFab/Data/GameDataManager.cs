@@ -147,7 +147,12 @@ public sealed class GameDataManager : Component
         while (step.Pending) yield return null;
         if (Stop(step)) yield break;
         if (titleData?.Data is { } data)
-            catalog.TitleData = ReadTitleData(data);
+        {
+            // The tables are large: they are read on a worker while the loading screen keeps moving.
+            var reading = Task.Run(() => ReadTitleData(data));
+            while (!reading.IsCompleted) yield return null;
+            catalog.TitleData = reading.GetAwaiter().GetResult();
+        }
 
         // 5. Inventory, collection by collection, page by page.
         var collected = new List<InventoryItem>();
