@@ -19,6 +19,7 @@ public sealed class EventSystem : IFrameSystem
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<UIRaycastHit> _hits = new();
     private readonly Stack<List<Component>> _buffers = new();
+    private PointerEventData? _releasing;
 
     internal EventSystem(UIRuntime owner)
     {
@@ -164,6 +165,15 @@ public sealed class EventSystem : IFrameSystem
 
     private void Release(PointerEventData data, GameObject? over, bool canceled)
     {
+        // A handler of this release may take the input lock: the release in progress ends by itself, once.
+        var outer = _releasing;
+        _releasing = data;
+        try { ReleaseNow(data, over, canceled); }
+        finally { _releasing = outer; }
+    }
+
+    private void ReleaseNow(PointerEventData data, GameObject? over, bool canceled)
+    {
         var press = data.PointerPress;
         if (press != null) Send(press, PointerEventKind.Up, data);
         var overHandler = GetEventHandler(over, PointerEventKind.Click);
@@ -189,7 +199,7 @@ public sealed class EventSystem : IFrameSystem
     private void CancelAll()
     {
         foreach (var data in _pointers.Values)
-            if (data.Active && data.PointerPressRaycast is not { Canvas.IgnoresInputLock: true })
+            if (data.Active && !ReferenceEquals(data, _releasing) && data.PointerPressRaycast is not { Canvas.IgnoresInputLock: true })
                 Release(data, data.PointerEnter, canceled: true);
     }
 

@@ -172,6 +172,26 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_click_that_takes_the_input_lock_ends_its_own_press_once()
+    {
+        using var ui = new UIFixture();
+        var canvas = ui.Canvas("Canvas");
+        var image = UIFixture.Image("Buy", canvas.GameObject, 0, 0, 100, 100);
+        var trigger = image.GameObject.AddComponent<PointerTrigger>();
+        var log = new List<string>();
+        foreach (var kind in new[] { PointerEventKind.Enter, PointerEventKind.Down, PointerEventKind.Up, PointerEventKind.Exit })
+            trigger.Add(kind, _ => log.Add(kind.ToString()));
+        InputLockHandle? held = null;
+        trigger.Add(PointerEventKind.Click, _ => { log.Add("Click"); held = EventSystem.Current.InputLock.Acquire("purchase"); });
+        ui.Host.Step();
+
+        ui.Host.Pointer.Tap(new Vector2(50, 50));
+
+        Assert.Equal(new[] { "Enter", "Down", "Up", "Click", "Exit" }, log);
+        Assert.True(held!.IsHeld);
+    }
+
+    [Fact]
     public void Each_holder_of_the_input_lock_releases_only_its_own_share()
     {
         using var s = new Scene();
