@@ -35,6 +35,7 @@ public static class ErrorCodes
     public const string NothingToClaim = "NothingToClaim";
     public const string AlreadyClaimed = "AlreadyClaimed";
     public const string NotEnoughPacks = "NotEnoughPacks";
+    public const string ProgressAtMaximum = "ProgressAtMaximum";
     public const string InternalError = "InternalError";
     public const string ServiceUnavailable = "ServiceUnavailable";
 
@@ -73,6 +74,7 @@ public static class ErrorCodes
         NothingToClaim => 1080,
         AlreadyClaimed => 1081,
         NotEnoughPacks => 1082,
+        ProgressAtMaximum => 1083,
         _ => 1999,
     };
 }

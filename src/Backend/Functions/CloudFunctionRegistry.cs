@@ -18,6 +18,8 @@ internal sealed class CloudFunctionRegistry
         registry.Register(new LevelCompletedFunction());
         registry.Register(new UpgradeTowerCardFunction());
         registry.Register(new SaveDeckFunction());
+        registry.Register(new Progression.CastleUpgradeFunction());
+        registry.Register(new Progression.DrawTalentCardFunction());
         registry.Register(Claims.ClaimRewardsFunction.CreateDefault());
         registry.Register(new OpenBoosterPackFunction());
         return registry;

@@ -1,0 +1,178 @@
+using Backend.Functions;
+using Backend.Functions.Progression;
+using Backend.Tests.Support;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Functions;
+
+/// <summary>Castle upgrades and talent-card draws against the real service: the price taken, the refusals that
+/// change nothing, and the effects in force answered the same by the reply and by "GetGameData".</summary>
+public class ProgressionTests
+{
+    // castleUpgrades: 50, 100, 150, ... bricks; talentCardUnlockPrice: 100, 200, ... gold, twelve stages.
+    private sealed class Fixture : IDisposable
+    {
+        private readonly ContentCopy _content = new();
+
+        public Fixture(long gold, long bricks, Func<int, int>? draw = null, Action<ContentCopy>? edit = null)
+        {
+            _content.Edit("Rules/new_player.json", root =>
+            {
+                var inventory = (JArray)root["inventory"]!;
+                inventory.First(item => (string?)item["id"] == Ids.Gold)["amount"] = gold;
+                inventory.First(item => (string?)item["id"] == Ids.Bricks)["amount"] = bricks;
+            });
+            edit?.Invoke(_content);
+            var functions = CloudFunctionRegistry.CreateDefault();
+            functions.Register(new DrawTalentCardFunction(draw ?? (_ => 0)));
+            Backend = new TestBackend(_content.Path, functions);
+            Player = Backend.NewPlayer();
+        }
+
+        public TestBackend Backend { get; }
+
+        public Player Player { get; }
+
+        public JObject GameData() => (JObject)Player.Function("GetGameData", new { keys = new[] { "CastleEffects", "TalentCardEffects" } });
+
+        public void Dispose()
+        {
+            Backend.Dispose();
+            _content.Dispose();
+        }
+    }
+
+    private static long Progress(Player player, string record) => long.Parse(player.Record(record) ?? "0");
+
+    [Fact]
+    public void Castle_upgrades_take_exactly_each_price_and_survive_a_restart()
+    {
+        using var fixture = new Fixture(gold: 0, bricks: 300);
+
+        var first = fixture.Player.Function("CastleUpgrade");
+        var second = fixture.Player.Function("CastleUpgrade");
+
+        Assert.Equal(1, (int)first["CurrentProgress"]!);
+        Assert.Equal(2, (int)second["CurrentProgress"]!);
+        Assert.Equal(150, (long)second["RemainingCurrency"]!);
+        Assert.Equal(150, (long)second["NextDrawPrice"]!);
+        fixture.Backend.Reopen();
+        Assert.Equal(150, fixture.Player.Amount(Ids.Bricks));
+        Assert.Equal("2", fixture.Player.Record("castleProgress"));
+        Assert.Equal(second["CastleEffects"], fixture.GameData()["CastleEffects"]);
+        Assert.Equal(0.05, (double)second["CastleEffects"]!["CastleHealthPointBoost"]!["Value"]!, 6);
+        Assert.Equal(0.05, (double)second["CastleEffects"]!["CollisionDamageReduction"]!["Value"]!, 6);
+    }
+
+    [Theory]
+    [InlineData(50, 1, true)]    // bricks exactly equal to the price
+    [InlineData(49, 0, false)]
+    [InlineData(0, 0, false)]
+    public void A_castle_upgrade_needs_its_whole_price(long bricks, int progress, bool bought)
+    {
+        using var fixture = new Fixture(gold: 0, bricks: bricks);
+
+        if (bought)
+            fixture.Player.Function("CastleUpgrade");
+        else
+            Assert.Equal("InsufficientFunds", (string)fixture.Player.FunctionRefused("CastleUpgrade")["error"]!);
+
+        Assert.Equal(bricks - (bought ? 50 : 0), fixture.Player.Amount(Ids.Bricks));
+        Assert.Equal(progress, Progress(fixture.Player, "castleProgress"));
+    }
+
+    [Fact]
+    public void The_castle_cannot_be_upgraded_past_its_last_upgrade()
+    {
+        using var fixture = new Fixture(gold: 0, bricks: 100_000);
+        for (var i = 0; i < 8; i++)
+            fixture.Player.Function("CastleUpgrade");
+        var bricks = fixture.Player.Amount(Ids.Bricks);
+
+        Assert.Equal("ProgressAtMaximum", (string)fixture.Player.FunctionRefused("CastleUpgrade")["error"]!);
+        Assert.Equal(bricks, fixture.Player.Amount(Ids.Bricks));
+        Assert.Equal(0.10, (double)fixture.GameData()["CastleEffects"]!["CastleHealthPointBoost"]!["Value"]!, 6);
+    }
+
+    [Fact]
+    public void A_draw_raises_a_held_card_and_answers_the_effects_in_force()
+    {
+        // The first card of the catalog is always picked: a new card, then the same card one level up.
+        using var fixture = new Fixture(gold: 1000, bricks: 0);
+
+        var first = fixture.Player.Function("DrawTalentCard");
+        var second = fixture.Player.Function("DrawTalentCard");
+
+        Assert.Equal("talent_sharp_arrows", (string)first["ClaimedCard"]!["AlternateIds"]![0]!["Value"]!);
+        Assert.Equal((0, 1), ((int)first["CardLevelBeforeUpgrade"]!, (int)first["CardLevelAfterUpgrade"]!));
+        Assert.Equal((1, 2), ((int)second["CardLevelBeforeUpgrade"]!, (int)second["CardLevelAfterUpgrade"]!));
+        Assert.Equal(2, (int)second["CurrentProgress"]!);
+        Assert.Equal(700, (long)second["RemainingGold"]!);
+        Assert.Equal(300, (long)second["NextDrawPrice"]!);
+        Assert.Equal(0.04, (double)second["TalentCardEffects"]!["TowerDamageBoost"]!["Value"]!, 6);
+        fixture.Backend.Reopen();
+        Assert.Equal(2, fixture.Player.Amount((string)second["ClaimedCard"]!["Id"]!));
+        Assert.Equal(700, fixture.Player.Amount(Ids.Gold));
+        Assert.Equal("2", fixture.Player.Record("talentCardProgress"));
+        Assert.Equal(second["TalentCardEffects"], fixture.GameData()["TalentCardEffects"]);
+    }
+
+    [Fact]
+    public void Seeded_draws_skip_cards_at_their_highest_level_and_agree_with_the_game_data()
+    {
+        var random = new Random(7);
+        using var fixture = new Fixture(gold: 100_000, bricks: 0, draw: random.Next);
+        var levels = new Dictionary<string, int>();
+        JToken last = new JObject();
+
+        for (var i = 0; i < 12; i++)
+        {
+            last = fixture.Player.Function("DrawTalentCard");
+            var id = (string)last["ClaimedCard"]!["Id"]!;
+            levels[id] = levels.GetValueOrDefault(id) + 1;
+            Assert.Equal(levels[id], (int)last["CardLevelAfterUpgrade"]!);
+        }
+
+        Assert.True(levels.Count > 1);
+        foreach (var (id, level) in levels)
+        {
+            Assert.Equal(level, fixture.Player.Amount(id));
+            Assert.True(level <= 5);
+        }
+        Assert.Equal(last["TalentCardEffects"], fixture.GameData()["TalentCardEffects"]);
+        Assert.Equal("ProgressAtMaximum", (string)fixture.Player.FunctionRefused("DrawTalentCard")["error"]!);
+    }
+
+    [Fact]
+    public void A_draw_without_the_gold_is_refused_and_changes_nothing()
+    {
+        using var fixture = new Fixture(gold: 99, bricks: 0);
+
+        Assert.Equal("InsufficientFunds", (string)fixture.Player.FunctionRefused("DrawTalentCard")["error"]!);
+        Assert.Equal(99, fixture.Player.Amount(Ids.Gold));
+        Assert.Equal(0, Progress(fixture.Player, "talentCardProgress"));
+        Assert.Empty((JObject)fixture.GameData()["TalentCardEffects"]!);
+    }
+
+    [Fact]
+    public void A_draw_is_refused_when_every_card_is_at_its_highest_level()
+    {
+        // One card of two levels and plenty of stages: the third draw has nothing left to raise.
+        using var fixture = new Fixture(gold: 100_000, bricks: 0, edit: content => content.Edit("Catalog/talent_cards.json", root =>
+        {
+            var cards = (JArray)root;
+            var keep = cards[0];
+            keep["DisplayProperties"]!["effects"]![0]!["values"] = new JArray(0.1, 0.2);
+            cards.Clear();
+            cards.Add(keep);
+        }));
+
+        fixture.Player.Function("DrawTalentCard");
+        fixture.Player.Function("DrawTalentCard");
+        var gold = fixture.Player.Amount(Ids.Gold);
+
+        Assert.Equal("CardAtMaxLevel", (string)fixture.Player.FunctionRefused("DrawTalentCard")["error"]!);
+        Assert.Equal(gold, fixture.Player.Amount(Ids.Gold));
+        Assert.Equal("2", fixture.Player.Record("talentCardProgress"));
+    }
+}
