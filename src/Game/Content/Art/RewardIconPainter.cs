@@ -17,7 +17,8 @@ public static class RewardIconPainter
         "Brick", "CastleXp", "RewardedAd", "AdFree", "BoosterPack", "VipCard", "LifetimeCard", "PassTier", "FundTier", "NewbiePack",
         "TowerIce", "TowerBallista", "TowerArrow", "TowerCannon", "TowerTreasure",
         "TowerFire", "TowerLightning", "TowerPoison", "TowerCrystal",
-        "TalentSharpArrows", "TalentExtraMoves", "TalentFrostWind", "TalentCard",
+        "TalentSharpArrows", "TalentExtraMoves", "TalentFrostWind", "TalentSwiftBows", "TalentKeenEye", "TalentStoneWalls",
+        "TalentIronShield", "TalentWarBanner", "TalentCard",
     };
 
     public static ArtCanvas? Paint(string name)
@@ -140,6 +141,43 @@ public static class RewardIconPainter
                 {
                     card.Stroke(Union(Capsule(64, 38, 64, 94, 0), Union(Capsule(40, 52, 88, 80, 0), Capsule(40, 80, 88, 52, 0))), P.Outline, 10);
                     card.Stroke(Union(Capsule(64, 38, 64, 94, 0), Union(Capsule(40, 52, 88, 80, 0), Capsule(40, 80, 88, 52, 0))), P.IceLight, 5);
+                });
+                break;
+            case "TalentSwiftBows":
+                TalentCard(c, P.Teal, card =>
+                {
+                    card.Stroke(Union(Capsule(40, 40, 40, 92, 0), Capsule(40, 40, 88, 66, 0)), P.Outline, 9);
+                    card.Stroke(Capsule(40, 92, 88, 66, 0), P.WoodLight, 5);
+                    card.FillOutlined(Polygon(84, 56, 100, 66, 84, 76), P.IronLight, P.Outline, 3);
+                });
+                break;
+            case "TalentKeenEye":
+                TalentCard(c, P.Gold, card =>
+                {
+                    card.FillOutlined(Ellipse(64, 66, 34, 20), P.Cream, P.Outline, 3);
+                    card.FillOutlined(Circle(64, 66, 12), Vertical(P.Red, P.FireDark, 54, 78), P.Outline, 3);
+                });
+                break;
+            case "TalentStoneWalls":
+                TalentCard(c, P.Iron, card =>
+                {
+                    card.FillOutlined(Box(32, 54, 96, 98, 4), Vertical(P.StoneLight, P.StoneDark, 54, 98), P.Outline, 3);
+                    card.FillOutlined(Union(Box(32, 40, 46, 58, 2), Union(Box(57, 40, 71, 58, 2), Box(82, 40, 96, 58, 2))), P.StoneLight, P.Outline, 3);
+                });
+                break;
+            case "TalentIronShield":
+                TalentCard(c, P.Blue, card =>
+                {
+                    card.FillOutlined(Polygon(40, 40, 88, 40, 88, 70, 64, 98, 40, 70), Vertical(P.IronLight, P.IronDark, 40, 98), P.Outline, 3);
+                    card.Stroke(Capsule(64, 48, 64, 86, 0), P.GoldLight, 5);
+                });
+                break;
+            case "TalentWarBanner":
+                TalentCard(c, P.Purple, card =>
+                {
+                    card.Stroke(Capsule(44, 34, 44, 100, 0), P.WoodDark, 7);
+                    card.FillOutlined(Polygon(48, 38, 92, 38, 82, 56, 92, 74, 48, 74), Vertical(P.Red, P.FireDark, 38, 74), P.Outline, 3);
+                    card.FillOutlined(Star(66, 56, 10, 5, 5), P.GoldLight, P.Outline, 2);
                 });
                 break;
             case "TalentCard":
