@@ -25,7 +25,7 @@ public class CatalogAndInventoryTests
 
     [Theory]
     [InlineData("contentType eq 'currency'", "currency", 6)]
-    [InlineData(ItemsFilter, null, 17)]
+    [InlineData(ItemsFilter, null, 22)]
     [InlineData("contentType eq 'iap'", "iap", 16)]
     public void Search_answers_the_content_types_of_the_filter(string filter, string? onlyType, int expected)
     {
