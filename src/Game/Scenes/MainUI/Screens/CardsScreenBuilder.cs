@@ -26,7 +26,7 @@ public static class CardsScreenBuilder
     {
         new("WarDeck", "war_deck", "War Deck", WarDeck.WarDeckPageBuilder.Build),
         new("TalentCards", "talent_cards", "Talents", EmptyPage),
-        new("Castle", "castle", "Castle", EmptyPage),
+        new("Castle", "castle", "Castle", Castle.CastlePageBuilder.Build),
     };
 
     public static void Build(MenuScreenContext context)

@@ -31,6 +31,7 @@ public class UIDataManagement : BaseBehaviour
     public Image? m_PlayerAvatar;
     public Image? m_PlayerFrame;
     public WarDeck.WarDeckScreenManager? m_WarDeckScreenManager;
+    public Castle.CastleScreenManager? m_CastleScreenManager;
 
     /// <summary>How long, in real seconds, one backend step may wait for its reply.</summary>
     public float m_BackendStepTimeLimit = 10f;
@@ -43,6 +44,7 @@ public class UIDataManagement : BaseBehaviour
     private static readonly (string Name, Action<UIDataManagement> Run)[] s_fillSteps =
     {
         (nameof(UpdateProfileReferences), m => m._UpdateProfileReferences()),
+        (nameof(WriteCastleData), m => m._WriteCastleData()),
         (nameof(WriteWarDeckData), m => m._WriteWarDeckData()),
     };
 
@@ -180,4 +182,8 @@ public class UIDataManagement : BaseBehaviour
     public static void WriteWarDeckData() => Instance?._WriteWarDeckData();
 
     public void _WriteWarDeckData() => m_WarDeckScreenManager?.Init();
+
+    public static void WriteCastleData() => Instance?._WriteCastleData();
+
+    public void _WriteCastleData() => m_CastleScreenManager?.Init();
 }

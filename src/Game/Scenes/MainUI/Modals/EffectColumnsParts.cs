@@ -1,0 +1,32 @@
+using System.Numerics;
+using Controllers.MainUI.Effects;
+using Engine.Core;
+using Engine.UI;
+using Game.Content.Art;
+using Game.Scenes.InGameUI;
+
+namespace Game.Scenes.MainUI.Modals;
+
+/// <summary>The two text columns of a summary of effects in force, on a dark inset of the panel.</summary>
+public static class EffectColumnsParts
+{
+    public static void Build(EffectsInForceModal modal, GameObject panel, Vector2 panelSize)
+    {
+        var inset = UiParts.Rect("Content", panel, new Vector2(0f, -60f), new Vector2(panelSize.X - 100f, panelSize.Y - 260f));
+        UiParts.AddImage(inset, UiParts.Art("UI/PanelDark"), sliced: true);
+        modal.m_ContentContainer = inset.GameObject;
+        modal.m_ContentContainerCanvasGroup = inset.GameObject.AddComponent<CanvasGroup>();
+        modal.m_ContentContainerCanvasGroup.Alpha = 0f;
+        float width = (panelSize.X - 160f) / 2f;
+        float height = panelSize.Y - 300f;
+        modal.m_leftColumnText = Column("Names", inset.GameObject, new Vector2(-width / 2f, 0f), new Vector2(width, height), TextAnchor.UpperLeft);
+        modal.m_rightColumnText = Column("Values", inset.GameObject, new Vector2(width / 2f, 0f), new Vector2(width, height), TextAnchor.UpperRight);
+    }
+
+    private static Label Column(string name, GameObject parent, Vector2 position, Vector2 size, TextAnchor alignment)
+    {
+        var label = UiParts.AddLabel(UiParts.Rect(name, parent, position, size), "", EffectsInForceModal.MaxFontSize, ArtPalette.Cream, alignment);
+        label.RichText = true;
+        return label;
+    }
+}
