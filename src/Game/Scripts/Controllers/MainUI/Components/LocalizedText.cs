@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Modules.LocalizationModule;
@@ -7,7 +6,8 @@ namespace Controllers.MainUI.Components;
 
 /// <summary>
 /// A fixed menu text: the label shows its key's translation each time it comes on, and once more when the
-/// language package finishes loading, so a screen built before the package keeps no fallback for good.
+/// language package becomes ready, so a screen built before the package keeps no fallback for good. It waits on
+/// the manager's ready event rather than asking every frame.
 /// </summary>
 public sealed class LocalizedText : Component
 {
@@ -15,20 +15,28 @@ public sealed class LocalizedText : Component
     public string m_Key = string.Empty;
     public string m_Fallback = string.Empty;
 
+    private bool m_waiting;
+
     protected override void OnEnable()
     {
         Fill();
-        if (PackagePending) StartRoutine(FillWhenPackageIsReady());
+        if (m_waiting || LocalizationManager.InitializationStatus is InitializationStatus.Initialized or InitializationStatus.FailedToInitialize)
+            return;
+        m_waiting = true;
+        LocalizationManager.PackageReady += OnPackageReady;
     }
 
-    private IEnumerator FillWhenPackageIsReady()
+    protected override void OnDestroy()
     {
-        while (PackagePending) yield return null;
-        Fill();
+        if (m_waiting) LocalizationManager.PackageReady -= OnPackageReady;
+        m_waiting = false;
     }
 
-    private static bool PackagePending => LocalizationManager.InitializationStatus
-        is not InitializationStatus.Initialized and not InitializationStatus.FailedToInitialize;
+    private void OnPackageReady()
+    {
+        m_waiting = false;
+        if (!IsDestroyed) Fill();
+    }
 
     private void Fill()
     {
