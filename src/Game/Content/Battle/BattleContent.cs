@@ -107,7 +107,8 @@ public static class BattleContent
         for (int i = 1; i <= LevelCount; i++)
         {
             int waves = 3 + (i - 1) / 4;
-            list.Add(CreateLevel("Level" + i, waves, i <= 8 ? 15 : i <= 16 ? 14 : 13, GameMode.Normal));
+            // The same moves in every level: a board phase must keep up with levels that bring more waves.
+            list.Add(CreateLevel("Level" + i, waves, 15, GameMode.Normal));
         }
         list.Add(CreateLevel(GoldEventLevelName, 6, 12, GameMode.GoldEvent));
         return list;

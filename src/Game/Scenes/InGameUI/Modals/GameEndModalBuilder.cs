@@ -57,7 +57,7 @@ public static class GameEndModalBuilder
         modal.m_RewardItems = rows;
 
         modal.playAgainButton = ModalFrame.Framed("PlayAgainButton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 160f),
-            ModalFrame.Text("PLAY_AGAIN", "Play Again"), "Green");
+            ModalFrame.Text("BACK_TO_MAIN_MENU", "Main Menu"), "Green");
         return modal;
     }
 

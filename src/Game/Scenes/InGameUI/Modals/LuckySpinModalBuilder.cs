@@ -44,7 +44,7 @@ public static class LuckySpinModalBuilder
         for (int i = 0; i < 2; i++) modal.obtainedRewards.Add(Slot(panel, i, new Vector2(i == 0 ? -140f : 140f, -330f)));
         modal.obtainedRewardPlaceholderSprite = UiParts.Art("Modals/Placeholder");
 
-        modal.spinButton = SpinButton(panel, new Vector2(-215f, -560f));
+        modal.spinButton = SpinButton(panel, new Vector2(0f, -560f));
         modal.claimButton = ModalFrame.Framed("ClaimButton", panel, UiParts.Centre, new Vector2(215f, -560f), new Vector2(400f, 150f),
             ModalFrame.Text("CLAIM_REWARDS", "Claim"), "Yellow", fontSize: 40f);
         modal.claimButton.GameObject.SetActive(false);
@@ -68,6 +68,16 @@ public static class LuckySpinModalBuilder
         var image = UiParts.Image("Icon", segment.GameObject, new Vector2(0f, 10f), new Vector2(130f, 130f), null);
         var name = UiParts.Text("Name", segment.GameObject, new Vector2(0f, 92f), new Vector2(220f, 50f), string.Empty, 30f);
         var amount = UiParts.Text("Amount", segment.GameObject, new Vector2(0f, -90f), new Vector2(220f, 60f), "+1", 46f);
+        // On the lower half of the wheel a segment's top points down: its picture and words are turned over so they
+        // read upright while the wheel rests.
+        if (MathF.Sin(a) < -0.1f)
+        {
+            foreach (var part in new[] { image.sceneObject.rectTransform, name.SceneObject.rectTransform, amount.SceneObject.rectTransform })
+            {
+                if (part is null) continue;
+                part.ZRotation = 180f;
+            }
+        }
         return new SpinRewardModel { parentSceneObject = UiParts.Object(segment), rewardImage = image, rewardNameText = name, rewardAmountText = amount };
     }
 

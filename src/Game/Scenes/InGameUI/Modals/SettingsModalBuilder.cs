@@ -28,7 +28,7 @@ public static class SettingsModalBuilder
         modal.restoreButton = ModalFrame.Framed("RestoreButton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(560f, 140f),
             ModalFrame.Text("RESTORE", "Restore"), "Blue");
         modal.restartButton = ModalFrame.Framed("RestartButton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(560f, 140f),
-            ModalFrame.Text("RESTART_GAME", "Restart Game"), "Red");
+            ModalFrame.Text("BACK_TO_MAIN_MENU", "Main Menu"), "Red");
         modal.linkText = ModalFrame.InkText("Link", panel, new Vector2(0f, -480f), new Vector2(760f, 60f),
             ModalFrame.Text("PRIVACY_POLICY_TERMS_OF_USE", "Privacy Policy & Terms of Use"), 34f);
         return modal;

@@ -43,6 +43,10 @@ public class LuckySpinModal : ModalsBoilerplate
     public static LuckySpinModal? Instance { get; private set; }
 
     public SpinButton? spinButton;
+
+    /// <summary>The spin button's x: centred while it is the only button, beside the claim button once that shows.</summary>
+    public float spinButtonAloneX;
+    public float spinButtonBesideClaimX = -215f;
     public Atoms.FramedButton? claimButton;
     public LuckySpinModalRewardAssetCreator spinAsset = new();
     public List<Image> ledLamps = new();
@@ -162,8 +166,9 @@ public class LuckySpinModal : ModalsBoilerplate
         skipButton?.GameObject.SetActive(false);
         if (spinButton != null)
         {
-            spinButton.ButtonText.SetText(LocalizationManager.Get("SPIN", string.Empty));
+            spinButton.ButtonText.SetText(LocalizationManager.Get("SPIN", "SPIN"));
             spinButton.SetInteractable(true);
+            PlaceSpinButton(spinButtonAloneX);
             if (spinButton.ButtonImage.ImageComponent != null) spinButton.ButtonImage.ImageComponent.Color = Color.White;
             spinButton.ButtonIcon.SceneObject.SetActive(false);
         }
@@ -390,6 +395,7 @@ public class LuckySpinModal : ModalsBoilerplate
         {
             skipButton?.GameObject.SetActive(false);
             claimButton?.GameObject.SetActive(true);
+            PlaceSpinButton(spinButtonBesideClaimX);
         });
         _rotate360Animation = sequence;
     }
@@ -547,9 +553,15 @@ public class LuckySpinModal : ModalsBoilerplate
     private void OfferPaidSpin()
     {
         if (spinButton == null) return;
-        spinButton.ButtonText.SetText(LocalizationManager.Get("FREE", string.Empty));
+        // The second spin costs an advertisement: its label says it spins, the icon beside it says for what.
+        spinButton.ButtonText.SetText(LocalizationManager.Get("SPIN_AGAIN", "Spin Again"));
         spinButton.ButtonIcon.SceneObject.SetActive(true);
         spinButton.SetInteractable(true);
+    }
+
+    private void PlaceSpinButton(float x)
+    {
+        if (spinButton?.Transform is Engine.UI.RectTransform rect) rect.AnchoredPosition = new System.Numerics.Vector2(x, rect.AnchoredPosition.Y);
     }
 
     private Sequence BuildLampBlink()
