@@ -13,7 +13,7 @@ public class LuckySpinModalTests
     private static (UiTestScene ui, LuckySpinModal wheel) Open(LuckySpinModalRewardAssetCreator? rewards = null, Action? onClose = null)
     {
         var ui = new UiTestScene();
-        ModalTestText.Load(new Dictionary<string, string> { ["SPIN"] = "SPIN", ["FREE"] = "FREE" });
+        ModalTestText.Load(new Dictionary<string, string> { ["SPIN"] = "SPIN", ["SPIN_AGAIN"] = "Spin Again" });
         var wheel = ui.Build(() =>
         {
             var m = LuckySpinModalBuilder.Build(null);
@@ -62,7 +62,7 @@ public class LuckySpinModalTests
         Assert.Same(won.RewardSprite, wheel.obtainedRewards[0].rewardImage.imageComponent!.Sprite);
         Assert.Equal(1, wheel.CurrentPhase);
         Assert.True(wheel.obtainedRewards[1].parentSceneObject.sceneObject!.ActiveSelf);
-        Assert.Equal("FREE", wheel.spinButton.ButtonText.textComponent.Text);
+        Assert.Equal("Spin Again", wheel.spinButton.ButtonText.textComponent.Text);
         Assert.True(wheel.spinButton.buttonComponent.Interactable);
         Assert.True(wheel.spinButton.ButtonIcon.sceneObject.sceneObject!.ActiveSelf);
         Assert.True(wheel.claimButton!.GameObject.ActiveSelf);
@@ -86,7 +86,7 @@ public class LuckySpinModalTests
         Assert.True(wheel.claimButton!.GameObject.ActiveSelf);
         Assert.False(wheel.skipButton!.GameObject.ActiveSelf);
         Assert.False(wheel.magnetImage.SceneObject.sceneObject!.ActiveSelf);
-        Assert.Equal("FREE", wheel.spinButton!.ButtonText.textComponent!.Text);
+        Assert.Equal("Spin Again", wheel.spinButton!.ButtonText.textComponent!.Text);
         Assert.Equal(0, ui.Count(SoundEffectName.UILuckySpinWinGift));
         Assert.Equal(1, ui.Count(SoundEffectName.UILuckySpinNestOpen));
         ui.Host.Advance(7f);
@@ -113,7 +113,7 @@ public class LuckySpinModalTests
         Assert.NotSame(firstSpin, wheel.SpinAnimation);
         ui.Host.Advance(6.5f);
         Assert.Equal(1, wheel.CurrentPhase);
-        Assert.Equal("FREE", wheel.spinButton.ButtonText.textComponent!.Text);
+        Assert.Equal("Spin Again", wheel.spinButton.ButtonText.textComponent!.Text);
         Assert.False(wheel.spinButton.buttonComponent.Interactable, "after the paid spin the button stays off");
     }
 
