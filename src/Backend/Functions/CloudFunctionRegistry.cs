@@ -22,6 +22,7 @@ internal sealed class CloudFunctionRegistry
         registry.Register(new Progression.DrawTalentCardFunction());
         registry.Register(Claims.ClaimRewardsFunction.CreateDefault());
         registry.Register(new OpenBoosterPackFunction());
+        registry.Register(new MarkTitleNewsAsViewedFunction());
         return registry;
     }
 

@@ -71,7 +71,7 @@ public static class ContentLoader
             talentEffects[card.Id] = ReadTalentCard(FileOf(catalogFiles, card), card, effectTypes);
 
         var levelFile = titleFiles["levelData"];
-        var waves = ReadLevels(levelFile, lookup);
+        var waves = ReadLevels(levelFile, lookup, out var listRewards);
 
         var castleEffects = titleFiles.TryGetValue("castleUpgrades", out var castleFile)
             ? ReadCastleUpgrades(castleFile, lookup, effectTypes)
@@ -86,10 +86,10 @@ public static class ContentLoader
         CheckLanguages(titleFiles["supportedLanguages"], titleFiles["localizationDataVersion"]);
 
         var battleRewardsFile = ContentFile.Read(folder, "Rules/battle_rewards.json");
-        var (levels, goldEvent) = ReadBattleRewards(battleRewardsFile, waves, lookup);
+        var (levels, goldEvent) = ReadBattleRewards(battleRewardsFile, waves, listRewards, lookup);
         var newPlayer = ReadNewPlayer(ContentFile.Read(folder, "Rules/new_player.json"), lookup);
         var news = System.IO.File.Exists(Path.Combine(folder, "News", "news.json"))
-            ? ReadNews(ContentFile.Read(folder, "News/news.json"))
+            ? ReadNews(ContentFile.Read(folder, "News/news.json"), lookup)
             : new List<NewsItem>();
 
         var english = titleFiles["localizationData-en"];
@@ -342,8 +342,10 @@ public static class ContentLoader
         return new EffectDefinition(id, type, numbers, reference);
     }
 
-    private static Dictionary<string, IReadOnlyList<WaveRules>> ReadLevels(ContentFile file, CatalogLookup lookup)
+    private static Dictionary<string, IReadOnlyList<WaveRules>> ReadLevels(ContentFile file, CatalogLookup lookup,
+        out Dictionary<string, IReadOnlyList<ItemAmount>> listRewards)
     {
+        listRewards = new Dictionary<string, IReadOnlyList<ItemAmount>>(StringComparer.Ordinal);
         var levels = file.Object(file.Object(file.Root, "(root)")["levels"], "levels");
         var result = new Dictionary<string, IReadOnlyList<WaveRules>>(StringComparer.Ordinal);
         var numbers = new List<int>();
@@ -363,7 +365,7 @@ public static class ContentLoader
             file.Text(file.Object(file.Object(level["localization_ref"], entry + ".localization_ref")["name"], entry + ".localization_ref.name")["alias"],
                 entry + ".localization_ref.name.alias");
             file.NumberAtLeast(level["levelPower"], entry + ".levelPower", 0);
-            ReadRewards(file, level["rewards"], entry + ".rewards", lookup, allowEmpty: true);
+            listRewards[key] = ReadRewards(file, level["rewards"], entry + ".rewards", lookup, allowEmpty: true);
             var waves = file.NonEmptyArray(level["waves"], entry + ".waves");
             var parsed = new List<WaveRules>();
             for (var index = 0; index < waves.Count; index++)
@@ -512,7 +514,7 @@ public static class ContentLoader
     }
 
     private static (Dictionary<string, LevelRules>, GoldEventRules) ReadBattleRewards(ContentFile file,
-        Dictionary<string, IReadOnlyList<WaveRules>> waves, CatalogLookup lookup)
+        Dictionary<string, IReadOnlyList<WaveRules>> waves, Dictionary<string, IReadOnlyList<ItemAmount>> listRewards, CatalogLookup lookup)
     {
         var root = file.Object(file.Root, "(root)");
         var levelRewards = file.Object(root["levels"], "levels");
@@ -528,7 +530,8 @@ public static class ContentLoader
             var rewards = file.Object(levelRewards[id], entry);
             levels[id] = new LevelRules(id, levelWaves,
                 ReadRewards(file, rewards["win"], entry + ".win", lookup, allowEmpty: true),
-                ReadRewards(file, rewards["perWave"], entry + ".perWave", lookup, allowEmpty: true));
+                ReadRewards(file, rewards["perWave"], entry + ".perWave", lookup, allowEmpty: true))
+                { ListRewards = listRewards[id] };
         }
         foreach (var (key, _) in levelRewards)
             if (!waves.ContainsKey(key))
@@ -584,7 +587,7 @@ public static class ContentLoader
         return new NewPlayerRules(items, parsedDecks, prefix);
     }
 
-    private static List<NewsItem> ReadNews(ContentFile file)
+    private static List<NewsItem> ReadNews(ContentFile file, CatalogLookup lookup)
     {
         var array = file.Array(file.Root, "(root)");
         var news = new List<NewsItem>();
@@ -599,7 +602,9 @@ public static class ContentLoader
             if (!DateTimeOffset.TryParse(timestamp, CultureInfo.InvariantCulture, DateTimeStyles.None, out var published))
                 throw file.Fail(entry + ".Timestamp", "must be a date and time with its offset");
             var body = file.Object(item["Body"], entry + ".Body");
-            news.Add(new NewsItem(id, file.Text(item["Title"], entry + ".Title"), timestamp, published, body.ToString(Formatting.None)));
+            var rewards = ReadRewards(file, body["rewards"], entry + ".Body.rewards", lookup, allowEmpty: true);
+            news.Add(new NewsItem(id, file.Text(item["Title"], entry + ".Title"), timestamp, published, body.ToString(Formatting.None))
+                { Rewards = rewards });
         }
         return news.OrderByDescending(item => item.PublishedAt).ToList();
     }

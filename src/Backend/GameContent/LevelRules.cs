@@ -27,6 +27,9 @@ public sealed class LevelRules
 
     public IReadOnlyList<ItemAmount> PerWaveRewards { get; }
 
+    /// <summary>The level data's "rewards": what the level list offers to claim once the level is completed.</summary>
+    public IReadOnlyList<ItemAmount> ListRewards { get; init; } = Array.Empty<ItemAmount>();
+
     /// <summary>Scene name the game starts the level with ("Level5", "LevelGoldEvent").</summary>
     public string MapName => "Level" + Id;
 }

@@ -39,16 +39,7 @@ public class TitleAndLeaderboardTests
         Assert.True((bool)JObject.Parse((string)news[0]["Body"]!)["reexhibit"]!);
     }
 
-    private static void Win(TestBackend backend, Player player, int levels)
-    {
-        for (var level = 1; level <= levels; level++)
-        {
-            player.Function("StartGame", new { map = "Level" + level });
-            backend.Clock.Advance(TimeSpan.FromMinutes(10));
-            var waves = backend.Service.Content.Levels[level.ToString()].Waves.Count;
-            player.Function("LevelCompleted", new { Wave = waves.ToString(), Level = level.ToString(), Status = "True" });
-        }
-    }
+    private static void Win(TestBackend backend, Player player, int levels) => player.WinLevels(levels);
 
     [Fact]
     public void The_campaign_leaderboard_ranks_by_completed_levels()

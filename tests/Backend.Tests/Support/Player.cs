@@ -58,6 +58,18 @@ internal sealed class Player
         return 0;
     }
 
+    /// <summary>Wins the campaign levels 1 to <paramref name="levels"/> in order, each battle lasting long enough.</summary>
+    public void WinLevels(int levels)
+    {
+        for (var level = 1; level <= levels; level++)
+        {
+            Function("StartGame", new { map = "Level" + level });
+            _backend.Clock.Advance(TimeSpan.FromMinutes(10));
+            var waves = _backend.Service.Content.Levels[level.ToString()].Waves.Count;
+            Function("LevelCompleted", new { Wave = waves.ToString(), Level = level.ToString(), Status = "True" });
+        }
+    }
+
     public long Statistic(string name)
     {
         var statistics = (JObject)_backend.Call(BackendOperations.GetPlayerStatistics, Token, new { StatisticNames = new[] { name } })["Statistics"]!;

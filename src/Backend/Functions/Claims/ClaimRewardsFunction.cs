@@ -26,6 +26,7 @@ internal sealed class ClaimRewardsFunction(IReadOnlyList<IClaimHandler> handlers
     {
         new DailyBundleClaim(RewardedAd, Module, EnergyAdBundle),
         new PeriodBundleClaim(),
+        new LevelRewardClaim(),
     });
 
     public JToken Execute(FunctionContext context)
