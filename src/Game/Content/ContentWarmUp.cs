@@ -92,15 +92,20 @@ public static class ContentWarmUp
             () => GeneratedSounds.Effect(SoundEffectName.Whoosh),
         };
         var known = GeneratedArt.KnownPaths().ToList();
-        foreach (var path in known) items.Add(() => GeneratedArt.Get(path));
-        foreach (var path in ReadMadePaths().Except(known, StringComparer.Ordinal)) items.Add(() => GeneratedArt.Get(path));
-        foreach (var skeleton in Skeletons) items.Add(() => GeneratedSkeletons.Get(skeleton));
-        items.Add(ContentCache.RemoveStale);
+        foreach (var path in known.Take(LoadingScreenPictures)) items.Add(() => GeneratedArt.Get(path));
+        // The first scene's audio module takes every sound as it is built, so the sounds come next.
         foreach (var music in Enum.GetValues<MusicName>())
             if (music != MusicName.Default) items.Add(() => GeneratedSounds.Music(music));
         foreach (var effect in Enum.GetValues<SoundEffectName>()) items.Add(() => GeneratedSounds.Effect(effect));
+        foreach (var path in known.Skip(LoadingScreenPictures)) items.Add(() => GeneratedArt.Get(path));
+        foreach (var path in ReadMadePaths().Except(known, StringComparer.Ordinal)) items.Add(() => GeneratedArt.Get(path));
+        foreach (var skeleton in Skeletons) items.Add(() => GeneratedSkeletons.Get(skeleton));
+        items.Add(ContentCache.RemoveStale);
         return items;
     }
+
+    /// <summary>How many of <see cref="GeneratedArt.KnownPaths"/> lead for the logo and the loading screen.</summary>
+    private const int LoadingScreenPictures = 7;
 
     private static readonly string[] Skeletons = { "Art/Skeletons/HomeFlag", "Art/Skeletons/TotalPower" };
 
