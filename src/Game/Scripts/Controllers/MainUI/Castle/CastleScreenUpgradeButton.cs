@@ -102,17 +102,17 @@ public class CastleScreenUpgradeButton : Components.GeneralPressable
         TryUpgrade();
     }
 
-    /// <summary>The local checks, in order; true when the upgrade may be asked for.</summary>
-    public static CastleUpgradeCheck Check(int progress, int? bricksHeld)
+    /// <summary>The local checks, in order: every upgrade bought, then too few bricks.</summary>
+    public static CastleUpgradeCheck Check(int progress, int? bricksHeld, IReadOnlyList<PlayFab.Data.DataModels.Catalog.CastleUpgrade>? upgrades)
     {
-        if (CastleProgressRules.AtMaximum(progress, Count)) return CastleUpgradeCheck.Max;
-        if (!CastleProgressRules.EnoughBricks(bricksHeld, progress, Upgrades)) return CastleUpgradeCheck.InsufficientFunds;
+        if (CastleProgressRules.AtMaximum(progress, upgrades?.Count ?? 0)) return CastleUpgradeCheck.Max;
+        if (!CastleProgressRules.EnoughBricks(bricksHeld, progress, upgrades)) return CastleUpgradeCheck.InsufficientFunds;
         return CastleUpgradeCheck.Ok;
     }
 
     public void TryUpgrade()
     {
-        switch (Check(Progress, m_playerBrickCurrency?.Amount.Value))
+        switch (Check(Progress, m_playerBrickCurrency?.Amount.Value, Upgrades))
         {
             case CastleUpgradeCheck.Max:
                 NotificationModule.ShowNotification("max", "Max!", false);
