@@ -74,6 +74,24 @@ public class EnemyAndCastleTests
     }
 
     [Fact]
+    public void A_slowed_sprite_enemy_keeps_its_own_colours_under_a_part_cover_of_ice_and_loses_it_when_freed()
+    {
+        using var battle = new BattleHarness("Level1");
+        var enemy = battle.Spawn(new Vector3(0.5f, 2f, -8f), speed: 2f);
+        enemy.ApplySlowEffect(0.3f);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            battle.Host.Step();
+            Assert.Equal(Color.White, enemy.spriteRenderer!.Color);
+            Assert.InRange(enemy.spriteRenderer.FillPhase, 0.3f, 0.7f);
+            Assert.True(enemy.spriteRenderer.FillColor.G > enemy.spriteRenderer.FillColor.R, "the cover is not the slow's teal");
+        }
+        enemy.RemoveSlowEffect();
+        battle.Host.Step();
+        Assert.Equal(0f, enemy.spriteRenderer!.FillPhase);
+    }
+
+    [Fact]
     public void Two_auras_over_one_enemy_do_not_cancel_each_other()
     {
         using var battle = new BattleHarness("Level1");

@@ -21,12 +21,13 @@ public static class GameEndModalBuilder
         var panel = ModalFrame.Panel(modal).GameObject;
 
         // The win decoration hangs over the panel's top edge; its positions are what the win animation moves.
-        var header = UiParts.Rect("Header", panel, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900f, 300f));
+        // Raised so the pillow shows above the title ribbon and the crown rests on it.
+        var header = UiParts.Rect("Header", panel, new Vector2(0.5f, 1f), new Vector2(0f, 80f), new Vector2(900f, 300f));
         modal.header = UiParts.Object(header);
         modal.shimmer = UiParts.Image("Shimmer", header.GameObject, new Vector2(0f, 230f), new Vector2(980f, 980f), UiParts.Art("Modals/Rays"),
             new Color(1f, 0.86f, 0.4f, 0.8f));
         modal.pillow = UiParts.Image("Pillow", header.GameObject, new Vector2(0f, GameEndModal.PillowStartY), new Vector2(520f, 228f), UiParts.Art("Modals/Pillow"));
-        modal.crown = UiParts.Image("Crown", header.GameObject, new Vector2(0f, GameEndModal.CrownStartY), new Vector2(400f, 400f), UiParts.Art("Icons/Crown"));
+        modal.crown = UiParts.Image("Crown", header.GameObject, new Vector2(0f, GameEndModal.CrownStartY), new Vector2(330f, 330f), UiParts.Art("Icons/Crown"));
         var shines = new CoreImage[4];
         var shinePlaces = new[] { new Vector2(-200f, 330f), new Vector2(190f, 400f), new Vector2(-130f, 470f), new Vector2(230f, 250f) };
         for (int i = 0; i < shines.Length; i++)

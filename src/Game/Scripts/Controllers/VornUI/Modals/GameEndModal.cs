@@ -46,7 +46,7 @@ public class GameEndModal : ModalsBoilerplate
 
     public const float WinContainerY = -60f;
     public const float CrownStartY = 450f;
-    public const float CrownEndY = 267f;
+    public const float CrownEndY = 185f;
     public const float PillowStartY = 100f;
     public const float PillowEndY = 11.93f;
     public const float ShinePulseTime = 0.7f;

@@ -238,9 +238,24 @@ public class EnemyController : Component
             var colour = t < SlowTintHalfPeriod
                 ? Color.Lerp(SlowColorA, SlowColorB, t / SlowTintHalfPeriod)
                 : Color.Lerp(SlowColorB, SlowColorA, (t - SlowTintHalfPeriod) / SlowTintHalfPeriod);
-            ShowColour(colour, 0.7f);
+            ShowSlowColour(colour);
             _slowTintTime += dt;
         }
+    }
+
+    /// <summary>How much of a sprite enemy the slow's colour covers: enough to read as frozen, little enough that the
+    /// enemy keeps its own colours (multiplying a red dragon by teal would turn it near black).</summary>
+    public const float SpriteSlowFill = 0.55f;
+
+    private void ShowSlowColour(Color colour)
+    {
+        if (_dataHandler is { mediaType: MediaType.Spine } || spriteRenderer == null)
+        {
+            ShowColour(colour, 0.7f);
+            return;
+        }
+        spriteRenderer.FillColor = colour;
+        spriteRenderer.FillPhase = SpriteSlowFill;
     }
 
     private void ShowColour(Color colour, float fillPhase)
@@ -268,6 +283,7 @@ public class EnemyController : Component
         else if (spriteRenderer != null)
         {
             spriteRenderer.Color = _originalSpriteRendererColor;
+            spriteRenderer.FillPhase = 0f;
         }
     }
 }
