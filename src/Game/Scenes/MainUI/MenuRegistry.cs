@@ -29,5 +29,6 @@ public static class MenuRegistry
         new(Game.Scenes.MainUI.Modals.TowerCardDetailModalBuilder.Name, layer => Game.Scenes.MainUI.Modals.TowerCardDetailModalBuilder.Build(layer)),
         new(EnergyModalBuilder.Name, layer => EnergyModalBuilder.Build(layer)),
         new(CastleEffectsInfoModalBuilder.Name, layer => CastleEffectsInfoModalBuilder.Build(layer)),
+        new(BoosterPackOpeningModalBuilder.Name, layer => BoosterPackOpeningModalBuilder.Build(layer)),
     };
 }

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Art;
 using Game.Scenes.InGameUI;
+using Game.Scenes.MainUI.Shop;
 using Game.Scenes.Shared;
 using VornGUI.Core.Gesture;
 using VornGUI.Core.Navigation;
@@ -28,11 +29,11 @@ public static class ShopScreenBuilder
     /// <summary>The shop's sections, top to bottom.</summary>
     public static readonly ShopSection[] Sections =
     {
-        new("Special", "shop_special_offers", "Special Offers", 520f, EmptySection),
-        new("Chapters", "shop_chapter_packs", "Chapter Packs", 520f, EmptySection),
-        new(GoldSection, "shop_gold", "Gold", 620f, EmptySection),
-        new("Gems", "shop_gems", "Gems", 620f, EmptySection),
-        new("Boosters", "shop_booster_packs", "Booster Packs", 620f, EmptySection),
+        new("Special", "shop_special_offers", "Special Offers", ShopSectionBuilders.SectionHeight(ShopSectionBuilders.SpecialTileHeight), ShopSectionBuilders.BuildSpecial),
+        new("Chapters", "shop_chapter_packs", "Chapter Packs", ShopSectionBuilders.SectionHeight(ShopSectionBuilders.TileHeight), ShopSectionBuilders.BuildChapters),
+        new(GoldSection, "shop_gold", "Gold", ShopSectionBuilders.SectionHeight(ShopSectionBuilders.TileHeight), ShopSectionBuilders.BuildGold),
+        new("Gems", "shop_gems", "Gems", ShopSectionBuilders.SectionHeight(ShopSectionBuilders.TileHeight), ShopSectionBuilders.BuildGems),
+        new("Boosters", "shop_booster_packs", "Booster Packs", ShopSectionBuilders.SectionHeight(ShopSectionBuilders.BoosterTileHeight), ShopSectionBuilders.BuildBoosters),
     };
 
     public static void Build(MenuScreenContext context)
@@ -117,7 +118,4 @@ public static class ShopScreenBuilder
         look.m_FocusBackground = UiParts.Art("UI/PillYellow");
         look.m_UnFocusBackground = UiParts.Art("UI/PillBlue");
     }
-
-    /// <summary>A section whose offers are not built yet: its panel and title only.</summary>
-    private static void EmptySection(MenuScreenContext context, GameObject body) { }
 }

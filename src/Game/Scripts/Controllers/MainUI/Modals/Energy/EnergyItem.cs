@@ -94,16 +94,5 @@ public class EnergyItem : UIObject
 
     /// <summary>Shows granted rewards in the rewards modal, which adds them to the local data; without the modal
     /// they are added directly. Either way they are added once.</summary>
-    protected static void ShowAndAdd(IReadOnlyList<(string Id, int Amount)> rewards)
-    {
-        var list = new List<(string Id, int Amount)>(rewards);
-        var modal = ObtainedRewardsModalManager.Instance;
-        if (modal != null)
-        {
-            modal.ShowModal(list);
-            return;
-        }
-        var player = GameDataManager.GameData.Player;
-        foreach (var (id, amount) in list) player.UpdatePlayerInventoryItem(id, amount, PlayerInventoryUpdateType.Add);
-    }
+    protected static void ShowAndAdd(IReadOnlyList<(string Id, int Amount)> rewards) => Shop.ShopPurchases.ShowAndAdd(rewards);
 }

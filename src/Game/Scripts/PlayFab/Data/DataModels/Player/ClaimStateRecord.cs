@@ -61,4 +61,86 @@ public static class ClaimStateRecord
         else record["LastClaimedDate"] = now;
         player.ClaimStates[key] = record.ToString(Formatting.Indented);
     }
+
+    /// <summary>The record a changed count of a counted card starts again from: no day claimed, the new count.</summary>
+    public const string ResetDate = "2025-01-01T12:05:49Z";
+
+    /// <summary>
+    /// The counted-card rule (monthly and lifetime cards): with <paramref name="owned"/> copies and the record's
+    /// {LastClaimedDay L, ActiveCopies A}, a card is not owned, in a claimable run (owned ≠ A or L &lt; duration; the
+    /// claim is enabled once a UTC day has passed), or finished. A count that differs from the record's (a first copy
+    /// included) stores the compact reset record {ResetDate, 0, owned} first, so the new copy is claimable at once.
+    /// </summary>
+    public static CountedCardState CountedCard(PlayerData player, string id, int owned, int durationDays, DateTime utcNow)
+    {
+        if (owned <= 0) return new CountedCardState(CountedCardStage.NotOwned, false);
+        string key = KeyOf(id);
+        var record = player.ClaimStates.TryGetValue(key, out var text) ? Read(text) : null;
+        if (record == null || Number(record, "ActiveCopies") != owned)
+        {
+            record = new JObject { ["LastClaimedDate"] = ResetDate, ["LastClaimedDay"] = 0, ["ActiveCopies"] = owned };
+            player.ClaimStates[key] = record.ToString(Formatting.None);
+        }
+        int days = Number(record, "LastClaimedDay");
+        if (days >= durationDays) return new CountedCardState(CountedCardStage.Finished, false);
+        return new CountedCardState(CountedCardStage.Claimable, DayPassed(record, utcNow));
+    }
+
+    /// <summary>A granted counted-card claim: {now, L + 1, owned}.</summary>
+    public static void WriteCountedClaim(PlayerData player, string id, int owned, DateTime utcNow)
+    {
+        string key = KeyOf(id);
+        var record = player.ClaimStates.TryGetValue(key, out var text) ? Read(text) : null;
+        int days = record == null ? 0 : Number(record, "LastClaimedDay");
+        player.ClaimStates[key] = new JObject
+        {
+            ["LastClaimedDate"] = utcNow.ToString(DateFormat, CultureInfo.InvariantCulture),
+            ["LastClaimedDay"] = days + 1,
+            ["ActiveCopies"] = owned,
+        }.ToString(Formatting.Indented);
+    }
+
+    /// <summary>
+    /// The day-by-day rule (newbie tiers): the record {0, 0, 0} is made when first read; the next day is open when
+    /// no day was claimed yet or a UTC day has passed, and enabled while fewer than <paramref name="durationDays"/>
+    /// days were claimed. Answers the days claimed so far too.
+    /// </summary>
+    public static (bool Enabled, int DaysClaimed) DayByDay(PlayerData player, string id, int durationDays, DateTime utcNow)
+    {
+        string key = KeyOf(id);
+        var record = player.ClaimStates.TryGetValue(key, out var text) ? Read(text) : null;
+        if (record == null)
+        {
+            record = new JObject { ["LastClaimedDate"] = "0", ["LastClaimedDay"] = 0, ["ActiveCopies"] = 0 };
+            player.ClaimStates[key] = record.ToString(Formatting.Indented);
+        }
+        int days = Number(record, "LastClaimedDay");
+        bool turn = days < 1 || DayPassed(record, utcNow);
+        return (days < durationDays && turn, days);
+    }
+
+    /// <summary>A granted day of a day-by-day claim: {now, L + 1, the copies kept}.</summary>
+    public static void WriteDayByDayClaim(PlayerData player, string id, DateTime utcNow)
+    {
+        string key = KeyOf(id);
+        var record = (player.ClaimStates.TryGetValue(key, out var text) ? Read(text) : null) ?? new JObject { ["ActiveCopies"] = 0 };
+        record["LastClaimedDay"] = Number(record, "LastClaimedDay") + 1;
+        record["LastClaimedDate"] = utcNow.ToString(DateFormat, CultureInfo.InvariantCulture);
+        player.ClaimStates[key] = record.ToString(Formatting.Indented);
+    }
+
+    private static int Number(JObject record, string name) =>
+        record[name] is JValue { Type: JTokenType.Integer or JTokenType.String } value
+        && int.TryParse(value.ToString(CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
 }
+
+/// <summary>Where a counted card stands.</summary>
+public enum CountedCardStage
+{
+    NotOwned,
+    Claimable,
+    Finished,
+}
+
+/// <summary>A counted card's stage and whether its claim button is enabled now.</summary>
+public readonly record struct CountedCardState(CountedCardStage Stage, bool Enabled);
