@@ -32,7 +32,8 @@ public static class BoosterPackOpeningModalBuilder
         var model = packGroup.AddComponent<BoosterPackModel>();
         model.m_DefaultSprite = packSprite;
         model.m_PackImage = UiParts.AddImage(UiParts.Rect("Pack", packGroup, new Vector2(0f, -40f), new Vector2(620f, 620f)), packSprite);
-        var cut = UiParts.Rect("PackCut", packGroup, new Vector2(0f, 330f), new Vector2(620f, 140f));
+        model.m_PackColors = Enum.GetValues<BoosterPackName>().Select(ShopSectionBuilders.PackColor).ToArray();
+        var cut = UiParts.Rect("PackCut", packGroup, new Vector2(0f, 205f), new Vector2(420f, 64f));
         model.m_PackCut = cut;
         model.m_CutRest = cut.AnchoredPosition;
         model.m_PackCutImage = UiParts.AddImage(cut, UiParts.Art("UI/PillYellow"), sliced: true);

@@ -13,6 +13,7 @@ public class BoosterPackModel : Component
     public RectTransform? m_PackCut;
     public Image? m_PackCutImage;
     public Sprite?[] m_PackSprites = Array.Empty<Sprite?>();
+    public Color[] m_PackColors = Array.Empty<Color>();
     public Sprite? m_DefaultSprite;
     public float m_CutTravel = 520f;
     public Vector2 m_CutRest;
@@ -24,8 +25,9 @@ public class BoosterPackModel : Component
         Kind = kind;
         int index = (int)kind;
         var sprite = index < m_PackSprites.Length && m_PackSprites[index] != null ? m_PackSprites[index] : m_DefaultSprite;
-        if (m_PackImage != null) m_PackImage.Sprite = sprite;
-        if (m_PackCutImage != null) m_PackCutImage.Sprite = sprite;
+        if (m_PackImage == null) return;
+        m_PackImage.Sprite = sprite;
+        if (index < m_PackColors.Length) m_PackImage.Color = m_PackColors[index];
     }
 
     public void SetTear(float trackTime)

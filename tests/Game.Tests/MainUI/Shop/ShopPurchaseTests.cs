@@ -1,0 +1,199 @@
+using Controllers.MainUI.Shop;
+using Game.Tests.Integrations;
+using Game.Tests.MainUI.BattleStart;
+using Game.Tests.PlayFabTests.Support;
+using Integrations;
+using Platform.Backend;
+using Platform.Backend.Models;
+using Platform.Store;
+using PlayFab.Data;
+
+namespace Game.Tests.MainUI.Shop;
+
+/// <summary>The shop's offers against the real backend and the simulated store: what the local copy grants equals
+/// what the service granted, and what is paid once is granted once.</summary>
+public class ShopPurchaseTests
+{
+    private const string Gold = "4ce2c258-81b0-4a63-b47e-ca31fa6e23ea";
+    private const string Gems = StoreFixture.GemsItemId;
+    private const string StarterPack = "a2ce6631-2c35-5340-b6ca-d3df662bfe2d";
+    private const string LightningTower = "a1d94e27-6b3c-5f80-8e15-c27b0f93d6a4";
+    private const string IceTower = "7dab9a54-ab21-5e3c-8bb1-e8090b52c2ce";
+
+    private static int Held(string id) =>
+        GameDataManager.GameData.Player.PlayerInventory.TryGetValue(id, out var item) ? item.Amount.Value : 0;
+
+    /// <summary>Every item the service holds for the player, by id, as the next start would load it.</summary>
+    private static Dictionary<string, int> Stored(BackendSession session)
+    {
+        var all = new Dictionary<string, int>();
+        foreach (var collection in new[] { "wallet", "default", "tower_Cards" })
+        {
+            List<InventoryItem>? items = null;
+            BackendRuntime.Client.GetInventoryItems(new GetInventoryItemsRequest { CollectionId = collection, Count = 50 },
+                reply => items = reply.Items ?? new List<InventoryItem>(), error => Assert.Fail(error.ToString()));
+            session.WaitUntil(() => items is not null);
+            foreach (var item in items!) all[item.Id!] = item.Amount ?? 0;
+        }
+        return all;
+    }
+
+    private static PlayFab.Data.DataModels.Catalog.Bundle Bundle(string friendlyId)
+    {
+        Assert.True(GameDataManager.GameData.Catalog.FindBundle(friendlyId, out var bundle));
+        return bundle!;
+    }
+
+    [Theory]
+    [InlineData(PurchaseChoice.Buy, 600, 600)]
+    [InlineData(PurchaseChoice.Cancel, 0, 0)]
+    [InlineData(PurchaseChoice.Fail, 0, 0)]
+    [InlineData(PurchaseChoice.Defer, 0, 600)]     // paid later: redeemed by the next start, not by this screen
+    public void A_gem_pack_bought_in_the_store_is_granted_once_and_nothing_when_unpaid(PurchaseChoice choice, int granted, int afterRestart)
+    {
+        using var store = new StoreFixture();
+        store.Connect();
+        store.Dialog.Choice = choice;
+        bool ended = false, confirmed = false;
+
+        Assert.True(ShopPurchases.BuyInStore(Bundle("bundle_gems_large"), () => confirmed = true, () => ended = true));
+        store.Session.WaitUntil(() => ended);
+
+        Assert.Equal(granted > 0, confirmed);
+        Assert.Equal(50 + granted, Held(Gems));
+        Assert.Equal(50 + granted, store.BackendGems());
+        store.Restart();
+        store.Session.WaitUntil(() => store.BackendGems() == 50 + afterRestart);
+        store.Restart();
+        Assert.Equal(50 + afterRestart, store.BackendGems());
+    }
+
+    [Fact]
+    public void Gold_bought_for_gems_costs_the_catalog_price_on_both_sides_and_too_few_gems_buy_nothing()
+    {
+        using var store = new StoreFixture();
+        var small = Bundle("bundle_gold_small");
+        bool ended = false;
+
+        Assert.True(ShopPurchases.BuyWithCurrency(small.Id!, false, small.GetPrices(), () => ShopPurchases.ShowAndAdd(small.GetObtainedRewardsList()), () => ended = true));
+        store.Session.WaitUntil(() => ended);
+        Assert.Equal((1500, 0), (Held(Gold), Held(Gems)));
+        var stored = Stored(store.Session);
+        Assert.Equal((1500, 0), (stored[Gold], stored[Gems]));
+
+        Assert.False(ShopPurchases.BuyWithCurrency(small.Id!, false, small.GetPrices(), () => Assert.Fail("bought without gems")));
+        Assert.Equal("insufficient_funds", store.Toast.LastKey);
+    }
+
+    [Fact]
+    public void The_advertisement_gold_is_claimed_once_a_day_and_a_second_claim_is_refused_by_the_backend()
+    {
+        using var store = new StoreFixture();
+        var pack = store.Session.Game.Spawn<GoldPack>(p => p.m_FriendlyId = "bundle_gold_rewarded_ad");
+        Assert.True(pack.IsAdPriced);
+
+        bool done = false;
+        pack.ProgressiveCallback(() => done = true);
+        store.Session.WaitUntil(() => done && !ClaimManager.ClaimActive);
+        Assert.Equal(1000, Held(Gold));
+
+        // Whatever the local copy says, the service refuses a second claim on the same UTC day.
+        GameDataManager.GameData.Player.ClaimStates["claim_" + pack.Bundle!.Id] = "{\"LastClaimedDate\":\"2020-01-01T00:00:00Z\"}";
+        done = false;
+        pack.ProgressiveCallback(() => done = true);
+        store.Session.WaitUntil(() => done && !ClaimManager.ClaimActive);
+        Assert.Equal("general_error", store.Toast.LastKey);
+        Assert.Equal(1000, Held(Gold));
+        Assert.Equal(1000, Stored(store.Session)[Gold]);
+    }
+
+    [Fact]
+    public void A_booster_pack_bought_for_gems_is_opened_and_its_cards_equal_what_the_backend_granted()
+    {
+        using var store = new StoreFixture();
+        store.Connect();
+        store.Dialog.Choice = PurchaseChoice.Buy;
+        bool ended = false;
+        ShopPurchases.BuyInStore(Bundle("bundle_gems_large"), null, () => ended = true);
+        store.Session.WaitUntil(() => ended);
+        var before = Stored(store.Session);
+
+        List<(string CardId, int Amount)>? shown = null;
+        BoosterPackItem.ShowOpening = (_, cards) => shown = cards;
+        try
+        {
+            var item = store.Session.Game.Spawn<BoosterPackItem>(p => { p.m_Id = StarterPack; p.m_PackName = BoosterPackName.Starter; });
+            item.BuyAndOpen(null);
+            store.Session.WaitUntil(() => shown is not null);
+            store.Session.Game.Host.Step(5);
+
+            var after = Stored(store.Session);
+            Assert.Equal(before[Gems] - 100, after[Gems]);
+            Assert.Equal(before[Gems] - 100, Held(Gems));
+            Assert.Equal(0, after.GetValueOrDefault(StarterPack));
+            Assert.Equal(0, Held(StarterPack));
+            Assert.NotEmpty(shown!);
+            foreach (var (card, amount) in shown!)
+                Assert.Equal(before.GetValueOrDefault(card) + amount, after[card]);
+            Assert.Equal(after[Gold], Held(Gold));   // the pack's gold was added by the opening call
+        }
+        finally
+        {
+            BoosterPackItem.ShowOpening = null;
+        }
+    }
+
+    [Fact]
+    public void The_show_reveals_a_card_not_held_before_and_closes_after_the_last_card()
+    {
+        using var menu = MainMenuSession.Real();
+        menu.OpenMenu();
+        var show = BoosterPackOpenModalManager.Instance!;
+        Assert.Equal(0, menu.Held(LightningTower));
+        int ice = menu.Held(IceTower);
+
+        show.Begin(BoosterPackName.Epic, new List<(string, int)> { (LightningTower, 3), (IceTower, 2) });
+        menu.Host.Advance(0.3f);
+        Assert.Equal(3, menu.Held(LightningTower));          // added before the show, so nothing waits on it
+        Assert.Equal(ice + 2, menu.Held(IceTower));
+
+        show.Drag(-0.4f * BoosterPackTear.TargetWidth(show.m_CanvasWidth), 0f);
+        show.OnRelease();
+        show.Tap();                                             // the tap that ends the tearing drag is swallowed
+        menu.Host.Advance(1f);
+        Assert.True(show.PackOpened);
+        var first = show.Cards[show.CurrentIndex];
+        Assert.Equal((LightningTower, 0, 3, 1), (first.CardId, first.HeldBefore, first.Obtained, first.Level));
+        Assert.True(first.Required > 0);
+        Assert.Equal("3 / " + first.Required, show.m_Canvas!.m_SliderValueText!.Text);
+
+        show.Tap();
+        Assert.Equal(1, show.CurrentIndex);
+        menu.Host.Advance(1f);
+        show.Tap();
+        menu.Host.Advance(0.5f);
+        Assert.False(show.IsShowing);
+    }
+
+    [Fact]
+    public void A_partial_tear_rewinds_and_a_flick_plays_the_opening_out()
+    {
+        using var menu = MainMenuSession.Real();
+        menu.OpenMenu();
+        var show = BoosterPackOpenModalManager.Instance!;
+        show.Begin(BoosterPackName.Starter, new List<(string, int)> { (IceTower, 1) }, preview: true);
+        float target = BoosterPackTear.TargetWidth(show.m_CanvasWidth);
+
+        show.Drag(-0.3f * target, 0f);
+        Assert.Equal(0.45f, show.TrackTime, 3);
+        show.OnRelease();
+        menu.Host.Advance(0.6f);
+        Assert.Equal(0f, show.TrackTime);
+        Assert.False(show.PackOpened);
+
+        show.Drag(-0.1f * target, 20f);
+        show.OnRelease();
+        menu.Host.Advance(1f);
+        Assert.True(show.PackOpened);
+    }
+}
