@@ -100,6 +100,8 @@ public static class ContentWarmUp
         foreach (var path in known.Skip(LoadingScreenPictures)) items.Add(() => GeneratedArt.Get(path));
         foreach (var path in ReadMadePaths().Except(known, StringComparer.Ordinal)) items.Add(() => GeneratedArt.Get(path));
         foreach (var skeleton in Skeletons) items.Add(() => GeneratedSkeletons.Get(skeleton));
+        // The story's slides, for the story scene of a first start to open without painting them.
+        items.Add(() => GeneratedVideos.Get(GeneratedVideos.Prefix + "Story"));
         items.Add(ContentCache.RemoveStale);
         return items;
     }
