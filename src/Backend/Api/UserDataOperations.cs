@@ -58,6 +58,8 @@ internal static partial class UserDataOperations
 
     public static JObject Records(PlayerState player, bool readOnly, IReadOnlyCollection<string>? keys)
     {
+        // Periods end while nobody looks: the task tracks are brought up to date whenever the records are read.
+        Functions.Tasks.TaskTracks.ApplyPeriods(player);
         var records = new JObject();
         foreach (var row in player.ReadData(readOnly, keys))
             records[row.Key] = new JObject

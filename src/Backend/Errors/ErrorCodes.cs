@@ -6,6 +6,8 @@ public static class ErrorCodes
 {
     public const string InvalidRequest = "InvalidRequest";
     public const string InvalidParams = "InvalidParams";
+    public const string NotAvailableYet = "NotAvailableYet";
+    public const string TargetNotReached = "TargetNotReached";
     public const string UnknownOperation = "UnknownOperation";
     public const string NotAuthenticated = "NotAuthenticated";
     public const string NotAuthorized = "NotAuthorized";

@@ -12,6 +12,8 @@ internal sealed class CloudFunctionRegistry
         var registry = new CloudFunctionRegistry();
         registry.Register(new PlayerAddedTitleFunction());
         registry.Register(new SetLanguageFunction());
+        registry.Register(new Tasks.TaskClaimFunction());
+        registry.Register(new Tasks.LordsGiftFunction());
         registry.Register(new GetGameDataFunction());
         registry.Register(new StartGameFunction());
         registry.Register(new SaveGameBoardFunction());

@@ -42,11 +42,12 @@ internal sealed partial class PlayerAddedTitleFunction : ICloudFunction
         Set(player, PlayerRecords.SavedGameBoard, "null");
         Set(player, PlayerRecords.SeenNews, "[]");
         Set(player, PlayerRecords.ClaimedLevels, "[]");
-        var claimTrack = Json(new JObject { ["LastClaimedDay"] = "0", ["LastClaimedDate"] = nowText });
-        Set(player, PlayerRecords.SignInTrack, claimTrack);
-        Set(player, PlayerRecords.LordsGiftTrack, claimTrack);
-        Set(player, PlayerRecords.DailyAchievementsTrack, Json(PeriodTrack(content.DailyTaskIds, nowText)));
-        Set(player, PlayerRecords.WeeklyAchievementsTrack, Json(PeriodTrack(content.WeeklyTaskIds, nowText)));
+        // The sign-in's last claim lies long ago, so its first day is open at once; the gift's date is the next time
+        // it opens, so a new player may take the first gift now.
+        Set(player, PlayerRecords.SignInTrack, Json(new JObject { ["LastClaimedDay"] = "0", ["LastClaimedDate"] = WireFormat.RecordTime(Tasks.RecordDates.LongAgo) }));
+        Set(player, PlayerRecords.LordsGiftTrack, Json(new JObject { ["LastClaimedDay"] = "0", ["LastClaimedDate"] = nowText }));
+        Set(player, PlayerRecords.DailyAchievementsTrack, Json(Tasks.TaskTracks.NewPeriodTrack(player, content.Tasks.Daily, now)));
+        Set(player, PlayerRecords.WeeklyAchievementsTrack, Json(Tasks.TaskTracks.NewPeriodTrack(player, content.Tasks.Weekly, now)));
         var achievements = new JObject();
         foreach (var id in content.AchievementIds)
             achievements[id] = new JObject { ["starting_progress"] = 0, ["progress"] = 0, ["last_claimed_tier"] = 0 };
@@ -61,20 +62,6 @@ internal sealed partial class PlayerAddedTitleFunction : ICloudFunction
         // Written last and exactly "true": the client applies the records only when it reads the JSON value true.
         Set(player, PlayerRecords.UserDataCreated, "true");
         return new JObject { ["created"] = true };
-    }
-
-    private static JObject PeriodTrack(IEnumerable<string> taskIds, string nowText)
-    {
-        var tasks = new JObject();
-        foreach (var id in taskIds)
-            tasks[id] = new JObject { ["starting_progress"] = 0, ["progress"] = 0, ["claimed"] = false };
-        return new JObject
-        {
-            ["active_day"] = nowText,
-            ["opened_chests"] = new JArray(),
-            ["chest_progress"] = 0,
-            ["tasks"] = tasks,
-        };
     }
 
     private static void Set(Storage.PlayerState player, string key, string value) => player.SetData(key, value);

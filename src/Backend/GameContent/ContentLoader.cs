@@ -76,11 +76,18 @@ public static class ContentLoader
         var castleEffects = titleFiles.TryGetValue("castleUpgrades", out var castleFile)
             ? ReadCastleUpgrades(castleFile, lookup, effectTypes)
             : (IReadOnlyList<IReadOnlyList<EffectDefinition>>)Array.Empty<IReadOnlyList<EffectDefinition>>();
-        var dailyTasks = titleFiles.TryGetValue("dailyAchivements", out var dailyFile) ? ReadTaskBlock(dailyFile, lookup) : new List<string>();
-        var weeklyTasks = titleFiles.TryGetValue("weeklyAchivements", out var weeklyFile) ? ReadTaskBlock(weeklyFile, lookup) : new List<string>();
-        var achievements = titleFiles.TryGetValue("achivements", out var achievementFile) ? ReadAchievements(achievementFile, lookup) : new List<string>();
-        if (titleFiles.TryGetValue("signInRewards", out var signInFile))
-            CheckSignInRewards(signInFile, lookup);
+        var dailyBlock = titleFiles.TryGetValue("dailyAchivements", out var dailyFile) ? ReadTaskBlock(dailyFile, lookup) : PeriodTaskBlock.Empty;
+        var weeklyBlock = titleFiles.TryGetValue("weeklyAchivements", out var weeklyFile) ? ReadTaskBlock(weeklyFile, lookup) : PeriodTaskBlock.Empty;
+        var achievementRules = titleFiles.TryGetValue("achivements", out var achievementFile) ? ReadAchievements(achievementFile, lookup) : new List<AchievementRules>();
+        var signInDays = titleFiles.TryGetValue("signInRewards", out var signInFile)
+            ? ReadSignInRewards(signInFile, lookup)
+            : new List<IReadOnlyList<ItemAmount>>();
+        var lordsGift = System.IO.File.Exists(Path.Combine(folder, "Rules", "lords_gift.json"))
+            ? ReadLordsGift(ContentFile.Read(folder, "Rules/lords_gift.json"), lookup)
+            : LordsGiftRules.None;
+        var dailyTasks = dailyBlock.Tasks.Select(task => task.Id).ToList();
+        var weeklyTasks = weeklyBlock.Tasks.Select(task => task.Id).ToList();
+        var achievements = achievementRules.Select(achievement => achievement.Id).ToList();
         if (titleFiles.TryGetValue("talentCardUnlockPrice", out var talentPriceFile))
             CheckPriceList(talentPriceFile, lookup);
         CheckLanguages(titleFiles["supportedLanguages"], titleFiles["localizationDataVersion"]);
@@ -105,6 +112,7 @@ public static class ContentLoader
         {
             BoosterPackDrops = packDrops,
             CastleHealthPoints = battleRewardsFile.NumberAbove(((JObject)battleRewardsFile.Root)["castleHealthPoints"], "castleHealthPoints", 0),
+            Tasks = new TaskRules(dailyBlock, weeklyBlock, achievementRules, signInDays, lordsGift),
         };
     }
 
@@ -440,68 +448,92 @@ public static class ContentLoader
             CheckPrice(file, file.Object(stages[index], $"[{index}]")["price"], $"[{index}].price", lookup);
     }
 
-    private static List<string> ReadTaskBlock(ContentFile file, CatalogLookup lookup)
+    private static PeriodTaskBlock ReadTaskBlock(ContentFile file, CatalogLookup lookup)
     {
         var block = file.Object(file.Root, "(root)");
         var tasks = file.NonEmptyArray(block["tasks"], "tasks");
-        var ids = new List<string>();
+        var parsed = new List<PeriodTask>();
         for (var index = 0; index < tasks.Count; index++)
         {
             var entry = $"tasks[{index}]";
             var task = file.Object(tasks[index], entry);
             var id = file.Text(task["id"], entry + ".id");
-            if (ids.Contains(id))
+            if (parsed.Any(other => other.Id == id))
                 throw file.Fail(entry + ".id", $"the task id '{id}' is used twice");
-            ids.Add(id);
-            file.WholeNumber(task["target"], entry + ".target", 1);
-            ReadRewards(file, task["rewards"], entry + ".rewards", lookup, allowEmpty: false);
+            var target = file.WholeNumber(task["target"], entry + ".target", 1);
+            parsed.Add(new PeriodTask(id, target, ReadRewards(file, task["rewards"], entry + ".rewards", lookup, allowEmpty: false)));
         }
         var chests = file.Array(block["chests"], "chests");
+        var parsedChests = new List<TaskChest>();
         for (var index = 0; index < chests.Count; index++)
         {
             var entry = $"chests[{index}]";
             var chest = file.Object(chests[index], entry);
-            file.WholeNumber(chest["chest"], entry + ".chest", 1);
-            ReadRewards(file, chest["rewards"], entry + ".rewards", lookup, allowEmpty: false);
+            var number = (int)file.WholeNumber(chest["chest"], entry + ".chest", 1);
+            if (parsedChests.Any(other => other.Number == number))
+                throw file.Fail(entry + ".chest", $"the chest number {number} is used twice");
+            parsedChests.Add(new TaskChest(number, ReadRewards(file, chest["rewards"], entry + ".rewards", lookup, allowEmpty: false)));
         }
-        return ids;
+        return new PeriodTaskBlock(parsed, parsedChests);
     }
 
-    private static List<string> ReadAchievements(ContentFile file, CatalogLookup lookup)
+    private static List<AchievementRules> ReadAchievements(ContentFile file, CatalogLookup lookup)
     {
         var achievements = file.NonEmptyArray(file.Root, "(root)");
-        var ids = new List<string>();
+        var parsed = new List<AchievementRules>();
         for (var index = 0; index < achievements.Count; index++)
         {
             var entry = $"[{index}]";
             var achievement = file.Object(achievements[index], entry);
             var id = file.Text(achievement["id"], entry + ".id");
-            if (ids.Contains(id))
+            if (parsed.Any(other => other.Id == id))
                 throw file.Fail(entry + ".id", $"the achievement id '{id}' is used twice");
-            ids.Add(id);
             var tiers = file.NonEmptyArray(achievement["tiers"], entry + ".tiers");
+            var parsedTiers = new List<AchievementTier>();
             for (var tier = 0; tier < tiers.Count; tier++)
             {
                 var tierEntry = $"{entry}.tiers[{tier}]";
                 var value = file.Object(tiers[tier], tierEntry);
-                file.WholeNumber(value["target"], tierEntry + ".target", 1);
-                ReadRewards(file, value["rewards"], tierEntry + ".rewards", lookup, allowEmpty: false);
+                var target = file.WholeNumber(value["target"], tierEntry + ".target", 1);
+                if (parsedTiers.Count > 0 && target <= parsedTiers[^1].Target)
+                    throw file.Fail(tierEntry + ".target", "the targets of an achievement's tiers must rise tier by tier");
+                parsedTiers.Add(new AchievementTier(target, ReadRewards(file, value["rewards"], tierEntry + ".rewards", lookup, allowEmpty: false)));
             }
+            parsed.Add(new AchievementRules(id, parsedTiers));
         }
-        return ids;
+        return parsed;
     }
 
-    private static void CheckSignInRewards(ContentFile file, CatalogLookup lookup)
+    private static List<IReadOnlyList<ItemAmount>> ReadSignInRewards(ContentFile file, CatalogLookup lookup)
     {
         var days = file.NonEmptyArray(file.Root, "(root)");
+        var parsed = new List<IReadOnlyList<ItemAmount>>();
         for (var index = 0; index < days.Count; index++)
         {
             var entry = $"[{index}]";
             var day = file.Object(days[index], entry);
             if (file.WholeNumber(day["day"], entry + ".day", 1) != index + 1)
                 throw file.Fail(entry + ".day", "days must run 1, 2, 3, ... in order");
-            ReadRewards(file, day["rewards"], entry + ".rewards", lookup, allowEmpty: false);
+            parsed.Add(ReadRewards(file, day["rewards"], entry + ".rewards", lookup, allowEmpty: false));
         }
+        return parsed;
+    }
+
+    private static LordsGiftRules ReadLordsGift(ContentFile file, CatalogLookup lookup)
+    {
+        var root = file.Object(file.Root, "(root)");
+        var minutes = file.WholeNumber(root["intervalMinutes"], "intervalMinutes", 1);
+        var rewards = file.NonEmptyArray(root["rewards"], "rewards");
+        var parsed = new List<ItemAmount>();
+        for (var index = 0; index < rewards.Count; index++)
+        {
+            var entry = $"rewards[{index}]";
+            var reward = file.Object(rewards[index], entry);
+            var item = lookup.Require(file, entry + ".friendlyId", file.Text(reward["friendlyId"], entry + ".friendlyId"));
+            var amount = file.WholeNumber(reward["amount"], entry + ".amount", 1);
+            parsed.Add(new ItemAmount(item.Id, amount));
+        }
+        return new LordsGiftRules(parsed, TimeSpan.FromMinutes(minutes));
     }
 
     private static void CheckLanguages(ContentFile supported, ContentFile version)

@@ -57,6 +57,9 @@ public sealed class GameContent
 
     public NewPlayerRules NewPlayer { get; }
 
+    /// <summary>The sign-in days, the daily and weekly tasks with their chests, the achievements and the lord's gift.</summary>
+    public TaskRules Tasks { get; init; } = TaskRules.Empty;
+
     /// <summary>Newest first.</summary>
     public IReadOnlyList<NewsItem> News { get; }
 

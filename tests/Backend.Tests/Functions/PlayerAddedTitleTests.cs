@@ -37,7 +37,9 @@ public class PlayerAddedTitleTests
         Assert.Equal("{\"normal\":0,\"tier1\":0,\"tier2\":0}", Value("lordPassProgress"));
         Assert.Equal("{\"phase_1\":false,\"phase_1_1\":false,\"phase_2\":false,\"phase_3\":false,\"phase_4\":false,\"phase_5\":false}",
             Value("progressive_ui_track"));
-        Assert.Equal("{\"LastClaimedDay\":\"0\",\"LastClaimedDate\":\"2026-12-26T08:00:00Z\"}", Value("sign_in_track"));
+        // The sign-in's last claim lies long ago so its first day is open at once; the gift opens now.
+        Assert.Equal("{\"LastClaimedDay\":\"0\",\"LastClaimedDate\":\"2020-01-01T00:00:00Z\"}", Value("sign_in_track"));
+        Assert.Equal("{\"LastClaimedDay\":\"0\",\"LastClaimedDate\":\"2026-12-26T08:00:00Z\"}", Value("lordsGiftTrack"));
 
         var daily = JObject.Parse(Value("daily_achievements_track"));
         Assert.Equal(new[] { "battles_played", "levels_won", "waves_cleared" }, ((JObject)daily["tasks"]!).Properties().Select(p => p.Name));

@@ -52,6 +52,7 @@ public class DirectServiceCallTests
         var achievement = player.AchievementTaskTrack.First();
         daily.Value.StartingProgress = 40;
         achievement.Value.LastClaimedTier = 2;
+        achievement.Value.StartingProgress = 1;
 
         session.Run(new GetStatisticsFunction());
 
@@ -66,7 +67,8 @@ public class DirectServiceCallTests
         var target = player.PlayerStatistics[achievement.Key];
         Assert.Same(target, achievement.Value.TargetStatisticObservable);
         target.Value = 9;
-        Assert.Equal(7, achievement.Value.ProgressObservable.Value);
+        // Counted from the starting value, whatever number of tiers is claimed.
+        Assert.Equal(8, achievement.Value.ProgressObservable.Value);
     }
 
     [Fact]

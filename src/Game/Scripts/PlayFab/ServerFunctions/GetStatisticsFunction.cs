@@ -45,8 +45,10 @@ public sealed class GetStatisticsFunction : PlayFabFunctionBase<GetPlayerStatist
             if (track is null || !statistics.TryGetValue(taskId, out var statistic)) continue;
             var bound = track;
             bound.TargetStatisticObservable = statistic;
-            bound.Progress = Math.Abs(statistic.Value - bound.LastClaimedTier);
-            statistic.Changed += _ => bound.Progress = Math.Abs(statistic.Value - bound.LastClaimedTier);
+            // Counted from the track's starting value like the period tasks (and as the service counts it); the
+            // number of claimed tiers is no part of how far the statistic has come.
+            bound.Progress = Math.Abs(statistic.Value - bound.StartingProgress);
+            statistic.Changed += _ => bound.Progress = Math.Abs(statistic.Value - bound.StartingProgress);
         }
     }
 

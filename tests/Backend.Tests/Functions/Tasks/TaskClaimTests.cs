@@ -1,0 +1,185 @@
+using Backend.Tests.Support;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Functions.Tasks;
+
+/// <summary>"TaskClaim" against the real service: what each claim pays, and every claim the rules refuse.</summary>
+public class TaskClaimTests
+{
+    private static readonly object SignIn = new { claimType = "SignInReward", statisticId = (string?)null };
+
+    private static object Daily(string id) => new { claimType = "DailyAchievement", statisticId = id };
+
+    private static object Weekly(string id) => new { claimType = "WeeklyAchievement", statisticId = id };
+
+    private static object Achievement(string id) => new { claimType = "Achievement", statisticId = id };
+
+    private static object Chest(string mode, int chest) => new { claimType = "ChestClaim", mode, chestId = chest.ToString() };
+
+    [Theory]
+    // Minutes after the first claim (08:00 UTC on day 1) at which day 2 is tried, and whether it opens.
+    [InlineData(0, false)]
+    [InlineData(15 * 60 + 59, false)]     // 23:59 the same UTC day
+    [InlineData(16 * 60, true)]           // 00:00 the next UTC day
+    [InlineData(40 * 60, true)]
+    public void The_next_sign_in_day_opens_with_the_next_UTC_date(int minutesLater, bool opens)
+    {
+        using var tasks = new TaskBackend();
+        var gold = tasks.Player.Amount(Ids.Gold);
+        tasks.Player.Function("TaskClaim", SignIn);                    // day 1: 100 gold
+        Assert.Equal(gold + 100, tasks.Player.Amount(Ids.Gold));
+        var gems = tasks.Player.Amount(Ids.Gems);
+
+        tasks.Later(TimeSpan.FromMinutes(minutesLater));
+
+        if (opens)
+        {
+            tasks.Player.Function("TaskClaim", SignIn);                // day 2: 20 gems
+            Assert.Equal(gems + 20, tasks.Player.Amount(Ids.Gems));
+            Assert.Equal("2", (string)tasks.Track("sign_in_track")["LastClaimedDay"]!);
+        }
+        else
+        {
+            Assert.Equal("NotAvailableYet", tasks.ClaimRefused(SignIn));
+            Assert.Equal(gems, tasks.Player.Amount(Ids.Gems));
+            Assert.Equal("1", (string)tasks.Track("sign_in_track")["LastClaimedDay"]!);
+        }
+    }
+
+    [Fact]
+    public void After_the_seventh_day_the_cycle_waits_a_UTC_day_and_starts_again()
+    {
+        using var tasks = new TaskBackend();
+        for (var day = 1; day <= 7; day++)
+        {
+            tasks.Player.Function("TaskClaim", SignIn);
+            tasks.Later(TimeSpan.FromHours(1));
+            if (day < 7)
+                Assert.Equal("NotAvailableYet", tasks.ClaimRefused(SignIn));
+            tasks.Later(TimeSpan.FromDays(1));
+        }
+        // Seven claimed: a day has passed since the seventh, so reading the records starts the cycle again.
+        Assert.Equal("0", (string)tasks.Track("sign_in_track")["LastClaimedDay"]!);
+        var gold = tasks.Player.Amount(Ids.Gold);
+        tasks.Player.Function("TaskClaim", SignIn);
+        Assert.Equal(gold + 100, tasks.Player.Amount(Ids.Gold));
+    }
+
+    [Fact]
+    public void A_daily_task_pays_its_rewards_once_its_statistic_has_risen_by_the_target()
+    {
+        using var tasks = new TaskBackend();
+        tasks.Raise("battles_played", 2);
+        Assert.Equal("TargetNotReached", tasks.ClaimRefused(Daily("battles_played")));
+
+        tasks.Raise("battles_played", 1);
+        var gold = tasks.Player.Amount(Ids.Gold);
+        tasks.Player.Function("TaskClaim", Daily("battles_played"));
+
+        Assert.Equal(gold + 100, tasks.Player.Amount(Ids.Gold));
+        var track = tasks.Track("daily_achievements_track");
+        Assert.True((bool)track["tasks"]!["battles_played"]!["claimed"]!, track.ToString());
+        Assert.Equal(34, (int)track["chest_progress"]!);     // three daily tasks: ⌈100 / 3⌉ a claim
+        Assert.Equal("AlreadyClaimed", tasks.ClaimRefused(Daily("battles_played")));
+        Assert.Equal(gold + 100, tasks.Player.Amount(Ids.Gold));
+    }
+
+    [Theory]
+    [InlineData("DailyAchievement", "no_such_task", "NothingToClaim")]
+    [InlineData("Achievement", "no_such_task", "NothingToClaim")]
+    [InlineData("Forged", "levels_won", "InvalidParams")]
+    public void A_claim_of_something_the_tables_do_not_hold_is_refused(string claimType, string statisticId, string error)
+    {
+        using var tasks = new TaskBackend();
+        tasks.Raise("levels_won", 100);
+        Assert.Equal(error, tasks.ClaimRefused(new { claimType, statisticId }));
+    }
+
+    [Fact]
+    public void Progress_counts_from_the_statistic_at_the_start_of_the_day()
+    {
+        using var tasks = new TaskBackend();
+        tasks.Raise("levels_won", 5);                                 // all on the first day
+        tasks.Later(TimeSpan.FromDays(1));
+
+        Assert.Equal("TargetNotReached", tasks.ClaimRefused(Daily("levels_won")));
+        Assert.Equal(5, (int)tasks.Track("daily_achievements_track")["tasks"]!["levels_won"]!["starting_progress"]!);
+        tasks.Raise("levels_won", 1);
+        tasks.Player.Function("TaskClaim", Daily("levels_won"));
+    }
+
+    [Theory]
+    // Days after Saturday 2026-12-26 08:00 UTC, and whether the daily and the weekly track have started again.
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]      // Sunday
+    [InlineData(2, true, true)]       // Monday
+    [InlineData(8, true, true)]
+    public void Daily_tracks_restart_at_midnight_and_weekly_tracks_on_Monday(int days, bool dailyRestarted, bool weeklyRestarted)
+    {
+        using var tasks = new TaskBackend();
+        tasks.Raise("levels_won", 1);
+        tasks.Player.Function("TaskClaim", Daily("levels_won"));
+        tasks.Raise("levels_won", 9);
+        tasks.Player.Function("TaskClaim", Weekly("levels_won"));
+
+        tasks.Later(TimeSpan.FromDays(days));
+
+        var daily = tasks.Track("daily_achievements_track");
+        var weekly = tasks.Track("weekly_achievements_track");
+        Assert.Equal(!dailyRestarted, (bool)daily["tasks"]!["levels_won"]!["claimed"]!);
+        Assert.Equal(dailyRestarted ? 0 : 34, (int)daily["chest_progress"]!);
+        Assert.Equal(!weeklyRestarted, (bool)weekly["tasks"]!["levels_won"]!["claimed"]!);
+        Assert.Equal(weeklyRestarted ? 10 : 0, (int)weekly["tasks"]!["levels_won"]!["starting_progress"]!);
+    }
+
+    [Fact]
+    public void An_achievement_pays_tier_by_tier_as_its_statistic_reaches_each_target()
+    {
+        using var tasks = new TaskBackend();
+        Assert.Equal("TargetNotReached", tasks.ClaimRefused(Achievement("levels_won")));
+        tasks.Raise("levels_won", 6);
+        var gems = tasks.Player.Amount(Ids.Gems);
+
+        tasks.Player.Function("TaskClaim", Achievement("levels_won"));     // tier 1 (1 win): 10 gems
+        tasks.Player.Function("TaskClaim", Achievement("levels_won"));     // tier 2 (5 wins): 20 gems
+
+        Assert.Equal(gems + 30, tasks.Player.Amount(Ids.Gems));
+        Assert.Equal("TargetNotReached", tasks.ClaimRefused(Achievement("levels_won")));   // tier 3 needs 10
+        Assert.Equal(2, (int)tasks.Track("achievements_track")["levels_won"]!["last_claimed_tier"]!);
+    }
+
+    [Fact]
+    public void A_chest_opens_once_the_bar_reaches_its_step_and_only_once()
+    {
+        using var tasks = new TaskBackend();
+        Assert.Equal("TargetNotReached", tasks.ClaimRefused(Chest("Daily", 1)));
+        tasks.Raise("levels_won", 1);
+        tasks.Player.Function("TaskClaim", Daily("levels_won"));           // the bar at 34: chest 1 (20) is open
+        Assert.Equal("TargetNotReached", tasks.ClaimRefused(Chest("Daily", 2)));    // chest 2 opens at 40
+        var gold = tasks.Player.Amount(Ids.Gold);
+
+        tasks.Player.Function("TaskClaim", Chest("Daily", 1));
+
+        Assert.Equal(gold + 50, tasks.Player.Amount(Ids.Gold));
+        Assert.Equal(new JArray(1), tasks.Track("daily_achievements_track")["opened_chests"]);
+        Assert.Equal("AlreadyClaimed", tasks.ClaimRefused(Chest("Daily", 1)));
+        Assert.Equal("NothingToClaim", tasks.ClaimRefused(Chest("Daily", 9)));
+        Assert.Equal("InvalidParams", tasks.ClaimRefused(Chest("Monthly", 1)));
+    }
+
+    [Fact]
+    public void The_first_daily_claim_of_each_day_moves_the_season_pass_one_row()
+    {
+        using var tasks = new TaskBackend();
+        tasks.Raise("levels_won", 1);
+        tasks.Raise("battles_played", 3);
+        tasks.Player.Function("TaskClaim", Daily("levels_won"));
+        tasks.Player.Function("TaskClaim", Daily("battles_played"));
+        Assert.Equal("1", tasks.Player.Record("dailyAchivementProgress"));
+
+        tasks.Later(TimeSpan.FromDays(1));
+        tasks.Raise("levels_won", 1);
+        tasks.Player.Function("TaskClaim", Daily("levels_won"));
+        Assert.Equal("2", tasks.Player.Record("dailyAchivementProgress"));
+    }
+}
