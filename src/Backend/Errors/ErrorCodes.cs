@@ -77,6 +77,8 @@ public static class ErrorCodes
         AlreadyClaimed => 1081,
         NotEnoughPacks => 1082,
         ProgressAtMaximum => 1083,
+        NotAvailableYet => 1084,
+        TargetNotReached => 1085,
         _ => 1999,
     };
 }

@@ -12,7 +12,8 @@ namespace Game.Content.Art;
 /// The skeletal animations of the menus, made of generated pictures moved by code, reached by resource path:
 /// "Art/Skeletons/Logo" (clip "animation", once; "idle", looping), "Art/Skeletons/HomeFlag" (clip "flag", looping),
 /// "Art/Skeletons/TabIcon/&lt;icon name&gt;" (clips "Idle", "Focus", "Unfocus") and "Art/Skeletons/TotalPower" (skins
-/// "up" and "down"; clips "upgrade", "downgrade", "upgrade-closing", "downgrade-closing").
+/// "up" and "down"; clips "upgrade", "downgrade", "upgrade-closing", "downgrade-closing") and "Art/Skeletons/LordsGift"
+/// (clip "opening", once: the chest shakes, bursts open at 1.5 s and shines).
 /// </summary>
 public static class GeneratedSkeletons
 {
@@ -31,6 +32,7 @@ public static class GeneratedSkeletons
         if (name == "Logo") return Logo();
         if (name == "HomeFlag") return HomeFlag();
         if (name == "TotalPower") return TotalPower();
+        if (name == "LordsGift") return LordsGift();
         if (name.StartsWith("TabIcon/", StringComparison.Ordinal))
         {
             var icon = GeneratedArt.Get("Art/Icons/" + name["TabIcon/".Length..]);
@@ -86,6 +88,28 @@ public static class GeneratedSkeletons
             pose.Scale[1] = new Vector2(1f + 0.06f * w, 1f - 0.04f * w);
             pose.Offset[1] = new Vector2(4f * w, 3f * MathF.Cos(t / 1.2f * MathF.Tau));
             pose.Rotation[1] = 3f * w;
+        }));
+        return data;
+    }
+
+    private static SkeletonData LordsGift()
+    {
+        var data = new SkeletonData("LordsGift", new Vector2(500, 500));
+        data.AddPart(new SkeletonPart("glow", GeneratedArt.Get("Art/Particles/Dot"), Vector2.Zero, new Vector2(460, 460)) { Color = P.GoldLight.WithAlpha(0f) });
+        data.AddPart(new SkeletonPart("chest", GeneratedArt.Get("Art/Icons/Chest"), Vector2.Zero, new Vector2(320, 320)));
+        data.AddPart(new SkeletonPart("shine", GeneratedArt.Get("Art/Particles/Star"), new Vector2(0, 60), new Vector2(160, 160)));
+        data.AddAnimation(new SkeletonClip("opening", 2.4f, (pose, t) =>
+        {
+            // Shakes harder and harder, bursts at 1.5 s, then glows while a star turns over it.
+            float shake = t < 1.5f ? t / 1.5f : 0f;
+            pose.Rotation[1] = 9f * shake * MathF.Sin(t * 40f);
+            float burst = Math.Clamp((t - 1.5f) / 0.3f, 0f, 1f);
+            float pop = 1f + 0.25f * MathF.Sin(burst * MathF.PI);
+            pose.Scale[1] = new Vector2(pop, pop);
+            pose.Color[0] = P.GoldLight.WithAlpha(0.7f * burst);
+            pose.Scale[0] = new Vector2(0.6f + 0.5f * burst);
+            pose.Scale[2] = new Vector2(1.6f * burst);
+            pose.Rotation[2] = 120f * burst;
         }));
         return data;
     }

@@ -28,6 +28,8 @@ public static class MenuRegistry
     {
         new(Game.Scenes.MainUI.Modals.TowerCardDetailModalBuilder.Name, layer => Game.Scenes.MainUI.Modals.TowerCardDetailModalBuilder.Build(layer)),
         new(EnergyModalBuilder.Name, layer => EnergyModalBuilder.Build(layer)),
+        new(Tasks.TaskModalBuilder.Name, layer => Tasks.TaskModalBuilder.Build(layer)),
+        new(Tasks.LordsGiftBuilder.ModalName, layer => Tasks.LordsGiftBuilder.BuildModal(layer)),
         new(CastleEffectsInfoModalBuilder.Name, layer => CastleEffectsInfoModalBuilder.Build(layer)),
         new(BoosterPackOpeningModalBuilder.Name, layer => BoosterPackOpeningModalBuilder.Build(layer)),
     };

@@ -240,6 +240,26 @@ public static class MenuParts
         }
         return items;
     }
+
+    // ---- bars ----
+
+    /// <summary>A pill-shaped progress bar (display only) with a text over it.</summary>
+    public static (Slider Bar, Label Text) ProgressBar(string name, GameObject parent, Vector2 position, Vector2 size, float fontSize = 38f,
+        string fillArt = "UI/PillGreen")
+    {
+        var root = UiParts.Rect(name, parent, position, size);
+        UiParts.AddImage(root, UiParts.Art("UI/PillGray"), sliced: true);
+        var fillArea = UiParts.Fill("FillArea", root.GameObject);
+        fillArea.OffsetMin = new Vector2(6f, 6f);
+        fillArea.OffsetMax = new Vector2(-6f, -6f);
+        var fill = UiParts.Fill("Fill", fillArea.GameObject);
+        UiParts.AddImage(fill, UiParts.Art(fillArt), sliced: true);
+        var bar = root.GameObject.AddComponent<Slider>();
+        bar.FillRect = fill;
+        bar.Value = 0f;
+        var text = UiParts.AddLabel(UiParts.Fill("Text", root.GameObject), "", fontSize, style: UiParts.Styles.Outlined);
+        return (bar, text);
+    }
 }
 
 /// <summary>The parts of a price button the screen fills: the button, the currency icon and the amount.</summary>

@@ -41,6 +41,9 @@ public static class BattleScreenBuilder
 
         home.leftButtonSection = SideSection(content.GameObject, "LeftButtonSection", left: true);
         home.rightButtonSection = SideSection(content.GameObject, "RightButtonSection", left: false);
+        BuildTaskButton(home.leftButtonSection.GameObject);
+        if (context.Modal<Controllers.MainUI.Tasks.TaskModalManager>() is { } tasks)
+            Tasks.TaskModalBuilder.AddTabTargets(context.Shell, tasks);
 
         home.topSection = context.Shell.m_Header;
         home.bottomTabsNavigator = context.Shell.m_TabBar;
@@ -120,6 +123,16 @@ public static class BattleScreenBuilder
         UiParts.AddLabel(UiParts.Rect("Amount", cost.GameObject, new Vector2(30f, 0f), new Vector2(100f, 70f)),
             button.m_energyCost.ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, style: UiParts.Styles.Outlined);
         return button;
+    }
+
+    /// <summary>The home button that opens the task modal.</summary>
+    private static void BuildTaskButton(GameObject section)
+    {
+        var rect = UiParts.Rect("TaskModalDisplayButton", section, Vector2.Zero, new Vector2(SideSectionWidth - 20f, 190f));
+        MenuParts.Pressable<Controllers.MainUI.Tasks.TaskModalDisplayButton>(rect, out var buttonContent);
+        UiParts.AddImage(UiParts.Fill("Background", buttonContent), UiParts.Art("UI/ButtonBlue"), sliced: true);
+        UiParts.Image("Icon", buttonContent, new Vector2(0f, 24f), new Vector2(110f, 110f), UiParts.Art("Icons/Star"));
+        MenuParts.Text("Title", buttonContent, new Vector2(0f, -58f), new Vector2(170f, 60f), "task_button", "Tasks", 38f);
     }
 
     /// <summary>A column of home buttons along one side, waiting off-screen on its side until the intro.</summary>

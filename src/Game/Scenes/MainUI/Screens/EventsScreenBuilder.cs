@@ -14,6 +14,8 @@ public static class EventsScreenBuilder
         var body = ScreenFrame.Build(context, ArtPalette.Purple).GameObject;
         var item = BuildGoldEvent(body);
         context.AddBadgeSource(item, item.GameObject);
+        Tasks.LordsGiftBuilder.BuildPanel(body, new Vector2(0f, -520f));
+        context.Shell.AddTarget(Tasks.LordsGiftBuilder.PanelTarget, () => context.Shell.FocusScreen("Events"));
     }
 
     private static GoldEventItem BuildGoldEvent(Engine.Core.GameObject body)

@@ -8,4 +8,7 @@ public class ProgressiveUIManager : Component
 {
     /// <summary>True once a battle was started; the menu reads it when it is next built and clears it.</summary>
     public static bool IsMatchReturn { get; set; }
+
+    /// <summary>Set when a sign-in day waits to be claimed; the guided unlocking opens the task modal for it.</summary>
+    public static bool DailySignInRewardAcquirable { get; set; }
 }

@@ -45,6 +45,10 @@ public class UIDataManagement : BaseBehaviour
     {
         (nameof(UpdateProfileReferences), m => m._UpdateProfileReferences()),
         (nameof(WriteCastleData), m => m._WriteCastleData()),
+        (nameof(HandleSignInItems), m => m._HandleSignInItems()),
+        (nameof(WriteDailyAchievementsData), m => m._WriteDailyAchievementsData()),
+        (nameof(WriteWeeklyAchievementsData), m => m._WriteWeeklyAchievementsData()),
+        (nameof(WriteAchievementsData), m => m._WriteAchievementsData()),
         (nameof(WriteWarDeckData), m => m._WriteWarDeckData()),
     };
 
@@ -178,6 +182,23 @@ public class UIDataManagement : BaseBehaviour
             m_PlayerLevel.Text = LocalizationManager.Get("level", "Level") + " " + level.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    public static void HandleSignInItems() => Instance?._HandleSignInItems();
+
+    // The task lists sit on pages that stay inactive until shown, so they are reached through their modal.
+    public void _HandleSignInItems() => Tasks.TaskModalManager.Instance?.m_SignInManager?.HandleSignInItems();
+
+    public static void WriteDailyAchievementsData() => Instance?._WriteDailyAchievementsData();
+
+    public void _WriteDailyAchievementsData() => Tasks.TaskModalManager.Instance?.m_DailyAchievementManager?.Init();
+
+    public static void WriteWeeklyAchievementsData() => Instance?._WriteWeeklyAchievementsData();
+
+    public void _WriteWeeklyAchievementsData() => Tasks.TaskModalManager.Instance?.m_WeeklyAchievementManager?.Init();
+
+    public static void WriteAchievementsData() => Instance?._WriteAchievementsData();
+
+    public void _WriteAchievementsData() => Tasks.TaskModalManager.Instance?.m_AchievementManager?.Init();
 
     public static void WriteWarDeckData() => Instance?._WriteWarDeckData();
 

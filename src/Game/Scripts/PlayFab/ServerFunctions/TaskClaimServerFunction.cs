@@ -20,6 +20,15 @@ public sealed class TaskClaimServerFunction : ServerFunctionBase<JToken>
         });
     }
 
+    /// <summary>The request that opens chest <paramref name="pChestId"/> of the "Daily" or "Weekly" bar.</summary>
+    public static Platform.Backend.Models.ExecuteFunctionRequest ChestRequest(string pMode, int pChestId) =>
+        CreateRequest("TaskClaim", new Dictionary<string, string?>
+        {
+            ["claimType"] = TaskClaimType.ChestClaim.ToString(),
+            ["mode"] = pMode,
+            ["chestId"] = pChestId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+
     public override bool ActiveUIInputLock => true;
 
     public override bool ShowErrorMessagesOnUI => true;

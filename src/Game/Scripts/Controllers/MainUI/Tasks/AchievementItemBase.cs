@@ -1,0 +1,41 @@
+using Controllers.MainUI.Components;
+using Engine.UI;
+using VornGUI.Core.Components;
+
+namespace Controllers.MainUI.Tasks;
+
+/// <summary>One row of a task list: its text, progress bar and claim button. A row that becomes claimable or stops
+/// being so re-sorts its list, claimable rows first.</summary>
+public class AchievementItemBase : UIObject
+{
+    public Label? m_Description;
+    public Slider? m_ProgressSlider;
+    public Label? m_ProgressSliderText;
+    public FramedButton? m_Button;
+
+    private bool m_claimable;
+
+    public AchievementManagerBase? AchievementManager { get; set; }
+
+    public bool Claimable
+    {
+        get => m_claimable;
+        set
+        {
+            if (m_claimable == value) return;
+            m_claimable = value;
+            AchievementManager?.UpdateSortOfScrollItems();
+        }
+    }
+
+    public virtual void Init() { }
+
+    public virtual void UpdateAppearance() { }
+
+    public virtual void ClaimButtonCallback(PointerEventData? pEventData) { }
+
+    /// <summary>"progress / target" with the progress held within 0 … target.</summary>
+    public static string ProgressText(int progress, int target) =>
+        Math.Clamp(progress, 0, Math.Max(0, target)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / "
+        + target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
