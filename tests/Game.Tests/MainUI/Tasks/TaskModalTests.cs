@@ -1,0 +1,89 @@
+using Controllers.MainUI.Modals;
+using Controllers.MainUI.Tasks;
+using Engine.Core;
+using Game.Tests.MainUI.BattleStart;
+
+namespace Game.Tests.MainUI.Tasks;
+
+/// <summary>The task modal in the real menu against the real backend service.</summary>
+public class TaskModalTests
+{
+    private static MainMenuSession OpenTab(string tab)
+    {
+        var menu = MainMenuSession.Real();
+        menu.OpenMenu();
+        menu.Open("Tasks:" + tab);
+        Assert.True(TaskModalManager.Instance!.IsFullyOpen);
+        return menu;
+    }
+
+    private static SignInItem Tile(int day) => TaskModalManager.Instance!.m_SignInManager!.SignInItems[day - 1];
+
+    [Fact]
+    public void A_new_player_claims_the_first_sign_in_day_and_the_backend_grants_what_the_tile_shows()
+    {
+        using var menu = OpenTab("SignIn");
+        var gold = menu.Held(KnownGold(menu));
+        Assert.True(Tile(1).IsNext);
+        Assert.True(Tile(2).IsLocked && !Tile(2).IsNext);
+
+        menu.Tap(Tile(1));
+        menu.Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true });
+
+        Assert.Equal(1, menu.Player.SignInClaimTrack.Day.Value);
+        Assert.True(Tile(1).IsObtained);
+        Assert.Equal(gold + 100, menu.Held(KnownGold(menu)));
+        Assert.Contains("\"LastClaimedDay\":\"1\"", menu.Session.ReadUserData()["sign_in_track"].Value);
+
+        // The next day's tile waits for the next UTC date: no request, a toast.
+        ObtainedRewardsModalManager.Instance!.ShowModal(false);
+        menu.Host.Step(30);
+        Tile(2).OnClickCallback();
+        Assert.Equal("not_available_yet", menu.LastToastKey);
+        Tile(1).OnClickCallback();
+        Assert.Equal("already_claimed", menu.LastToastKey);
+    }
+
+    [Fact]
+    public void A_daily_task_the_client_believes_done_is_refused_by_the_backend_and_nothing_is_granted()
+    {
+        using var menu = OpenTab("Daily");
+        var row = TaskModalManager.Instance!.m_DailyAchievementManager!.ScrollItems.OfType<DailyAchievementItem>()
+            .Single(item => item.Task!.Id == "levels_won");
+        var gold = menu.Held(KnownGold(menu));
+        // A forged local progress: the service counts the statistic itself.
+        menu.Player.DailyAchievementTrack.Task["levels_won"].Progress = 1;
+        Assert.True(row.IsClaimable);
+
+        row.ClaimButtonCallback(null);
+        menu.Session.WaitUntil(() => menu.LastToastKey == "general_error");
+
+        Assert.False(menu.Player.DailyAchievementTrack.Task["levels_won"].Claimed);
+        Assert.Equal(0, menu.Player.DailyAchievementTrack.ChestProgress);
+        Assert.Equal(gold, menu.Held(KnownGold(menu)));
+    }
+
+    [Theory]
+    // Sign-in track day, days since the last claim (UTC dates), tile, and its state.
+    [InlineData(3, 1, 4, "next")]
+    [InlineData(3, 1, 3, "obtained")]
+    [InlineData(3, 1, 5, "locked")]
+    [InlineData(3, 0, 4, "locked")]
+    [InlineData(0, 2000, 1, "next")]
+    [InlineData(7, 1, 7, "obtained")]
+    public void Sign_in_tiles_are_obtained_locked_or_next(int day, int daysSinceClaim, int tile, string state)
+    {
+        using var menu = MainMenuSession.Scripted(levels: 1);
+        var track = menu.Player.SignInClaimTrack;
+        track.Value = day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        track.ClaimedDay = Clock.UtcNow.AddDays(-daysSinceClaim);
+        var item = new GameObject("Tile").AddComponent<SignInItem>();
+        item.m_SignInDay = (SignInDay)tile;
+
+        var actual = item.IsObtained ? "obtained" : item.IsNext ? "next" : "locked";
+        Assert.Equal(state, actual);
+        Assert.Equal(state != "obtained", item.IsLocked);
+    }
+
+    private static string KnownGold(MainMenuSession _) => Backend.Definitions.KnownItems.Gold;
+}
