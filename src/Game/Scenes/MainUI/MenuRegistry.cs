@@ -32,5 +32,8 @@ public static class MenuRegistry
         new(Tasks.LordsGiftBuilder.ModalName, layer => Tasks.LordsGiftBuilder.BuildModal(layer)),
         new(CastleEffectsInfoModalBuilder.Name, layer => CastleEffectsInfoModalBuilder.Build(layer)),
         new(BoosterPackOpeningModalBuilder.Name, layer => BoosterPackOpeningModalBuilder.Build(layer)),
+        new(TalentCardOpeningModalBuilder.Name, layer => TalentCardOpeningModalBuilder.Build(layer)),
+        new(TalentCardsInfoModalBuilder.Name, layer => TalentCardsInfoModalBuilder.Build(layer)),
+        new(TalentCardsCardInfoModalBuilder.Name, layer => TalentCardsCardInfoModalBuilder.Build(layer)),
     };
 }

@@ -32,6 +32,7 @@ public static class CastlePageBuilder
         screen.m_RowTemplate = BuildRow(page);
         screen.m_UpgradeButton = BuildButton(page, list);
         context.Page.GetComponentInParent<UIDataManagement>()!.m_CastleScreenManager = screen;
+        context.Shell.AddTarget("Castle", () => context.Shell.Open("Cards:Castle"));
     }
 
     private static CastleLevelProgressBar BuildHeader(MenuScreenContext context, GameObject page)

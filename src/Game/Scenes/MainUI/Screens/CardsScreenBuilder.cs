@@ -25,7 +25,7 @@ public static class CardsScreenBuilder
     public static readonly CardsTab[] Tabs =
     {
         new("WarDeck", "war_deck", "War Deck", WarDeck.WarDeckPageBuilder.Build),
-        new("TalentCards", "talent_cards", "Talents", EmptyPage),
+        new("TalentCards", "talent_cards", "Talents", TalentCards.TalentCardsPageBuilder.Build),
         new("Castle", "castle", "Castle", Castle.CastlePageBuilder.Build),
     };
 

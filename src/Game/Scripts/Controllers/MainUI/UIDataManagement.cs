@@ -31,6 +31,7 @@ public class UIDataManagement : BaseBehaviour
     public Image? m_PlayerAvatar;
     public Image? m_PlayerFrame;
     public WarDeck.WarDeckScreenManager? m_WarDeckScreenManager;
+    public TalentCards.TalentCardsScreenManager? m_TalentCardsScreenManager;
     public Castle.CastleScreenManager? m_CastleScreenManager;
 
     /// <summary>How long, in real seconds, one backend step may wait for its reply.</summary>
@@ -44,6 +45,7 @@ public class UIDataManagement : BaseBehaviour
     private static readonly (string Name, Action<UIDataManagement> Run)[] s_fillSteps =
     {
         (nameof(UpdateProfileReferences), m => m._UpdateProfileReferences()),
+        (nameof(WriteTalentCardsData), m => m._WriteTalentCardsData()),
         (nameof(WriteCastleData), m => m._WriteCastleData()),
         (nameof(HandleSignInItems), m => m._HandleSignInItems()),
         (nameof(WriteDailyAchievementsData), m => m._WriteDailyAchievementsData()),
@@ -203,6 +205,10 @@ public class UIDataManagement : BaseBehaviour
     public static void WriteWarDeckData() => Instance?._WriteWarDeckData();
 
     public void _WriteWarDeckData() => m_WarDeckScreenManager?.Init();
+
+    public static void WriteTalentCardsData() => Instance?._WriteTalentCardsData();
+
+    public void _WriteTalentCardsData() => m_TalentCardsScreenManager?.Init();
 
     public static void WriteCastleData() => Instance?._WriteCastleData();
 

@@ -1,0 +1,66 @@
+using Controllers.MainUI.Assets;
+using Controllers.MainUI.Modals;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using Modules.LocalizationModule;
+using PlayFab.Data.DataModels.Catalog;
+
+namespace Controllers.MainUI.TalentCards;
+
+/// <summary>One talent card: its art, title, stars, pack badge, the effect values of its level and its description.</summary>
+public class TalentCardsCardInfoModalManager : MenuModal
+{
+    public static TalentCardsCardInfoModalManager? Instance { get; private set; }
+
+    public CanvasGroup? m_ContentContainerCanvasGroup;
+    public Image? m_background;
+    public Image? m_titleBackground;
+    public Image? m_icon;
+    public GameObject? m_twoBadge;
+    public Label? m_title;
+    public Label? m_cardDetailText;
+    public GameObject? m_OneStar, m_DoubleStar, m_TripleStar, m_QuadStar, m_FiveStar;
+
+    protected override void CreatedCallback()
+    {
+        base.CreatedCallback();
+        Instance = this;
+    }
+
+    /// <summary>The effect lines of one card at one level, values kept whole ("+%12.5").</summary>
+    public static string GetCardFeatureText(string? friendlyId, int stars) =>
+        TalentCardText.EffectLines(TalentCardText.Find(friendlyId), Math.Max(stars - 1, 0), green: true);
+
+    public void ShowTalentCardsCardInfoModal(CatalogItem? item, TalentCardModel? card, TalentCardTypeModel? type, int stars)
+    {
+        var features = GetCardFeatureText(TalentCardText.FriendlyIdOf(item), stars);
+        if (m_cardDetailText != null)
+            m_cardDetailText.Text = (features.Length > 0 ? features + "<br>" : "") + LocalizationManager.Get(item?.Description, "");
+        if (m_title != null) m_title.Text = LocalizationManager.Get(item?.Title, "");
+        if (m_background != null) m_background.Sprite = type?.BackgroundSprite;
+        if (m_titleBackground != null) m_titleBackground.Sprite = type?.TitleBackgroundSprite;
+        if (m_icon != null) m_icon.Sprite = card?.Sprite;
+        m_twoBadge?.SetActive(TalentCardText.HasAdvancedBadge(item));
+        m_OneStar?.SetActive(stars == 1);
+        m_DoubleStar?.SetActive(stars == 2);
+        m_TripleStar?.SetActive(stars == 3);
+        m_QuadStar?.SetActive(stars == 4);
+        m_FiveStar?.SetActive(stars >= 5);
+        Open();
+    }
+
+    protected override void OnOpening()
+    {
+        base.OnOpening();
+        if (m_ContentContainerCanvasGroup == null) return;
+        m_ContentContainerCanvasGroup.Alpha = 0f;
+        m_ContentContainerCanvasGroup.Fade(1f, 0.5f);
+    }
+
+    protected override void OnClosed()
+    {
+        if (m_ContentContainerCanvasGroup != null) m_ContentContainerCanvasGroup.Alpha = 0f;
+        base.OnClosed();
+    }
+}
