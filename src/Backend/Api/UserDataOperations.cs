@@ -60,6 +60,8 @@ internal static partial class UserDataOperations
     {
         // Periods end while nobody looks: the task tracks are brought up to date whenever the records are read.
         Functions.Tasks.TaskTracks.ApplyPeriods(player);
+        // The season pass ends with the month while nobody looks: it is brought up to date whenever records are read.
+        Functions.Passes.SeasonReset.Apply(player);
         var records = new JObject();
         foreach (var row in player.ReadData(readOnly, keys))
             records[row.Key] = new JObject

@@ -25,6 +25,8 @@ internal sealed class CloudFunctionRegistry
         registry.Register(Claims.ClaimRewardsFunction.CreateDefault());
         registry.Register(new OpenBoosterPackFunction());
         registry.Register(new MarkTitleNewsAsViewedFunction());
+        registry.Register(new Passes.LordPassClaimFunction());
+        registry.Register(new Passes.AdventureFundClaimFunction());
         return registry;
     }
 

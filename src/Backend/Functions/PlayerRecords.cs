@@ -34,5 +34,8 @@ internal static class PlayerRecords
     /// resumed battle continues from (never the wave written in the board itself).</summary>
     public const string SavedBattle = "savedBattle";
 
+    /// <summary>A read-only record: the UTC month ("yyyy-MM") the season pass progress belongs to.</summary>
+    public const string LordPassSeason = "lordPassSeason";
+
     public static readonly string[] ProgressivePhases = { "phase_1", "phase_1_1", "phase_2", "phase_3", "phase_4", "phase_5" };
 }

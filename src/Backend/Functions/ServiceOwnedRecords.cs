@@ -36,6 +36,7 @@ internal static class ServiceOwnedRecords
         PlayerRecords.WarDecks,
         PlayerRecords.ActiveBattle,
         PlayerRecords.SavedBattle,
+        PlayerRecords.LordPassSeason,
     };
 
     public static bool IsOwned(string key)

@@ -6,7 +6,7 @@ namespace Backend.Definitions;
 
 /// <summary>Reads the content folder and checks it as a whole: every file parses, every required key is there,
 /// and every id one entry names exists. The first problem stops the load with the file and entry named.</summary>
-public static class ContentLoader
+public static partial class ContentLoader
 {
     /// <summary>Where the content copied next to the running program lives.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "BackendContent");
@@ -111,6 +111,8 @@ public static class ContentLoader
             achievements, castleEffects, talentEffects)
         {
             BoosterPackDrops = packDrops,
+            SeasonPass = ReadSeasonPass(titleFiles, lookup),
+            AdventureFund = ReadAdventureFund(titleFiles, lookup, waves.Count(level => level.Key != LevelRules.GoldEventId)),
             CastleHealthPoints = battleRewardsFile.NumberAbove(((JObject)battleRewardsFile.Root)["castleHealthPoints"], "castleHealthPoints", 0),
             Tasks = new TaskRules(dailyBlock, weeklyBlock, achievementRules, signInDays, lordsGift),
         };

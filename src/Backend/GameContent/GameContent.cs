@@ -89,6 +89,12 @@ public sealed class GameContent
 
     public CatalogEntry? FindById(string id) => _byId.TryGetValue(id, out var entry) ? entry : null;
 
+    /// <summary>The season pass ("lordPassRewards"), or none when the content has no such title data.</summary>
+    public ProgressionPass? SeasonPass { get; init; }
+
+    /// <summary>The adventure fund ("adventureFundRewards"), or none when the content has no such title data.</summary>
+    public ProgressionPass? AdventureFund { get; init; }
+
     private TowerCardUpgradeRules? _towerCardUpgrade;
 
     /// <summary>The upgrade price table, read from its title data on first use (the load has checked it).</summary>

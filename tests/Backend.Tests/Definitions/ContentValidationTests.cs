@@ -62,6 +62,14 @@ public class ContentValidationTests
         Case("Rules/new_player.json", "warDecks[0][4]", root => root["warDecks"]![0]![4] = root["warDecks"]![0]![0]),
         Case("TitleData/localizationData-en.json", "levels.12.localization_ref.name.alias",
             root => ((JObject)root).Remove("level_12_name")),
+        Case("TitleData/lordPassRewards.json", "sectionData[3].section", root => root["sectionData"]![3]!["section"] = 5),
+        Case("TitleData/lordPassRewards.json", "maximumSection", root => root["maximumSection"] = 31),
+        Case("TitleData/lordPassRewards.json", "sectionData[0].rewards.tier2",
+            root => ((JObject)root["sectionData"]![0]!["rewards"]!).Remove("tier2")),
+        Case("TitleData/adventureFundRewards.json", "sectionData[1].rewards.normal[0]",
+            root => root["sectionData"]![1]!["rewards"]!["normal"]![0]!["friendlyId"] = "item_ice_tower"),
+        Case("TitleData/adventureFundRewards.json", "maximumSection", root => root["maximumSection"] = 25),
+        Case("TitleData/adventureFundRewards.json", "sectionData[2].section", root => root["sectionData"]![2]!["section"] = 9),
     };
 
     private static object[] Case(string file, string entry, Action<JToken> breakIt) => new object[] { file, entry, breakIt };
