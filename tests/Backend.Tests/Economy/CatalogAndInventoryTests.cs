@@ -24,17 +24,22 @@ public class CatalogAndInventoryTests
     }
 
     [Theory]
-    [InlineData("contentType eq 'currency'", "currency", 6)]
-    [InlineData(ItemsFilter, null, 22)]
-    [InlineData("contentType eq 'iap'", "iap", 16)]
-    public void Search_answers_the_content_types_of_the_filter(string filter, string? onlyType, int expected)
+    [InlineData("contentType eq 'currency'", "currency")]
+    [InlineData(ItemsFilter, null)]
+    [InlineData("contentType eq 'iap'", "iap")]
+    public void Search_answers_the_content_types_of_the_filter(string filter, string? onlyType)
     {
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
+        // Every shipped catalog entry of the filter's types, however the content grows.
+        var types = System.Text.RegularExpressions.Regex.Matches(filter, "'([a-z_]+)'").Select(match => match.Groups[1].Value).ToHashSet();
+        var expected = Backend.Definitions.ContentLoader.Load(Backend.Definitions.ContentLoader.DefaultFolder).Catalog
+            .Count(entry => types.Contains(entry.ContentType));
 
         var items = SearchAll(backend, player, filter, 50, out var pages);
 
         Assert.Equal(1, pages);
+        Assert.True(expected > 0);
         Assert.Equal(expected, items.Count);
         if (onlyType is not null)
             Assert.All(items, item => Assert.Equal(onlyType, (string)item["ContentType"]!));
