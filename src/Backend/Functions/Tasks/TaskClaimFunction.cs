@@ -30,6 +30,8 @@ internal sealed class TaskClaimFunction : ICloudFunction
         if (player.GetData(PlayerRecords.UserDataCreated) != "true")
             throw BackendException.Refused(ErrorCodes.PlayerNotCreated, "The player's records have not been created yet.");
         TaskTracks.ApplyPeriods(player);
+        // A new month's first daily claim counts for the new season, not the one that ended.
+        Passes.SeasonReset.Apply(player);
 
         var claimType = RequestReader.RequiredText(context.Parameters, "claimType", 32);
         var rules = context.Content.Tasks;
