@@ -33,60 +33,24 @@ public static class CardsScreenBuilder
     {
         var body = ScreenFrame.Build(context, ArtPalette.BlueDark).GameObject;
 
-        var bar = UiParts.Rect("CardsTabsNavigator", body, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Screen.Width - 60f, TabBarHeight), new Vector2(0.5f, 1f));
-        var pagesRect = UiParts.Fill("Pages", body);
-        pagesRect.OffsetMax = new Vector2(0f, -TabBarHeight - 10f);
-        var stack = pagesRect.GameObject.AddComponent<OverlappingNavigationStack>();
-        stack.navigationStackItemsObject = pagesRect.GameObject;
-        var navigator = bar.GameObject.AddComponent<TabsNavigator>();
-        navigator.navigationStack = stack;
-        navigator.tabsNavigatorItemsObject = bar;
-        stack.tabsNavigator = navigator;
-
-        var controller = bar.GameObject.AddComponent<CardsTabsNavigatorItemController>();
-        controller.m_TabsNavigator = navigator;
+        var tabs = MenuTabs.Build("CardsTabsNavigator", body, Screen.Width - 60f, TabBarHeight);
+        var controller = tabs.Bar.AddComponent<CardsTabsNavigatorItemController>();
+        controller.m_TabsNavigator = tabs.Navigator;
         controller.m_FocusBackground = UiParts.Art("UI/ButtonYellow");
         controller.m_UnFocusBackground = UiParts.Art("UI/ButtonBlue");
 
         for (int i = 0; i < Tabs.Length; i++)
         {
             var tab = Tabs[i];
-            var pageRect = UiParts.Fill(tab.Name, pagesRect.GameObject);
-            var container = UiParts.Fill("Container", pageRect.GameObject).GameObject;
-            var item = pageRect.GameObject.AddComponent<NavigationStackItem>();
-            item.navigationStack = stack;
-            item.container = container;
-            item.isFocused = i == 0;
-            item.isStartStackItem = i == 0;
-            container.SetActive(i == 0);
-            stack.navigationStackItems.Add(item);
-            tab.Build(context, container);
-
-            var tabItem = BuildTab(bar.GameObject, tab, navigator, item, i == 0);
-            item.tabsNavigatorItem = tabItem;
-            context.AddTarget(tab.Name, () => stack.FocusNavigationStack(item));
+            var (page, _, content) = tabs.Add(tab.Name, Vector2.Zero, new Vector2((Screen.Width - 60f) / Tabs.Length, TabBarHeight - 10f));
+            tab.Build(context, page);
+            // The cards bar swaps the picture of the child named "Background" under each tab's content.
+            UiParts.AddImage(UiParts.Fill(CardsTabsNavigatorItemController.BackgroundName, content),
+                UiParts.Art(i == 0 ? "UI/ButtonYellow" : "UI/ButtonBlue"), sliced: true);
+            MenuParts.Text(UiParts.Fill("Title", content), tab.TitleKey, tab.TitleFallback, 46f);
+            var index = i;
+            context.AddTarget(tab.Name, () => tabs.Focus(index));
         }
-    }
-
-    private static TabsNavigatorItem BuildTab(GameObject bar, CardsTab tab, TabsNavigator navigator, NavigationStackItem item, bool focused)
-    {
-        var rect = UiParts.Rect(tab.Name, bar, Vector2.Zero, new Vector2((Screen.Width - 60f) / Tabs.Length, TabBarHeight - 10f));
-        rect.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
-        rect.GameObject.Tag = "VornGUIClickable";
-        var handler = rect.GameObject.AddComponent<VornGUIPointerGestureHandler>();
-        var content = UiParts.Fill("Content", rect.GameObject).GameObject;
-        // The cards bar swaps the picture of the child named "Background" under each tab's content.
-        UiParts.AddImage(UiParts.Fill(CardsTabsNavigatorItemController.BackgroundName, content),
-            UiParts.Art(focused ? "UI/ButtonYellow" : "UI/ButtonBlue"), sliced: true);
-        MenuParts.Text(UiParts.Fill("Title", content), tab.TitleKey, tab.TitleFallback, 46f);
-        var tabItem = rect.GameObject.AddComponent<TabsNavigatorItem>();
-        tabItem.tabsNavigator = navigator;
-        tabItem.pointerGestureHandler = handler;
-        tabItem.m_ContentRectTransform = (RectTransform)content.Transform;
-        tabItem.m_NavigationStackItems.Add(item);
-        tabItem.isFocused = focused;
-        navigator.tabsNavigatorItems.Add(tabItem);
-        return tabItem;
     }
 
     /// <summary>A page whose screen is not built yet: it stays empty under its tab.</summary>

@@ -64,37 +64,15 @@ public static class TaskModalBuilder
     private static GameObject[] TabbedPages(GameObject body, out TabsNavigator navigator)
     {
         var width = BodySize.X;
-        var bar = UiParts.Rect("TabsNavigator", body, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, TabBarHeight), new Vector2(0.5f, 1f));
-        var pagesRect = UiParts.Fill("Pages", body);
-        pagesRect.OffsetMax = new Vector2(0f, -TabBarHeight - 10f);
-        var stack = pagesRect.GameObject.AddComponent<OverlappingNavigationStack>();
-        stack.navigationStackItemsObject = pagesRect.GameObject;
-        navigator = bar.GameObject.AddComponent<TabsNavigator>();
-        navigator.navigationStack = stack;
-        navigator.tabsNavigatorItemsObject = bar;
-        stack.tabsNavigator = navigator;
-
+        var tabs = MenuTabs.Build("TabsNavigator", body, width, TabBarHeight);
+        navigator = tabs.Navigator;
         var containers = new GameObject[Tabs.Length];
         for (int i = 0; i < Tabs.Length; i++)
         {
             var (name, key, fallback) = Tabs[i];
-            var pageRect = UiParts.Fill(name, pagesRect.GameObject);
-            var container = UiParts.Fill("Container", pageRect.GameObject).GameObject;
-            var item = pageRect.GameObject.AddComponent<NavigationStackItem>();
-            item.navigationStack = stack;
-            item.container = container;
-            item.isFocused = i == 0;
-            item.isStartStackItem = i == 0;
-            container.SetActive(i == 0);
-            stack.navigationStackItems.Add(item);
-            containers[i] = container;
-
-            var rect = UiParts.Rect(name, bar.GameObject, new Vector2(-width / 2f + width / Tabs.Length * (i + 0.5f), 0f),
+            var (page, tab, content) = tabs.Add(name, new Vector2(-width / 2f + width / Tabs.Length * (i + 0.5f), 0f),
                 new Vector2(width / Tabs.Length - 12f, TabBarHeight - 10f));
-            rect.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
-            rect.GameObject.Tag = "VornGUIClickable";
-            var handler = rect.GameObject.AddComponent<VornGUIPointerGestureHandler>();
-            var content = UiParts.Fill("Content", rect.GameObject).GameObject;
+            containers[i] = page;
             var focus = UiParts.Fill("Focus", content);
             UiParts.AddImage(focus, UiParts.Art("UI/ButtonYellow"), sliced: true);
             var unfocus = UiParts.Fill("Unfocus", content);
@@ -102,16 +80,7 @@ public static class TaskModalBuilder
             focus.GameObject.SetActive(i == 0);
             unfocus.GameObject.SetActive(i != 0);
             MenuParts.Text(UiParts.Fill("Title", content), key, fallback, 42f);
-            var tab = rect.GameObject.AddComponent<TabsNavigatorItem>();
-            tab.tabsNavigator = navigator;
-            tab.pointerGestureHandler = handler;
-            tab.m_ContentRectTransform = (RectTransform)content.Transform;
-            tab.m_NavigationStackItems.Add(item);
-            tab.isFocused = i == 0;
-            navigator.tabsNavigatorItems.Add(tab);
-            item.tabsNavigatorItem = tab;
-
-            var tabItem = rect.GameObject.AddComponent<TaskModalTabsNavigatorItem>();
+            var tabItem = tab.GameObject.AddComponent<TaskModalTabsNavigatorItem>();
             tabItem.m_TabsNavigatorItem = tab;
             tabItem.m_FocusBackground = focus;
             tabItem.m_UnFocusBackground = unfocus;
