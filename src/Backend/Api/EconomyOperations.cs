@@ -1,6 +1,7 @@
 using Backend.Definitions;
 using Backend.Economy;
 using Backend.Errors;
+using Backend.Functions.Claims;
 using Backend.Storage;
 using Newtonsoft.Json.Linq;
 
@@ -142,6 +143,7 @@ internal static class EconomyOperations
 INSERT INTO redeemed_receipts (purchase_token, account_id, product_id, transaction_id, redeemed_ticks) VALUES ($t, $a, $p, $x, $n)",
                 ("$t", tokenHash), ("$a", context.AccountId), ("$p", productId), ("$x", transactionId), ("$n", context.Now.Ticks));
             context.Player.Grant(bundle.Id, 1);
+            ResetCountedCards(context, bundle);
             transactionIds.Add(transactionId);
             succeeded.Add(new JObject
             {
@@ -152,6 +154,15 @@ INSERT INTO redeemed_receipts (purchase_token, account_id, product_id, transacti
             });
         }
         return new JObject { ["Succeeded"] = succeeded, ["Failed"] = failed, ["TransactionIds"] = transactionIds };
+    }
+
+    /// <summary>A counted card's claims restart when a purchase changes how many copies are held; the record's
+    /// date lies in the past so that the buyer can claim the first day at once.</summary>
+    private static void ResetCountedCards(OperationContext context, CatalogEntry bundle)
+    {
+        foreach (var reference in bundle.ItemReferences)
+            if (context.Content.Find(reference.ItemId) is { } item && OfferCards.IsCountedCard(item))
+                ClaimStateRecord.WriteReset(context.Player, item.Id, context.Player.GetAmount(item.Id));
     }
 
     public static JToken RegisterForAndroidPushNotification(OperationContext context, JObject request)

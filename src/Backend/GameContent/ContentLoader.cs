@@ -88,6 +88,10 @@ public static partial class ContentLoader
         var dailyTasks = dailyBlock.Tasks.Select(task => task.Id).ToList();
         var weeklyTasks = weeklyBlock.Tasks.Select(task => task.Id).ToList();
         var achievements = achievementRules.Select(achievement => achievement.Id).ToList();
+        foreach (var offer in catalog.Where(entry => entry.ContentType == "store_item" && entry.DisplayProperties["duration_days"] is not null))
+            CheckOfferCard(FileOf(catalogFiles, offer), offer, lookup);
+        if (titleFiles.TryGetValue("dailyGiftsAmount", out var dailyGiftFile))
+            ReadRewards(dailyGiftFile, dailyGiftFile.Root, "", lookup, allowEmpty: false);
         if (titleFiles.TryGetValue("talentCardUnlockPrice", out var talentPriceFile))
             CheckPriceList(talentPriceFile, lookup);
         CheckLanguages(titleFiles["supportedLanguages"], titleFiles["localizationDataVersion"]);
@@ -506,13 +510,36 @@ public static partial class ContentLoader
         return parsed;
     }
 
-    private static List<IReadOnlyList<ItemAmount>> ReadSignInRewards(ContentFile file, CatalogLookup lookup)
+    /// <summary>A store item paid out day by day: a counted card lists the "rewards" of every day, a newbie tier one
+    /// "daily_rewards" entry per day, numbered 1, 2, 3, ... and no more than "duration_days".</summary>
+    private static void CheckOfferCard(ContentFile file, CatalogEntry offer, CatalogLookup lookup)
     {
-        var days = file.NonEmptyArray(file.Root, "(root)");
+        var entry = offer.Id + ".DisplayProperties";
+        var display = offer.DisplayProperties;
+        var days = file.WholeNumber(display["duration_days"], entry + ".duration_days", 1);
+        if (days > int.MaxValue)
+            throw file.Fail(entry + ".duration_days", "is too large");
+        if (display["daily_rewards"] is null)
+        {
+            ReadRewards(file, display["rewards"], entry + ".rewards", lookup, allowEmpty: false);
+            return;
+        }
+        var list = file.NonEmptyArray(display["daily_rewards"], entry + ".daily_rewards");
+        if (list.Count > days)
+            throw file.Fail(entry + ".daily_rewards", "lists more days than \"duration_days\"");
+        ReadDays(file, list, entry + ".daily_rewards", lookup);
+    }
+
+    private static List<IReadOnlyList<ItemAmount>> ReadSignInRewards(ContentFile file, CatalogLookup lookup) =>
+        ReadDays(file, file.NonEmptyArray(file.Root, "(root)"), "", lookup);
+
+    /// <summary>A list of {"day": n, "rewards": [...]} numbered 1, 2, 3, ... in order; the rewards of each day.</summary>
+    private static List<IReadOnlyList<ItemAmount>> ReadDays(ContentFile file, JArray days, string listEntry, CatalogLookup lookup)
+    {
         var parsed = new List<IReadOnlyList<ItemAmount>>();
         for (var index = 0; index < days.Count; index++)
         {
-            var entry = $"[{index}]";
+            var entry = $"{listEntry}[{index}]";
             var day = file.Object(days[index], entry);
             if (file.WholeNumber(day["day"], entry + ".day", 1) != index + 1)
                 throw file.Fail(entry + ".day", "days must run 1, 2, 3, ... in order");

@@ -27,6 +27,9 @@ internal sealed class ClaimRewardsFunction(IReadOnlyList<IClaimHandler> handlers
         new DailyBundleClaim(RewardedAd, Module, EnergyAdBundle),
         new PeriodBundleClaim(),
         new LevelRewardClaim(),
+        new CountedCardClaim(),
+        new NewbieTierClaim(),
+        new DailyGiftClaim(),
     });
 
     public JToken Execute(FunctionContext context)

@@ -51,4 +51,41 @@ internal static class ClaimStateRecord
         record["LastClaimedDate"] = now.ToUniversalTime().ToString(DateFormat, CultureInfo.InvariantCulture);
         player.SetData(KeyOf(id), record.ToString(Formatting.Indented));
     }
+
+    /// <summary>The date a card bought for the first time (or again) counts as last claimed: long past, so the
+    /// card can be claimed at once.</summary>
+    public const string ResetDate = "2025-01-01T12:05:49Z";
+
+    /// <summary>The claimed-day count and the copies the record was written for; 0 when missing or unreadable.</summary>
+    public static (int Day, int Copies) ReadCounts(PlayerState player, string id)
+    {
+        var record = player.GetJsonObject(KeyOf(id));
+        return (WholeOrZero(record?["LastClaimedDay"]), WholeOrZero(record?["ActiveCopies"]));
+    }
+
+    /// <summary>Whether a UTC day has passed since the last claim: no record, or a record whose date is on an
+    /// earlier UTC date. A record with an unreadable date counts as claimed today.</summary>
+    public static bool DayPassed(PlayerState player, string id, DateTime now) => OpenToday(player, id, now);
+
+    /// <summary>Records one day of a card or tier claimed: {now, day, copies}.</summary>
+    public static void WriteDay(PlayerState player, string id, DateTime now, int day, int copies) =>
+        player.SetData(KeyOf(id), new JObject
+        {
+            ["LastClaimedDate"] = now.ToUniversalTime().ToString(DateFormat, CultureInfo.InvariantCulture),
+            ["LastClaimedDay"] = day,
+            ["ActiveCopies"] = copies,
+        }.ToString(Formatting.Indented));
+
+    /// <summary>Restarts a counted card after its held count changed: no day claimed, the new count, and a date long
+    /// past so the next claim opens at once.</summary>
+    public static void WriteReset(PlayerState player, string id, long copies) =>
+        player.SetData(KeyOf(id), new JObject
+        {
+            ["LastClaimedDate"] = ResetDate,
+            ["LastClaimedDay"] = 0,
+            ["ActiveCopies"] = copies,
+        }.ToString(Formatting.None));
+
+    private static int WholeOrZero(JToken? token) =>
+        token?.Type == JTokenType.Integer && (long)token >= 0 && (long)token <= int.MaxValue ? (int)token : 0;
 }
