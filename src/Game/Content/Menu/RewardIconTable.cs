@@ -42,15 +42,15 @@ public static class RewardIconTable
         ("bf27b5ce-b3e2-5e7d-b565-7ca18a045ec3", "talent_stone_walls", "TalentStoneWalls"),
         ("7c10d094-1dcd-557f-b46e-caa16848b041", "talent_iron_shield", "TalentIronShield"),
         ("84599a7c-ef06-59a2-adad-425ff202f7f7", "talent_war_banner", "TalentWarBanner"),
-        ("a6f8e964-1315-4aa7-8785-a4a579b78056", "", "AdFree"),
+        ("a6f8e964-1315-4aa7-8785-a4a579b78056", "item_ad_free", "AdFree"),
         ("1e39e296-741a-45e1-bbb4-4ab4fde3da6a", "item_lord_pass_tier_1", "PassTier"),
         ("6e9c47a7-eb2c-4215-8678-12f3746f8fda", "item_lord_pass_tier_2", "PassTier"),
         ("5447d337-e988-40ee-aead-63a26d396840", "item_adventure_fund_reward_tier_1", "FundTier"),
-        ("56c09c53-0678-42f6-91ac-2a75727864b4", "", "VipCard"),
-        ("839b3491-c70c-40aa-b80f-a414be4c20e1", "", "LifetimeCard"),
-        ("fc8b4b24-8daf-45f9-98fc-37d1eb9871aa", "", "NewbiePack"),
-        ("e8cffed2-e950-44a6-b10c-5e4a657bb934", "", "NewbiePack"),
-        ("dda24b1f-7aef-418f-a49e-491f5c73dbd9", "", "NewbiePack"),
+        ("56c09c53-0678-42f6-91ac-2a75727864b4", "item_vip_monthly_card", "VipCard"),
+        ("839b3491-c70c-40aa-b80f-a414be4c20e1", "item_vip_lifetime_supply_card", "LifetimeCard"),
+        ("fc8b4b24-8daf-45f9-98fc-37d1eb9871aa", "item_newbie_pack_tier_1", "NewbiePack"),
+        ("e8cffed2-e950-44a6-b10c-5e4a657bb934", "item_newbie_pack_tier_2", "NewbiePack"),
+        ("dda24b1f-7aef-418f-a49e-491f5c73dbd9", "item_newbie_pack_tier_3", "NewbiePack"),
     };
 
     public static RewardItemAssets Build()
