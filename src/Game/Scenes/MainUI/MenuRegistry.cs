@@ -35,5 +35,6 @@ public static class MenuRegistry
         new(TalentCardOpeningModalBuilder.Name, layer => TalentCardOpeningModalBuilder.Build(layer)),
         new(TalentCardsInfoModalBuilder.Name, layer => TalentCardsInfoModalBuilder.Build(layer)),
         new(TalentCardsCardInfoModalBuilder.Name, layer => TalentCardsCardInfoModalBuilder.Build(layer)),
+        new(LevelsModalBuilder.Name, layer => LevelsModalBuilder.Build(layer)),
     };
 }

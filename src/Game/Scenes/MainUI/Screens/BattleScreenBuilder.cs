@@ -44,6 +44,7 @@ public static class BattleScreenBuilder
         BuildTaskButton(home.leftButtonSection.GameObject);
         if (context.Modal<Controllers.MainUI.Tasks.TaskModalManager>() is { } tasks)
             Tasks.TaskModalBuilder.AddTabTargets(context.Shell, tasks);
+        BuildLevelsButton(home.leftButtonSection.GameObject);
 
         home.topSection = context.Shell.m_Header;
         home.bottomTabsNavigator = context.Shell.m_TabBar;
@@ -133,6 +134,17 @@ public static class BattleScreenBuilder
         UiParts.AddImage(UiParts.Fill("Background", buttonContent), UiParts.Art("UI/ButtonBlue"), sliced: true);
         UiParts.Image("Icon", buttonContent, new Vector2(0f, 24f), new Vector2(110f, 110f), UiParts.Art("Icons/Star"));
         MenuParts.Text("Title", buttonContent, new Vector2(0f, -58f), new Vector2(170f, 60f), "task_button", "Tasks", 38f);
+    }
+
+    /// <summary>The button that opens the level list.</summary>
+    private static void BuildLevelsButton(GameObject column)
+    {
+        var rect = UiParts.Rect("LevelsModalDisplayButton", column, Vector2.Zero, new Vector2(SideSectionWidth - 20f, 190f));
+        var button = MenuParts.Pressable<Controllers.MainUI.LevelsModal.LevelsModalDisplayButton>(rect, out var buttonContent);
+        button.m_Content = (RectTransform)buttonContent.Transform;
+        UiParts.AddImage(UiParts.Fill("Background", buttonContent), UiParts.Art("UI/ButtonBlue"), sliced: true);
+        UiParts.Image("Icon", buttonContent, new Vector2(0f, 24f), new Vector2(110f, 110f), UiParts.Art("World/Castle")).imageComponent!.PreserveAspect = true;
+        MenuParts.Text("Label", buttonContent, new Vector2(0f, -58f), new Vector2(170f, 60f), "levels_button", "Levels", 38f);
     }
 
     /// <summary>A column of home buttons along one side, waiting off-screen on its side until the intro.</summary>

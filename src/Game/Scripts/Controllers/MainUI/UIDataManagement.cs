@@ -47,6 +47,7 @@ public class UIDataManagement : BaseBehaviour
         (nameof(UpdateProfileReferences), m => m._UpdateProfileReferences()),
         (nameof(WriteTalentCardsData), m => m._WriteTalentCardsData()),
         (nameof(WriteCastleData), m => m._WriteCastleData()),
+        (nameof(RenderLevels), m => m._RenderLevels()),
         (nameof(HandleSignInItems), m => m._HandleSignInItems()),
         (nameof(WriteDailyAchievementsData), m => m._WriteDailyAchievementsData()),
         (nameof(WriteWeeklyAchievementsData), m => m._WriteWeeklyAchievementsData()),
@@ -209,6 +210,10 @@ public class UIDataManagement : BaseBehaviour
     public static void WriteTalentCardsData() => Instance?._WriteTalentCardsData();
 
     public void _WriteTalentCardsData() => m_TalentCardsScreenManager?.Init();
+
+    public static void RenderLevels() => Instance?._RenderLevels();
+
+    public void _RenderLevels() => LevelsModal.LevelsModalManager.RenderLevels();
 
     public static void WriteCastleData() => Instance?._WriteCastleData();
 

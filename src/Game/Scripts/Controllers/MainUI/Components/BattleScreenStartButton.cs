@@ -58,40 +58,56 @@ public class BattleScreenStartButton : GeneralPressable
     {
         // Looked up at each press: an energy entry first granted during the visit counts too.
         GameDataManager.GameData.Player.PlayerInventory.TryGetValue(EnergyItemId, out m_playerEnergy);
-        int energy = m_playerEnergy?.Amount.Value ?? 0;
-        if (energy < m_energyCost)
+        StartRoad(NextLevel(), m_energyModal, m_energyCost);
+    }
+
+    /// <summary>The start road for one level, also taken by the level list's rows: too little energy opens the
+    /// energy modal, a saved board of that level is offered for resuming, otherwise the level starts anew.</summary>
+    public static void StartRoad(int pLevel, Modal? pEnergyModal, int pEnergyCost)
+    {
+        var player = GameDataManager.GameData.Player;
+        int energy = player.PlayerInventory.TryGetValue(EnergyItemId, out var held) ? held.Amount.Value : 0;
+        if (energy < pEnergyCost)
         {
-            if (m_energyModal != null) MenuModal.OpenAny(m_energyModal);
+            if (pEnergyModal != null) MenuModal.OpenAny(pEnergyModal);
             else Modals.Energy.EnergyModalManager.Show();
             return;
         }
 
-        var player = GameDataManager.GameData.Player;
-        int completed = player.CompletedLevels.Value;
-        if (SavedBoardLevel(player.SavedGameBoard.Value) == completed + 1)
+        if (SavedBoardLevel(player.SavedGameBoard.Value) == pLevel)
         {
             ConfirmModalManager.ShowConfirmModal(ResumePromptAlias,
                 () =>
                 {
                     PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, true);
-                    StartGameFlow(true);
+                    StartGameFlow(pLevel, true);
                 },
                 () =>
                 {
                     player.SavedGameBoard.Value = string.Empty;
                     PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
-                    StartGameFlow(false);
+                    StartGameFlow(pLevel, false);
                 },
                 ResumePromptFallback);
             return;
         }
 
         PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
-        StartGameFlow(false);
+        StartGameFlow(pLevel, false);
+    }
+
+    /// <summary>The home's level: the next one to play, the last one once all are completed.</summary>
+    private static int NextLevel()
+    {
+        int last = GameDataManager.GameData.Catalog.TitleData?.LevelData?.Levels?.Count ?? 0;
+        return Math.Min(GameDataManager.GameData.Player.CompletedLevels.Value + 1, Math.Max(last, 1));
     }
 
     /// <summary>Asks the backend to start the next level and, once it agreed, goes there.</summary>
-    public void StartGameFlow(bool pStartedFromUnfinishedLevel)
+    public void StartGameFlow(bool pStartedFromUnfinishedLevel) => StartGameFlow(NextLevel(), pStartedFromUnfinishedLevel);
+
+    /// <summary>Asks the backend to start level <paramref name="pLevel"/> and, once it agreed, goes there.</summary>
+    public static void StartGameFlow(int pLevel, bool pStartedFromUnfinishedLevel)
     {
         var levels = GameDataManager.GameData.Catalog.TitleData?.LevelData?.Levels;
         int last = levels?.Count ?? 0;
@@ -103,8 +119,7 @@ public class BattleScreenStartButton : GeneralPressable
             return;
         }
 
-        int n = Math.Min(GameDataManager.GameData.Player.CompletedLevels.Value + 1, last);
-        string number = n.ToString(CultureInfo.InvariantCulture);
+        string number = pLevel.ToString(CultureInfo.InvariantCulture);
         if (!levels.TryGetValue(number, out var level) || string.IsNullOrEmpty(level.SceneName))
         {
             Log.Error($"The level table has no scene for level {number}.");

@@ -1,0 +1,130 @@
+using System.Globalization;
+using Controllers.MainUI.LevelsModal;
+using Controllers.MainUI.Modals;
+using Engine.Core;
+using Game.Tests.MainUI.BattleStart;
+using PlayFab.Authentication;
+using PlayFab.Data;
+
+namespace Game.Tests.MainUI.Levels;
+
+/// <summary>The level list against the real backend service: the rows' looks, and claims the service grants or
+/// refuses, with the menu showing what the service holds.</summary>
+public class LevelsModalTests
+{
+    private const string Gold = "4ce2c258-81b0-4a63-b47e-ca31fa6e23ea";
+
+    private static LevelItem Row(int level) => LevelsModalManager.Instance!.Rows.Single(row => row.Level == level);
+
+    /// <summary>The parts of a row a player sees, in a fixed order.</summary>
+    private static string Shown(LevelItem row)
+    {
+        var parts = new List<string>();
+        void Add(Component? part, string name)
+        {
+            if (part != null && part.GameObject.ActiveInHierarchy) parts.Add(name);
+        }
+        void AddObject(GameObject? part, string name)
+        {
+            if (part != null && part.ActiveInHierarchy) parts.Add(name);
+        }
+        Add(row.m_Title, "Title");
+        Add(row.m_PassiveTitle, "PassiveTitle");
+        AddObject(row.m_LockIcon, "Lock");
+        AddObject(row.m_AreaRewardsContainer, "Rewards");
+        AddObject(row.m_PowerComparer, "Power");
+        AddObject(row.m_WarningAnimationParent, "Warning");
+        Add(row.m_ClaimButton, "Claim");
+        if (row.m_PlayButton != null && row.m_PlayButton.GameObject.ActiveInHierarchy) parts.Add("Play:" + row.m_PlayButton.ButtonText!.Text);
+        Add(row.m_LevelCompletedText, "Completed");
+        return string.Join(" ", parts);
+    }
+
+    /// <summary>Wins levels 1 to <paramref name="levels"/> on the service and loads the player's records again, as a
+    /// return from the battles would.</summary>
+    private static void Win(MainMenuSession menu, int levels)
+    {
+        var table = GameDataManager.GameData.Catalog.TitleData!.LevelData!.Levels!;
+        for (int level = 1; level <= levels; level++)
+        {
+            string number = level.ToString(CultureInfo.InvariantCulture);
+            Call(menu, "StartGame", new() { ["map"] = "Level" + number, ["startedFromUnfinishedLevel"] = "False" });
+            menu.Session.Clock.Advance(TimeSpan.FromMinutes(10));
+            Call(menu, "LevelCompleted", new()
+            {
+                ["Wave"] = table[number].WaveData!.Count.ToString(CultureInfo.InvariantCulture), ["Level"] = number, ["Status"] = "True",
+            });
+        }
+        PlayFabLogin.SetUserData(menu.Session.ReadUserData());
+        menu.Session.LoadGameData();
+    }
+
+    private static void Call(MainMenuSession menu, string name, Dictionary<string, string> parameters)
+    {
+        var done = false;
+        menu.Session.Client.ExecuteFunction(new Platform.Backend.Models.ExecuteFunctionRequest { FunctionName = name, FunctionParameter = parameters },
+            _ => done = true, error => Assert.Fail(error.ToString()));
+        menu.Session.WaitUntil(() => done);
+    }
+
+    [Fact]
+    public void Each_row_shows_the_parts_of_its_state_and_the_power_warning_follows_the_players_power()
+    {
+        using var menu = MainMenuSession.Real();
+        menu.Player.CompletedLevels.Value = 3;
+        menu.Player.ClaimedLevels = new HashSet<int> { 1 };
+        menu.OpenMenu();
+        menu.Open("Levels");
+        float recommended = GameDataManager.GameData.Catalog.TitleData!.LevelData!.Levels!["4"].LevelPower;
+
+        var rows = LevelsModalManager.Instance!.Rows;
+        Assert.Equal(Enumerable.Range(1, rows.Count).Reverse(), rows.Select(row => row.Level));
+        menu.Player.PlayerPower.Value = (int)recommended - 1;
+        var expected = new (int Level, string Shown)[]
+        {
+            (5, "PassiveTitle Lock"),
+            (4, "Title Rewards Power Warning Play:Start"),
+            (3, "Title Rewards Claim"),
+            (2, "Title Rewards Claim"),
+            (1, "Title Play:Restart Completed"),
+        };
+        foreach (var (level, shown) in expected)
+            Assert.True(shown == Shown(Row(level)), $"level {level}: {Shown(Row(level))}");
+        Assert.Contains("<color=#FFDD0E>", Row(4).m_YourPowerText!.Text);
+
+        menu.Player.PlayerPower.Value = (int)recommended;
+        Assert.Equal("Title Rewards Power Play:Start", Shown(Row(4)));
+        Assert.DoesNotContain("<color", Row(4).m_YourPowerText!.Text);
+    }
+
+    [Fact]
+    public void After_two_wins_both_claims_grant_what_the_service_grants_and_a_claim_beyond_the_progress_is_refused()
+    {
+        using var menu = MainMenuSession.Real();
+        Win(menu, 2);
+        menu.OpenMenu();
+        menu.Open("Levels");
+        Assert.Equal("Title Rewards Claim", Shown(Row(2)));
+        Assert.Equal("Title Rewards Claim", Shown(Row(1)));
+        int gold = menu.Held(Gold);
+
+        menu.Tap(Row(2).ClaimButton!);
+        menu.Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true });
+
+        // Level 2's rewards in the level data: 125 gold.
+        Assert.Equal(gold + 125, menu.Held(Gold));
+        Assert.Equal("Title Play:Restart Completed", Shown(Row(2)));
+        Assert.Equal("[2]", menu.Session.ReadUserData()["claimedLevels"].Value);
+
+        // A level the service does not count as completed: refused, nothing added, the row as it was.
+        ObtainedRewardsModalManager.Instance!.ShowModal(false);
+        menu.Player.CompletedLevels.Value = 3;
+        Row(3).HandleOutfit();
+        menu.Tap(Row(3).ClaimButton!);
+        menu.Session.WaitUntil(() => !global::Integrations.ClaimManager.ClaimActive);
+        menu.Host.Step(5);
+        Assert.Equal(gold + 125, menu.Held(Gold));
+        Assert.Equal("Title Rewards Claim", Shown(Row(3)));
+        Assert.Equal("[2]", menu.Session.ReadUserData()["claimedLevels"].Value);
+    }
+}
