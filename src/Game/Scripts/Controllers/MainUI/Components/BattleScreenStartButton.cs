@@ -58,12 +58,14 @@ public class BattleScreenStartButton : GeneralPressable
     {
         // Looked up at each press: an energy entry first granted during the visit counts too.
         GameDataManager.GameData.Player.PlayerInventory.TryGetValue(EnergyItemId, out m_playerEnergy);
-        StartRoad(NextLevel(), m_energyModal, m_energyCost);
+        // Past the last level the home replays it, yet a board saved there is no unfinished next level to resume.
+        StartRoad(NextLevel(), m_energyModal, m_energyCost, GameDataManager.GameData.Player.CompletedLevels.Value + 1);
     }
 
     /// <summary>The start road for one level, also taken by the level list's rows: too little energy opens the
-    /// energy modal, a saved board of that level is offered for resuming, otherwise the level starts anew.</summary>
-    public static void StartRoad(int pLevel, Modal? pEnergyModal, int pEnergyCost)
+    /// energy modal, a saved board of that level (or of <paramref name="pResumableLevel"/> when given) is offered for
+    /// resuming, otherwise the level starts anew.</summary>
+    public static void StartRoad(int pLevel, Modal? pEnergyModal, int pEnergyCost, int? pResumableLevel = null)
     {
         var player = GameDataManager.GameData.Player;
         int energy = player.PlayerInventory.TryGetValue(EnergyItemId, out var held) ? held.Amount.Value : 0;
@@ -74,7 +76,7 @@ public class BattleScreenStartButton : GeneralPressable
             return;
         }
 
-        if (SavedBoardLevel(player.SavedGameBoard.Value) == pLevel)
+        if (SavedBoardLevel(player.SavedGameBoard.Value) == (pResumableLevel ?? pLevel))
         {
             ConfirmModalManager.ShowConfirmModal(ResumePromptAlias,
                 () =>
