@@ -27,6 +27,7 @@ internal sealed class CloudFunctionRegistry
         registry.Register(new MarkTitleNewsAsViewedFunction());
         registry.Register(new Passes.LordPassClaimFunction());
         registry.Register(new Passes.AdventureFundClaimFunction());
+        registry.Register(new SaveUiProgressFunction());
         return registry;
     }
 

@@ -1,0 +1,51 @@
+using Backend.Api;
+using Backend.Errors;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Functions;
+
+/// <summary>
+/// "SaveUiProgress" {"phase"}: marks one phase of the guided unlocking done in "progressive_ui_track". Only the
+/// known phases are accepted; a phase once done stays done, and the other phases keep their values.
+/// </summary>
+internal sealed class SaveUiProgressFunction : ICloudFunction
+{
+    public string Name => "SaveUiProgress";
+
+    public JToken Execute(FunctionContext context)
+    {
+        var player = context.Player;
+        if (player.GetData(PlayerRecords.UserDataCreated) != "true")
+            throw BackendException.Refused(ErrorCodes.PlayerNotCreated, "The player's records have not been created yet.");
+        var phase = RequestReader.RequiredText(context.Parameters, "phase", 32);
+        if (Array.IndexOf(PlayerRecords.ProgressivePhases, phase) < 0)
+            throw BackendException.InvalidParams("phase", $"'{phase}' is no phase of the guided unlocking");
+
+        var track = ReadTrack(player.GetData(PlayerRecords.ProgressiveUiTrack));
+        track[phase] = true;
+        player.SetData(PlayerRecords.ProgressiveUiTrack, track.ToString(Formatting.None));
+        return new JObject { ["phase"] = phase };
+    }
+
+    /// <summary>The stored track; a missing or unreadable record starts again from every phase not done, since
+    /// the flags only decide what the menu shows.</summary>
+    private static JObject ReadTrack(string? text)
+    {
+        if (!string.IsNullOrWhiteSpace(text))
+        {
+            try
+            {
+                if (JToken.Parse(text) is JObject stored)
+                    return stored;
+            }
+            catch (JsonException)
+            {
+            }
+        }
+        var fresh = new JObject();
+        foreach (var known in PlayerRecords.ProgressivePhases)
+            fresh[known] = false;
+        return fresh;
+    }
+}

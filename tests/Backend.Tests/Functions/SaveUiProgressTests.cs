@@ -1,0 +1,57 @@
+using Backend.Tests.Support;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Functions;
+
+/// <summary>"SaveUiProgress": one known phase of the guided unlocking becomes done and stays done.</summary>
+public class SaveUiProgressTests
+{
+    private static JObject Track(Player player) => JObject.Parse(player.Record("progressive_ui_track")!);
+
+    [Fact]
+    public void A_phase_becomes_done_across_a_restart_and_the_other_phases_keep_their_values()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+
+        player.Function("SaveUiProgress", new { phase = "phase_1" });
+        backend.Reopen();
+        player.Function("SaveUiProgress", new { phase = "phase_3" });
+        player.Function("SaveUiProgress", new { phase = "phase_3" });
+
+        var expected = new JObject
+        {
+            ["phase_1"] = true, ["phase_1_1"] = false, ["phase_2"] = false,
+            ["phase_3"] = true, ["phase_4"] = false, ["phase_5"] = false,
+        };
+        Assert.True(JToken.DeepEquals(expected, Track(player)), Track(player).ToString());
+    }
+
+    [Theory]
+    [InlineData("phase_6")]
+    [InlineData("PHASE_1")]
+    [InlineData("general")]
+    [InlineData("")]
+    public void An_unknown_phase_is_refused_and_the_track_is_unchanged(string phase)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        var before = player.Record("progressive_ui_track");
+
+        Assert.Equal("InvalidParams", (string)player.FunctionRefused("SaveUiProgress", new { phase })["error"]!);
+
+        Assert.Equal(before, player.Record("progressive_ui_track"));
+    }
+
+    [Fact]
+    public void A_call_without_a_phase_or_before_the_records_exist_is_refused()
+    {
+        using var backend = new TestBackend();
+        var stranger = backend.SignIn("profile-2");
+        Assert.Equal("PlayerNotCreated", (string)stranger.FunctionRefused("SaveUiProgress", new { phase = "phase_1" })["error"]!);
+        Assert.Null(stranger.Record("progressive_ui_track"));
+
+        var player = backend.NewPlayer();
+        Assert.Equal("InvalidParams", (string)player.FunctionRefused("SaveUiProgress")["error"]!);
+    }
+}
