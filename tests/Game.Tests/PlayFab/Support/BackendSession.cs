@@ -147,6 +147,8 @@ public sealed class BackendSession : IDisposable
         PlayFabLogin.ResetForTests();
         VornGUIPointerGestureHandler.ResetSharedState();
         ProgressiveUIManager.IsMatchReturn = false;
+        ProgressiveUIManager.DailySignInRewardAcquirable = false;
+        ProgressiveUIManager.LegacyCutoff = ProgressiveUIManager.DefaultLegacyCutoff;
         Engine.Core.Clock.Source = new SystemClock();
     }
 }

@@ -1,14 +1,162 @@
+using Controllers.MainUI.Components;
 using Engine.Core;
+using PlayFab.Authentication;
+using PlayFab.Data;
+using PlayFab.ServerFunctions;
+using VornGUI;
+using VornKit.Collections;
+using VornKit.Events;
+using VornKit.Extensions;
 
 namespace Controllers.MainUI;
 
-// Minimal stand-in: the main menu builds the guided unlocking around this flag.
-/// <summary>The guided unlocking of the main menu.</summary>
-public class ProgressiveUIManager : Component
+/// <summary>
+/// The progressive unlocking of the main menu. New accounts see the shop, the season-pass button, the castle and
+/// events screens and the leaderboards only once the phase that unlocks them is done; the phases are the flags of
+/// the player's progressive track (true = done), saved with "SaveUiProgress" whenever one turns true. The saved
+/// flags are applied to the screens once, when the manager binds to the track; later changes of the track do not
+/// lock or unlock anything, only the manager's own phase steps do.
+/// </summary>
+public class ProgressiveUIManager : BaseBehaviour
 {
+    public const string Phase1 = "phase_1";
+    public const string Phase1_1 = "phase_1_1";
+    public const string Phase2 = "phase_2";
+    public const string Phase3 = "phase_3";
+    public const string Phase4 = "phase_4";
+    public const string Phase5 = "phase_5";
+
+    /// <summary>Accounts created before this moment have the whole menu from the start.</summary>
+    public static readonly DateTime DefaultLegacyCutoff =
+        new DateTime(2027, 2, 26, 23, 59, 59, DateTimeKind.Utc).AddTicks(9999);
+
+    /// <summary>The phases that unlock something, in the order they are taught, with the completed levels from which
+    /// each is due. A phase is due from its count on (not only at exactly that count), so a player whose count
+    /// jumps past a phase still gets its screens.</summary>
+    private static readonly (string Key, int CompletedLevels)[] s_duePhases =
+    {
+        (Phase1, 0), (Phase1_1, 1), (Phase2, 2), (Phase3, 3), (Phase4, 4),
+    };
+
+    public LockableScreen? m_ShopScreen;
+    public LockableScreen? m_CastleScreen;
+    public LockableScreen? m_EventsScreen;
+    public LockableScreen? m_LeaderboardsScreen;
+
+    /// <summary>The season-pass button's object, shown only once its phase is done.</summary>
+    public GameObject? m_LordPassButton;
+
+    private ObservableDictionary<string, bool>? m_track;
+
+    public static ProgressiveUIManager? Instance { get; private set; }
+
     /// <summary>True once a battle was started; the menu reads it when it is next built and clears it.</summary>
     public static bool IsMatchReturn { get; set; }
 
-    /// <summary>Set when a sign-in day waits to be claimed; the guided unlocking opens the task modal for it.</summary>
+    /// <summary>Set when a day of the sign-in calendar can be claimed; the menu offers the sign-in and clears it.</summary>
     public static bool DailySignInRewardAcquirable { get; set; }
+
+    /// <summary>The legacy cut-off in force; a setting so that a local backend can be given accounts on either side.</summary>
+    public static DateTime LegacyCutoff { get; set; } = DefaultLegacyCutoff;
+
+    /// <summary>The phases due at <paramref name="completedLevels"/>, in teaching order (done ones included).</summary>
+    public static IEnumerable<string> PhasesDueAt(int completedLevels)
+    {
+        foreach (var (key, levels) in s_duePhases)
+            if (completedLevels >= levels)
+                yield return key;
+    }
+
+    /// <summary>True when the account was created before <see cref="LegacyCutoff"/>; false when no creation time is known.</summary>
+    public static bool IsLegacyUser() =>
+        IsLegacyCreation(PlayFabLogin.LoginResult?.InfoResultPayload?.AccountInfo?.Created);
+
+    public static bool IsLegacyCreation(DateTime? created)
+    {
+        if (created is not { } time) return false;
+        var utc = time.Kind == DateTimeKind.Utc ? time : time.ToUniversalTime();
+        return utc < LegacyCutoff;
+    }
+
+    protected override void CreatedCallback()
+    {
+        base.CreatedCallback();
+        Instance = this;
+        m_track = GameDataManager.GameData.Player.ProgressiveUITrack;
+        m_track.BindTo(OnPhaseChange, "general");
+    }
+
+    protected override void DestroyedCallback()
+    {
+        if (m_track is not null) m_track.Changed -= OnPhaseChange;
+        m_track = null;
+        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.DestroyedCallback();
+    }
+
+    /// <summary>
+    /// Completes every phase that is due and not done yet, in teaching order: unlocks what it governs and marks it
+    /// done (which saves it). Legacy accounts have nothing left to do.
+    /// </summary>
+    public void Init()
+    {
+        if (m_track is null || IsLegacyUser()) return;
+        var completed = GameDataManager.GameData.Player.CompletedLevels.Value;
+        foreach (var key in PhasesDueAt(completed))
+        {
+            if (m_track.TryGetValue(key, out var done) && done) continue;
+            Apply(key, true);
+            m_track[key] = true;
+        }
+    }
+
+    private void OnPhaseChange(ObservableDictionaryEventArgs<string, bool> args)
+    {
+        switch (args.ChangeType)
+        {
+            case ObservableChangeType.Binded:
+                ApplyStoredPhases();
+                break;
+            case ObservableChangeType.Updated when !args.OldValue && args.NewValue:
+                new SaveUIProgressServerFunction(args.Key).CallFunction();
+                break;
+        }
+    }
+
+    private void ApplyStoredPhases()
+    {
+        var track = m_track!;
+        if (IsLegacyUser())
+        {
+            foreach (var key in new[] { Phase1, Phase2, Phase3, Phase4 })
+                Apply(key, true);
+            // A copy of the keys: each write raises a change, which saves the phases that were not done.
+            foreach (var key in track.Items.Keys.ToArray())
+                track[key] = true;
+            return;
+        }
+        foreach (var (key, done) in track)
+            Apply(key, done);
+    }
+
+    /// <summary>Shows what one phase governs as locked (not done) or unlocked (done).</summary>
+    private void Apply(string key, bool done)
+    {
+        switch (key)
+        {
+            case Phase1:
+                m_ShopScreen?.SetLocked(!done);
+                break;
+            case Phase2:
+                m_LordPassButton?.SetActive(done);
+                break;
+            case Phase3:
+                m_CastleScreen?.SetLocked(!done);
+                m_EventsScreen?.SetLocked(!done);
+                break;
+            case Phase4:
+                m_LeaderboardsScreen?.SetLocked(!done);
+                break;
+        }
+    }
 }
