@@ -52,7 +52,8 @@ public class TalentCardsScreenTests
         Assert.Equal(ShowPhase.Opening, Show.Phase);
         menu.Host.Step(120);
         Assert.Equal(ShowPhase.Done, Show.Phase);
-        Assert.Contains("+", Show.m_InfoText!.Text);
+        // The drawn card is random: its effect may raise a value ("+") or lower one (the enemies' speed, "-").
+        Assert.Matches("[+-]", Show.m_InfoText!.Text);
 
         Show.MoveOnToNextAnimation();
         menu.Host.Step(120);
