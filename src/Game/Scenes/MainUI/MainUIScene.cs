@@ -77,6 +77,8 @@ public static class MainUIScene
         shell.m_Header = header;
         header.AnchoredPosition = new Vector2(0f, MenuLayout.HeaderHeight);
         var energy = BuildCurrencyBars(header.GameObject);
+        shell.m_PlayerAvatarButton = BuildAvatarButton(header.GameObject);
+        menu.GetComponent<UIDataManagement>()!.m_PlayerAvatar = shell.m_PlayerAvatarButton.m_Avatar;
 
         var tabBar = MenuLayout.TabBar(menu);
         shell.m_TabBar = tabBar;
@@ -166,21 +168,36 @@ public static class MainUIScene
         return loading;
     }
 
+    // The header from left to right: the avatar, then the gold, gem and energy bars, the energy bar's "+" last.
+    private const float BarWidth = 258f;
+    private static readonly float[] s_barCentres = { -236f, 67f, 370f };
+
     private static EnergyBar BuildCurrencyBars(GameObject header)
     {
         UiParts.AddImage(UiParts.Fill("Plate", header), null, ArtPalette.NavyDark.WithAlpha(0.55f));
-        Bar<GoldBar>(header, "GoldBar", -345f, "Gold", "0");
-        Bar<GemBar>(header, "GemBar", 0f, "Gem", "0");
-        var energy = Bar<EnergyBar>(header, "EnergyBar", 345f, "Energy", "");
+        Bar<GoldBar>(header, "GoldBar", s_barCentres[0], "Gold", "0");
+        Bar<GemBar>(header, "GemBar", s_barCentres[1], "Gem", "0");
+        var energy = Bar<EnergyBar>(header, "EnergyBar", s_barCentres[2], "Energy", "");
         energy.m_ActiveEnergyTimer = true;
         // Room for the "+" at the bar's end.
-        ((RectTransform)energy.m_barValueText!.Transform).AnchoredPosition = new Vector2(4f, 0f);
+        ((RectTransform)energy.m_barValueText!.Transform).AnchoredPosition = new Vector2(12f, 0f);
         var timer = UiParts.Rect("EnergyTimer", energy.GameObject, new Vector2(0.5f, 0f), new Vector2(20f, -34f), new Vector2(200f, 52f));
         UiParts.AddImage(timer, UiParts.Art("UI/PillGray"), sliced: true);
         // The pill and its text are one object, the one the bar shows while energy regenerates.
         energy.m_EnergyTimer = UiParts.AddLabel(timer, "12:00", 36f, style: UiParts.Styles.Outlined);
         timer.GameObject.SetActive(false);
         return energy;
+    }
+
+    /// <summary>The player's avatar in a frame at the header's left end; the menu's start sets its picture.</summary>
+    private static PlayerAvatarButton BuildAvatarButton(GameObject header)
+    {
+        var button = MenuParts.Pressable<PlayerAvatarButton>("PlayerAvatarButton", header, new Vector2(-466f, 10f), new Vector2(124f, 124f), out var content);
+        UiParts.AddImage(UiParts.Fill("Frame", content), UiParts.Art("UI/ButtonYellow"), sliced: true);
+        var picture = UiParts.Rect("Avatar", content, Vector2.Zero, new Vector2(108f, 108f));
+        button.m_Avatar = UiParts.AddImage(picture, UiParts.Art("Avatars/0"));
+        button.m_Avatar.PreserveAspect = true;
+        return button;
     }
 
     /// <summary>The "+" beside the energy bar that opens the energy modal.</summary>
@@ -195,11 +212,11 @@ public static class MainUIScene
 
     private static T Bar<T>(GameObject parent, string name, float x, string icon, string initial) where T : BaseBar, new()
     {
-        var bar = MenuParts.Pressable<T>(name, parent, new Vector2(x, 10f), new Vector2(310f, 96f), out var content);
+        var bar = MenuParts.Pressable<T>(name, parent, new Vector2(x, 10f), new Vector2(BarWidth, 96f), out var content);
         UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/PillBlue"), sliced: true);
-        UiParts.Image("Icon", content, new Vector2(-130f, 4f), new Vector2(116f, 116f), UiParts.Art("Icons/" + icon));
-        var value = UiParts.Rect("Value", content, new Vector2(30f, 0f), new Vector2(220f, 80f));
-        bar.m_barValueText = UiParts.AddLabel(value, initial, 46f, style: UiParts.Styles.Outlined);
+        UiParts.Image("Icon", content, new Vector2(-BarWidth / 2f + 12f, 4f), new Vector2(106f, 106f), UiParts.Art("Icons/" + icon));
+        var value = UiParts.Rect("Value", content, new Vector2(30f, 0f), new Vector2(BarWidth - 80f, 80f));
+        bar.m_barValueText = UiParts.AddLabel(value, initial, 42f, style: UiParts.Styles.Outlined);
         return bar;
     }
 

@@ -14,6 +14,8 @@ public sealed class MenuShell : Component
     public Controllers.MainUI.Navigation.Navigator? m_Navigator;
     /// <summary>The currency header over every screen.</summary>
     public Engine.UI.RectTransform? m_Header;
+    /// <summary>The player's avatar at the header's left; its <c>m_ProfileModal</c> is what a press opens.</summary>
+    public Controllers.MainUI.Components.PlayerAvatarButton? m_PlayerAvatarButton;
     /// <summary>The objects whose badges the notification module evaluates, gathered while the screens are built.</summary>
     public readonly List<VornGUI.Core.Components.UIObject> m_BadgeSources = new();
 

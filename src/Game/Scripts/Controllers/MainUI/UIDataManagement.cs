@@ -179,6 +179,7 @@ public class UIDataManagement : BaseBehaviour
         var account = PlayFabLogin.LoginResult?.InfoResultPayload?.AccountInfo;
         if (m_playerName != null) m_playerName.Text = account?.TitleInfo?.DisplayName ?? "Player";
         if (m_playerId != null) m_playerId.Text = "#" + (account?.TitlePlayerAccount?.Id ?? "000");
+        if (m_PlayerAvatar != null) m_PlayerAvatar.Sprite = Leaderboard.PlayerAvatar.Own;
         if (m_PlayerLevel != null)
         {
             int level = GameDataManager.GameData.Player.PlayerLevel.Value;
