@@ -13,7 +13,8 @@ namespace Game.Content.Art;
 /// "Art/Skeletons/Logo" (clip "animation", once; "idle", looping), "Art/Skeletons/HomeFlag" (clip "flag", looping),
 /// "Art/Skeletons/TabIcon/&lt;icon name&gt;" (clips "Idle", "Focus", "Unfocus") and "Art/Skeletons/TotalPower" (skins
 /// "up" and "down"; clips "upgrade", "downgrade", "upgrade-closing", "downgrade-closing") and "Art/Skeletons/LordsGift"
-/// (clip "opening", once: the chest shakes, bursts open at 1.5 s and shines).
+/// (clip "opening", once: the chest shakes, bursts open at 1.5 s and shines) and "Art/Skeletons/LordPass" (clip
+/// "LordpassOpen", once: the crown drops in with a flash; "LordpassIDLE", looping: it bobs and glints).
 /// </summary>
 public static class GeneratedSkeletons
 {
@@ -33,6 +34,7 @@ public static class GeneratedSkeletons
         if (name == "HomeFlag") return HomeFlag();
         if (name == "TotalPower") return TotalPower();
         if (name == "LordsGift") return LordsGift();
+        if (name == "LordPass") return LordPass();
         if (name.StartsWith("TabIcon/", StringComparison.Ordinal))
         {
             var icon = GeneratedArt.Get("Art/Icons/" + name["TabIcon/".Length..]);
@@ -110,6 +112,33 @@ public static class GeneratedSkeletons
             pose.Scale[0] = new Vector2(0.6f + 0.5f * burst);
             pose.Scale[2] = new Vector2(1.6f * burst);
             pose.Rotation[2] = 120f * burst;
+        }));
+        return data;
+    }
+
+    private static SkeletonData LordPass()
+    {
+        var data = new SkeletonData("LordPass", new Vector2(160, 160));
+        data.AddPart(new SkeletonPart("glow", GeneratedArt.Get("Art/Particles/Dot"), Vector2.Zero, new Vector2(150, 150)) { Color = P.GoldLight.WithAlpha(0.5f) });
+        data.AddPart(new SkeletonPart("crown", GeneratedArt.Get("Art/Icons/Crown"), Vector2.Zero, new Vector2(120, 120)));
+        data.AddPart(new SkeletonPart("glint", GeneratedArt.Get("Art/Particles/Star"), new Vector2(40, 34), new Vector2(40, 40)));
+        data.AddAnimation(new SkeletonClip("LordpassOpen", 0.7f, (pose, t) =>
+        {
+            float drop = Back(t / 0.45f);
+            pose.Offset[1] = new Vector2(0, 60f * (1f - drop));
+            pose.Scale[1] = new Vector2(0.4f + 0.6f * drop);
+            float flash = Math.Clamp((t - 0.35f) / 0.35f, 0f, 1f);
+            pose.Scale[0] = new Vector2(0.5f + 0.8f * MathF.Sin(flash * MathF.PI) + 0.5f * flash);
+            pose.Scale[2] = new Vector2(1.3f * MathF.Sin(flash * MathF.PI));
+        }));
+        data.AddAnimation(new SkeletonClip("LordpassIDLE", 2f, (pose, t) =>
+        {
+            float k = t / 2f * MathF.Tau;
+            pose.Offset[1] = new Vector2(0, 5f * MathF.Sin(k));
+            pose.Color[0] = P.GoldLight.WithAlpha(0.35f + 0.2f * MathF.Sin(k));
+            float glint = Math.Clamp((t - 1.2f) / 0.5f, 0f, 1f);
+            pose.Scale[2] = new Vector2(MathF.Sin(glint * MathF.PI));
+            pose.Rotation[2] = 90f * glint;
         }));
         return data;
     }

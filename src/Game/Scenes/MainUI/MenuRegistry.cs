@@ -30,6 +30,7 @@ public static class MenuRegistry
         new(EnergyModalBuilder.Name, layer => EnergyModalBuilder.Build(layer)),
         new(Tasks.TaskModalBuilder.Name, layer => Tasks.TaskModalBuilder.Build(layer)),
         new(Tasks.LordsGiftBuilder.ModalName, layer => Tasks.LordsGiftBuilder.BuildModal(layer)),
+        new(Passes.LordPassModalBuilder.Name, layer => Passes.LordPassModalBuilder.Build(layer)),
         new(CastleEffectsInfoModalBuilder.Name, layer => CastleEffectsInfoModalBuilder.Build(layer)),
         new(BoosterPackOpeningModalBuilder.Name, layer => BoosterPackOpeningModalBuilder.Build(layer)),
         new(TalentCardOpeningModalBuilder.Name, layer => TalentCardOpeningModalBuilder.Build(layer)),

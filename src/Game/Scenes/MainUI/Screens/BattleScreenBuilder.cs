@@ -45,6 +45,7 @@ public static class BattleScreenBuilder
         if (context.Modal<Controllers.MainUI.Tasks.TaskModalManager>() is { } tasks)
             Tasks.TaskModalBuilder.AddTabTargets(context.Shell, tasks);
         BuildLevelsButton(home.leftButtonSection.GameObject);
+        Passes.PassButtonsBuilder.BuildLordPassButton(context, home.rightButtonSection.GameObject, SideSectionWidth - 20f);
 
         home.topSection = context.Shell.m_Header;
         home.bottomTabsNavigator = context.Shell.m_TabBar;

@@ -80,16 +80,7 @@ public class PurchasableItem : UIObject
     {
         if (Bundle == null) return "";
         var prices = Prices;
-        if (prices.Length == 0)
-        {
-            if (PurchaseManager.GetProduct(Bundle.GetMarketId(), out var product) && product != null)
-                return Money(product.Metadata.LocalizedPrice, product.Metadata.IsoCurrencyCode);
-            // Before the store answers, the catalog's list price (in cents).
-            if (Bundle.RealMoneyPriceDetails?.GooglePlayPrices is { Count: > 0 } list)
-                foreach (var (currency, cents) in list)
-                    return Money(cents / 100m, currency);
-            return "";
-        }
+        if (prices.Length == 0) return StorePriceText(Bundle);
         if (IsAdPriced)
             return ShopPurchases.HoldsAdFree() ? LocalizationManager.Get("claim", "Claim") : LocalizationManager.Get("free", "Free");
         return prices[0].Amount.ToString("N0", CultureInfo.InvariantCulture);
@@ -126,6 +117,18 @@ public class PurchasableItem : UIObject
 
     /// <summary>After a granted purchase or claim.</summary>
     protected virtual void OnBought() { }
+
+    /// <summary>A real-money bundle's price: the store product's, or before the store answers the catalog's list
+    /// price (in cents); empty when neither is known.</summary>
+    public static string StorePriceText(Bundle bundle)
+    {
+        if (PurchaseManager.GetProduct(bundle.GetMarketId(), out var product) && product != null)
+            return Money(product.Metadata.LocalizedPrice, product.Metadata.IsoCurrencyCode);
+        if (bundle.RealMoneyPriceDetails?.GooglePlayPrices is { Count: > 0 } list)
+            foreach (var (currency, cents) in list)
+                return Money(cents / 100m, currency);
+        return "";
+    }
 
     private static string Money(decimal amount, string currency)
     {

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Controllers.MainUI.LordPass;
+using Engine.Animation;
+using Engine.Core;
+using Engine.UI;
+using Game.Content.Art;
+using Game.Scenes.InGameUI;
+using Game.Scenes.Shared;
+
+namespace Game.Scenes.MainUI.Passes;
+
+/// <summary>The home screen's buttons of the two reward ladders, in the right-hand button column.</summary>
+public static class PassButtonsBuilder
+{
+    /// <summary>The season-pass button: the crown, the level reached, the free track's bar and the title. The title
+    /// and the bar start shrunk and pop in when the home intro ends.</summary>
+    public static LordPassButton BuildLordPassButton(MenuScreenContext context, GameObject column, float width)
+    {
+        var rect = UiParts.Rect("LordPassButton", column, Vector2.Zero, new Vector2(width, 230f));
+        var button = MenuParts.Pressable<LordPassButton>(rect, out var content);
+        UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonPurple"), sliced: true);
+
+        var crown = UiParts.Rect("Crown", content, new Vector2(0f, 44f), new Vector2(130f, 130f));
+        var graphic = crown.GameObject.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonData = GeneratedSkeletons.Get("Art/Skeletons/LordPass");
+        graphic.StartingAnimation = LordPassButton.IdleAnimation;
+        graphic.StartingLoop = true;
+        button.animatedGraphic = graphic;
+        context.FreezeWhileSwiping(graphic);
+
+        var level = UiParts.Rect("Level", content, new Vector2(-58f, 82f), new Vector2(64f, 64f));
+        UiParts.AddImage(level, UiParts.Art("UI/BadgeRed"));
+        button.m_LevelText = UiParts.AddLabel(UiParts.Fill("Text", level.GameObject), "", 34f, style: UiParts.Styles.Outlined);
+
+        var (bar, text) = MenuParts.ProgressBar("ProgressBar", content, new Vector2(0f, -40f), new Vector2(width - 24f, 42f), 28f, "UI/PillYellow");
+        button.progressBar = bar.GameObject;
+        button.progressBarRect = (RectTransform)bar.Transform;
+        button.progressBarRect.LocalScale = new Vector3(0f, 0f, 1f);
+        button.m_ProgressSlider = bar;
+        button.m_ProgressText = text;
+
+        var title = UiParts.Rect("Title", content, new Vector2(0f, -88f), new Vector2(width - 10f, 50f));
+        button.title = MenuParts.Text(title, "lord_pass_button", "Pass", 36f);
+        button.titleRect = title;
+        title.LocalScale = new Vector3(0f, 0f, 1f);
+        return button;
+    }
+}
