@@ -45,6 +45,7 @@ public sealed class BackendService : IDisposable
         Content = ContentLoader.Load(options.ContentFolder);
         _functions = functions;
         _database = new BackendDatabase(options);
+        SeedRivals();
         _operations = new Dictionary<string, Func<OperationContext, JObject, JToken>>(StringComparer.Ordinal)
         {
             [BackendOperations.LoginWithServerAuthCode] = AccountOperations.Login,
@@ -94,6 +95,21 @@ public sealed class BackendService : IDisposable
                 _options.InternalErrorLog?.Invoke(operation, exception);
                 return Failure(500, ErrorCodes.InternalError, "The service failed while handling the request; nothing was changed.", null);
             }
+        }
+    }
+
+    private void SeedRivals()
+    {
+        try
+        {
+            using var transaction = _database.BeginTransaction();
+            RivalAccounts.Seed(transaction, Content.RivalPlayers, _options.Clock.UtcNow);
+            transaction.Commit();
+        }
+        catch
+        {
+            _database.Dispose();
+            throw;
         }
     }
 

@@ -117,6 +117,7 @@ public static partial class ContentLoader
             BoosterPackDrops = packDrops,
             SeasonPass = ReadSeasonPass(titleFiles, lookup),
             AdventureFund = ReadAdventureFund(titleFiles, lookup, waves.Count(level => level.Key != LevelRules.GoldEventId)),
+            RivalPlayers = ReadRivalPlayers(folder, waves.Count(level => level.Key != LevelRules.GoldEventId)),
             CastleHealthPoints = battleRewardsFile.NumberAbove(((JObject)battleRewardsFile.Root)["castleHealthPoints"], "castleHealthPoints", 0),
             Tasks = new TaskRules(dailyBlock, weeklyBlock, achievementRules, signInDays, lordsGift),
         };

@@ -57,6 +57,9 @@ public sealed class GameContent
 
     public NewPlayerRules NewPlayer { get; }
 
+    /// <summary>The rivals the service keeps on the campaign leaderboard (none without their file).</summary>
+    public IReadOnlyList<RivalPlayer> RivalPlayers { get; init; } = Array.Empty<RivalPlayer>();
+
     /// <summary>The sign-in days, the daily and weekly tasks with their chests, the achievements and the lord's gift.</summary>
     public TaskRules Tasks { get; init; } = TaskRules.Empty;
 

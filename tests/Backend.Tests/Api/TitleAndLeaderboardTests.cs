@@ -41,10 +41,19 @@ public class TitleAndLeaderboardTests
 
     private static void Win(TestBackend backend, Player player, int levels) => player.WinLevels(levels);
 
+    /// <summary>Content without the rival players, so the board holds only the test's own players.</summary>
+    private static ContentCopy WithoutRivals()
+    {
+        var content = new ContentCopy();
+        File.Delete(System.IO.Path.Combine(content.Path, "Rules", "rival_players.json"));
+        return content;
+    }
+
     [Fact]
     public void The_campaign_leaderboard_ranks_by_completed_levels()
     {
-        using var backend = new TestBackend();
+        using var content = WithoutRivals();
+        using var backend = new TestBackend(content.Path);
         var players = Enumerable.Range(0, 4).Select(index => backend.NewPlayer("player-" + index)).ToList();
         for (var index = 0; index < players.Count; index++)
             Win(backend, players[index], index);
@@ -66,7 +75,8 @@ public class TitleAndLeaderboardTests
     [Fact]
     public void Around_the_player_puts_the_players_own_row_first()
     {
-        using var backend = new TestBackend();
+        using var content = WithoutRivals();
+        using var backend = new TestBackend(content.Path);
         var players = Enumerable.Range(0, 4).Select(index => backend.NewPlayer("player-" + index)).ToList();
         for (var index = 0; index < players.Count; index++)
             Win(backend, players[index], index);

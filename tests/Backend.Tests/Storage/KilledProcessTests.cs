@@ -92,13 +92,16 @@ public class KilledProcessTests : IDisposable
             return command.ExecuteScalar() as string;
         }
 
+        // The rivals of the leaderboard are accounts the service keeps with a score and nothing else.
+        var rivals = content.RivalPlayers.Select(rival => Backend.Storage.RivalAccounts.AccountIdOf(rival.Id)).ToHashSet();
         var accounts = new List<string>();
         using (var list = connection.CreateCommand())
         {
             list.CommandText = "SELECT account_id FROM accounts";
             using var reader = list.ExecuteReader();
             while (reader.Read())
-                accounts.Add(reader.GetString(0));
+                if (!rivals.Contains(reader.GetString(0)))
+                    accounts.Add(reader.GetString(0));
         }
         Assert.True(accounts.Count >= 4);
 
