@@ -88,6 +88,7 @@ public sealed class GameHost : IDisposable
         PurchaseTrack.ResetForTests();
         SceneModule.ResetForTests();
         global::Modules.AudioModule.AudioModule.ResetForTests();
+        global::InGame.Modules.VibrationModule.ResetForTests();
         DatabaseModule.ResetForTests();
         LocalizationManager.ResetForTests();
         VornUI.UiTestScene.ResetSingletons();

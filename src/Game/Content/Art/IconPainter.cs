@@ -12,7 +12,8 @@ public static class IconPainter
     public static readonly string[] Names =
     {
         "Gold", "Gem", "Energy", "Ticket", "Hammer", "Arrow", "Cannon", "Tnt", "Chest", "Card", "Heart", "Star", "Lock",
-        "Check", "Trophy", "Crown", "Moves", "Speed", "Sound", "Music", "Vibration", "Pause", "Close",
+        "Check", "Trophy", "Crown", "Moves", "Speed", "Sound", "Music", "Vibration", "MusicOn", "MusicOff", "SoundOn", "SoundOff", "Phone", "Gear", "Pen",
+        "Pause", "Close",
     };
 
     public static ArtCanvas? Paint(string name)
@@ -109,6 +110,49 @@ public static class IconPainter
                 c.FillOutlined(Polygon(24, 48, 48, 48, 76, 24, 76, 104, 48, 80, 24, 80), Vertical(P.Cream, P.Stone, 24, 104), P.Outline, 4);
                 c.Stroke(Circle(76, 64, 22), name == "Music" ? P.Purple : name == "Vibration" ? P.Orange : P.Blue, 6);
                 break;
+            case "MusicOn":
+            case "MusicOff":
+            {
+                bool on = name == "MusicOn";
+                var note = Union(Union(Ellipse(42, 94, 17, 13), Ellipse(94, 82, 17, 13)),
+                    Union(Union(Box(50, 30, 60, 94, 2), Box(102, 18, 112, 82, 2)), Polygon(50, 30, 112, 16, 112, 34, 50, 48)));
+                c.FillOutlined(note, on ? Vertical(P.Crystal, P.PurpleDark, 16, 108) : Vertical(P.StoneLight, P.StoneDark, 16, 108), P.Outline, 4);
+                if (!on) Slash(c);
+                break;
+            }
+            case "SoundOn":
+            case "SoundOff":
+            {
+                bool on = name == "SoundOn";
+                c.FillOutlined(Polygon(16, 48, 40, 48, 68, 22, 68, 106, 40, 80, 16, 80), on ? Vertical(P.Cream, P.Stone, 22, 106) : Vertical(P.StoneLight, P.StoneDark, 22, 106), P.Outline, 4);
+                if (on)
+                {
+                    var right = Box(74, 0, 128, 128, 0);
+                    c.FillOutlined(Intersect(Subtract(Circle(68, 64, 30), Circle(68, 64, 21)), right), P.Blue, P.Outline, 3);
+                    c.FillOutlined(Intersect(Subtract(Circle(68, 64, 50), Circle(68, 64, 41)), right), P.Blue, P.Outline, 3);
+                }
+                else Slash(c);
+                break;
+            }
+            case "Phone":
+                c.FillOutlined(RoundedRect(64, 64, 26, 44, 9), Vertical(P.IronLight, P.IronDark, 20, 108), P.Outline, 4);
+                c.Fill(RoundedRect(64, 60, 17, 30, 3), P.BlueDark);
+                c.Fill(Circle(64, 98, 4), P.Outline);
+                foreach (var x in new[] { 22f, 106f }) c.Fill(Capsule(x, 46, x, 82, 4), P.Orange);
+                foreach (var x in new[] { 10f, 118f }) c.Fill(Capsule(x, 54, x, 74, 4), P.Orange);
+                break;
+            case "Gear":
+            {
+                var teeth = Union(Union(Capsule(64, 14, 64, 114, 11), Capsule(14, 64, 114, 64, 11)), Union(Capsule(29, 29, 99, 99, 11), Capsule(99, 29, 29, 99, 11)));
+                c.FillOutlined(Subtract(Union(Circle(64, 64, 38), teeth), Circle(64, 64, 15)), Vertical(P.IronLight, P.IronDark, 10, 118), P.Outline, 4);
+                break;
+            }
+            case "Pen":
+                c.FillOutlined(Capsule(36, 92, 92, 36, 13), Vertical(P.GoldLight, P.Orange, 24, 104), P.Outline, 4);
+                c.FillOutlined(Capsule(92, 36, 102, 26, 13), P.Pink, P.Outline, 4);
+                c.FillOutlined(Polygon(16, 112, 24, 80, 48, 104), P.WoodLight, P.Outline, 3);
+                c.Fill(Polygon(16, 112, 19, 100, 28, 109), P.Outline);
+                break;
             case "Pause":
                 c.FillOutlined(Box(34, 24, 56, 104, 6), P.Cream, P.Outline, 4);
                 c.FillOutlined(Box(72, 24, 94, 104, 6), P.Cream, P.Outline, 4);
@@ -122,4 +166,7 @@ public static class IconPainter
         }
         return c;
     }
+
+    /// <summary>The red stroke across an icon that says "off".</summary>
+    private static void Slash(ArtCanvas c) => c.FillOutlined(Capsule(22, 22, 106, 106, 7), P.Red, P.Outline, 3);
 }

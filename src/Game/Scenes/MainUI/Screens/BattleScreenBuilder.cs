@@ -33,6 +33,7 @@ public static class BattleScreenBuilder
         home.canvasGroup = group;
 
         BuildTotalPower(context, content.GameObject);
+        BuildSettingsButton(content.GameObject);
         BuildNextLevel(content.GameObject);
         var play = BuildPlayButton(content.GameObject);
         play.m_energyModal = context.Modal<Controllers.MainUI.Modals.Energy.EnergyModalManager>();
@@ -135,6 +136,15 @@ public static class BattleScreenBuilder
         UiParts.AddImage(UiParts.Fill("Background", buttonContent), UiParts.Art("UI/ButtonBlue"), sliced: true);
         UiParts.Image("Icon", buttonContent, new Vector2(0f, 24f), new Vector2(110f, 110f), UiParts.Art("Icons/Star"));
         MenuParts.Text("Title", buttonContent, new Vector2(0f, -58f), new Vector2(170f, 60f), "task_button", "Tasks", 38f);
+    }
+
+    /// <summary>The gear at the top right, beside the total power, that opens the settings.</summary>
+    private static void BuildSettingsButton(GameObject content)
+    {
+        var rect = UiParts.Rect("SettingsModalDisplayButton", content, new Vector2(1f, 1f), new Vector2(-90f, -70f), new Vector2(130f, 130f));
+        MenuParts.Pressable<Controllers.MainUI.Settings.SettingsModalDisplayButton>(rect, out var buttonContent);
+        UiParts.AddImage(UiParts.Fill("Background", buttonContent), UiParts.Art("UI/ButtonBlue"), sliced: true);
+        UiParts.Image("Icon", buttonContent, new Vector2(0f, 2f), new Vector2(100f, 100f), UiParts.Art("Icons/Gear"));
     }
 
     /// <summary>The button that opens the level list.</summary>
