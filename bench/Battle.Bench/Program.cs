@@ -23,6 +23,7 @@ namespace Battle.Bench;
 /// of an enemy against the level's, default 0.05, so that the scripted player can hold), --seed N, --max-minutes N,
 /// --without NAME (switch a root object of the scene off, repeatable), --alloc-trace (sample allocations by type), --probe (allocation per object),
 /// --balance [--seeds N] [--levels A-B] (the balance report: every level at real damage, several seeds),
+/// --modals (the first openings of the revive and game-end modals), --cold (without the game's warm-up of its code and content),
 /// --crowd 1,100,200,400 (hold crowds of these sizes alive and print the cost per enemy; --frames N per crowd).
 /// </summary>
 public static class Program
@@ -43,6 +44,8 @@ public static class Program
         using var sampler = args.Contains("--alloc-trace") ? new AllocationSampler() : null;
         using var host = new HeadlessHost(seed: seed);
         GameSetup.Configure(host.Runtime, CommandLineOptions.Parse(Array.Empty<string>()));
+        // A balance game measures no time: it leaves the warm-up out.
+        if (!args.Contains("--cold") && !args.Contains("--play")) WarmUpAsTheGameDoes(host);
         Platform.Backend.BackendRuntime.Use(new Platform.Backend.BackendClient(new OfflineTransport(), Platform.Backend.EngineMainThreadPoster.Instance));
         RandomSource.Seed(seed);
         PlayerPrefsModule.SaveData(DataKey.TutorialControlForFirstMatch, true);
@@ -54,6 +57,11 @@ public static class Program
         var flow = LevelManager.Instance ?? throw new InvalidOperationException("the level scene has no level flow");
         // One game at the level's own waves and damage, for the balance report.
         if (args.Contains("--play")) return BalanceReport.Play(host, flow);
+        if (args.Contains("--modals"))
+        {
+            ModalBench.Run(host);
+            return 0;
+        }
         HeavierWaves(flow, extra, attackScale);
 
         if (args.Contains("--crowd"))
@@ -164,6 +172,20 @@ public static class Program
             foreach (var (type, ticks) in sampler.Top(15)) Console.WriteLine($"  allocation ticks {ticks,5}  {type}");
         }
         return flow.LevelResult is null ? 1 : 0;
+    }
+
+    /// <summary>
+    /// The game makes its pictures and sounds and compiles its code on worker threads while its loading screen shows,
+    /// before any level opens; the benchmark waits for the same warm-up, so that its frames cost what a player's do.
+    /// </summary>
+    private static void WarmUpAsTheGameDoes(HeadlessHost host)
+    {
+        var clock = Stopwatch.StartNew();
+        GameSetup.BeginWarmUp(host.Runtime);
+        host.Step();
+        Game.Content.ContentWarmUp.Wait(TimeSpan.FromMinutes(2));
+        while (CodeWarmUp.Running && clock.Elapsed < TimeSpan.FromMinutes(2)) Thread.Sleep(20);
+        Console.WriteLine($"warm-up as the game's loading screen does it: {clock.Elapsed.TotalSeconds:0.0} s");
     }
 
     /// <summary>The level's own waves with more enemies each, so that many fly at once.</summary>

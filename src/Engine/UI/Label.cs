@@ -181,6 +181,25 @@ public class Label : Graphic, ILayoutElement
         return TextLayout.Measure(text, s, s.Wrap ? width : float.PositiveInfinity);
     }
 
+    /// <summary>
+    /// Rasterises now the glyphs <paramref name="text"/> would take in this label (its font, sizes and rich-text
+    /// styles), leaving what the label shows as it is: a text set later, such as a count or a title chosen at opening,
+    /// then finds its glyphs ready instead of rasterising them inside that frame.
+    /// </summary>
+    public void WarmGlyphs(string text)
+    {
+        var s = _settings;
+        s.Font = Font;
+        s.Wrap = false;
+        s.Overflow = TextOverflow.Overflow;
+        s_warmLayout.Build(text, s, default);
+        s_warmMesh.Build(s_warmLayout);
+    }
+
+    // Scratch buffers of the warm-up: labels are laid out on the main thread only.
+    private static readonly TextLayout s_warmLayout = new();
+    private static readonly TextMesh s_warmMesh = new();
+
     /// <summary>Rebuilds the layout and glyph quads now instead of at the next drawing.</summary>
     public void ForceUpdate()
     {

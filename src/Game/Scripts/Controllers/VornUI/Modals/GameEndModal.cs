@@ -66,6 +66,15 @@ public class GameEndModal : ModalsBoilerplate
     /// <summary>The rewards of the latest show (empty when it had none).</summary>
     public List<RewardHandler> Rewards { get; private set; } = new();
 
+    /// <summary>The title's labels show the win's title or the loss's; the level's line is set at opening.</summary>
+    public override string GlyphsShownLater(Label label)
+    {
+        if (Array.IndexOf(titleTexts, label) >= 0)
+            return LocalizationManager.Get("GAME_END_MODAL_WIN_TITLE", string.Empty) + LocalizationManager.Get("GAME_END_MODAL_LOSE_TITLE", string.Empty);
+        if (label == levelText.TextComponent) return Digits + LocalizationManager.Get("LEVEL_WITH_NUMBER", string.Empty);
+        return Digits;
+    }
+
     // The background button is left unwired: only the play-again button leaves this modal.
     protected override void OnCreate()
     {

@@ -31,6 +31,15 @@ public class ModalsBoilerplate : Component
     public const float BumpScale = 1.05f;
     public const float ShrinkScale = 0.95f;
 
+    /// <summary>The characters of counts and compact amounts ("1.25K"), which most modals set when they open.</summary>
+    public const string Digits = "0123456789.-KMB";
+
+    /// <summary>
+    /// Characters a label of this modal may show beyond the text it is built with (counts, titles chosen at
+    /// opening), rasterised ahead by <see cref="ModalGlyphWarmUp"/>.
+    /// </summary>
+    public virtual string GlyphsShownLater(Label label) => Digits;
+
     protected override void OnCreate()
     {
         if (backgroundButton != null) backgroundButton.OnClick.AddListener(BackgroundButtonOnClick);
