@@ -38,6 +38,11 @@ public sealed class BackendServiceOptions
     /// signature in their purchase token checks out against it. Without it every receipt is refused as invalid.</summary>
     public string? StoreReceiptKeyFile { get; init; }
 
+    /// <summary>Accounts are reported as created no earlier than this moment (UTC); null reports the real times. The
+    /// game treats accounts created before its legacy cut-off as veterans who skip the guided unlocking, so a local
+    /// service sets this just after the cut-off for its players to count as new ones.</summary>
+    public DateTime? ReportedCreationFloor { get; init; }
+
     /// <summary>Told about unexpected failures, which the caller only sees as an "InternalError" reply.</summary>
     public Action<string, Exception>? InternalErrorLog { get; init; }
 }

@@ -22,7 +22,9 @@ public static class GameSwitches
 
         // The game's own.
         CommandLineSwitch.Flag("autoplay", "a scripted player plays the level scene"),
-        CommandLineSwitch.Value(Scenes.MainUI.MenuOpener.Switch, "NAME", "open the named screen, tab or modal of the main menu once it has started"),
+        CommandLineSwitch.Value(Scenes.MainUI.MenuOpener.Switch, "NAME", "open the named screen, tab or modal of the main menu once it has started (the menu shown unlocked)"),
+        CommandLineSwitch.Value(Scenes.MainUI.ProgressiveUISwitches.LegacyCutoff, "DATE",
+            "accounts created before DATE (UTC, e.g. 2027-02-26T23:59:59Z) skip the guided unlocking", Scenes.MainUI.ProgressiveUISwitches.CheckDate),
         CommandLineSwitch.Value("modal", "NAME", "the in-game modal the scene InGameModalsDemo opens",
             SwitchChecks.OneOf(InGameModalsDemoDirector.Names)),
         CommandLineSwitch.Value("demo-action", "ACTION", "what the scene OutsideServicesDemo does by itself", SwitchChecks.OneOf("ad", "buy")),

@@ -35,16 +35,17 @@ internal static class AccountOperations
         var token = context.Accounts.CreateSession(account.AccountId, expires);
 
         var player = context.PlayerFor(account.AccountId);
+        var created = Math.Max(account.CreatedTicks, context.Options.ReportedCreationFloor?.Ticks ?? 0L);
         var payload = new JObject();
         if (RequestReader.OptionalBoolean(info, "GetUserAccountInfo") == true)
             payload["AccountInfo"] = new JObject
             {
                 ["PlayerId"] = account.AccountId,
-                ["Created"] = WireFormat.Time(account.CreatedTicks),
+                ["Created"] = WireFormat.Time(created),
                 ["TitleInfo"] = new JObject
                 {
                     ["DisplayName"] = account.DisplayName,
-                    ["Created"] = WireFormat.Time(account.CreatedTicks),
+                    ["Created"] = WireFormat.Time(created),
                     ["LastLogin"] = WireFormat.Time(context.Now),
                 },
                 ["TitlePlayerAccount"] = WireFormat.Entity(account.AccountId),

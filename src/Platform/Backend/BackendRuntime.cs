@@ -70,8 +70,13 @@ public static class BackendRuntime
         return (new BackendClient(new InProcessTransport(service), mainThread), service);
     }
 
+    /// <summary>The moment the local service reports its accounts created at the earliest: just after the game's
+    /// legacy cut-off, so players of this machine are new players who get the guided unlocking.</summary>
+    public static readonly DateTime LocalAccountsCreatedFrom = new(2027, 2, 27, 0, 0, 0, DateTimeKind.Utc);
+
     private static BackendServiceOptions DefaultOptions(string persistentDataFolder) => new(DatabasePath(persistentDataFolder))
     {
+        ReportedCreationFloor = LocalAccountsCreatedFrom,
         StoreReceiptKeyFile = Store.StoreSigningKey.PublicKeyPath(persistentDataFolder),
         InternalErrorLog = (operation, exception) => Log.Exception(exception, "backend " + operation),
         StorageNotice = Log.Error,

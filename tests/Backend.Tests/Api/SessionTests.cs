@@ -23,6 +23,26 @@ public class SessionTests
         Assert.NotEqual(first.Token, again.Token);
     }
 
+    [Theory]
+    [InlineData(null, "2026-12-26T08:00:00Z")]
+    // An account older than the floor is reported at the floor; the account's own record keeps its real time.
+    [InlineData("2027-02-27T00:00:00Z", "2027-02-27T00:00:00Z")]
+    [InlineData("2026-01-01T00:00:00Z", "2026-12-26T08:00:00Z")]
+    public void The_login_reports_the_creation_time_no_earlier_than_the_configured_floor(string? floor, string reported)
+    {
+        using var backend = new TestBackend();
+        backend.ReportedCreationFloor = floor is null ? null : Utc(floor);
+        backend.Reopen();
+
+        var account = (JObject)backend.SignIn().Login["InfoResultPayload"]!["AccountInfo"]!;
+
+        Assert.Equal(Utc(reported), ((DateTime)account["Created"]!).ToUniversalTime());
+        Assert.Equal(Utc(reported), ((DateTime)account["TitleInfo"]!["Created"]!).ToUniversalTime());
+    }
+
+    private static DateTime Utc(string text) =>
+        DateTime.Parse(text, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal);
+
     [Fact]
     public void An_unknown_sign_in_is_refused_when_no_account_may_be_created()
     {

@@ -46,6 +46,9 @@ internal sealed class TestBackend : IDisposable
     /// <summary>How long the service waits for a file another program holds; takes effect at the next open.</summary>
     public TimeSpan BusyWait { get; set; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>The service's reported creation floor; takes effect at the next open.</summary>
+    public DateTime? ReportedCreationFloor { get; set; }
+
     /// <summary>What the service said about its file (restored, started anew, …).</summary>
     public List<string> Notices { get; } = new();
 
@@ -120,7 +123,7 @@ internal sealed class TestBackend : IDisposable
     private BackendService Open()
     {
         var options = new BackendServiceOptions(DatabasePath) { ContentFolder = ContentFolder, Clock = Clock, StorageNotice = Notices.Add, BusyWait = BusyWait,
-            StoreReceiptKeyFile = StoreKeyPath };
+            StoreReceiptKeyFile = StoreKeyPath, ReportedCreationFloor = ReportedCreationFloor };
         return _functions is null ? new BackendService(options) : new BackendService(options, _functions);
     }
 }

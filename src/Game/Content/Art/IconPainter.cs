@@ -11,7 +11,7 @@ public static class IconPainter
 
     public static readonly string[] Names =
     {
-        "Gold", "Gem", "Energy", "Ticket", "Hammer", "Arrow", "Cannon", "Tnt", "Chest", "Card", "Heart", "Star", "Lock",
+        "Gold", "Gem", "Energy", "Ticket", "Hammer", "Arrow", "Cannon", "Tnt", "Chest", "Card", "Heart", "Star", "Lock", "Finger", "Ring",
         "Check", "Trophy", "Crown", "Moves", "Speed", "Sound", "Music", "Vibration", "MusicOn", "MusicOff", "SoundOn", "SoundOff", "Phone", "Gear", "Pen",
         "Pause", "Close",
     };
@@ -83,6 +83,18 @@ public static class IconPainter
                 c.Stroke(Union(Capsule(44, 60, 44, 40, 0), Union(Capsule(84, 60, 84, 40, 0), Capsule(44, 40, 84, 40, 0))), P.IronLight, 7);
                 c.FillOutlined(Box(28, 56, 100, 112, 10), Vertical(P.Gold, P.GoldDark, 56, 112), P.Outline, 4);
                 c.Fill(Circle(64, 80, 7), P.Outline);
+                break;
+            case "Finger":
+                // A hand pointing down, its fingertip at the bottom centre.
+                c.FillOutlined(Box(34, 10, 94, 62, 16), Vertical(P.Cream, Color.FromHex("#F2C9A0"), 10, 62), P.Outline, 4);
+                c.FillOutlined(Capsule(64, 50, 64, 112, 11), Vertical(P.Cream, Color.FromHex("#F2C9A0"), 50, 112), P.Outline, 4);
+                c.Stroke(Capsule(44, 30, 44, 50, 0), Color.FromHex("#D9A27A"), 3);
+                c.Stroke(Capsule(84, 30, 84, 50, 0), Color.FromHex("#D9A27A"), 3);
+                c.Fill(Box(28, 4, 100, 16, 6), P.Blue);
+                break;
+            case "Ring":
+                c.Stroke(Circle(64, 64, 56), P.GoldLight.WithAlpha(0.45f), 12);
+                c.Stroke(Circle(64, 64, 56), P.GoldLight, 5);
                 break;
             case "Check":
                 c.FillOutlined(Circle(64, 64, 50), Vertical(P.Green, P.GreenDark, 14, 114), P.Outline, 4);

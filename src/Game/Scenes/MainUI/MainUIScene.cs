@@ -38,6 +38,7 @@ public static class MainUIScene
     {
         OutsideServicesBuilder.Ensure();
         Time.TargetFrameRate = MenuFrameRate;
+        ProgressiveUISwitches.Apply(GameSetup.Options);
 
         var canvas = UiParts.Canvas("MainUICanvas", SortingOrders.MenuScreens);
         var root = canvas.canvasSceneObject.sceneObject!;
@@ -55,6 +56,8 @@ public static class MainUIScene
 
         if (GameSetup.Options.Values.TryGetValue(MenuOpener.Switch, out var open))
             new GameObject(nameof(MenuOpener)).AddComponent<MenuOpener>().m_Name = open;
+        if (GameSetup.Options.HasFlag("autoplay"))
+            new GameObject(nameof(MenuAutoPlayer)).AddComponent<MenuAutoPlayer>();
     }
 
     /// <summary>The shell: pager, header, tab bar, modals and screens, wired to the one shell component.</summary>
@@ -103,6 +106,7 @@ public static class MainUIScene
         navigator.m_ShopNavigationStackItem = shell.Screen("Shop");
         MainTabBarBuilder.Build(tabBar, stack);
         MenuBadges.Build(menu, shell.m_BadgeSources);
+        ProgressiveUIBuilder.Build(menu, shell);
         return shell;
     }
 

@@ -30,6 +30,7 @@ public sealed class MenuShell : Component
     private readonly Dictionary<string, Action> m_targets = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, NavigationStackItem> m_screens = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<MenuModal> m_modals = new();
+    private readonly Dictionary<string, MenuModal> m_modalsByName = new(StringComparer.OrdinalIgnoreCase);
 
     public static MenuShell? Instance { get; private set; }
 
@@ -57,6 +58,7 @@ public sealed class MenuShell : Component
     public void AddModal(string name, MenuModal modal)
     {
         m_modals.Add(modal);
+        m_modalsByName[name] = modal;
         AddTarget(name, modal.Open);
     }
 
@@ -71,6 +73,9 @@ public sealed class MenuShell : Component
             if (modal is T typed) return typed;
         return null;
     }
+
+    /// <summary>The modal registered under <paramref name="name"/>; null when the menu has none of that name.</summary>
+    public MenuModal? Modal(string name) => m_modalsByName.TryGetValue(name, out var modal) ? modal : null;
 
     public NavigationStackItem? Screen(string name) => m_screens.TryGetValue(name, out var item) ? item : null;
 

@@ -17,6 +17,8 @@ public static class SortingOrders
     /// <summary>The menu's highlight overlay: above the screens and their bars, below the modals.</summary>
     public const int MenuHighlight = 55;
     public const int MenuModals = 60;
+    /// <summary>The menu's guided walk: its finger and click preventer over the modals it points into.</summary>
+    public const int MenuTutorial = 65;
     public const int MenuConfirm = 70;
     /// <summary>The first scene's consent popups: above the logo, below the loading screen and the transition.</summary>
     public const int Consent = 60;

@@ -59,6 +59,14 @@ public sealed class MainMenuSession : IDisposable
         return menu;
     }
 
+    /// <summary>Makes the signed-in account a new one for the guided unlocking: the menu then applies its phases and
+    /// walks the due ones. Without this the sessions' accounts are legacy ones, which have the whole menu.</summary>
+    public MainMenuSession AsNewAccount()
+    {
+        ProgressiveUIManager.LegacyCutoff = BackendSession.Start.AddDays(-1);
+        return this;
+    }
+
     /// <summary>The parameters of the cloud function calls sent so far (scripted backend only).</summary>
     public List<Newtonsoft.Json.Linq.JObject> SentStarts()
     {

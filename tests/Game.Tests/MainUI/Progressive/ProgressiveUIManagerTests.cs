@@ -48,6 +48,13 @@ public class ProgressiveUIManagerTests
             }, name: "progressive");
         }
 
+        /// <summary>Runs the guided walk to its end (a menu without controls: every finger step is skipped).</summary>
+        public void Walk(BackendSession session)
+        {
+            Manager.Init();
+            session.WaitUntil(() => Manager.HandlerFinished);
+        }
+
         public bool Locked(string name) => Screens[name].m_LockedScreen!.ActiveSelf && !Screens[name].m_UnlockedScreen!.ActiveSelf;
 
         /// <summary>The locks as one text: the locked screens by name, and "Pass" when the season-pass button shows.</summary>
@@ -129,7 +136,7 @@ public class ProgressiveUIManagerTests
     {
         using var session = Session();
         var menu = new Menu(session, OldAccount, ("phase_1", true), ("phase_1_1", false), ("phase_2", false), ("phase_3", false), ("phase_4", true), ("phase_5", false));
-        menu.Manager.Init();
+        menu.Walk(session);
 
         Assert.Equal("Pass", menu.State());
         Assert.Equal(new[] { "phase_1_1", "phase_2", "phase_3", "phase_5" }, SavedPhases(session));
@@ -150,7 +157,7 @@ public class ProgressiveUIManagerTests
         var menu = new Menu(session, NewAccount,
             ("phase_1", false), ("phase_1_1", false), ("phase_2", false), ("phase_3", false), ("phase_4", false), ("phase_5", false));
 
-        menu.Manager.Init();
+        menu.Walk(session);
 
         Assert.Equal(saved.Split(' '), SavedPhases(session));
         Assert.Equal(state, menu.State());
@@ -166,7 +173,7 @@ public class ProgressiveUIManagerTests
             ("phase_1", true), ("phase_1_1", true), ("phase_2", false), ("phase_3", false), ("phase_4", false), ("phase_5", false));
         Assert.Equal("Castle Events Leaderboards", menu.State());
 
-        menu.Manager.Init();
+        menu.Walk(session);
 
         Assert.Equal(new[] { "phase_2", "phase_3" }, SavedPhases(session));
         Assert.Equal("Leaderboards Pass", menu.State());

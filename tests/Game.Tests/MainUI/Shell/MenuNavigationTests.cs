@@ -147,7 +147,7 @@ public class MenuBadgeTests
     [InlineData(false, false)]
     public void The_events_tab_shows_a_badge_while_a_ticket_is_held_once_the_events_are_unlocked(bool unlocked, bool badge)
     {
-        using var menu = MainMenuSession.Real();
+        using var menu = MainMenuSession.Real().AsNewAccount();
         menu.Player.ProgressiveUITrack["phase_3"] = unlocked;
         menu.OpenMenu();
         menu.Host.Step(30);

@@ -1,9 +1,15 @@
 using Controllers.MainUI.Components;
+using Controllers.MainUI.Components.EventItems;
+using Controllers.MainUI.Shop;
 using Engine.Core;
+using Engine.UI;
 using PlayFab.Authentication;
 using PlayFab.Data;
 using PlayFab.ServerFunctions;
 using VornGUI;
+using VornGUI.Core.Components;
+using VornGUI.Core.Gesture;
+using VornGUI.Core.Navigation;
 using VornKit.Collections;
 using VornKit.Events;
 using VornKit.Extensions;
@@ -15,9 +21,9 @@ namespace Controllers.MainUI;
 /// events screens and the leaderboards only once the phase that unlocks them is done; the phases are the flags of
 /// the player's progressive track (true = done), saved with "SaveUiProgress" whenever one turns true. The saved
 /// flags are applied to the screens once, when the manager binds to the track; later changes of the track do not
-/// lock or unlock anything, only the manager's own phase steps do.
+/// lock or unlock anything, only the guided walk (<see cref="Init"/>) does, one highlighted tap at a time.
 /// </summary>
-public class ProgressiveUIManager : BaseBehaviour
+public partial class ProgressiveUIManager : BaseBehaviour
 {
     public const string Phase1 = "phase_1";
     public const string Phase1_1 = "phase_1_1";
@@ -59,12 +65,27 @@ public class ProgressiveUIManager : BaseBehaviour
     /// <summary>The legacy cut-off in force; a setting so that a local backend can be given accounts on either side.</summary>
     public static DateTime LegacyCutoff { get; set; } = DefaultLegacyCutoff;
 
+    /// <summary>
+    /// True from the menu's creation while a guided step is due or on screen in this visit, until the walk has
+    /// ended (the welcome offers that follow it do not count). Anything that opens by itself over the menu (an
+    /// announcement) waits while this is true, so it never covers a highlighted control.
+    /// </summary>
+    public static bool TutorialStepShowing => Instance is { m_guiding: true };
+
     /// <summary>The phases due at <paramref name="completedLevels"/>, in teaching order (done ones included).</summary>
     public static IEnumerable<string> PhasesDueAt(int completedLevels)
     {
         foreach (var (key, levels) in s_duePhases)
             if (completedLevels >= levels)
                 yield return key;
+    }
+
+    private static bool IsDue(string key, int completedLevels)
+    {
+        foreach (var (phase, levels) in s_duePhases)
+            if (phase == key)
+                return completedLevels >= levels;
+        return false;
     }
 
     /// <summary>True when the account was created before <see cref="LegacyCutoff"/>; false when no creation time is known.</summary>
@@ -82,32 +103,40 @@ public class ProgressiveUIManager : BaseBehaviour
     {
         base.CreatedCallback();
         Instance = this;
+        ActiveFingerAndHighlight(false);
+        CreateAnimation();
+        if (m_FingerAndHighLightButton != null) m_FingerAndHighLightButton.OnPointerClickAction += OnPointerClickCallback;
         m_track = GameDataManager.GameData.Player.ProgressiveUITrack;
         m_track.BindTo(OnPhaseChange, "general");
+        m_guiding = !IsLegacyUser() && AnyPhaseDue();
     }
 
     protected override void DestroyedCallback()
     {
         if (m_track is not null) m_track.Changed -= OnPhaseChange;
         m_track = null;
+        if (m_FingerAndHighLightButton != null) m_FingerAndHighLightButton.OnPointerClickAction -= OnPointerClickCallback;
+        KillAnimation();
+        m_guiding = false;
         if (ReferenceEquals(Instance, this)) Instance = null;
         base.DestroyedCallback();
     }
 
-    /// <summary>
-    /// Completes every phase that is due and not done yet, in teaching order: unlocks what it governs and marks it
-    /// done (which saves it). Legacy accounts have nothing left to do.
-    /// </summary>
+    /// <summary>Starts the guided walk through the due phases, then the welcome offers. Run once by the menu's start.</summary>
     public void Init()
     {
-        if (m_track is null || IsLegacyUser()) return;
+        if (m_track is null || m_started) return;
+        m_started = true;
+        StartRoutine(ProgressiveHandler());
+    }
+
+    private bool AnyPhaseDue()
+    {
         var completed = GameDataManager.GameData.Player.CompletedLevels.Value;
-        foreach (var key in PhasesDueAt(completed))
-        {
-            if (m_track.TryGetValue(key, out var done) && done) continue;
-            Apply(key, true);
-            m_track[key] = true;
-        }
+        foreach (var (key, done) in m_track!)
+            if (!done && IsDue(key, completed))
+                return true;
+        return false;
     }
 
     private void OnPhaseChange(ObservableDictionaryEventArgs<string, bool> args)
@@ -158,5 +187,12 @@ public class ProgressiveUIManager : BaseBehaviour
                 m_LeaderboardsScreen?.SetLocked(!done);
                 break;
         }
+    }
+
+    /// <summary>Marks a phase done: what it governs is unlocked and the flag turns true (which saves it).</summary>
+    private void CompletePhase(string key)
+    {
+        Apply(key, true);
+        if (m_track is not null) m_track[key] = true;
     }
 }

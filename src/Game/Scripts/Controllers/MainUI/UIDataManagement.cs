@@ -146,7 +146,8 @@ public class UIDataManagement : BaseBehaviour
         SafeExecute(nameof(BattleNavigationStackItem.PlayAnimation), BattleNavigationStackItem.PlayAnimation);
         SafeExecute(nameof(NotificationManager.Init), NotificationManager.Init);
         yield return new WaitSeconds(IntroWaitSeconds);
-        // The guided unlocking and the welcome modals take over here once they are built.
+        // The guided unlocking, then the welcome offers, take over here.
+        SafeExecute(nameof(ProgressiveUIManager) + "." + nameof(ProgressiveUIManager.Init), () => ProgressiveUIManager.Instance?.Init());
         Completed = true;
     }
 

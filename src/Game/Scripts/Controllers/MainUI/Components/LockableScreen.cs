@@ -3,15 +3,20 @@ using VornGUI;
 
 namespace Controllers.MainUI.Components;
 
-/// <summary>A screen with a locked and an unlocked variant, one of them shown at a time.</summary>
+/// <summary>A screen with a locked and an unlocked variant, one of them shown at a time; the lock on the screen's
+/// tab, when it has one, follows the locked variant.</summary>
 public class LockableScreen : BaseBehaviour
 {
     public GameObject? m_LockedScreen;
     public GameObject? m_UnlockedScreen;
+    public GameObject? m_LockedTab;
+
+    public bool IsLocked => m_LockedScreen is { ActiveSelf: true };
 
     public void SetLocked(bool pValue)
     {
         if (m_UnlockedScreen != null) m_UnlockedScreen.SetActive(!pValue);
         if (m_LockedScreen != null) m_LockedScreen.SetActive(pValue);
+        if (m_LockedTab != null) m_LockedTab.SetActive(pValue);
     }
 }

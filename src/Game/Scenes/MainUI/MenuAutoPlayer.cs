@@ -1,0 +1,163 @@
+using System.Numerics;
+using Controllers.MainUI;
+using Controllers.MainUI.Modals;
+using Controllers.MainUI.TalentCards;
+using Engine.Core;
+using Engine.UI;
+using PlayFab.Data;
+
+namespace Game.Scenes.MainUI;
+
+/// <summary>
+/// The scripted player of the main menu (--autoplay): it taps where the guided walk's finger points, moves the
+/// shows and modals on as a person would (the talent pack dragged open, a tap to go on, a close button), and,
+/// when the menu is idle, goes home and taps the play button, until the first levels are played and every screen
+/// is unlocked. Every tap goes through the touch input and the event system, on a touch of its own, so the
+/// window's mouse does not cut it short.
+/// </summary>
+public sealed class MenuAutoPlayer : Component
+{
+    public const int TouchId = 1;
+
+    /// <summary>Real seconds between two moves, so a person can follow.</summary>
+    public float ThinkSeconds = 0.6f;
+
+    /// <summary>The completed levels after which the player stops once the menu is fully unlocked.</summary>
+    public int LevelsToPlay = 4;
+
+    /// <summary>Frames a drag takes from press to release.</summary>
+    public int DragFrames = 12;
+
+    private float _wait;
+    private bool _releasePending;
+    private Vector2 _at;
+    private int _dragFrame = -1;
+    private Vector2 _dragFrom, _dragTo;
+    private bool _dragNext = true;
+
+    public int Taps { get; private set; }
+    public int FingerTaps { get; private set; }
+
+    /// <summary>True once the levels are played and every phase is done.</summary>
+    public bool Finished { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        var pointer = EngineRuntime.Current.Pointer;
+        if (_releasePending)
+        {
+            pointer.SetUp(TouchId, _at);
+            _releasePending = false;
+            return;
+        }
+        if (_dragFrame >= 0)
+        {
+            StepDrag(pointer);
+            return;
+        }
+        if (Finished || UIDataManagement.Instance is not { Completed: true }) return;
+        if (EventSystem.Current.InputLock.IsLocked)
+        {
+            _wait = 0f;
+            return;
+        }
+        _wait += Time.UnscaledDeltaTime;
+        if (_wait < ThinkSeconds) return;
+        _wait = 0f;
+        NextMove(pointer);
+    }
+
+    private void NextMove(Engine.Input.PointerState pointer)
+    {
+        var walk = ProgressiveUIManager.Instance;
+        if (walk?.FingerTarget is { } target)
+        {
+            FingerTaps++;
+            Tap(pointer, target);
+            return;
+        }
+        if (ObtainedRewardsModalManager.Instance is { IsShowing: true } rewards)
+        {
+            Tap(pointer, rewards.Transform as RectTransform);
+            return;
+        }
+        if (TalentCardOpeningModalManager.Instance is { IsFullyOpen: true } show && show.m_PointerGestureHandler != null)
+        {
+            // The pack opens under a sideways drag; taps move the card's show on and close it.
+            var surface = ((RectTransform)show.m_PointerGestureHandler.Transform).WorldBounds;
+            if (_dragNext) Drag(pointer, new Vector2(surface.X + surface.Width * 0.2f, surface.Center.Y), new Vector2(surface.X + surface.Width * 0.9f, surface.Center.Y));
+            else Tap(pointer, surface.Center);
+            _dragNext = !_dragNext;
+            return;
+        }
+        if (ConfirmModalManager.Instance is { IsShowing: true } prompt && prompt.m_ConfirmButton != null)
+        {
+            Tap(pointer, prompt.m_ConfirmButton.Transform as RectTransform);
+            return;
+        }
+        foreach (var modal in EngineObject.FindObjectsOfType<MenuModal>())
+        {
+            if (!modal.IsFullyOpen || modal is TalentCardOpeningModalManager) continue;
+            if (modal.m_CloseButton is { } close && close.GameObject.ActiveInHierarchy) Tap(pointer, close.Transform as RectTransform);
+            else Tap(pointer, modal.m_BackdropGroup?.Transform as RectTransform);
+            return;
+        }
+        if (walk is { HandlerFinished: false }) return;
+
+        int completed = GameDataManager.GameData.Player.CompletedLevels.Value;
+        if (completed >= LevelsToPlay && AllPhasesDone())
+        {
+            Finished = true;
+            Log.Info("Menu autoplay: " + completed + " levels played, every screen unlocked.");
+            return;
+        }
+        var shell = MenuShell.Instance;
+        var home = shell?.Screen(MenuRegistry.Home);
+        if (home is { IsFocused: false })
+        {
+            Tap(pointer, home.tabsNavigatorItem?.Transform as RectTransform);
+            return;
+        }
+        Tap(pointer, EngineObject.FindObjectOfType<Controllers.MainUI.Components.BattleScreenStartButton>()?.Transform as RectTransform);
+    }
+
+    private static bool AllPhasesDone()
+    {
+        foreach (var (_, done) in GameDataManager.GameData.Player.ProgressiveUITrack)
+            if (!done) return false;
+        return true;
+    }
+
+    private void Tap(Engine.Input.PointerState pointer, RectTransform? target)
+    {
+        if (target != null) Tap(pointer, target.WorldBounds.Center);
+    }
+
+    private void Tap(Engine.Input.PointerState pointer, Vector2 at)
+    {
+        _at = at;
+        pointer.SetDown(TouchId, at);
+        _releasePending = true;
+        Taps++;
+    }
+
+    private void Drag(Engine.Input.PointerState pointer, Vector2 from, Vector2 to)
+    {
+        _dragFrom = from;
+        _dragTo = to;
+        _dragFrame = 0;
+        StepDrag(pointer);
+    }
+
+    private void StepDrag(Engine.Input.PointerState pointer)
+    {
+        if (_dragFrame <= DragFrames)
+        {
+            pointer.SetDown(TouchId, Vector2.Lerp(_dragFrom, _dragTo, _dragFrame / (float)DragFrames));
+            _dragFrame++;
+            return;
+        }
+        pointer.SetUp(TouchId, _dragTo);
+        _dragFrame = -1;
+    }
+}
