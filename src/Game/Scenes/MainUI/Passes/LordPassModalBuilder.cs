@@ -119,10 +119,11 @@ public static class LordPassModalBuilder
         return tier;
     }
 
-    /// <summary>A reward widget with a glow behind it that marks it claimable.</summary>
+    /// <summary>A reward widget with a gold frame behind it that marks it claimable.</summary>
     public static (RewardItem Item, GameObject Claimable) RewardCell(GameObject row, RewardItemAssets icons, float x, RewardItemColor color, string name)
     {
-        var glow = UiParts.Image(name + "Claimable", row, new Vector2(x, 0f), new Vector2(230f, 230f), UiParts.Art("Particles/Dot"), ArtPalette.GoldLight.WithAlpha(0.8f));
+        var glow = UiParts.Image(name + "Claimable", row, new Vector2(x, 0f), RewardItemBuilder.Size * RewardScale + new Vector2(22f, 22f),
+            UiParts.Art("UI/ButtonYellow"), sliced: true);
         glow.imageComponent!.GameObject.SetActive(false);
         var item = RewardItemBuilder.Build(row, color, icons, name + "Reward");
         var rect = (RectTransform)item.Transform;
