@@ -17,17 +17,33 @@ public sealed class StoreFixture : IDisposable
     public const string SmallGems = "gems_pack_small";
     public const string LargeGems = "gems_pack_large";
 
-    public StoreFixture()
+    private readonly bool m_ownsSession;
+
+    public StoreFixture() : this(NewPlayer(), ownsSession: true)
     {
-        Session = BackendSession.Real();
-        Session.LogIn();
-        Session.CreatePlayer();
-        Session.LoadGameData();
+    }
+
+    private StoreFixture(BackendSession session, bool ownsSession)
+    {
+        Session = session;
+        m_ownsSession = ownsSession;
         Session.Game.Spawn<FacebookController>();
         Session.Game.Spawn<AdjustController>();
         FacebookController.InitializeFacebook();
         Session.Game.Host.Step();
         Dialog = NewStore();
+    }
+
+    /// <summary>The store for a session the caller keeps (a menu's): disposing the fixture leaves the session.</summary>
+    public static StoreFixture Over(BackendSession session) => new(session, ownsSession: false);
+
+    private static BackendSession NewPlayer()
+    {
+        var session = BackendSession.Real();
+        session.LogIn();
+        session.CreatePlayer();
+        session.LoadGameData();
+        return session;
     }
 
     public BackendSession Session { get; }
@@ -68,6 +84,21 @@ public sealed class StoreFixture : IDisposable
         return amount!.Value;
     }
 
+    /// <summary>Every item the service holds for the player, by id, as the next start would load it.</summary>
+    public static Dictionary<string, int> StoredItems(BackendSession session)
+    {
+        var all = new Dictionary<string, int>();
+        foreach (var collection in new[] { "wallet", "default", "tower_Cards" })
+        {
+            List<InventoryItem>? items = null;
+            BackendRuntime.Client.GetInventoryItems(new GetInventoryItemsRequest { CollectionId = collection, Count = 50 },
+                reply => items = reply.Items ?? new List<InventoryItem>(), error => Assert.Fail(error.ToString()));
+            session.WaitUntil(() => items is not null);
+            foreach (var item in items!) all[item.Id!] = item.Amount ?? 0;
+        }
+        return all;
+    }
+
     /// <summary>Records a purchase's events in order.</summary>
     public static PurchaseEvents Recorder(List<string> calls)
     {
@@ -81,7 +112,10 @@ public sealed class StoreFixture : IDisposable
         return events;
     }
 
-    public void Dispose() => Session.Dispose();
+    public void Dispose()
+    {
+        if (m_ownsSession) Session.Dispose();
+    }
 
     private AutomaticPurchaseDialog NewStore()
     {

@@ -32,6 +32,7 @@ public static class MenuRegistry
         new(Tasks.TaskModalBuilder.Name, layer => Tasks.TaskModalBuilder.Build(layer)),
         new(Tasks.LordsGiftBuilder.ModalName, layer => Tasks.LordsGiftBuilder.BuildModal(layer)),
         new(Passes.LordPassModalBuilder.Name, layer => Passes.LordPassModalBuilder.Build(layer)),
+        new(Offers.NewbiePackModalBuilder.Name, layer => Offers.NewbiePackModalBuilder.Build(layer)),
         new(CastleEffectsInfoModalBuilder.Name, layer => CastleEffectsInfoModalBuilder.Build(layer)),
         new(BoosterPackOpeningModalBuilder.Name, layer => BoosterPackOpeningModalBuilder.Build(layer)),
         new(TalentCardOpeningModalBuilder.Name, layer => TalentCardOpeningModalBuilder.Build(layer)),

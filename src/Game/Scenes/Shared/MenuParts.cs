@@ -54,6 +54,16 @@ public static class MenuParts
         return button;
     }
 
+    /// <summary>A framed button whose text the screen writes itself (a price, a count down): no translation is
+    /// put over it when it comes on.</summary>
+    public static FramedButton LabelButton(string name, GameObject parent, Vector2 position, Vector2 size, string art = "Green", float fontSize = 56f)
+    {
+        var button = Pressable<FramedButton>(name, parent, position, size, out var content);
+        Plate(button, content, art);
+        button.m_ButtonText = UiParts.AddLabel(UiParts.Fill("Text", content), "", fontSize, style: UiParts.Styles.Outlined);
+        return button;
+    }
+
     private static Image Plate(FramedButton button, GameObject content, string art)
     {
         var background = UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/Button" + art), sliced: true);

@@ -23,20 +23,7 @@ public class ShopPurchaseTests
     private static int Held(string id) =>
         GameDataManager.GameData.Player.PlayerInventory.TryGetValue(id, out var item) ? item.Amount.Value : 0;
 
-    /// <summary>Every item the service holds for the player, by id, as the next start would load it.</summary>
-    private static Dictionary<string, int> Stored(BackendSession session)
-    {
-        var all = new Dictionary<string, int>();
-        foreach (var collection in new[] { "wallet", "default", "tower_Cards" })
-        {
-            List<InventoryItem>? items = null;
-            BackendRuntime.Client.GetInventoryItems(new GetInventoryItemsRequest { CollectionId = collection, Count = 50 },
-                reply => items = reply.Items ?? new List<InventoryItem>(), error => Assert.Fail(error.ToString()));
-            session.WaitUntil(() => items is not null);
-            foreach (var item in items!) all[item.Id!] = item.Amount ?? 0;
-        }
-        return all;
-    }
+    private static Dictionary<string, int> Stored(BackendSession session) => StoreFixture.StoredItems(session);
 
     private static PlayFab.Data.DataModels.Catalog.Bundle Bundle(string friendlyId)
     {

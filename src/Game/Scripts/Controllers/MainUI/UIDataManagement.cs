@@ -47,6 +47,7 @@ public class UIDataManagement : BaseBehaviour
         (nameof(UpdateProfileReferences), m => m._UpdateProfileReferences()),
         (nameof(WriteTalentCardsData), m => m._WriteTalentCardsData()),
         (nameof(WriteCastleData), m => m._WriteCastleData()),
+        (nameof(NewbiePackModalUpdater), m => m._NewbiePackModalUpdater()),
         (nameof(RenderLevels), m => m._RenderLevels()),
         (nameof(HandleSignInItems), m => m._HandleSignInItems()),
         (nameof(WriteDailyAchievementsData), m => m._WriteDailyAchievementsData()),
@@ -212,6 +213,11 @@ public class UIDataManagement : BaseBehaviour
     public static void WriteTalentCardsData() => Instance?._WriteTalentCardsData();
 
     public void _WriteTalentCardsData() => m_TalentCardsScreenManager?.Init();
+
+    public static void NewbiePackModalUpdater() => Instance?._NewbiePackModalUpdater();
+
+    // The tiers sit on pages of a modal that stays hidden until opened, so they are reached through it.
+    public void _NewbiePackModalUpdater() => NewbiePack.NewbiePackModalManager.Instance?.RefreshTiers();
 
     public static void RenderLevels() => Instance?._RenderLevels();
 

@@ -79,13 +79,13 @@ public static class ShopPurchases
     /// the ad-free item, or with <paramref name="withoutAd"/> (the tutorial's free claim).</summary>
     public static void ClaimByAd(string bundleId, Action<List<(string itemId, int amount)>> onGranted, Action? onEnd = null, bool withoutAd = false)
     {
-        if (withoutAd || HoldsAdFree())
+        if (withoutAd)
         {
             Claim(bundleId, onGranted, onEnd);
             return;
         }
         bool earned = false;
-        AdManager.ShowRewardedAd(new AdCallbacksModel
+        ShowRewardedAd(new AdCallbacksModel
         {
             OnUserRewardEarnedCallback = _ => { earned = true; Claim(bundleId, onGranted, onEnd); },
             OnAdFailedToLoad = _ => onEnd?.Invoke(),
@@ -93,6 +93,18 @@ public static class ShopPurchases
             OnAdFullScreenContentClosedCallback = _ => { if (!earned) onEnd?.Invoke(); },
             OnAdSystemDisabled = () => onEnd?.Invoke(),
         });
+    }
+
+    /// <summary>The one way the menu shows a rewarded advertisement: a player holding the ad-free item earns the
+    /// reward at once, without one.</summary>
+    public static void ShowRewardedAd(AdCallbacksModel callbacks)
+    {
+        if (HoldsAdFree())
+        {
+            callbacks.OnUserRewardEarnedCallback?.Invoke(null);
+            return;
+        }
+        AdManager.ShowRewardedAd(callbacks);
     }
 
     public static bool HoldsAdFree() =>

@@ -9,7 +9,7 @@ namespace Controllers.MainUI.Modals.Energy;
 /// <summary>
 /// The free energy bundle of an advertisement: after the reward the backend grants the claim once per UTC day.
 /// The button comes back whenever the advertisement ends without a claim, so a failed or skipped advertisement
-/// never leaves it dead.
+/// never leaves it dead. A player holding the ad-free item claims without the advertisement.
 /// </summary>
 public class EnergyRewardedItem : EnergyItem
 {
@@ -22,7 +22,7 @@ public class EnergyRewardedItem : EnergyItem
         if (Bundle == null) return;
         m_ClaimButton?.SetAsDisable(true);
         m_rewardEarned = false;
-        AdManager.ShowRewardedAd(new AdCallbacksModel
+        Shop.ShopPurchases.ShowRewardedAd(new AdCallbacksModel
         {
             OnUserRewardEarnedCallback = _ => OnRewardEarned(),
             OnAdFailedToLoad = _ => DayControl(),

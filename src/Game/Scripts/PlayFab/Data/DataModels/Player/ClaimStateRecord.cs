@@ -107,6 +107,14 @@ public static class ClaimStateRecord
     /// </summary>
     public static (bool Enabled, int DaysClaimed) DayByDay(PlayerData player, string id, int durationDays, DateTime utcNow)
     {
+        var state = ReadDayByDay(player, id, durationDays, utcNow);
+        return (state.Enabled, state.DaysClaimed);
+    }
+
+    /// <summary>The day-by-day rule in full: the days claimed, whether today's claim is open by the date, and
+    /// whether the claim is enabled (open and days left).</summary>
+    public static DayByDayState ReadDayByDay(PlayerData player, string id, int durationDays, DateTime utcNow)
+    {
         string key = KeyOf(id);
         var record = player.ClaimStates.TryGetValue(key, out var text) ? Read(text) : null;
         if (record == null)
@@ -116,7 +124,7 @@ public static class ClaimStateRecord
         }
         int days = Number(record, "LastClaimedDay");
         bool turn = days < 1 || DayPassed(record, utcNow);
-        return (days < durationDays && turn, days);
+        return new DayByDayState(days, turn, days < durationDays && turn);
     }
 
     /// <summary>A granted day of a day-by-day claim: {now, L + 1, the copies kept}.</summary>
@@ -141,6 +149,9 @@ public enum CountedCardStage
     Claimable,
     Finished,
 }
+
+/// <summary>A day-by-day record as read: days claimed, today's claim open by the date, and the claim enabled.</summary>
+public readonly record struct DayByDayState(int DaysClaimed, bool TodayOpen, bool Enabled);
 
 /// <summary>A counted card's stage and whether its claim button is enabled now.</summary>
 public readonly record struct CountedCardState(CountedCardStage Stage, bool Enabled);
