@@ -53,6 +53,8 @@ public static class GeneratedArt
             yield return "Art/UI/Pill" + name;
             yield return "Art/UI/Badge" + name;
         }
+        foreach (var path in new[] { "Art/UI/MedalGold", "Art/UI/MedalSilver", "Art/UI/MedalBronze" })
+            yield return path;
         foreach (var path in new[] { "Art/UI/Panel", "Art/UI/PanelDark", "Art/Menu/Ribbon", "Art/Menu/ScreenBackdrop", "Art/Menu/Shimmer", "Art/Menu/CornerShadow", "Art/World/Tree" })
             yield return path;
         foreach (var name in IconPainter.Names) yield return "Art/Icons/" + name;
@@ -204,6 +206,8 @@ public static class GeneratedArt
         var border = new Vector4(b, b, b, b);
         if (name == "Panel") return Make(UiPainter.Panel(false), path, 100, Half, border);
         if (name == "PanelDark") return Make(UiPainter.Panel(true), path, 100, Half, border);
+        if (name.StartsWith("Medal", StringComparison.Ordinal) && UiPainter.MedalColors(name["Medal".Length..]) is { } medal)
+            return Make(UiPainter.Medal(medal.light, medal.dark), path, 100, Half);
         if (name.StartsWith("Button", StringComparison.Ordinal) && UiPainter.ButtonColors(name["Button".Length..]) is { } bc)
             return Make(UiPainter.Button(bc.light, bc.dark), path, 100, Half, border);
         if (name.StartsWith("Badge", StringComparison.Ordinal) && UiPainter.ButtonColors(name["Badge".Length..]) is { } badge)

@@ -51,6 +51,27 @@ public static class UiPainter
         return c;
     }
 
+    /// <summary>A medal on two ribbon tails, with room in its middle for a rank.</summary>
+    public static ArtCanvas Medal(Color light, Color dark)
+    {
+        var c = new ArtCanvas(128, 128);
+        c.FillOutlined(Polygon(30, 4, 58, 4, 72, 56, 50, 62), P.Blue, P.Outline, 4);
+        c.FillOutlined(Polygon(98, 4, 70, 4, 56, 56, 78, 62), P.Red, P.Outline, 4);
+        c.FillOutlined(Circle(64, 80, 44), Vertical(P.Lighter(light, 0.3f), dark, 36, 124), P.Outline, 4);
+        c.Fill(Circle(64, 80, 34), Vertical(light, P.Lighter(dark, 0.15f), 46, 114));
+        c.Stroke(Circle(64, 80, 34), P.Darker(dark, 0.15f), 3);
+        return c;
+    }
+
+    /// <summary>The medals' colours by name.</summary>
+    public static (Color light, Color dark)? MedalColors(string name) => name switch
+    {
+        "Gold" => (P.GoldLight, P.GoldDark),
+        "Silver" => (P.IronLight, P.Iron),
+        "Bronze" => (P.WoodLight, P.Wood),
+        _ => null,
+    };
+
     public static readonly Color[] AvatarColors = { P.Blue, P.Red, P.Green, P.Purple, P.Orange, P.Teal, P.Pink, P.Gold };
 
     public static ArtCanvas Avatar(int index)

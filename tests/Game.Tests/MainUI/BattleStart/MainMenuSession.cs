@@ -89,6 +89,33 @@ public sealed class MainMenuSession : IDisposable
 
     public void SetHeld(string id, int amount) => Player.PlayerInventory.Items[id].Amount.Value = amount;
 
+    /// <summary>Wins levels 1 to <paramref name="levels"/> on the service (real backend only) and loads the player's
+    /// records again, as a return from the battles would.</summary>
+    public void WinLevels(int levels)
+    {
+        var table = GameDataManager.GameData.Catalog.TitleData!.LevelData!.Levels!;
+        for (int level = 1; level <= levels; level++)
+        {
+            string number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CallFunction("StartGame", new() { ["map"] = "Level" + number, ["startedFromUnfinishedLevel"] = "False" });
+            Session.Clock.Advance(TimeSpan.FromMinutes(10));
+            CallFunction("LevelCompleted", new()
+            {
+                ["Wave"] = table[number].WaveData!.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), ["Level"] = number, ["Status"] = "True",
+            });
+        }
+        PlayFab.Authentication.PlayFabLogin.SetUserData(Session.ReadUserData());
+        Session.LoadGameData();
+    }
+
+    private void CallFunction(string name, Dictionary<string, string> parameters)
+    {
+        var done = false;
+        Session.Client.ExecuteFunction(new Platform.Backend.Models.ExecuteFunctionRequest { FunctionName = name, FunctionParameter = parameters },
+            _ => done = true, error => Assert.Fail(error.ToString()));
+        Session.WaitUntil(() => done);
+    }
+
     /// <summary>Opens the menu scene and waits for its home screen.</summary>
     public void OpenMenu()
     {

@@ -40,33 +40,6 @@ public class LevelsModalTests
         return string.Join(" ", parts);
     }
 
-    /// <summary>Wins levels 1 to <paramref name="levels"/> on the service and loads the player's records again, as a
-    /// return from the battles would.</summary>
-    private static void Win(MainMenuSession menu, int levels)
-    {
-        var table = GameDataManager.GameData.Catalog.TitleData!.LevelData!.Levels!;
-        for (int level = 1; level <= levels; level++)
-        {
-            string number = level.ToString(CultureInfo.InvariantCulture);
-            Call(menu, "StartGame", new() { ["map"] = "Level" + number, ["startedFromUnfinishedLevel"] = "False" });
-            menu.Session.Clock.Advance(TimeSpan.FromMinutes(10));
-            Call(menu, "LevelCompleted", new()
-            {
-                ["Wave"] = table[number].WaveData!.Count.ToString(CultureInfo.InvariantCulture), ["Level"] = number, ["Status"] = "True",
-            });
-        }
-        PlayFabLogin.SetUserData(menu.Session.ReadUserData());
-        menu.Session.LoadGameData();
-    }
-
-    private static void Call(MainMenuSession menu, string name, Dictionary<string, string> parameters)
-    {
-        var done = false;
-        menu.Session.Client.ExecuteFunction(new Platform.Backend.Models.ExecuteFunctionRequest { FunctionName = name, FunctionParameter = parameters },
-            _ => done = true, error => Assert.Fail(error.ToString()));
-        menu.Session.WaitUntil(() => done);
-    }
-
     [Fact]
     public void Each_row_shows_the_parts_of_its_state_and_the_power_warning_follows_the_players_power()
     {
@@ -101,7 +74,7 @@ public class LevelsModalTests
     public void After_two_wins_both_claims_grant_what_the_service_grants_and_a_claim_beyond_the_progress_is_refused()
     {
         using var menu = MainMenuSession.Real();
-        Win(menu, 2);
+        menu.WinLevels(2);
         menu.OpenMenu();
         menu.Open("Levels");
         Assert.Equal("Title Rewards Claim", Shown(Row(2)));

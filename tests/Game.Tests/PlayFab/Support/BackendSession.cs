@@ -67,6 +67,9 @@ public sealed class BackendSession : IDisposable
         session.Client.LoginWithServerAuthCode(new LoginWithServerAuthCodeRequest { ServerAuthCode = "code" }, _ => done = true, _ => done = true);
         session.WaitUntil(() => done);
         session.Transport.Requests.Clear();
+        // The menu's start asks for the leaderboard; a test that cares answers with its own rows.
+        session.Transport.Answer("Client/GetLeaderboardAroundPlayer", _ => new JObject { ["Rankings"] = new JArray() });
+        session.Transport.Answer("Client/GetLeaderboard", _ => new JObject { ["Rankings"] = new JArray() });
         return session;
     }
 

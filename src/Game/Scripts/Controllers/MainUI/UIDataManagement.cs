@@ -33,6 +33,7 @@ public class UIDataManagement : BaseBehaviour
     public WarDeck.WarDeckScreenManager? m_WarDeckScreenManager;
     public TalentCards.TalentCardsScreenManager? m_TalentCardsScreenManager;
     public Castle.CastleScreenManager? m_CastleScreenManager;
+    public Leaderboard.LeaderboardNavigationStack? m_LeaderboardNavigationStack;
 
     /// <summary>How long, in real seconds, one backend step may wait for its reply.</summary>
     public float m_BackendStepTimeLimit = 10f;
@@ -57,11 +58,12 @@ public class UIDataManagement : BaseBehaviour
     };
 
     /// <summary>
-    /// The steps that wait on the backend, after the filling: the leaderboard adds its own row and its first page
-    /// here when it is built. None runs today.
+    /// The steps that wait on the backend, after the filling: the leaderboard's own row, then its top 100.
     /// </summary>
     private static readonly (string Name, Func<UIDataManagement, IEnumerator> Run)[] s_backendSteps =
     {
+        (nameof(GetPlayerLeaderboardData), m => m.GetPlayerLeaderboardData()),
+        (nameof(GetLeaderboardEntries), m => m.GetLeaderboardEntries()),
     };
 
     /// <summary>This menu's steps, copied from the tables above when it is created (a test may add its own).</summary>
@@ -224,6 +226,33 @@ public class UIDataManagement : BaseBehaviour
     public void _RenderLevels() => LevelsModal.LevelsModalManager.RenderLevels();
 
     public static void WriteCastleData() => Instance?._WriteCastleData();
+
+    // The leaderboard's page may be inactive (and so not yet created) while the menu starts, so it is reached
+    // through the reference its builder left here.
+
+    /// <summary>Asks for the player's own leaderboard entry and waits for the answer.</summary>
+    public IEnumerator GetPlayerLeaderboardData()
+    {
+        var screen = m_LeaderboardNavigationStack;
+        if (screen == null) yield break;
+        screen.RequestPlayerEntry();
+        while (screen.PlayerDataGetting) yield return null;
+    }
+
+    /// <summary>Fetches the top 100, stores them on the leaderboard and has it write its rows; a failed fetch writes
+    /// none (the podium hides).</summary>
+    public IEnumerator GetLeaderboardEntries()
+    {
+        var screen = m_LeaderboardNavigationStack;
+        if (screen == null) yield break;
+        Leaderboard.LeaderboardNavigationStack.LeaderboardEntries = new List<Platform.Backend.Models.LeaderboardEntry>();
+        var page = new PlayFab.ServerFunctions.GetLeaderboardFunction(Leaderboard.LeaderboardNavigationStack.LeaderboardName, 1,
+            Leaderboard.LeaderboardNavigationStack.TopCount);
+        page.CallFunction();
+        while (page.RequestState == RequestState.Processing) yield return null;
+        if (page.GetResult()?.Rankings is { } rankings) Leaderboard.LeaderboardNavigationStack.LeaderboardEntries = rankings;
+        screen.Write();
+    }
 
     public void _WriteCastleData() => m_CastleScreenManager?.Init();
 }
