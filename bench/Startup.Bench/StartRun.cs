@@ -81,7 +81,8 @@ public sealed class StartRun
                 MarkOnce(backToMenu ? "menu again" : "menu");
                 if (CloudsGone()) MarkOnce(backToMenu ? "menu again interactive" : "menu interactive");
             }
-            if (scene.StartsWith(LevelScene.LevelPrefix, StringComparison.Ordinal) && !levelEnded && CloudsParting())
+            // After the played level, the next board is the one the menu's play button opens.
+            if (scene.StartsWith(LevelScene.LevelPrefix, StringComparison.Ordinal) && (!levelEnded || pressed) && CloudsParting())
             {
                 string board = pressed ? "board from the menu" : "board";
                 MarkOnce(board);
@@ -195,22 +196,10 @@ public sealed class StartRun
             Console.WriteLine(string.Format(c, "  first frame {0:0.0} ms; later frames: {1}, mean {2:0.00} ms, worst {3:0.0} ms, over 50 ms: {4}",
                 _frames[0], later.Count, later.Average(), later.Max(), later.Count(f => f > 50)));
         }
+        Console.WriteLine(string.Format(c, "  glyphs rasterised: {0} in {1:0} ms",
+            Engine.Text.GlyphAtlas.RasterizedGlyphs, Engine.Text.GlyphAtlas.RasterizeTime.TotalMilliseconds));
         Console.WriteLine(string.Format(c, "  peak memory {0:0} MB (working set), managed heap now {1:0} MB",
-            PeakWorkingSetBytes() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0));
+            Engine.Hosting.ProcessMemory.PeakResidentBytes() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0));
         if (failure is not null) Console.WriteLine("  FAILED: " + failure);
-    }
-
-    /// <summary>The process's peak resident memory: the kernel's high-water mark where it is readable.</summary>
-    private static long PeakWorkingSetBytes()
-    {
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        return Process.GetCurrentProcess().PeakWorkingSet64;
     }
 }

@@ -19,7 +19,9 @@ public sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly TextureCache _textures = new();
     private readonly Stopwatch _frameWatch = new();
-    private readonly List<double> _frameTimes = new();
+    private readonly Stopwatch _frameInterval = new();
+    private readonly FrameTimeReport _frameTimes = new();
+    private double _engineMs;
     private readonly Action<DrawList> _present;
     private Letterbox _letterbox;
     private string? _screenshotPath;
@@ -55,7 +57,9 @@ public sealed class DesktopHost
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: the game draws axis-aligned textured quads whose edges the textures' own filtering
+        // smooths, and under software rendering four samples a pixel cost most of each frame's drawing.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -92,6 +96,8 @@ public sealed class DesktopHost
                 bool last = _options.Frames > 0 && frame >= _options.Frames;
                 float delta = frame == 1 ? 1f / 60f : Raylib.GetFrameTime();
                 _screenshotPath = last ? _options.ScreenshotPath : null;
+                if (_options.PrintFrameTimes && frame > 1) _frameTimes.Add(_frameInterval.Elapsed.TotalMilliseconds, _engineMs);
+                _frameInterval.Restart();
                 _frameWatch.Restart();
                 _runtime.RunFrame(delta, _present);
                 if (frame % 600 == 0) _textures.Collect();
@@ -113,7 +119,7 @@ public sealed class DesktopHost
             AudioDeviceReady = false;
             Raylib.CloseWindow();
         }
-        if (_frameTimes.Count > 0) PrintFrameTimes(_frameTimes);
+        if (_options.PrintFrameTimes) Console.WriteLine(_frameTimes.Format() + MemoryLine());
         return 0;
     }
 
@@ -154,7 +160,7 @@ public sealed class DesktopHost
     {
         Drawing?.Invoke(list);
         // Kept only when asked for: a long session would otherwise grow the list by a value every frame.
-        if (_options.PrintFrameTimes) _frameTimes.Add(_frameWatch.Elapsed.TotalMilliseconds);
+        _engineMs = _frameWatch.Elapsed.TotalMilliseconds;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
         var clear = list.ClearColor;
@@ -215,15 +221,9 @@ public sealed class DesktopHost
         Console.WriteLine($"Screenshot saved to {full}");
     }
 
-    private static void PrintFrameTimes(List<double> times)
-    {
-        double sum = 0, worst = 0;
-        // The first frames build scenes and upload textures; they are not the steady state.
-        int skip = Math.Min(10, times.Count - 1);
-        for (int i = skip; i < times.Count; i++) { sum += times[i]; worst = Math.Max(worst, times[i]); }
-        int n = times.Count - skip;
-        Console.WriteLine($"Frame time over {n} frames: mean {sum / n:F2} ms, worst {worst:F2} ms (budget 16.67 ms at 60 fps)");
-    }
+    private string MemoryLine() => string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        ", managed heap at the end {0:0} MB (committed {1:0} MB), textures on the GPU at most {2:0} MB",
+        GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0, GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, _textures.PeakBytes / 1048576.0);
 
     internal static RColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 }

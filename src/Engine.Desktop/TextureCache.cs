@@ -8,6 +8,21 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<int, (Raylib_cs.Texture2D gpu, int version, WeakReference<Rendering.Texture2D> source)> _textures = new();
 
+    /// <summary>How many textures are on the GPU and their size in bytes.</summary>
+    public (int count, long bytes) Held
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var entry in _textures.Values) bytes += (long)entry.gpu.Width * entry.gpu.Height * 4;
+            return (_textures.Count, bytes);
+        }
+    }
+
+    private long _heldBytes;
+
+    public long PeakBytes { get; private set; }
+
     public unsafe Raylib_cs.Texture2D Get(Rendering.Texture2D texture)
     {
         if (_textures.TryGetValue(texture.Id, out var entry))
@@ -25,6 +40,8 @@ internal sealed class TextureCache : IDisposable
         }
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         _textures[texture.Id] = (gpu, texture.Version, new WeakReference<Rendering.Texture2D>(texture));
+        _heldBytes += (long)gpu.Width * gpu.Height * 4;
+        PeakBytes = Math.Max(PeakBytes, _heldBytes);
         return gpu;
     }
 
@@ -37,7 +54,9 @@ internal sealed class TextureCache : IDisposable
         if (dead is null) return;
         foreach (var id in dead)
         {
-            Raylib.UnloadTexture(_textures[id].gpu);
+            var gpu = _textures[id].gpu;
+            _heldBytes -= (long)gpu.Width * gpu.Height * 4;
+            Raylib.UnloadTexture(gpu);
             _textures.Remove(id);
         }
     }

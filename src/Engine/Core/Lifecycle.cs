@@ -107,7 +107,9 @@ public sealed class Lifecycle
         {
             if (c.StartCalled || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             c.StartCalled = true;
+            long began = LoadTrace.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             Safe(c, static x => x.OnStart());
+            if (began != 0) { using var span = LoadTrace.MeasureSince("first-frame hook " + c.GetType().Name, began); }
         }
         _startBuffer.Clear();
     }

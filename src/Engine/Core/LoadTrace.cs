@@ -21,6 +21,11 @@ public static class LoadTrace
     /// <summary>As <see cref="Measure(string)"/>, naming the span "what subject" only when the trace is on.</summary>
     public static Span Measure(string what, string subject) => Enabled ? new Span(what + " " + subject, s_clock.Elapsed.TotalMilliseconds) : default;
 
+    /// <summary>A span that began at <paramref name="timestamp"/> (<see cref="Stopwatch.GetTimestamp"/>), for work
+    /// timed only when the trace is on and named only once it turned out long.</summary>
+    public static Span MeasureSince(string name, long timestamp) =>
+        Enabled ? new Span(name, s_clock.Elapsed.TotalMilliseconds - Stopwatch.GetElapsedTime(timestamp).TotalMilliseconds) : default;
+
     /// <summary>Writes a moment of the road (milliseconds since the process started).</summary>
     public static void Mark(string name)
     {

@@ -44,6 +44,7 @@ public sealed class Routine : IWaitCondition
         {
             var top = _stack.Peek();
             bool moved;
+            long began = LoadTrace.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
@@ -51,6 +52,7 @@ public sealed class Routine : IWaitCondition
                 Stop();
                 return;
             }
+            if (began != 0) TraceStep(top, began);
             if (IsDone) return;
             if (!moved)
             {
@@ -60,6 +62,12 @@ public sealed class Routine : IWaitCondition
             }
             if (SetWait(top.Current, runtime)) return;
         }
+    }
+
+    private static void TraceStep(IEnumerator step, long began)
+    {
+        var type = step.GetType();
+        using var span = LoadTrace.MeasureSince("routine step " + (type.DeclaringType?.Name + "." ?? "") + type.Name, began);
     }
 
     /// <returns>false when the yielded value is a nested routine to be run at once.</returns>

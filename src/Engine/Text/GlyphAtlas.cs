@@ -43,9 +43,19 @@ public sealed class GlyphAtlas
 
     public AtlasGlyph ForCharacter(int codepoint) => Get(_file.GlyphIndex(codepoint));
 
+    /// <summary>Glyphs rasterised in this process so far, and the time it took (for the start-up's figures).</summary>
+    public static int RasterizedGlyphs { get; private set; }
+
+    public static TimeSpan RasterizeTime => System.Diagnostics.Stopwatch.GetElapsedTime(0, s_rasterizeTicks);
+
+    private static long s_rasterizeTicks;
+
     private AtlasGlyph Add(int glyph)
     {
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
         var bitmap = GlyphRasterizer.Rasterize(_file.Outline(glyph), _scale);
+        RasterizedGlyphs++;
+        s_rasterizeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - began;
         if (bitmap.IsEmpty) return default;
         int w = bitmap.Width, h = bitmap.Height;
         if (w > _pageSize || h > _pageSize) return default;

@@ -213,19 +213,28 @@ public sealed class Starter : Component
             yield return new WaitRealSeconds(RecordReadInterval);
 
             bool requestCompleted = false;
+            Dictionary<string, UserDataRecord>? createdRecords = null;
             BackendRuntime.Client.GetUserData(new GetUserDataRequest(), reply =>
             {
-                ReadAnswer(reply.Data);
+                createdRecords = ReadAnswer(reply.Data);
                 requestCompleted = true;
             }, _ => requestCompleted = true);
             while (!requestCompleted) yield return null;
+            if (createdRecords is not null)
+            {
+                // The new player's records are read on a worker; the main thread only assigns them.
+                var reading = Task.Run(() => PlayFabLogin.ReadUserData(createdRecords));
+                while (!reading.IsCompleted) yield return null;
+                PlayFabLogin.ApplyUserData(reading.GetAwaiter().GetResult());
+            }
 
             tryCount++;
             if (tryCount == RecordReads) yield break;
         }
     }
 
-    private void ReadAnswer(Dictionary<string, UserDataRecord>? records)
+    /// <returns>The records when they show the player's records made, for the player data to take them.</returns>
+    private Dictionary<string, UserDataRecord>? ReadAnswer(Dictionary<string, UserDataRecord>? records)
     {
         records ??= new Dictionary<string, UserDataRecord>();
         if (records.TryGetValue(UserDataCreatedKey, out var created) && created?.Value == "true")
@@ -233,11 +242,11 @@ public sealed class Starter : Component
             userDataCreated = created;
             var payload = PlayFabLogin.LoginResult?.InfoResultPayload;
             if (payload is not null) payload.UserData = records;
-            PlayFabLogin.SetUserData(records);
-            return;
+            return records;
         }
         records.TryGetValue(UserDataInitLockKey, out userDataInitLock);
         if (InitLockAllowsCreation(userDataInitLock?.Value, Clock.UtcNow)) requestToCloudFunction = true;
+        return null;
     }
 
     /// <summary>Whether the player's records may be created now: no lock, "0", or a lock (UTC ticks) taken 30 s or
@@ -309,29 +318,29 @@ public sealed class Starter : Component
 
     private IEnumerator OutsideServices()
     {
-        if (FirebaseController.Initialize())
+        if (Traced("FirebaseController", () => FirebaseController.Initialize()))
         {
             yield return TimedPoll(() => FirebaseController.InitializationCompleted, elapsedTimeThreShold);
             LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
         }
-        if (AdjustController.InitializeAdjust())
+        if (Traced("AdjustController", () => AdjustController.InitializeAdjust()))
         {
             yield return TimedPoll(() => AdjustController.InitializationCompleted, elapsedTimeThreShold);
             LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
         }
-        if (FacebookController.InitializeFacebook())
+        if (Traced("FacebookController", () => FacebookController.InitializeFacebook()))
         {
             yield return TimedPoll(() => FacebookController.InitializationCompleted, elapsedTimeThreShold);
             LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
         }
-        if (AdManager.InitializeAdManager())
+        if (Traced("AdManager", () => AdManager.InitializeAdManager()))
         {
             yield return TimedPoll(() => AdManager.InitializationCompleted, AdsPollLimit);
             LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
         }
         if (PurchaseManager.InitState != InitializationState.Initialized)
         {
-            _ = PurchaseManager.Initialize(false);
+            using (LoadTrace.Measure("start-up PurchaseManager")) _ = PurchaseManager.Initialize(false);
             while (PurchaseManager.InitState == InitializationState.Initializing) yield return null;
             LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
             if (PurchaseManager.InitState == InitializationState.Initialized)
@@ -342,6 +351,12 @@ public sealed class Starter : Component
                 LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
             }
         }
+    }
+
+    private static bool Traced(string what, Func<bool> initialize)
+    {
+        using var span = LoadTrace.Measure("start-up", what);
+        return initialize();
     }
 
     /// <summary>Tests the flag at once, then waits up to one second of game time at a time, at most

@@ -110,7 +110,7 @@ public class UIDataManagement : BaseBehaviour
         if (pAction == null) return true;
         try
         {
-            pAction();
+            using (LoadTrace.Measure("menu step", pName)) pAction();
             return true;
         }
         catch (Exception exception)

@@ -87,72 +87,134 @@ public sealed class PlayFabLogin : Component
     /// A record that cannot be read is logged and skipped; the others still apply.</summary>
     public static void SetUserData(Dictionary<string, UserDataRecord>? pUserData)
     {
-        if (LoginState != LoginStates.LoggedIn || pUserData is null) return;
-        if (!pUserData.TryGetValue(UserDataCreatedKey, out var created) || !IsJsonTrue(created?.Value)) return;
+        if (LoginState != LoginStates.LoggedIn) return;
+        ApplyUserData(ReadUserData(pUserData));
+    }
 
+    /// <summary>
+    /// The reading half of <see cref="SetUserData"/>: every record's text read into its value, touching no player
+    /// data, so it may run on a worker. Null when there are no records or the player's records do not exist yet.
+    /// </summary>
+    public static ReadRecords? ReadUserData(Dictionary<string, UserDataRecord>? pUserData)
+    {
+        if (pUserData is null) return null;
+        if (!pUserData.TryGetValue(UserDataCreatedKey, out var created) || !IsJsonTrue(created?.Value)) return null;
+        using var trace = LoadTrace.Measure("login records");
+        var read = new ReadRecords();
+        foreach (var (key, reader) in s_recordReaders)
+        {
+            if (reader is null)
+            {
+                // The claim records, all of them, in their place among the others.
+                var claims = new List<KeyValuePair<string, string>>();
+                foreach (var (name, record) in pUserData)
+                    if (name.StartsWith("claim_", StringComparison.OrdinalIgnoreCase))
+                        claims.Add(new(name, record?.Value ?? string.Empty));
+                read.Appliers.Add(player =>
+                {
+                    player.ClaimStates.Clear();
+                    foreach (var (name, value) in claims) player.ClaimStates.Add(name, value);
+                });
+                continue;
+            }
+            if (!pUserData.TryGetValue(key, out var found)) continue;
+            try
+            {
+                read.Appliers.Add(reader(found?.Value));
+            }
+            catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or ArgumentException or InvalidCastException)
+            {
+                Log.Warning($"The record \"{key}\" could not be read and was skipped: {exception.Message}");
+            }
+        }
+        return read;
+    }
+
+    /// <summary>The applying half of <see cref="SetUserData"/>, on the main thread: assigns what was read, in the
+    /// records' order. Does nothing unless logged in.</summary>
+    public static void ApplyUserData(ReadRecords? read)
+    {
+        if (LoginState != LoginStates.LoggedIn || read is null) return;
         var player = GameDataManager.GameData.Player;
-        Apply(pUserData, "talentCardProgress", text => player.TalentCardProgress.Value = ReadInt(text));
-        Apply(pUserData, "castleProgress", text => player.CastleProgress.Value = ReadInt(text));
-        Apply(pUserData, "dailyAchivementProgress", text => player.DailyAchivementProgress.Value = ReadInt(text));
-        Apply(pUserData, "adventureFundProgress", text => FillProgressDict(text, player.AdventureFundProgress));
-        Apply(pUserData, "lordPassProgress", text => FillProgressDict(text, player.LordPassProgress));
-        Apply(pUserData, "completedLevels", text => player.CompletedLevels.Value = ReadInt(text));
-        Apply(pUserData, "royalityGiftLastOfferTime", text => player.RoyalityGiftLastOfferTime.Value = ReadLong(text));
-        Apply(pUserData, "playerLevel", text => player.PlayerLevel.Value = ReadInt(text));
-        Apply(pUserData, "savedGameBoard", text => player.SavedGameBoard.Value = text!);
-        Apply(pUserData, "seenNews", text => player.SeenNews = new HashSet<string>(Read<List<string>>(text) ?? new List<string>()));
+        foreach (var apply in read.Appliers) apply(player);
+    }
+
+    /// <summary>User-data records read into values, waiting to be assigned to the player data.</summary>
+    public sealed class ReadRecords
+    {
+        internal readonly List<Action<PlayerData>> Appliers = new();
+    }
+
+    // Each record's reader parses its text (throwing when it cannot be read) and gives what assigns the value. The
+    // entry without a reader stands for the claim records.
+    private static readonly (string Key, Func<string?, Action<PlayerData>>? Read)[] s_recordReaders =
+    {
+        ("talentCardProgress", text => { int v = ReadInt(text); return p => p.TalentCardProgress.Value = v; }),
+        ("castleProgress", text => { int v = ReadInt(text); return p => p.CastleProgress.Value = v; }),
+        ("dailyAchivementProgress", text => { int v = ReadInt(text); return p => p.DailyAchivementProgress.Value = v; }),
+        ("adventureFundProgress", text => { var v = ReadProgress(text); return p => MergeProgress(v, p.AdventureFundProgress); }),
+        ("lordPassProgress", text => { var v = ReadProgress(text); return p => MergeProgress(v, p.LordPassProgress); }),
+        ("completedLevels", text => { int v = ReadInt(text); return p => p.CompletedLevels.Value = v; }),
+        ("royalityGiftLastOfferTime", text => { long v = ReadLong(text); return p => p.RoyalityGiftLastOfferTime.Value = v; }),
+        ("playerLevel", text => { int v = ReadInt(text); return p => p.PlayerLevel.Value = v; }),
+        ("savedGameBoard", text => p => p.SavedGameBoard.Value = text!),
+        ("seenNews", text => { var v = new HashSet<string>(Read<List<string>>(text) ?? new List<string>()); return p => p.SeenNews = v; }),
         // JSON null means none claimed yet: an empty set, never a null one for the readers to trip on.
-        Apply(pUserData, "claimedLevels", text => player.ClaimedLevels = new HashSet<int>(Read<List<int>>(text) ?? new List<int>()));
-        Apply(pUserData, "lastEnergyUpdateDate", text => player.LastEnergyUpdateDate.Value =
-            long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) ? ticks : Clock.UtcNow.Ticks);
-
-        player.ClaimStates.Clear();
-        foreach (var (key, record) in pUserData)
-            if (key.StartsWith("claim_", StringComparison.OrdinalIgnoreCase))
-                player.ClaimStates.Add(key, record?.Value ?? string.Empty);
-
-        Apply(pUserData, "sign_in_track", text => player.SignInClaimTrack = Read<ClaimTrack>(text) ?? player.SignInClaimTrack);
-        Apply(pUserData, "daily_achievements_track", text => player.DailyAchievementTrack = Read<DailyWeeklyAchievementTrack>(text) ?? player.DailyAchievementTrack);
-        Apply(pUserData, "weekly_achievements_track", text => player.WeeklyAchievementTrack = Read<DailyWeeklyAchievementTrack>(text) ?? player.WeeklyAchievementTrack);
-        Apply(pUserData, "achievements_track", text => player.AchievementTaskTrack = Read<Dictionary<string, AchievementTaskTrack>>(text) ?? player.AchievementTaskTrack);
-        Apply(pUserData, "progressive_ui_track", text =>
+        ("claimedLevels", text => { var v = new HashSet<int>(Read<List<int>>(text) ?? new List<int>()); return p => p.ClaimedLevels = v; }),
+        ("lastEnergyUpdateDate", text =>
+        {
+            long v = long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) ? ticks : Clock.UtcNow.Ticks;
+            return p => p.LastEnergyUpdateDate.Value = v;
+        }),
+        ("", null),
+        ("sign_in_track", text => { var v = Read<ClaimTrack>(text); return p => p.SignInClaimTrack = v ?? p.SignInClaimTrack; }),
+        ("daily_achievements_track", text => { var v = Read<DailyWeeklyAchievementTrack>(text); return p => p.DailyAchievementTrack = v ?? p.DailyAchievementTrack; }),
+        ("weekly_achievements_track", text => { var v = Read<DailyWeeklyAchievementTrack>(text); return p => p.WeeklyAchievementTrack = v ?? p.WeeklyAchievementTrack; }),
+        ("achievements_track", text => { var v = Read<Dictionary<string, AchievementTaskTrack>>(text); return p => p.AchievementTaskTrack = v ?? p.AchievementTaskTrack; }),
+        ("progressive_ui_track", text =>
         {
             var phases = Read<JObject>(text);
-            if (phases is null) return;
+            if (phases is null) return static _ => { };
             var track = new ObservableDictionary<string, bool>();
             foreach (var (phase, done) in phases)
                 track[phase] = done?.Type == JTokenType.Boolean && done.Value<bool>();
-            player.ProgressiveUITrack = track;
-        });
-        Apply(pUserData, "player_data_updated_date", text =>
+            return p => p.ProgressiveUITrack = track;
+        }),
+        ("player_data_updated_date", text =>
         {
-            if (ServerDate.TryParse(Read<JObject>(text)?["value"]?.ToString(), out var updated))
-                player.PlayerDataUpdatedDate = updated;
-        });
-        Apply(pUserData, "war_decks", text =>
+            if (!ServerDate.TryParse(Read<JObject>(text)?["value"]?.ToString(), out var updated)) return static _ => { };
+            return p => p.PlayerDataUpdatedDate = updated;
+        }),
+        ("war_decks", text =>
         {
             var decks = Read<List<List<string>>>(text);
-            if (decks is null) return;
-            // The records hold every deck: reading them again must not add the decks a second time.
-            player.WarDecks.Clear();
-            foreach (var deck in decks)
+            if (decks is null) return static _ => { };
+            return p =>
             {
-                var cards = new List<ObservableProperty<string>>();
-                foreach (var card in deck ?? new List<string>())
-                    cards.Add(new ObservableProperty<string> { Value = card });
-                player.WarDecks.Add(cards);
-            }
-        });
-        Apply(pUserData, "lordsGiftTrack", text => player.LordsGiftTrack = Read<ClaimTrack>(text) ?? player.LordsGiftTrack);
-    }
+                // The records hold every deck: reading them again must not add the decks a second time.
+                p.WarDecks.Clear();
+                foreach (var deck in decks)
+                {
+                    var cards = new List<ObservableProperty<string>>();
+                    foreach (var card in deck ?? new List<string>())
+                        cards.Add(new ObservableProperty<string> { Value = card });
+                    p.WarDecks.Add(cards);
+                }
+            };
+        }),
+        ("lordsGiftTrack", text => { var v = Read<ClaimTrack>(text); return p => p.LordsGiftTrack = v ?? p.LordsGiftTrack; }),
+    };
 
     /// <summary>Merges a JSON object into an observable map: held keys change their value, new keys are added,
     /// keys the object does not name stay.</summary>
     public static void FillProgressDict<TKey, TValue>(string? json, ObservableDictionary<TKey, ObservableProperty<TValue>> target)
+        where TKey : notnull => MergeProgress(ReadProgress(json), target);
+
+    private static JObject? ReadProgress(string? json) => string.IsNullOrEmpty(json) ? null : Read<JObject>(json);
+
+    private static void MergeProgress<TKey, TValue>(JObject? values, ObservableDictionary<TKey, ObservableProperty<TValue>> target)
         where TKey : notnull
     {
-        if (string.IsNullOrEmpty(json)) return;
-        var values = Read<JObject>(json);
         if (values is null) return;
         foreach (var (name, token) in values)
         {
@@ -223,26 +285,18 @@ public sealed class PlayFabLogin : Component
             Fail();
             yield break;
         }
-        LoginState = LoginStates.LoggedIn;
+        // The records are read on a worker while the frames go on; the main thread only assigns them.
+        var records = LoginResult?.InfoResultPayload?.UserData;
+        var reading = Task.Run(() => ReadUserData(records));
+        while (!reading.IsCompleted) yield return null;
+        s_loginState = LoginStates.LoggedIn;
+        ApplyUserData(reading.GetAwaiter().GetResult());
     }
 
     private static void Fail()
     {
         NotificationModule.ShowNotification("restart_required", "Restart Required", false);
         LoginState = LoginStates.LoggedOut;
-    }
-
-    private static void Apply(Dictionary<string, UserDataRecord> records, string key, Action<string?> apply)
-    {
-        if (!records.TryGetValue(key, out var record)) return;
-        try
-        {
-            apply(record?.Value);
-        }
-        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or ArgumentException or InvalidCastException)
-        {
-            Log.Warning($"The record \"{key}\" could not be read and was skipped: {exception.Message}");
-        }
     }
 
     private static bool IsJsonTrue(string? text)

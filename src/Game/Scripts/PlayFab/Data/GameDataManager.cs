@@ -106,8 +106,10 @@ public sealed class GameDataManager : Component
         var currencies = new List<BackendCatalogItem>();
         yield return SearchAll(CurrencyFilter, currencies, step);
         if (step.Failed) yield break;
-        if (!Convert(currencies, out List<CatalogItem>? currencyItems)) yield break;
-        catalog.Currencies = currencyItems;
+        var currencyItems = new Converted<List<CatalogItem>>();
+        yield return OffMainThread(() => Convert<CatalogItem>(currencies), currencyItems);
+        if (Stop(currencyItems)) yield break;
+        catalog.Currencies = currencyItems.Value!;
 
         // 2. Items, by content type.
         var items = new List<BackendCatalogItem>();
@@ -115,30 +117,22 @@ public sealed class GameDataManager : Component
         if (step.Failed) yield break;
         if (items.Count > 0)
         {
-            if (!Convert(items, out List<CatalogItem>? catalogItems)) yield break;
-            var block = new ItemsBlock();
-            foreach (var item in catalogItems)
-            {
-                switch (item.ContentType)
-                {
-                    case "booster_pack": block.BoosterPacks.Add(item); break;
-                    case "store_item": block.StoreItems.Add(item); break;
-                    case "talent_card": block.TalentCards.Add(item); break;
-                    case "tower_card": block.TowerCards.Add(item); break;
-                }
-            }
+            var converted = new Converted<ItemsBlock>();
+            yield return OffMainThread(() => SortItems(Convert<CatalogItem>(items)), converted);
+            if (Stop(converted)) yield break;
+            var block = converted.Value!;
             catalog.Items = block;
             if (block.TowerCards.Count > 0) catalog.DeckItems = block.TowerCards;
-            foreach (var card in block.TalentCards)
-                card.TalentCardEffects = ReadEffects(card);
         }
 
         // 3. Bundles.
         var bundles = new List<BackendCatalogItem>();
         yield return SearchAll(BundleFilter, bundles, step);
         if (step.Failed) yield break;
-        if (!Convert(bundles, out List<Bundle>? bundleItems)) yield break;
-        catalog.Bundles = bundleItems;
+        var bundleItems = new Converted<List<Bundle>>();
+        yield return OffMainThread(() => Convert<Bundle>(bundles), bundleItems);
+        if (Stop(bundleItems)) yield break;
+        catalog.Bundles = bundleItems.Value!;
 
         // 4. Title data, every key.
         GetTitleDataResult? titleData = null;
@@ -176,7 +170,7 @@ public sealed class GameDataManager : Component
                 }
             } while (!string.IsNullOrEmpty(token));
         }
-        FillInventory(collected);
+        using (LoadTrace.Measure("game data inventory")) FillInventory(collected);
 
         // 6. The effects in force.
         ExecuteFunctionResult? effects = null;
@@ -203,15 +197,10 @@ public sealed class GameDataManager : Component
             CatalogData? tables = null;
             if (effects.FunctionResult is { Type: not JTokenType.Null } result)
             {
-                try
-                {
-                    tables = result.ToObject<CatalogData>(s_serializer);
-                }
-                catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidCastException or FormatException)
-                {
-                    Fail(Unreadable("GetGameData", exception));
-                    yield break;
-                }
+                var read = new Converted<CatalogData?>();
+                yield return OffMainThread(() => result.ToObject<CatalogData>(s_serializer), read);
+                if (Stop(read, "GetGameData")) yield break;
+                tables = read.Value;
             }
             catalog.TalentCardEffects = tables?.TalentCardEffects ?? new Dictionary<string, ObservableEffect>();
             catalog.CastleEffects = tables?.CastleEffects ?? new Dictionary<string, ObservableEffect>();
@@ -313,19 +302,57 @@ public sealed class GameDataManager : Component
         "dailyGiftsAmount", "signInRewards", "dailyAchivements", "weeklyAchivements", "achivements", "towerCardUpgrade",
     };
 
-    private bool Convert<T>(List<BackendCatalogItem> items, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out List<T>? converted)
+    private static List<T> Convert<T>(List<BackendCatalogItem> items) =>
+        JsonConvert.DeserializeObject<List<T>>(JsonConvert.SerializeObject(items), s_settings) ?? new List<T>();
+
+    /// <summary>The items by content type, each talent card with its effects read.</summary>
+    private static ItemsBlock SortItems(List<CatalogItem> catalogItems)
     {
-        try
+        var block = new ItemsBlock();
+        foreach (var item in catalogItems)
         {
-            converted = JsonConvert.DeserializeObject<List<T>>(JsonConvert.SerializeObject(items), s_settings) ?? new List<T>();
-            return true;
+            switch (item.ContentType)
+            {
+                case "booster_pack": block.BoosterPacks.Add(item); break;
+                case "store_item": block.StoreItems.Add(item); break;
+                case "talent_card": block.TalentCards.Add(item); break;
+                case "tower_card": block.TowerCards.Add(item); break;
+            }
         }
-        catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidCastException or FormatException)
+        foreach (var card in block.TalentCards)
+            card.TalentCardEffects = ReadEffects(card);
+        return block;
+    }
+
+    /// <summary>What a reading on a worker gave: its value, or the exception that stopped it.</summary>
+    private sealed class Converted<T>
+    {
+        public T? Value;
+        public Exception? Failure;
+    }
+
+    /// <summary>Reads the replies on a worker, so the loading screen keeps moving while they turn into game data; the
+    /// routine goes on, on the main thread, once the value or the failure is in <paramref name="into"/>.</summary>
+    private static IEnumerator OffMainThread<T>(Func<T> read, Converted<T> into)
+    {
+        var reading = Task.Run(() =>
         {
-            converted = null;
-            Fail(Unreadable("catalog", exception));
-            return false;
-        }
+            using var trace = LoadTrace.Measure("game data read", typeof(T).Name);
+            return read();
+        });
+        while (!reading.IsCompleted) yield return null;
+        if (reading.Exception?.InnerException is { } failure) into.Failure = failure;
+        else into.Value = reading.Result;
+    }
+
+    /// <summary>Ends the load when the reply could not be read; any other exception is a fault and is thrown.</summary>
+    private static bool Stop<T>(Converted<T> read, string what = "catalog")
+    {
+        if (read.Failure is null) return false;
+        if (read.Failure is not (JsonException or ArgumentException or InvalidCastException or FormatException))
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(read.Failure);
+        Fail(Unreadable(what, read.Failure));
+        return true;
     }
 
     private static BackendError Unreadable(string what, Exception exception) => new()
