@@ -52,6 +52,7 @@ public sealed class BackendService : IDisposable
             [BackendOperations.GetUserData] = UserDataOperations.Get,
             [BackendOperations.GetUserReadOnlyData] = UserDataOperations.GetReadOnly,
             [BackendOperations.UpdateUserData] = UserDataOperations.Update,
+            [BackendOperations.UpdateUserTitleDisplayName] = DisplayNameOperations.UpdateUserTitleDisplayName,
             [BackendOperations.GetTitleData] = TitleOperations.GetTitleData,
             [BackendOperations.GetTitleNews] = TitleOperations.GetTitleNews,
             [BackendOperations.GetPlayerStatistics] = StatisticsOperations.GetPlayerStatistics,

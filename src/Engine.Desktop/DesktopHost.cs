@@ -147,6 +147,8 @@ public sealed class DesktopHost
         if (wheel != Vector2.Zero) _runtime.Pointer.AddScroll(wheel);
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             _runtime.Keyboard.Press(KeyName((KeyboardKey)key));
+        for (int character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+            _runtime.Keyboard.Type(char.ConvertFromUtf32(character));
     }
 
     // Raylib names keys "KEY_F8"; the engine reads "F8".

@@ -7,6 +7,7 @@ public static class BackendOperations
     public const string GetUserData = "Client/GetUserData";
     public const string GetUserReadOnlyData = "Client/GetUserReadOnlyData";
     public const string UpdateUserData = "Client/UpdateUserData";
+    public const string UpdateUserTitleDisplayName = "Client/UpdateUserTitleDisplayName";
     public const string GetTitleData = "Client/GetTitleData";
     public const string GetTitleNews = "Client/GetTitleNews";
     public const string GetPlayerStatistics = "Client/GetPlayerStatistics";

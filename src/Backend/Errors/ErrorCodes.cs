@@ -12,6 +12,8 @@ public static class ErrorCodes
     public const string NotAuthenticated = "NotAuthenticated";
     public const string NotAuthorized = "NotAuthorized";
     public const string AccountNotFound = "AccountNotFound";
+    public const string InvalidDisplayName = "InvalidDisplayName";
+    public const string NameNotAvailable = "NameNotAvailable";
     public const string InvalidContinuationToken = "InvalidContinuationToken";
     public const string InvalidFilter = "InvalidFilter";
     public const string ItemNotFound = "ItemNotFound";
@@ -50,6 +52,8 @@ public static class ErrorCodes
         NotAuthenticated => 1010,
         NotAuthorized => 1011,
         AccountNotFound => 1012,
+        InvalidDisplayName => 1013,
+        NameNotAvailable => 1014,
         InvalidContinuationToken => 1020,
         InvalidFilter => 1021,
         ItemNotFound => 1030,

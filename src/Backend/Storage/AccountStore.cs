@@ -31,6 +31,19 @@ internal sealed class AccountStore
         return new AccountRow(accountId, displayName, now.Ticks, now.Ticks, 0);
     }
 
+    /// <summary>Whether an account other than <paramref name="exceptAccountId"/> holds the name (ASCII letters
+    /// compared without case).</summary>
+    public bool IsDisplayNameTaken(string displayName, string exceptAccountId)
+    {
+        using var command = _transaction.Command(
+            "SELECT 1 FROM accounts WHERE display_name = $n COLLATE NOCASE AND account_id <> $a LIMIT 1", ("$n", displayName), ("$a", exceptAccountId));
+        using var reader = command.ExecuteReader();
+        return reader.Read();
+    }
+
+    public void SetDisplayName(string accountId, string displayName) =>
+        _transaction.Execute("UPDATE accounts SET display_name = $n WHERE account_id = $a", ("$n", displayName), ("$a", accountId));
+
     public void RecordLogin(string accountId, DateTime now) =>
         _transaction.Execute("UPDATE accounts SET last_login_ticks = $t WHERE account_id = $a", ("$t", now.Ticks), ("$a", accountId));
 

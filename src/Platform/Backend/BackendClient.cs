@@ -84,6 +84,11 @@ public sealed class BackendClient
     public void UpdateUserData(UpdateUserDataRequest request, Action<UpdateUserDataResult> onSuccess, Action<BackendError> onError) =>
         Send(BackendOperations.UpdateUserData, request, needsSession: true, onSuccess, onError);
 
+    /// <summary>Changes the player's display name; a name the service does not take is an error reply.</summary>
+    public void UpdateUserTitleDisplayName(UpdateUserTitleDisplayNameRequest request, Action<UpdateUserTitleDisplayNameResult> onSuccess,
+        Action<BackendError> onError) =>
+        Send(BackendOperations.UpdateUserTitleDisplayName, request, needsSession: true, onSuccess, onError);
+
     // ---- title --------------------------------------------------------------------------------------------------
 
     public void GetTitleData(GetTitleDataRequest request, Action<GetTitleDataResult> onSuccess, Action<BackendError> onError) =>
@@ -199,6 +204,7 @@ public sealed class BackendClient
     /// <summary>Operations that change the player's state carry a request id, so that the service answers a repeat
     /// of the same request with its first result instead of applying it twice.</summary>
     private static bool ChangesState(string operation) => operation is BackendOperations.UpdateUserData
+        or BackendOperations.UpdateUserTitleDisplayName
         or BackendOperations.PurchaseInventoryItems or BackendOperations.RedeemGooglePlayInventoryItems
         or BackendOperations.RegisterForAndroidPushNotification or BackendOperations.ExecuteFunction;
 

@@ -92,6 +92,7 @@ public static class MainUIScene
         var modalLayer = UiParts.Canvas("MenuModals", SortingOrders.MenuModals, menu).canvasSceneObject.sceneObject!;
         ((RectTransform)modalLayer.Transform).StretchToParent();
         foreach (var entry in MenuRegistry.Modals) shell.AddModal(entry.Name, entry.Build(modalLayer));
+        shell.m_PlayerAvatarButton.m_ProfileModal = shell.Modal<Controllers.MainUI.Profile.ProfileModalManager>();
         var energyModal = shell.Modal<EnergyModalManager>();
         energy.m_energyModal = energyModal;
         EnergyButton(energy.GameObject, energyModal);

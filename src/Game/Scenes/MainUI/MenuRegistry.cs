@@ -29,6 +29,7 @@ public static class MenuRegistry
         new(Game.Scenes.MainUI.Modals.TowerCardDetailModalBuilder.Name, layer => Game.Scenes.MainUI.Modals.TowerCardDetailModalBuilder.Build(layer)),
         new(EnergyModalBuilder.Name, layer => EnergyModalBuilder.Build(layer)),
         new(SettingsModalBuilder.Name, layer => SettingsModalBuilder.Build(layer)),
+        new(ProfileModalBuilder.Name, layer => ProfileModalBuilder.Build(layer)),
         new(Tasks.TaskModalBuilder.Name, layer => Tasks.TaskModalBuilder.Build(layer)),
         new(Tasks.LordsGiftBuilder.ModalName, layer => Tasks.LordsGiftBuilder.BuildModal(layer)),
         new(Passes.LordPassModalBuilder.Name, layer => Passes.LordPassModalBuilder.Build(layer)),

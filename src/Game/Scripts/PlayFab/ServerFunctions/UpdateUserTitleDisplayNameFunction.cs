@@ -1,0 +1,33 @@
+using Platform.Backend.Models;
+using PlayFab.Authentication;
+
+namespace PlayFab.ServerFunctions;
+
+/// <summary>
+/// Asks the backend for a new display name. The backend decides whether the name may be used; on success the name
+/// it stored (without surrounding spaces) replaces the one the login brought, so every screen that shows the name
+/// reads the new one.
+/// </summary>
+public sealed class UpdateUserTitleDisplayNameFunction
+    : PlayFabFunctionBase<UpdateUserTitleDisplayNameRequest, UpdateUserTitleDisplayNameResult, UpdateUserTitleDisplayNameResult>
+{
+    public UpdateUserTitleDisplayNameFunction(string pDisplayName)
+    {
+        Request = new UpdateUserTitleDisplayNameRequest { DisplayName = pDisplayName };
+    }
+
+    public override bool ActiveUIInputLock => true;
+
+    public override UpdateUserTitleDisplayNameResult? GetResult() => m_RequestState == PlayFab.Data.RequestState.Finished ? Result : null;
+
+    protected override void OnSuccess(UpdateUserTitleDisplayNameResult pResult)
+    {
+        var titleInfo = PlayFabLogin.LoginResult?.InfoResultPayload?.AccountInfo?.TitleInfo;
+        if (titleInfo != null && !string.IsNullOrEmpty(pResult.DisplayName)) titleInfo.DisplayName = pResult.DisplayName;
+    }
+
+    protected override void OverridableCallFunction() => OverridableCallFunction(Request!);
+
+    protected override void OverridableCallFunction(UpdateUserTitleDisplayNameRequest pRequest) =>
+        Client.UpdateUserTitleDisplayName(pRequest, HighOnSuccess, HigOnFailure);
+}

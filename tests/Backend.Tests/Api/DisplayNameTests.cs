@@ -1,0 +1,84 @@
+using Backend.Api;
+using Backend.Tests.Support;
+using Newtonsoft.Json.Linq;
+
+namespace Backend.Tests.Api;
+
+/// <summary>The player's own display name: what the service takes, what it refuses, and what the next sign-in and the
+/// leaderboard show afterwards.</summary>
+public class DisplayNameTests
+{
+    private static string NameAtSignIn(TestBackend backend, string authCode) =>
+        (string)backend.SignIn(authCode).Login["InfoResultPayload"]!["AccountInfo"]!["TitleInfo"]!["DisplayName"]!;
+
+    [Theory]
+    [InlineData("Knight", "Knight")]
+    [InlineData("  Sir Lancelot  ", "Sir Lancelot")]
+    [InlineData("ab_c-d.e", "ab_c-d.e")]
+    [InlineData("Ýıldız Çağ", "Ýıldız Çağ")]
+    [InlineData("abc", "abc")]
+    [InlineData("A2345678901234567890", "A2345678901234567890")]
+    public void A_valid_name_is_stored_without_its_surrounding_spaces_and_shown_at_the_next_sign_in(string requested, string stored)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer("profile-a");
+
+        var reply = backend.Call(BackendOperations.UpdateUserTitleDisplayName, player.Token, new { DisplayName = requested });
+
+        Assert.Equal(stored, (string)reply["DisplayName"]!);
+        backend.Reopen();
+        Assert.Equal(stored, NameAtSignIn(backend, "profile-a"));
+    }
+
+    [Theory]
+    [InlineData("ab", "InvalidDisplayName")]
+    [InlineData("   ab   ", "InvalidDisplayName")]
+    [InlineData("A23456789012345678901", "InvalidDisplayName")]
+    [InlineData("<color=red>Boss</color>", "InvalidDisplayName")]
+    [InlineData("two  spaces", "InvalidDisplayName")]
+    [InlineData("semi;colon", "InvalidDisplayName")]
+    [InlineData("tab\there", "InvalidDisplayName")]
+    [InlineData("", "InvalidParams")]
+    [InlineData("      ", "InvalidParams")]
+    public void A_bad_name_is_refused_with_a_reason_and_the_stored_name_stays(string requested, string error)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer("profile-a");
+        var before = NameAtSignIn(backend, "profile-a");
+
+        var refusal = backend.Refuse(BackendOperations.UpdateUserTitleDisplayName, player.Token, new { DisplayName = requested });
+
+        Assert.Equal(400, (int)refusal["code"]!);
+        Assert.Equal(error, (string)refusal["error"]!);
+        Assert.NotEmpty((JObject)refusal["errorDetails"]!);
+        Assert.Equal(before, NameAtSignIn(backend, "profile-a"));
+    }
+
+    [Fact]
+    public void A_name_another_player_holds_is_refused_whatever_its_case_and_the_own_name_may_be_sent_again()
+    {
+        using var backend = new TestBackend();
+        var first = backend.NewPlayer("profile-a");
+        var second = backend.NewPlayer("profile-b");
+        backend.Call(BackendOperations.UpdateUserTitleDisplayName, first.Token, new { DisplayName = "Dragonslayer" });
+
+        var refusal = backend.Refuse(BackendOperations.UpdateUserTitleDisplayName, second.Token, new { DisplayName = "dragonSLAYER" });
+
+        Assert.Equal(409, (int)refusal["code"]!);
+        Assert.Equal("NameNotAvailable", (string)refusal["error"]!);
+        Assert.NotEqual("dragonSLAYER", NameAtSignIn(backend, "profile-b"));
+        // Its own name again is no clash with itself.
+        backend.Call(BackendOperations.UpdateUserTitleDisplayName, first.Token, new { DisplayName = "Dragonslayer" });
+    }
+
+    [Fact]
+    public void Without_a_session_the_name_cannot_be_changed()
+    {
+        using var backend = new TestBackend();
+        backend.NewPlayer("profile-a");
+
+        var refusal = backend.Refuse(BackendOperations.UpdateUserTitleDisplayName, "forged-token", new { DisplayName = "Intruder" });
+
+        Assert.Equal("NotAuthenticated", (string)refusal["error"]!);
+    }
+}
