@@ -10,8 +10,9 @@ namespace Engine.World;
 /// </summary>
 public abstract class WorldRenderer : Component
 {
-    private int _sortingLayer;
-    private int _sortingOrder;
+    // Saved, so a copy of a template (an enemy, a projectile, a pooled effect) draws on the template's layer.
+    [Saved] private int _sortingLayer;
+    [Saved] private int _sortingOrder;
 
     public int SortingLayer
     {

@@ -161,6 +161,22 @@ public class WorldRenderingTests
     }
 
     [Fact]
+    public void An_instantiated_sprite_keeps_the_sorting_keys_of_its_template()
+    {
+        using var host = HostWithCamera();
+        var front = new Color(0.9f, 0, 0); var back = new Color(0.1f, 0, 0);
+        var template = Sprite("template", 3, 7, front);
+        template.GameObject.SetActive(false);
+        Sprite("ground", 0, 2001, back);
+        var copy = EngineObject.Instantiate(template.GameObject, null);
+        copy.SetActive(true);
+        var renderer = copy.GetComponent<SpriteRenderer>()!;
+        host.Step();
+        Assert.Equal((3, 7), (renderer.SortingLayer, renderer.SortingOrder));
+        Assert.Equal(new[] { back, front }, DrawnColors(host));
+    }
+
+    [Fact]
     public void Instantiated_sprites_keep_their_own_skins()
     {
         using var host = HostWithCamera();

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Hosting;
+using Game.Tests.InGame.Combat;
 using Engine.Rendering;
 using global::InGame.Core;
 using global::InGame.Match3;
@@ -31,6 +33,20 @@ public class LevelSceneTests
         var pieceTextures = battle.Board.GridCells.Select(c => c.TileController!.spriteRenderer[0].Sprite!.Texture).ToHashSet();
         int drawn = battle.Host.LastDrawn.Count(c => c.Kind == DrawKind.Quad && c.Texture is not null && pieceTextures.Contains(c.Texture));
         Assert.True(drawn >= 36, $"{drawn} piece quads drawn");
+    }
+
+    [Fact]
+    public void An_enemy_flying_over_the_board_is_drawn_in_front_of_the_pieces()
+    {
+        using var battle = new BattleHarness("Level6");
+        var enemy = battle.Spawn(new Vector3(0.5f, 2f, -2f));
+        battle.Host.KeepDrawList = true;
+        battle.Host.Step();
+        var drawn = battle.Host.LastDrawn.Where(c => c.Kind == DrawKind.Quad).Select(c => c.Texture).ToList();
+        var pieceTextures = battle.Board.GridCells.Select(c => c.TileController!.spriteRenderer[0].Sprite!.Texture).ToHashSet();
+        int lastPiece = drawn.FindLastIndex(t => t is not null && pieceTextures.Contains(t));
+        int body = drawn.FindIndex(t => t == enemy.spriteRenderer!.Sprite!.Texture);
+        Assert.True(body > lastPiece, $"the enemy is drawn at {body}, the last piece at {lastPiece}");
     }
 
     [Fact]
