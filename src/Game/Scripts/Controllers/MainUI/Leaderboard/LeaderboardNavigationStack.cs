@@ -196,14 +196,22 @@ public class LeaderboardNavigationStack : BaseBehaviour
         {
             var fonts = LocalizationManager.FontData;
             if (fonts.FontAsset != null) row.m_BadgeText.Font = fonts.FontAsset;
-            if (fonts.FontMaterials.TryGetValue(material?.Name ?? DefaultMaterialName, out var style)
-                || fonts.FontMaterials.TryGetValue(DefaultMaterialName, out style))
-                row.m_BadgeText.Style = style;
+            if (MedalStyle(fonts, material) is { } style) row.m_BadgeText.Style = style;
             row.m_BadgeText.Text = rank;
         }
         if (row.m_BadgeImage != null) row.m_BadgeImage.Sprite = sprite;
         row.m_Badge?.SetActive(true);
         row.m_OnlyTextBadge?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The language's material named like the medal's; a family answers with the registered style of that
+    /// name, so one registered after the language was loaded is found too; "Default" when there is none.</summary>
+    private static TextStyle? MedalStyle(FontDataModel fonts, TextStyle? material)
+    {
+        string name = material?.Name ?? DefaultMaterialName;
+        if (fonts.FontMaterials.TryGetValue(name, out var style)) return style;
+        if (TextStyle.Find(name) is { } registered) return registered;
+        return fonts.FontMaterials.TryGetValue(DefaultMaterialName, out style) ? style : null;
     }
 
     private static void ShowTextBadge(LeaderboardItem row, string rank)
