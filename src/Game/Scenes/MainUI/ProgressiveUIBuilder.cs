@@ -164,6 +164,7 @@ public static class ProgressiveUIBuilder
         manager.m_TaskModal = shell.Modal<TaskModalManager>();
         manager.m_NewbiePackModal = shell.Modal(NewbiePackModalName);
         manager.m_RoyaltyGiftModal = shell.Modal(RoyaltyGiftModalName);
+        manager.m_ShowRoyaltyGift = id => Controllers.MainUI.RoyalityGift.RoyalityGiftModalManager.ShowModal(id);
     }
 
     private static GameObject? FindObject(GameObject root, string name)

@@ -251,6 +251,19 @@ public static class MenuParts
         return items;
     }
 
+    /// <summary>A centred row that holds reward widgets a screen makes at run time and scales to
+    /// <paramref name="widgetScale"/>: drawn at <paramref name="drawScale"/> so they fit <paramref name="size"/>, and
+    /// spaced for their scaled width (the layout measures the unscaled one).</summary>
+    public static RectTransform RewardStrip(string name, GameObject parent, Vector2 position, Vector2 size, float drawScale, float widgetScale, int gap = 40)
+    {
+        var strip = UiParts.Rect(name, parent, position, size / drawScale);
+        strip.LocalScale = new Vector3(drawScale, drawScale, 1f);
+        var layout = strip.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = (int)(RewardItemBuilder.Size.X * (widgetScale - 1f)) + gap;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        return strip;
+    }
+
     // ---- bars ----
 
     /// <summary>A pill-shaped progress bar (display only) with a text over it.</summary>

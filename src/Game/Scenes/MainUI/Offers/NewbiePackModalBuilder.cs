@@ -112,12 +112,8 @@ public static class NewbiePackModalBuilder
         UiParts.AddImage(tile, UiParts.Art(day == 7 ? "UI/ButtonPurple" : "UI/Panel"), sliced: true);
         var title = UiParts.AddLabel(UiParts.Rect("Title", tile.GameObject, new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(size.X - 30f, 64f)),
             "", 42f, style: UiParts.Styles.Outlined);
-        var strip = UiParts.Rect("Rewards", tile.GameObject, new Vector2(0f, -32f), new Vector2((size.X - 20f) / RewardStripScale, 210f / RewardStripScale));
-        strip.LocalScale = new Vector3(RewardStripScale, RewardStripScale, 1f);
-        var layout = strip.GameObject.AddComponent<HorizontalLayoutGroup>();
-        // The layout spaces the widgets by their unscaled size; the gap makes room for the 1.7 scale.
-        layout.Spacing = (int)(RewardItemBuilder.Size.X * (NewbiePackModalTier.RewardItemScale - 1f)) + 40;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        var strip = MenuParts.RewardStrip("Rewards", tile.GameObject, new Vector2(0f, -32f), new Vector2(size.X - 20f, 210f), RewardStripScale,
+            NewbiePackModalTier.RewardItemScale);
         return new NewbiePackModalTierDayModel { m_Parent = tile.GameObject, m_Title = title, m_RewardItemParent = strip };
     }
 }
