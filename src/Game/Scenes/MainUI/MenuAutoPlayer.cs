@@ -25,6 +25,9 @@ public sealed class MenuAutoPlayer : Component
     /// <summary>The completed levels after which the player stops once the menu is fully unlocked.</summary>
     public int LevelsToPlay = 4;
 
+    /// <summary>False: the player only follows the menu (the walk, the shows, the modals) and never starts a level.</summary>
+    public bool PlayLevels = true;
+
     /// <summary>Frames a drag takes from press to release.</summary>
     public int DragFrames = 12;
 
@@ -36,7 +39,9 @@ public sealed class MenuAutoPlayer : Component
     private bool _dragNext = true;
 
     public int Taps { get; private set; }
-    public int FingerTaps { get; private set; }
+
+    /// <summary>The names of the controls the finger pointed at, in the order they were tapped.</summary>
+    public List<string> FingerTaps { get; } = new();
 
     /// <summary>True once the levels are played and every phase is done.</summary>
     public bool Finished { get; private set; }
@@ -72,13 +77,15 @@ public sealed class MenuAutoPlayer : Component
         var walk = ProgressiveUIManager.Instance;
         if (walk?.FingerTarget is { } target)
         {
-            FingerTaps++;
+            FingerTaps.Add(target.GameObject.Name);
             Tap(pointer, target);
             return;
         }
         if (ObtainedRewardsModalManager.Instance is { IsShowing: true } rewards)
         {
-            Tap(pointer, rewards.Transform as RectTransform);
+            // Anywhere but the rewards themselves: the hint under them.
+            var area = ((RectTransform)rewards.Transform).WorldBounds;
+            Tap(pointer, new Vector2(area.Center.X, area.Y + area.Height * 0.12f));
             return;
         }
         if (TalentCardOpeningModalManager.Instance is { IsFullyOpen: true } show && show.m_PointerGestureHandler != null)
@@ -102,7 +109,7 @@ public sealed class MenuAutoPlayer : Component
             else Tap(pointer, modal.m_BackdropGroup?.Transform as RectTransform);
             return;
         }
-        if (walk is { HandlerFinished: false }) return;
+        if (walk is { HandlerFinished: false } || !PlayLevels) return;
 
         int completed = GameDataManager.GameData.Player.CompletedLevels.Value;
         if (completed >= LevelsToPlay && AllPhasesDone())

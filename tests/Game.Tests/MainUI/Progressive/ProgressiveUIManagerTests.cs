@@ -24,6 +24,11 @@ public class ProgressiveUIManagerTests
         public ProgressiveUIManager Manager = null!;
 
         public Menu(BackendSession session, DateTime? created, params (string Key, bool Done)[] track)
+            : this(session, created, null, track)
+        {
+        }
+
+        public Menu(BackendSession session, DateTime? created, Action<ProgressiveUIManager>? setup, params (string Key, bool Done)[] track)
         {
             PlayFabLogin.LoginResult = new LoginResult
             {
@@ -45,6 +50,7 @@ public class ProgressiveUIManagerTests
                 manager.m_EventsScreen = Screens["Events"];
                 manager.m_LeaderboardsScreen = Screens["Leaderboards"];
                 manager.m_LordPassButton = LordPass;
+                setup?.Invoke(manager);
             }, name: "progressive");
         }
 
@@ -177,6 +183,37 @@ public class ProgressiveUIManagerTests
 
         Assert.Equal(new[] { "phase_2", "phase_3" }, SavedPhases(session));
         Assert.Equal("Leaderboards Pass", menu.State());
+    }
+
+    [Fact]
+    public void A_callback_that_never_comes_costs_its_wait_and_the_click_preventer_comes_down()
+    {
+        using var session = Session();
+        GameDataManager.GameData.Player.CompletedLevels.Value = 1;
+        var preventer = new GameObject("ClickPreventer").AddComponent<Engine.UI.Image>();
+        // A shop whose gold section never reports being focused.
+        var shop = session.Game.Spawn<VornGUI.Core.Navigation.VerticalNavigationStack>(name: "shop");
+        var goldSection = session.Game.Spawn<VornGUI.Core.Navigation.NavigationStackItem>(name: "gold");
+        var menu = new Menu(session, NewAccount, manager =>
+        {
+            manager.m_ClickPreventer = preventer;
+            manager.m_ShopVerticalNavigationStack = shop;
+            manager.m_GoldPackNavigationStackItem = goldSection;
+            manager.m_CallbackTimeLimit = 2f;
+        }, ("phase_1", true), ("phase_1_1", false), ("phase_2", false));
+
+        menu.Manager.Init();
+        session.Game.Host.Step(90);
+        Assert.True(menu.Manager.ClickPreventerOn, "the walk waits for the section with the preventer up");
+        Assert.False(menu.Manager.HandlerFinished);
+
+        session.WaitUntil(() => menu.Manager.HandlerFinished);
+        Assert.False(menu.Manager.ClickPreventerOn);
+        Assert.Equal(1, menu.Manager.TimedOutWaits);
+        Assert.Contains(session.Game.LogLines, line => line.message.Contains("gave up waiting for the shop's gold section"));
+        // The phase still ends: its screen is unlocked and it is saved.
+        Assert.False(menu.Locked("Shop"));
+        Assert.Equal(new[] { "phase_1_1" }, SavedPhases(session));
     }
 
     [Theory]

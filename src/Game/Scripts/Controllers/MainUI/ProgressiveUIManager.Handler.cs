@@ -105,6 +105,7 @@ public partial class ProgressiveUIManager
                         yield return PhaseCastleAndEvents();
                         break;
                     case Phase4:
+                        SetClickPreventer(true);
                         yield return FingerStep(Rect(m_LeaderboardsTabsNavigatorItem), null, () => ClickTab(m_LeaderboardsTabsNavigatorItem),
                             () => m_LeaderboardsScreen?.SetLocked(false));
                         break;
@@ -122,6 +123,9 @@ public partial class ProgressiveUIManager
 
     private IEnumerator PhaseTalentCards()
     {
+        // Nothing but the highlighted control takes a tap while a phase walks (phase 1_1 turns it on itself, after
+        // the talent show that phase 1 leaves open).
+        SetClickPreventer(true);
         yield return FingerStep(Rect(m_CardsTabsNavigatorItem), null, () => ClickTab(m_CardsTabsNavigatorItem));
         yield return new WaitSeconds(0.7f);
         yield return FingerStep(Rect(m_TalentCardsTabsNavigatorItem), null, () => ClickTab(m_TalentCardsTabsNavigatorItem));
@@ -180,6 +184,7 @@ public partial class ProgressiveUIManager
 
     private IEnumerator PhaseCastleAndEvents()
     {
+        SetClickPreventer(true);
         m_CastleScreen?.SetLocked(false);
         yield return FingerStep(Rect(m_CardsTabsNavigatorItem), null, () => ClickTab(m_CardsTabsNavigatorItem));
         yield return new WaitSeconds(0.7f);

@@ -1,0 +1,166 @@
+using Controllers.MainUI;
+using Controllers.MainUI.Components;
+using Engine.Core;
+using Game.Scenes.MainUI;
+using Game.Tests.MainUI.BattleStart;
+using Newtonsoft.Json.Linq;
+using PlayFab.Data;
+
+namespace Game.Tests.MainUI.Progressive;
+
+/// <summary>
+/// The guided walk in the real menu against the real service, played by the menu's scripted player: it taps where
+/// the finger points through the touch input, so each step is checked to highlight the control that must be tapped.
+/// Each phase starts from an account prepared at its completed levels.
+/// </summary>
+public class GuidedWalkTests
+{
+    private const string GoldAdPack = "bundle_gold_rewarded_ad";
+
+    /// <summary>A new account with <paramref name="wins"/> levels won and the given phases saved as done, its menu
+    /// open, and the scripted player following the menu (it starts no level).</summary>
+    private static (MainMenuSession Menu, MenuAutoPlayer Player) Open(int wins, params string[] done)
+    {
+        var menu = MainMenuSession.Real().AsNewAccount();
+        foreach (var phase in done) menu.Call("SaveUiProgress", new() { ["phase"] = phase });
+        menu.WinLevels(wins);
+        menu.OpenMenu();
+        var player = new GameObject("autoplay").AddComponent<MenuAutoPlayer>();
+        player.PlayLevels = false;
+        player.ThinkSeconds = 0.2f;
+        return (menu, player);
+    }
+
+    private static void WalkToTheEnd(MainMenuSession menu) =>
+        menu.Session.WaitUntil(() => ProgressiveUIManager.Instance is { HandlerFinished: true });
+
+    private static string StoredPhases(MainMenuSession menu)
+    {
+        var track = JObject.Parse(menu.Session.ReadUserData()["progressive_ui_track"].Value!);
+        return string.Join(" ", track.Properties().Where(phase => phase.Value.Value<bool>()).Select(phase => phase.Name));
+    }
+
+    /// <summary>The screens shown locked, by name.</summary>
+    private static string Locked()
+    {
+        var manager = ProgressiveUIManager.Instance!;
+        var screens = new (string Name, LockableScreen? Screen)[]
+        {
+            ("Shop", manager.m_ShopScreen), ("Castle", manager.m_CastleScreen), ("Events", manager.m_EventsScreen), ("Leaderboard", manager.m_LeaderboardsScreen),
+        };
+        return string.Join(" ", screens.Where(s => s.Screen!.IsLocked).Select(s => s.Name));
+    }
+
+    private static void AssertWalkEndedCleanly()
+    {
+        var manager = ProgressiveUIManager.Instance!;
+        Assert.False(manager.ClickPreventerOn);
+        Assert.False(ProgressiveUIManager.TutorialStepShowing);
+        Assert.Equal(0, manager.TimedOutWaits);
+    }
+
+    [Fact]
+    public void After_the_first_win_the_walk_teaches_the_talent_draw_then_the_level_reward_and_the_free_gold_pack_and_unlocks_the_shop()
+    {
+        var (menu, player) = Open(wins: 1);
+        using var _ = menu;
+        Assert.Equal("Shop Castle Events Leaderboard", Locked());
+        Assert.True(ProgressiveUIManager.TutorialStepShowing);
+        int gold = menu.Held(Backend.Definitions.KnownItems.Gold);
+
+        WalkToTheEnd(menu);
+
+        Assert.Equal(new[] { "Cards", "TalentCards", "TalentCardDrawButton", "Battle", "LevelsModalDisplayButton", "ClaimButton", "Shop", GoldAdPack },
+            player.FingerTaps);
+        Assert.Equal("phase_1 phase_1_1", StoredPhases(menu));
+        Assert.Equal("Castle Events Leaderboard", Locked());
+        var records = menu.Session.ReadUserData();
+        Assert.Equal("[1]", records["claimedLevels"].Value);
+        Assert.Equal("1", records["talentCardProgress"].Value);
+        Assert.Contains(records.Keys, key => key.StartsWith("claim_", StringComparison.Ordinal));
+        // What the client shows equals what the service granted: the talent draw, the level's reward and the gold pack.
+        AssertShownGoldIsTheServices(menu);
+        Assert.NotEqual(gold, menu.Held(Backend.Definitions.KnownItems.Gold));
+        AssertWalkEndedCleanly();
+    }
+
+    private static void AssertShownGoldIsTheServices(MainMenuSession menu)
+    {
+        int shown = menu.Held(Backend.Definitions.KnownItems.Gold);
+        menu.Session.LoadGameData();
+        Assert.Equal(shown, menu.Held(Backend.Definitions.KnownItems.Gold));
+    }
+
+    [Fact]
+    public void The_second_win_shows_the_season_pass_without_a_finger_and_offers_nothing_else_in_that_visit()
+    {
+        var (menu, player) = Open(wins: 2, "phase_1", "phase_1_1");
+        using var _ = menu;
+        ProgressiveUIManager.DailySignInRewardAcquirable = true;
+
+        WalkToTheEnd(menu);
+        menu.Host.Step(30);
+
+        Assert.Empty(player.FingerTaps);
+        Assert.Equal("phase_1 phase_1_1 phase_2", StoredPhases(menu));
+        // A phase ran in this visit, so the sign-in is not offered.
+        Assert.False(Controllers.MainUI.Tasks.TaskModalManager.Instance!.IsShowing);
+        Assert.True(ProgressiveUIManager.DailySignInRewardAcquirable);
+        AssertWalkEndedCleanly();
+    }
+
+    [Fact]
+    public void A_count_that_jumps_from_one_to_three_walks_the_skipped_phase_too_and_leaves_only_the_leaderboard_locked()
+    {
+        var (menu, player) = Open(wins: 3, "phase_1", "phase_1_1");
+        using var _ = menu;
+
+        WalkToTheEnd(menu);
+
+        Assert.Equal(new[] { "Cards", "Castle", "CastleScreenUpgradeButton", "Events", "GoldEventItem" }, player.FingerTaps);
+        Assert.Equal("phase_1 phase_1_1 phase_2 phase_3", StoredPhases(menu));
+        Assert.Equal("Leaderboard", Locked());
+        // The gold event's entry starts its battle.
+        menu.WaitForScene(Controllers.MainUI.Components.EventItems.GoldEventItem.GoldEventMap);
+    }
+
+    [Fact]
+    public void The_fourth_win_points_at_the_leaderboard_and_the_menu_ends_fully_unlocked()
+    {
+        var (menu, player) = Open(wins: 4, "phase_1", "phase_1_1", "phase_2", "phase_3");
+        using var _ = menu;
+
+        WalkToTheEnd(menu);
+
+        Assert.Equal(new[] { "Leaderboard" }, player.FingerTaps);
+        Assert.Equal("phase_1 phase_1_1 phase_2 phase_3 phase_4", StoredPhases(menu));
+        Assert.Equal("", Locked());
+        Assert.True(MenuShell.Instance!.Screen("Leaderboard")!.IsFocused);
+        AssertWalkEndedCleanly();
+    }
+
+    [Fact]
+    public void Only_the_highlighted_control_takes_a_tap_while_the_finger_waits()
+    {
+        var (menu, player) = Open(wins: 1);
+        using var _ = menu;
+        player.Enabled = false;
+        var manager = ProgressiveUIManager.Instance!;
+        menu.Session.WaitUntil(() => manager.FingerTarget != null);
+        Assert.Equal("Cards", manager.FingerTarget!.GameObject.Name);
+        Assert.True(manager.ClickPreventerOn);
+
+        // A tap on the play button lands on the preventer: no battle starts (no energy spent) and the finger still waits.
+        int energy = menu.Held(MainMenuSession.Energy);
+        menu.Tap(menu.Play);
+        menu.Host.Step(30);
+        Assert.Equal(energy, menu.Held(MainMenuSession.Energy));
+        Assert.Equal(Game.Scenes.SceneNames.MainUI, menu.ActiveScene);
+        Assert.Equal("Cards", manager.FingerTarget!.GameObject.Name);
+
+        menu.Tap(manager.FingerTarget);
+        menu.Host.Step(60);
+        Assert.True(MenuShell.Instance!.Screen("Cards")!.IsFocused);
+        Assert.Equal("TalentCards", manager.FingerTarget!.GameObject.Name);
+    }
+}
