@@ -67,34 +67,6 @@ public sealed class MainMenuSession : IDisposable
         return this;
     }
 
-    /// <summary>Wins levels 1 to <paramref name="levels"/> on the service and loads the player's records again, as a
-    /// return from the battles would.</summary>
-    public void WinLevels(int levels)
-    {
-        var table = GameDataManager.GameData.Catalog.TitleData!.LevelData!.Levels!;
-        for (int level = 1; level <= levels; level++)
-        {
-            string number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Call("StartGame", new() { ["map"] = "Level" + number, ["startedFromUnfinishedLevel"] = "False" });
-            Session.Clock.Advance(TimeSpan.FromMinutes(10));
-            Call("LevelCompleted", new()
-            {
-                ["Wave"] = table[number].WaveData!.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), ["Level"] = number, ["Status"] = "True",
-            });
-        }
-        PlayFab.Authentication.PlayFabLogin.SetUserData(Session.ReadUserData());
-        Session.LoadGameData();
-    }
-
-    /// <summary>Calls a cloud function on the service and waits for its success.</summary>
-    public void Call(string name, Dictionary<string, string> parameters)
-    {
-        var done = false;
-        Session.Client.ExecuteFunction(new Platform.Backend.Models.ExecuteFunctionRequest { FunctionName = name, FunctionParameter = parameters },
-            _ => done = true, error => Assert.Fail(error.ToString()));
-        Session.WaitUntil(() => done);
-    }
-
     /// <summary>The parameters of the cloud function calls sent so far (scripted backend only).</summary>
     public List<Newtonsoft.Json.Linq.JObject> SentStarts()
     {
@@ -136,7 +108,8 @@ public sealed class MainMenuSession : IDisposable
         Session.LoadGameData();
     }
 
-    private void CallFunction(string name, Dictionary<string, string> parameters)
+    /// <summary>Calls a cloud function on the service and waits for its success.</summary>
+    public void CallFunction(string name, Dictionary<string, string> parameters)
     {
         var done = false;
         Session.Client.ExecuteFunction(new Platform.Backend.Models.ExecuteFunctionRequest { FunctionName = name, FunctionParameter = parameters },

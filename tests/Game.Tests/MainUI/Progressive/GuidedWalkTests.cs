@@ -22,7 +22,7 @@ public class GuidedWalkTests
     private static (MainMenuSession Menu, MenuAutoPlayer Player) Open(int wins, params string[] done)
     {
         var menu = MainMenuSession.Real().AsNewAccount();
-        foreach (var phase in done) menu.Call("SaveUiProgress", new() { ["phase"] = phase });
+        foreach (var phase in done) menu.CallFunction("SaveUiProgress", new() { ["phase"] = phase });
         menu.WinLevels(wins);
         menu.OpenMenu();
         var player = new GameObject("autoplay").AddComponent<MenuAutoPlayer>();
