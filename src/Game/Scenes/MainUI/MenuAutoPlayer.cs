@@ -43,6 +43,9 @@ public sealed class MenuAutoPlayer : Component
     /// <summary>The names of the controls the finger pointed at, in the order they were tapped.</summary>
     public List<string> FingerTaps { get; } = new();
 
+    /// <summary>The names of the menu modals closed, in order.</summary>
+    public List<string> ClosedModals { get; } = new();
+
     /// <summary>True once the levels are played and every phase is done.</summary>
     public bool Finished { get; private set; }
 
@@ -105,6 +108,7 @@ public sealed class MenuAutoPlayer : Component
         foreach (var modal in EngineObject.FindObjectsOfType<MenuModal>())
         {
             if (!modal.IsFullyOpen || modal is TalentCardOpeningModalManager) continue;
+            ClosedModals.Add(modal.GameObject.Name);
             if (modal.m_CloseButton is { } close && close.GameObject.ActiveInHierarchy) Tap(pointer, close.Transform as RectTransform);
             else Tap(pointer, modal.m_BackdropGroup?.Transform as RectTransform);
             return;

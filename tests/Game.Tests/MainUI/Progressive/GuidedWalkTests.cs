@@ -140,6 +140,37 @@ public class GuidedWalkTests
     }
 
     [Fact]
+    public void Without_a_phase_due_the_newbie_pack_and_the_sign_in_are_offered_and_the_pack_only_once_per_run()
+    {
+        var menu = MainMenuSession.Real();
+        using var _ = menu;
+        ProgressiveUIManager.WelcomeOffersEnabled = true;
+        // As the sign-in calendar says when a day can be claimed.
+        ProgressiveUIManager.DailySignInRewardAcquirable = true;
+        menu.OpenMenu();
+        var player = new GameObject("autoplay").AddComponent<MenuAutoPlayer>();
+        player.PlayLevels = false;
+        player.ThinkSeconds = 0.2f;
+
+        WalkToTheEnd(menu);
+        Assert.Empty(player.FingerTaps);
+        Assert.Equal(new[] { "NewbiePackModal", "TasksModal" }, player.ClosedModals);
+        Assert.False(ProgressiveUIManager.DailySignInRewardAcquirable);
+
+        // Back from a battle in the same run: no newbie pack again, and no sign-in after a battle.
+        ProgressiveUIManager.IsMatchReturn = true;
+        ProgressiveUIManager.DailySignInRewardAcquirable = true;
+        player.ClosedModals.Clear();
+        menu.OpenMenu();
+        player = new GameObject("autoplay").AddComponent<MenuAutoPlayer>();
+        player.PlayLevels = false;
+        WalkToTheEnd(menu);
+        menu.Host.Step(30);
+        Assert.Empty(player.ClosedModals);
+        Assert.True(ProgressiveUIManager.DailySignInRewardAcquirable);
+    }
+
+    [Fact]
     public void Only_the_highlighted_control_takes_a_tap_while_the_finger_waits()
     {
         var (menu, player) = Open(wins: 1);

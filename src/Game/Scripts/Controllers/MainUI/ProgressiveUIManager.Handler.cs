@@ -76,6 +76,10 @@ public partial class ProgressiveUIManager
     /// <summary>How many waits ran out of time in this visit (each also logged as a warning).</summary>
     public int TimedOutWaits { get; private set; }
 
+    /// <summary>False: the walk offers nothing after it (a developer run opening a screen by name, the tests that
+    /// do not look at the offers).</summary>
+    public static bool WelcomeOffersEnabled { get; set; } = true;
+
     /// <summary>The newbie pack is offered once per run of the program.</summary>
     public static bool NewbiePackShowed { get => s_newbiePackShowed; set => s_newbiePackShowed = value; }
 
@@ -117,7 +121,7 @@ public partial class ProgressiveUIManager
         ActiveFingerAndHighlight(false);
         SetClickPreventer(false);
         m_guiding = false;
-        if (!m_tutorialTriggered) yield return WelcomeOffers();
+        if (!m_tutorialTriggered && WelcomeOffersEnabled) yield return WelcomeOffers();
         HandlerFinished = true;
     }
 
