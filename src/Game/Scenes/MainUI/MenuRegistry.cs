@@ -35,6 +35,7 @@ public static class MenuRegistry
         new(Passes.LordPassModalBuilder.Name, layer => Passes.LordPassModalBuilder.Build(layer)),
         new(Offers.NewbiePackModalBuilder.Name, layer => Offers.NewbiePackModalBuilder.Build(layer)),
         new(Offers.RoyalityGiftModalBuilder.Name, layer => Offers.RoyalityGiftModalBuilder.Build(layer)),
+        new(Offers.VipCardsModalBuilder.Name, layer => Offers.VipCardsModalBuilder.Build(layer)),
         new(CastleEffectsInfoModalBuilder.Name, layer => CastleEffectsInfoModalBuilder.Build(layer)),
         new(BoosterPackOpeningModalBuilder.Name, layer => BoosterPackOpeningModalBuilder.Build(layer)),
         new(TalentCardOpeningModalBuilder.Name, layer => TalentCardOpeningModalBuilder.Build(layer)),

@@ -8,8 +8,8 @@ using VornGUI.Core.Components;
 
 namespace Game.Scenes.MainUI.Offers;
 
-/// <summary>The home screen's offer buttons in a side column: the newbie packs and the royalty gift's count down
-/// (shown while its offer runs).</summary>
+/// <summary>The home screen's offer buttons in a side column: the newbie packs, the VIP cards and the royalty gift's
+/// count down (shown while its offer runs).</summary>
 public static class OfferButtonsBuilder
 {
     public static void Build(MenuScreenContext context, GameObject column, float width)
@@ -17,6 +17,10 @@ public static class OfferButtonsBuilder
         var newbie = DisplayButton<Controllers.MainUI.NewbiePack.NewbiePackModalDisplayButton>(column, "NewbiePackModalDisplayButton", width,
             "Rewards/NewbiePack", "newbie_pack_button", "Newbie");
         if (context.Modal<Controllers.MainUI.NewbiePack.NewbiePackModalManager>() is { } modal) modal.displayButton = newbie;
+
+        var vip = DisplayButton<Controllers.MainUI.VipCards.VipCardsModalDisplayButton>(column, "VipCardsModalDisplayButton", width,
+            "Rewards/VipCard", "vip_button", "VIP");
+        if (context.Modal<Controllers.MainUI.VipCards.VipCardsModalManager>() is { } cards) cards.displayButton = vip;
 
         // The royalty gift's button shows its count down in place of a title.
         var royalty = DisplayButton<RoyalityGiftModalDisplayButton>(column, "RoyalityGiftModalDisplayButton", width, "Icons/Chest", null, null);

@@ -50,6 +50,7 @@ public class UIDataManagement : BaseBehaviour
         (nameof(WriteCastleData), m => m._WriteCastleData()),
         (nameof(NewbiePackModalUpdater), m => m._NewbiePackModalUpdater()),
         (nameof(RenderLevels), m => m._RenderLevels()),
+        (nameof(VipCardScreenUpdater), m => m._VipCardScreenUpdater()),
         (nameof(HandleSignInItems), m => m._HandleSignInItems()),
         (nameof(WriteDailyAchievementsData), m => m._WriteDailyAchievementsData()),
         (nameof(WriteWeeklyAchievementsData), m => m._WriteWeeklyAchievementsData()),
@@ -215,6 +216,10 @@ public class UIDataManagement : BaseBehaviour
     public static void WriteTalentCardsData() => Instance?._WriteTalentCardsData();
 
     public void _WriteTalentCardsData() => m_TalentCardsScreenManager?.Init();
+
+    public static void VipCardScreenUpdater() => Instance?._VipCardScreenUpdater();
+
+    public void _VipCardScreenUpdater() => VipCards.VipCardsModalManager.Instance?.RefreshCards();
 
     public static void NewbiePackModalUpdater() => Instance?._NewbiePackModalUpdater();
 

@@ -108,7 +108,7 @@ public class NewbiePackModalTier : UIObject
         if (m_otherReward?.DisplayProperties is { } properties)
         {
             m_dailyRewards = properties["daily_rewards"] as JArray ?? new JArray();
-            m_durationDays = ReadInt(properties["duration_days"]);
+            m_durationDays = DisplayNumbers.ReadInt(properties["duration_days"]);
             CreateDayWidgets();
         }
         WriteDayTitles();
@@ -134,14 +134,14 @@ public class NewbiePackModalTier : UIObject
             if (m_dailyRewards[p] is not JObject entry || entry["rewards"] is not JArray rewards) continue;
             var row = m_Tiers[Math.Min(p, m_Tiers.Length - 1)];
             if (row.RewardItemParent == null) continue;
-            int day = ReadInt(entry["day"]);
+            int day = DisplayNumbers.ReadInt(entry["day"]);
             foreach (var reward in rewards)
             {
                 if (reward is not JObject data) continue;
                 var widget = helpers?.CreateNewRewardItem(row.RewardItemParent.GameObject, RewardItemColor.Purple);
                 if (widget == null) continue;
                 row.RewardItems.Add(widget);
-                widget.SetData((string?)(data["friendlyId"] ?? data["id"]) ?? "", ReadInt(data["amount"]));
+                widget.SetData((string?)(data["friendlyId"] ?? data["id"]) ?? "", DisplayNumbers.ReadInt(data["amount"]));
                 if (day <= m_state.DaysClaimed) widget.SetAsDisable(true);
                 widget.Transform.LocalScale = new Vector3(RewardItemScale, RewardItemScale, 1f);
             }
@@ -228,8 +228,4 @@ public class NewbiePackModalTier : UIObject
         Refresh();
         CreateNotification(true);
     }
-
-    private static int ReadInt(JToken? token) =>
-        token is JValue { Type: JTokenType.Integer or JTokenType.String } value
-        && int.TryParse(value.ToString(CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
 }

@@ -10,7 +10,7 @@ namespace Controllers.MainUI.RoyalityGift;
 /// The menu button of a running royalty-gift offer: it counts the offer's hour down once a second, hides itself
 /// when the hour is over, and reopens the offer when pressed. Closing the offer modal starts (or resumes) the hour.
 /// </summary>
-public class RoyalityGiftModalDisplayButton : GeneralPressable
+public class RoyalityGiftModalDisplayButton : ModalDisplayButton
 {
     public Label? m_ButtonText;
 
@@ -47,17 +47,7 @@ public class RoyalityGiftModalDisplayButton : GeneralPressable
         else StartTimer();
     }
 
-    public override void OnPointerClick(PointerEventData? eventData)
-    {
-        base.OnPointerClick(eventData);
-        RoyalityGiftModalManager.ShowModal(RoyalityGiftModalManager.DisplayBundleId);
-    }
-
-    public override void OnPointerDown(PointerEventData eventData) => AnimationHelpers.ButtonScaleDownAnimation(m_ContentRectTransform);
-
-    public override void OnPointerUp(PointerEventData eventData) => AnimationHelpers.ButtonScaleUpAnimation(m_ContentRectTransform);
-
-    public override void OnPointerExit(PointerEventData eventData) => AnimationHelpers.ButtonScaleUpAnimation(m_ContentRectTransform);
+    protected override void OpenModal() => RoyalityGiftModalManager.ShowModal(RoyalityGiftModalManager.DisplayBundleId);
 
     private void StartTimer()
     {

@@ -1,0 +1,69 @@
+using Controllers.MainUI.Shop;
+using Engine.UI;
+using Integrations;
+using Modules.LocalizationModule;
+using Newtonsoft.Json.Linq;
+using PlayFab.Data;
+using PlayFab.Data.DataModels.Player;
+
+namespace Controllers.MainUI.VipCards;
+
+/// <summary>
+/// The free daily gift: the title data's "dailyGiftsAmount" once per UTC day, granted by the backend through
+/// "ClaimRewards". Its widget shows the first entry; the claim reads "Claimed" until the next UTC day.
+/// </summary>
+public class VipCardsDailyGiftCardItem : VipCardItem
+{
+    public const string GiftId = "Daily-Gift-Card";
+
+    private bool m_busy;
+
+    public override string InventoryItemId => GiftId;
+
+    public bool ClaimEnabled => !m_busy && ClaimStateRecord.OpenToday(GameDataManager.GameData.Player, GiftId);
+
+    public override void SetData()
+    {
+        base.SetData();
+        ShowButtons(claim: true, purchase: false);
+        if (GameDataManager.GameData.Catalog.TitleData?.DailyGiftsAmount is { Count: > 0 } gifts && gifts[0] is JObject first)
+            m_RewardItem?.SetData((string?)(first["id"] ?? first["friendlyId"]) ?? "", Helpers.DisplayNumbers.ReadInt(first["amount"]));
+        Refresh();
+    }
+
+    /// <summary>The badge: a gift was claimed before and a UTC day has passed since.</summary>
+    public override void NotificationControl(Action<bool> callback)
+    {
+        var player = GameDataManager.GameData.Player;
+        callback(player.ClaimStates.ContainsKey(ClaimStateRecord.KeyOf(GiftId)) && ClaimStateRecord.OpenToday(player, GiftId));
+    }
+
+    public override void ClaimButtonCallback(PointerEventData? eventData)
+    {
+        if (!ClaimEnabled || ClaimManager.ClaimActive) return;
+        m_busy = true;
+        m_ClaimButton?.SetAsDisable(true);
+        var events = new ClaimEvents();
+        events.OnSucceeded += rewards =>
+        {
+            ClaimStateRecord.WriteOncePerDay(GameDataManager.GameData.Player, GiftId);
+            ShopPurchases.ShowAndAdd(rewards.ConvertAll(reward => (reward.itemId, reward.amount)));
+        };
+        events.Finally += () =>
+        {
+            m_busy = false;
+            if (IsDestroyed) return;
+            Refresh();
+            CreateNotification(true);
+        };
+        ClaimManager.ClaimAsync(GiftId, ClaimManager.DailyGift, ClaimManager.Module, events);
+    }
+
+    private void Refresh()
+    {
+        bool open = ClaimEnabled;
+        m_ClaimButton?.SetAsDisable(!open);
+        if (m_ClaimButton?.ButtonText is { } label)
+            label.Text = open || m_busy ? LocalizationManager.Get("claim", "Claim") : LocalizationManager.Get("claimed", "Claimed");
+    }
+}
