@@ -89,20 +89,15 @@ public class RoyalityGiftTests
     public void The_return_from_a_battle_offers_the_after_battle_gift()
     {
         using var menu = MainMenuSession.Real();
+        Controllers.MainUI.ProgressiveUIManager.WelcomeOffersEnabled = true;
         Controllers.MainUI.ProgressiveUIManager.NewbiePackShowed = true;
         Controllers.MainUI.ProgressiveUIManager.IsMatchReturn = true;
-        try
-        {
-            menu.OpenMenu();
-            menu.Session.WaitUntil(() => Modal.IsShowing);
-            Assert.Equal(RoyalityGiftModalManager.AfterBattleBundleId, Modal.Bundle!.Id);
-            CloseOffer(menu);
-            Assert.True(Button.GameObject.ActiveSelf);
-        }
-        finally
-        {
-            Controllers.MainUI.ProgressiveUIManager.NewbiePackShowed = false;
-        }
+
+        menu.OpenMenu();
+        menu.Session.WaitUntil(() => Modal.IsShowing);
+        Assert.Equal(RoyalityGiftModalManager.AfterBattleBundleId, Modal.Bundle!.Id);
+        CloseOffer(menu);
+        Assert.True(Button.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -157,7 +157,7 @@ public class GuidedWalkTests
         Assert.Equal(new[] { "NewbiePackModal", "TasksModal" }, player.ClosedModals);
         Assert.False(ProgressiveUIManager.DailySignInRewardAcquirable);
 
-        // Back from a battle in the same run: no newbie pack again, and no sign-in after a battle.
+        // Back from a battle in the same run: no newbie pack again and no sign-in after a battle, but the royalty gift.
         ProgressiveUIManager.IsMatchReturn = true;
         ProgressiveUIManager.DailySignInRewardAcquirable = true;
         player.ClosedModals.Clear();
@@ -166,7 +166,7 @@ public class GuidedWalkTests
         player.PlayLevels = false;
         WalkToTheEnd(menu);
         menu.Host.Step(30);
-        Assert.Empty(player.ClosedModals);
+        Assert.Equal(new[] { "RoyaltyGiftModal" }, player.ClosedModals);
         Assert.True(ProgressiveUIManager.DailySignInRewardAcquirable);
     }
 
