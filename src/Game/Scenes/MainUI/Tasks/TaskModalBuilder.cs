@@ -132,7 +132,7 @@ public static class TaskModalBuilder
     }
 
     private static TManager BuildPeriod<TManager, TItem>(GameObject page, TaskModel period)
-        where TManager : PeriodAchievementManager<TItem>, new() where TItem : PeriodAchievementItem, new()
+        where TManager : PeriodAchievementManager<TManager, TItem>, new() where TItem : PeriodAchievementItem, new()
     {
         var manager = page.AddComponent<TManager>();
         var timer = UiParts.Rect("Timer", page, new Vector2(0f, 570f), new Vector2(600f, 70f));

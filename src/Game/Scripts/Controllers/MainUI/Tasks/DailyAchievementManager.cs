@@ -5,22 +5,8 @@ using PlayFab.Data.DataModels.Player;
 namespace Controllers.MainUI.Tasks;
 
 /// <summary>The daily tasks, counting down to 23:59 UTC.</summary>
-public class DailyAchievementManager : PeriodAchievementManager<DailyAchievementItem>
+public class DailyAchievementManager : PeriodAchievementManager<DailyAchievementManager, DailyAchievementItem>
 {
-    public static DailyAchievementManager? Instance { get; private set; }
-
-    protected override void CreatedCallback()
-    {
-        base.CreatedCallback();
-        Instance = this;
-    }
-
-    protected override void DestroyedCallback()
-    {
-        base.DestroyedCallback();
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
-
     protected override DailyWeeklyAchievements? Block => GameDataManager.GameData.Catalog.TitleData?.DailyAchievements;
 
     protected override DailyWeeklyAchievementTrack Track => GameDataManager.GameData.Player.DailyAchievementTrack;

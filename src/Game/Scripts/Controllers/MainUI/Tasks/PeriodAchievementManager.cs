@@ -9,9 +9,11 @@ namespace Controllers.MainUI.Tasks;
 
 /// <summary>
 /// The daily or weekly task list: a row per task of the period's table, the chests on a bar that follows the chest
-/// progress, and a countdown to the period's end (UTC), computed again once the end has passed.
+/// progress, and a countdown to the period's end (UTC), computed again once the end has passed. Each period's
+/// manager is its own type with its own <see cref="Instance"/>.
 /// </summary>
-public abstract class PeriodAchievementManager<TItem> : AchievementManagerBase where TItem : PeriodAchievementItem
+public abstract class PeriodAchievementManager<TSelf, TItem> : AchievementManagerBase
+    where TSelf : PeriodAchievementManager<TSelf, TItem> where TItem : PeriodAchievementItem
 {
     public Slider? m_Slider;
     public List<ChestProgressItem> m_Chests = new();
@@ -22,6 +24,8 @@ public abstract class PeriodAchievementManager<TItem> : AchievementManagerBase w
     private DailyWeeklyAchievementTrack? m_boundTrack;
     private bool m_initialised;
 
+    public static TSelf? Instance { get; private set; }
+
     protected abstract DailyWeeklyAchievements? Block { get; }
 
     protected abstract DailyWeeklyAchievementTrack Track { get; }
@@ -29,6 +33,18 @@ public abstract class PeriodAchievementManager<TItem> : AchievementManagerBase w
     protected abstract DateTime EndOfPeriod(DateTime utcNow);
 
     protected abstract string TimerText(TimeSpan remaining);
+
+    protected override void CreatedCallback()
+    {
+        base.CreatedCallback();
+        Instance = (TSelf)this;
+    }
+
+    protected override void DestroyedCallback()
+    {
+        base.DestroyedCallback();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
 
     public override void Init()
     {

@@ -5,22 +5,8 @@ using PlayFab.Data.DataModels.Player;
 namespace Controllers.MainUI.Tasks;
 
 /// <summary>The weekly tasks, counting down to Sunday 23:59 UTC.</summary>
-public class WeeklyAchievementManager : PeriodAchievementManager<WeeklyAchievementItem>
+public class WeeklyAchievementManager : PeriodAchievementManager<WeeklyAchievementManager, WeeklyAchievementItem>
 {
-    public static WeeklyAchievementManager? Instance { get; private set; }
-
-    protected override void CreatedCallback()
-    {
-        base.CreatedCallback();
-        Instance = this;
-    }
-
-    protected override void DestroyedCallback()
-    {
-        base.DestroyedCallback();
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
-
     protected override DailyWeeklyAchievements? Block => GameDataManager.GameData.Catalog.TitleData?.WeeklyAchievements;
 
     protected override DailyWeeklyAchievementTrack Track => GameDataManager.GameData.Player.WeeklyAchievementTrack;
