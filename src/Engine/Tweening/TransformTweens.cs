@@ -14,62 +14,39 @@ public static class TransformTweens
     public static Tweener<Vector3> ScaleTo(this Transform transform, float scale, float duration) =>
         transform.ScaleTo(new Vector3(scale), duration);
 
-    public static Tweener<Vector3> ScaleTo(this Transform transform, Vector3 scale, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.LocalScale, v => transform.LocalScale = v, scale, duration).SetTarget(transform);
-    }
+    public static Tweener<Vector3> ScaleTo(this Transform transform, Vector3 scale, float duration) =>
+        PropertyTween.Of(transform, () => transform.LocalScale, v => transform.LocalScale = v, scale, duration, Vector3Value.Instance);
 
-    public static Tweener<float> ScaleXTo(this Transform transform, float x, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.LocalScale.X, v => transform.LocalScale = transform.LocalScale with { X = v }, x, duration)
-            .SetTarget(transform);
-    }
+    public static Tweener<float> ScaleXTo(this Transform transform, float x, float duration) =>
+        PropertyTween.Of(transform, () => transform.LocalScale.X, v => transform.LocalScale = transform.LocalScale with { X = v },
+            x, duration, FloatValue.Instance);
 
     // ---- local position ----
 
-    public static Tweener<Vector3> LocalMoveTo(this Transform transform, Vector3 position, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.LocalPosition, v => transform.LocalPosition = v, position, duration).SetTarget(transform);
-    }
+    public static Tweener<Vector3> LocalMoveTo(this Transform transform, Vector3 position, float duration) =>
+        PropertyTween.Of(transform, () => transform.LocalPosition, v => transform.LocalPosition = v,
+            position, duration, Vector3Value.Instance);
 
-    public static Tweener<float> LocalMoveXTo(this Transform transform, float x, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v }, x, duration)
-            .SetTarget(transform);
-    }
+    public static Tweener<float> LocalMoveXTo(this Transform transform, float x, float duration) =>
+        PropertyTween.Of(transform, () => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v },
+            x, duration, FloatValue.Instance);
 
-    public static Tweener<float> LocalMoveYTo(this Transform transform, float y, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.LocalPosition.Y, v => transform.LocalPosition = transform.LocalPosition with { Y = v }, y, duration)
-            .SetTarget(transform);
-    }
+    public static Tweener<float> LocalMoveYTo(this Transform transform, float y, float duration) =>
+        PropertyTween.Of(transform, () => transform.LocalPosition.Y, v => transform.LocalPosition = transform.LocalPosition with { Y = v },
+            y, duration, FloatValue.Instance);
 
     // ---- world position ----
 
-    public static Tweener<Vector3> MoveTo(this Transform transform, Vector3 position, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.Position, v => transform.Position = v, position, duration).SetTarget(transform);
-    }
+    public static Tweener<Vector3> MoveTo(this Transform transform, Vector3 position, float duration) =>
+        PropertyTween.Of(transform, () => transform.Position, v => transform.Position = v, position, duration, Vector3Value.Instance);
 
-    public static Tweener<float> MoveXTo(this Transform transform, float x, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.Position.X, v => transform.Position = transform.Position with { X = v }, x, duration)
-            .SetTarget(transform);
-    }
+    public static Tweener<float> MoveXTo(this Transform transform, float x, float duration) =>
+        PropertyTween.Of(transform, () => transform.Position.X, v => transform.Position = transform.Position with { X = v },
+            x, duration, FloatValue.Instance);
 
-    public static Tweener<float> MoveYTo(this Transform transform, float y, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tween.To(() => transform.Position.Y, v => transform.Position = transform.Position with { Y = v }, y, duration)
-            .SetTarget(transform);
-    }
+    public static Tweener<float> MoveYTo(this Transform transform, float y, float duration) =>
+        PropertyTween.Of(transform, () => transform.Position.Y, v => transform.Position = transform.Position with { Y = v },
+            y, duration, FloatValue.Instance);
 
     // ---- z rotation (degrees, counter-clockwise positive) ----
 
