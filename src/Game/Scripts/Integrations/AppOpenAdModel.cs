@@ -10,10 +10,6 @@ public class AppOpenAdModel : FullScreenAdModel
 
     public override void ResetCallbacks()
     {
-        AddCallbacks.OnAdClickedEvent = null;
-        AddCallbacks.OnAdDisplayedEvent = null;
-        AddCallbacks.OnAdHiddenEvent = null;
-        AddCallbacks.OnAdDisplayFailedEvent = null;
-        AddCallbacks.OnAdRevenuePaidEvent = null;
+        ResetShowCallbacks();
     }
 }

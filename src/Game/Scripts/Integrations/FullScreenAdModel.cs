@@ -134,14 +134,20 @@ public abstract class FullScreenAdModel
     public virtual void ResetCallbacks()
     {
         AddCallbacks.OnAdLoadedEvent = null;
+        AddCallbacks.OnAdLoadFailedEvent = null;
+        ResetShowCallbacks();
+        AddCallbacks.OnAdReceivedRewardEvent = null;
+        AddCallbacks.OnAdReviewCreativeIdGeneratedEvent = null;
+    }
+
+    /// <summary>Empties the callbacks of a show that every format has (click, display, hide, failed display, revenue).</summary>
+    protected void ResetShowCallbacks()
+    {
         AddCallbacks.OnAdClickedEvent = null;
         AddCallbacks.OnAdDisplayedEvent = null;
         AddCallbacks.OnAdHiddenEvent = null;
         AddCallbacks.OnAdDisplayFailedEvent = null;
-        AddCallbacks.OnAdLoadFailedEvent = null;
-        AddCallbacks.OnAdReceivedRewardEvent = null;
         AddCallbacks.OnAdRevenuePaidEvent = null;
-        AddCallbacks.OnAdReviewCreativeIdGeneratedEvent = null;
     }
 
     /// <summary>The first unit's load that the ad start-up waits for, at most 20 s of game time.</summary>

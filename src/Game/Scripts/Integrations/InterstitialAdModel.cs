@@ -10,11 +10,7 @@ public class InterstitialAdModel : FullScreenAdModel
 
     public override void ResetCallbacks()
     {
-        AddCallbacks.OnAdClickedEvent = null;
-        AddCallbacks.OnAdDisplayedEvent = null;
-        AddCallbacks.OnAdHiddenEvent = null;
-        AddCallbacks.OnAdDisplayFailedEvent = null;
-        AddCallbacks.OnAdRevenuePaidEvent = null;
+        ResetShowCallbacks();
         AddCallbacks.OnAdReviewCreativeIdGeneratedEvent = null;
     }
 }

@@ -13,12 +13,8 @@ public class RewardedAdModel : FullScreenAdModel
 
     public override void ResetCallbacks()
     {
-        AddCallbacks.OnAdClickedEvent = null;
-        AddCallbacks.OnAdDisplayedEvent = null;
-        AddCallbacks.OnAdHiddenEvent = null;
-        AddCallbacks.OnAdDisplayFailedEvent = null;
+        ResetShowCallbacks();
         AddCallbacks.OnAdReceivedRewardEvent = null;
-        AddCallbacks.OnAdRevenuePaidEvent = null;
         AddCallbacks.OnAdReviewCreativeIdGeneratedEvent = null;
     }
 
