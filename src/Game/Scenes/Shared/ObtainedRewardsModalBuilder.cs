@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Game.Content.Art;
+using Game.Scenes.InGameUI;
 using Modules.LocalizationModule;
 using VornGUI.Core.Components;
 using VornGUI.Core.Gesture;
@@ -36,11 +37,11 @@ public static class ObtainedRewardsModalBuilder
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortingOrder;
 
-        var container = Stretch(GameObject.Create<RectTransform>("Container", root));
+        var container = UiParts.Fill("Container", root);
         var modal = root.AddComponent<ObtainedRewardsModalManager>();
         modal.m_Container = container;
 
-        var background = Stretch(GameObject.Create<RectTransform>("Background", container.GameObject)).GameObject;
+        var background = UiParts.Fill("Background", container.GameObject).GameObject;
         modal.m_BackgroundImage = background.AddComponent<Image>();
         background.Tag = "VornGUIClickable";
         var closeHandler = background.AddComponent<VornGUIPointerGestureHandler>();
@@ -50,19 +51,19 @@ public static class ObtainedRewardsModalBuilder
 
         modal.m_CornerShadows = BuildCornerShadows(container.GameObject);
 
-        var shimmer = Centred(GameObject.Create<RectTransform>("Shimmer", container.GameObject), BodyCentre, new Vector2(760, 760));
+        var shimmer = UiParts.Rect("Shimmer", container.GameObject, BodyCentre, new Vector2(760, 760));
         var shimmerImage = shimmer.GameObject.AddComponent<Image>();
         shimmerImage.Sprite = GeneratedArt.Get("Art/Menu/Shimmer");
         shimmerImage.RaycastTarget = false;
         modal.m_AnimatedShimmer = shimmer;
 
-        var body = Centred(GameObject.Create<RectTransform>("Body", container.GameObject), BodyCentre, new Vector2(BodyWidth, BodyHeight));
+        var body = UiParts.Rect("Body", container.GameObject, BodyCentre, new Vector2(BodyWidth, BodyHeight));
         modal.m_AnimatedContainer = body;
-        var panel = Stretch(GameObject.Create<RectTransform>("Panel", body.GameObject)).GameObject.AddComponent<Image>();
+        var panel = UiParts.Fill("Panel", body.GameObject).GameObject.AddComponent<Image>();
         panel.Sprite = GeneratedArt.Get("Art/UI/PanelDark");
         panel.Type = ImageType.Sliced;
 
-        var header = Centred(GameObject.Create<RectTransform>("Header", body.GameObject), new Vector2(0, BodyHeight / 2f - 10f), new Vector2(780, 170));
+        var header = UiParts.Rect("Header", body.GameObject, new Vector2(0, BodyHeight / 2f - 10f), new Vector2(780, 170));
         modal.m_HeaderImage = header.GameObject.AddComponent<Image>();
         modal.m_HeaderImage.Sprite = GeneratedArt.Get("Art/Menu/Ribbon");
         modal.m_HeaderImage.Type = ImageType.Sliced;
@@ -70,7 +71,7 @@ public static class ObtainedRewardsModalBuilder
         var title = Label(header.GameObject, "Title", LocalizationManager.Get("rewards", "Rewards"), 72, new Vector2(0, 22), new Vector2(620, 100));
         title.Style = TitleStyle;
 
-        modal.m_ScrollArea = BuildList(body.GameObject);
+        modal.m_ScrollArea = MenuParts.ScrollList("Rewards", body.GameObject, new Vector2(0, -55), new Vector2(BodyWidth - 60f, BodyHeight - 260f));
 
         var hint = Label(container.GameObject, "Hint", LocalizationManager.Get("tap_to_continue", "Tap to continue"), 44, new Vector2(0, BodyCentre.Y - BodyHeight / 2f - 70f), new Vector2(900, 70));
         hint.Color = new Color(1f, 1f, 1f, 0.8f);
@@ -90,37 +91,6 @@ public static class ObtainedRewardsModalBuilder
         ShadowOffset = new Vector2(0, -5),
     });
 
-    private static ScrollArea BuildList(GameObject body)
-    {
-        var size = new Vector2(BodyWidth - 60f, BodyHeight - 260f);
-        var areaRect = Centred(GameObject.Create<RectTransform>("Rewards", body), new Vector2(0, -55), size);
-        var viewport = Stretch(GameObject.Create<RectTransform>("Viewport", areaRect.GameObject));
-        viewport.GameObject.AddComponent<RectMask>();
-        var content = (RectTransform)GameObject.Create<RectTransform>("Content", viewport.GameObject).Transform;
-        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0f, 1f);
-        content.SizeDelta = new Vector2(size.X, 0);
-
-        var surface = Stretch(GameObject.Create<RectTransform>("ScrollSurface", areaRect.GameObject));
-        surface.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
-        surface.GameObject.Tag = "VornGUIScrollAreaVertical";
-        var handler = surface.GameObject.AddComponent<VornGUISwipeScrollHandler>();
-        handler.listenVerticalTranslation = true;
-
-        var contentComponent = content.GameObject.AddComponent<ScrollAreaContent>();
-        var area = areaRect.GameObject.AddComponent<ScrollArea>();
-        contentComponent.m_ScrollArea = area;
-        area.m_SelfRectTransform = areaRect;
-        area.m_ViewportRectTransform = viewport;
-        area.m_ContentRectTransform = content;
-        area.m_VornGUISwipeScrollHandler = handler;
-        area.m_ScrollAreaContent = contentComponent;
-        area.m_ScrollDirection = ScrollDirection.Vertical;
-        area.m_BoundaryBehaviour = BoundaryBehaviour.Elastic;
-        area.m_Intertia = true;
-        area.m_Spacing = 24;
-        area.m_ChildAlignment = ChildAlignment.Center;
-        return area;
-    }
 
     /// <summary>A row of three hidden widgets; each sits in a slot that fades and pops in when revealed.</summary>
     public static ObtainedRewardModalHorizontalRewardsContainer BuildRowTemplate(GameObject parent, RewardItemAssets icons)
@@ -155,7 +125,7 @@ public static class ObtainedRewardsModalBuilder
 
     private static GameObject BuildCornerShadows(GameObject parent)
     {
-        var shadows = Stretch(GameObject.Create<RectTransform>("CornerShadows", parent)).GameObject;
+        var shadows = UiParts.Fill("CornerShadows", parent).GameObject;
         var sprite = GeneratedArt.Get("Art/Menu/CornerShadow");
         // The picture is dark in its top-left corner; mirrored copies darken the other three.
         (Vector2 anchor, Vector3 flip)[] corners =
@@ -182,7 +152,7 @@ public static class ObtainedRewardsModalBuilder
 
     private static Label Label(GameObject parent, string name, string text, float size, Vector2 at, Vector2 box)
     {
-        var rect = Centred(GameObject.Create<RectTransform>(name, parent), at, box);
+        var rect = UiParts.Rect(name, parent, at, box);
         var label = rect.GameObject.AddComponent<Label>();
         label.Font = Font.Load(FontFiles.Bold);
         label.Text = text;
@@ -191,21 +161,5 @@ public static class ObtainedRewardsModalBuilder
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         return label;
-    }
-
-    private static RectTransform Stretch(GameObject go)
-    {
-        var rt = (RectTransform)go.Transform;
-        rt.StretchToParent();
-        return rt;
-    }
-
-    private static RectTransform Centred(GameObject go, Vector2 offset, Vector2 size)
-    {
-        var rt = (RectTransform)go.Transform;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = offset;
-        rt.SizeDelta = size;
-        return rt;
     }
 }

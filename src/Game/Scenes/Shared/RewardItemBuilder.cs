@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Game.Content.Art;
+using Game.Scenes.InGameUI;
 using VornGUI.Core.Gesture;
 
 namespace Game.Scenes.Shared;
@@ -34,17 +35,17 @@ public static class RewardItemBuilder
         root.Tag = "VornGUIClickable";
         var handler = root.AddComponent<VornGUIPointerGestureHandler>();
 
-        var content = Stretch(GameObject.Create<RectTransform>("Content", root));
-        var background = Stretch(GameObject.Create<RectTransform>("Background", content.GameObject)).GameObject.AddComponent<Image>();
+        var content = UiParts.Fill("Content", root);
+        var background = UiParts.Fill("Background", content.GameObject).GameObject.AddComponent<Image>();
         background.Sprite = GeneratedArt.Get("Art/Menu/RewardTile/" + color);
         background.Type = ImageType.Sliced;
         background.RaycastTarget = false;
 
-        var icon = Place(GameObject.Create<RectTransform>("Icon", content.GameObject), new Vector2(0, 28), new Vector2(160, 160)).GameObject.AddComponent<Image>();
+        var icon = UiParts.Rect("Icon", content.GameObject, new Vector2(0, 28), new Vector2(160, 160)).GameObject.AddComponent<Image>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
-        var text = Place(GameObject.Create<RectTransform>("Amount", content.GameObject), new Vector2(0, -82), new Vector2(210, 64)).GameObject.AddComponent<Label>();
+        var text = UiParts.Rect("Amount", content.GameObject, new Vector2(0, -82), new Vector2(210, 64)).GameObject.AddComponent<Label>();
         text.Font = Font.Load(FontFiles.Bold);
         text.FontSize = 48;
         text.Color = Color.White;
@@ -53,10 +54,10 @@ public static class RewardItemBuilder
         text.WordWrap = false;
         text.RaycastTarget = false;
 
-        var lockIcon = Place(GameObject.Create<RectTransform>("Lock", content.GameObject, active: false), new Vector2(78, 92), new Vector2(70, 70)).GameObject.AddComponent<Image>();
+        var lockIcon = UiParts.Rect("Lock", content.GameObject, UiParts.Centre, new Vector2(78, 92), new Vector2(70, 70), active: false).GameObject.AddComponent<Image>();
         lockIcon.Sprite = GeneratedArt.Get("Art/Icons/Lock");
         lockIcon.RaycastTarget = false;
-        var completedIcon = Place(GameObject.Create<RectTransform>("Completed", content.GameObject, active: false), new Vector2(0, 20), new Vector2(120, 120)).GameObject.AddComponent<Image>();
+        var completedIcon = UiParts.Rect("Completed", content.GameObject, UiParts.Centre, new Vector2(0, 20), new Vector2(120, 120), active: false).GameObject.AddComponent<Image>();
         completedIcon.Sprite = GeneratedArt.Get("Art/Icons/Check");
         completedIcon.RaycastTarget = false;
 
@@ -71,21 +72,5 @@ public static class RewardItemBuilder
         item.m_RewardItemAssets = icons;
         root.SetActive(true);
         return item;
-    }
-
-    private static RectTransform Stretch(GameObject go)
-    {
-        var rt = (RectTransform)go.Transform;
-        rt.StretchToParent();
-        return rt;
-    }
-
-    private static RectTransform Place(GameObject go, Vector2 offsetFromCentre, Vector2 size)
-    {
-        var rt = (RectTransform)go.Transform;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = offsetFromCentre;
-        rt.SizeDelta = size;
-        return rt;
     }
 }
