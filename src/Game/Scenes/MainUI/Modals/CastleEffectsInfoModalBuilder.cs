@@ -1,8 +1,5 @@
-using System.Numerics;
 using Controllers.MainUI.Castle;
-using Controllers.MainUI.Effects;
 using Engine.Core;
-using Game.Scenes.Shared;
 
 namespace Game.Scenes.MainUI.Modals;
 
@@ -10,12 +7,7 @@ namespace Game.Scenes.MainUI.Modals;
 public static class CastleEffectsInfoModalBuilder
 {
     public const string Name = "CastleEffectsInfoModal";
-    private static readonly Vector2 PanelSize = new(900f, 900f);
 
-    public static CastleEffectsInfoModalManager Build(GameObject? layer)
-    {
-        var modal = MenuParts.Modal<CastleEffectsInfoModalManager>(Name, layer, PanelSize, "castle_effects", "Castle Effects");
-        EffectColumnsParts.Build(modal, MenuParts.Panel(modal), PanelSize);
-        return modal;
-    }
+    public static CastleEffectsInfoModalManager Build(GameObject? layer) =>
+        EffectColumnsParts.Modal<CastleEffectsInfoModalManager>(Name, layer, "castle_effects", "Castle Effects");
 }

@@ -4,13 +4,24 @@ using Engine.Core;
 using Engine.UI;
 using Game.Content.Art;
 using Game.Scenes.InGameUI;
+using Game.Scenes.Shared;
 
 namespace Game.Scenes.MainUI.Modals;
 
 /// <summary>The two text columns of a summary of effects in force, on a dark inset of the panel.</summary>
 public static class EffectColumnsParts
 {
-    public static void Build(EffectsInForceModal modal, GameObject panel, Vector2 panelSize)
+    private static readonly Vector2 PanelSize = new(900f, 900f);
+
+    /// <summary>A whole summary modal: the titled modal frame with the two columns on its panel.</summary>
+    public static T Modal<T>(string name, GameObject? layer, string titleKey, string titleFallback) where T : EffectsInForceModal, new()
+    {
+        var modal = MenuParts.Modal<T>(name, layer, PanelSize, titleKey, titleFallback);
+        Build(modal, MenuParts.Panel(modal), PanelSize);
+        return modal;
+    }
+
+    private static void Build(EffectsInForceModal modal, GameObject panel, Vector2 panelSize)
     {
         var inset = UiParts.Rect("Content", panel, new Vector2(0f, -60f), new Vector2(panelSize.X - 100f, panelSize.Y - 260f));
         UiParts.AddImage(inset, UiParts.Art("UI/PanelDark"), sliced: true);

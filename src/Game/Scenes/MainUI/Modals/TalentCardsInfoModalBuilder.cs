@@ -1,7 +1,5 @@
-using System.Numerics;
 using Controllers.MainUI.TalentCards;
 using Engine.Core;
-using Game.Scenes.Shared;
 
 namespace Game.Scenes.MainUI.Modals;
 
@@ -9,12 +7,7 @@ namespace Game.Scenes.MainUI.Modals;
 public static class TalentCardsInfoModalBuilder
 {
     public const string Name = "TalentCardsInfoModal";
-    private static readonly Vector2 PanelSize = new(900f, 900f);
 
-    public static TalentCardsInfoModalManager Build(GameObject? layer)
-    {
-        var modal = MenuParts.Modal<TalentCardsInfoModalManager>(Name, layer, PanelSize, "talent_effects", "Talent Effects");
-        EffectColumnsParts.Build(modal, MenuParts.Panel(modal), PanelSize);
-        return modal;
-    }
+    public static TalentCardsInfoModalManager Build(GameObject? layer) =>
+        EffectColumnsParts.Modal<TalentCardsInfoModalManager>(Name, layer, "talent_effects", "Talent Effects");
 }
