@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Content.Art;
 using Game.Scenes.InGameUI;
 using Game.Scenes.MainUI.Modals;
+using Game.Scenes.MainUI.Screens;
 using Game.Scenes.Shared;
 
 namespace Game.Scenes.MainUI.Castle;
@@ -16,10 +17,9 @@ namespace Game.Scenes.MainUI.Castle;
 /// </summary>
 public static class CastlePageBuilder
 {
-    public const float PageHeight = 1500f - 160f - 160f;
+    public const float PageHeight = CardsPageParts.PageHeight;
     public const float HeaderHeight = 420f;
-    public const float ButtonHeight = 170f;
-    public const float ListHeight = PageHeight - HeaderHeight - ButtonHeight - 60f;
+    public const float ListHeight = PageHeight - HeaderHeight - CardsPageParts.PriceButtonHeight - 60f;
     public static readonly Vector2 RowSize = new(1000f, 140f);
 
     public static void Build(MenuScreenContext context, GameObject page)
@@ -37,8 +37,7 @@ public static class CastlePageBuilder
 
     private static CastleLevelProgressBar BuildHeader(MenuScreenContext context, GameObject page)
     {
-        var header = UiParts.Rect("CastleHeader", page, new Vector2(0.5f, 1f), new Vector2(0f, -HeaderHeight / 2f - 6f), new Vector2(1040f, HeaderHeight));
-        UiParts.AddImage(UiParts.Fill("Panel", header.GameObject), UiParts.Art("UI/Panel"), sliced: true);
+        var header = CardsPageParts.TopPanel("CastleHeader", page, HeaderHeight);
         UiParts.Image("Castle", header.GameObject, new Vector2(-300f, 10f), new Vector2(340f, 340f), UiParts.Art("World/Castle"));
 
         var barObject = UiParts.Rect("CastleLevelProgressBar", header.GameObject, new Vector2(170f, -40f), new Vector2(560f, 70f)).GameObject;
@@ -64,13 +63,8 @@ public static class CastlePageBuilder
         bar.m_Badge = badge;
         bar.m_LevelText = UiParts.AddLabel(UiParts.Fill("Level", badge.GameObject), "", 60f, style: UiParts.Styles.Outlined);
 
-        var info = MenuParts.Pressable<CastleEffectsInfoModalButton>("CastleEffectsInfoModalButton", header.GameObject, new Vector2(450f, 140f),
-            new Vector2(96f, 96f), out var infoContent);
-        var infoBackground = UiParts.Fill("Background", infoContent);
-        UiParts.AddImage(infoBackground, UiParts.Art("UI/BadgeBlue"));
-        UiParts.AddLabel(UiParts.Fill("I", infoBackground.GameObject), "i", 60f, style: UiParts.Styles.Outlined);
-        info.m_Background = infoBackground;
-        info.m_Modal = context.Modal<CastleEffectsInfoModalManager>();
+        CardsPageParts.InfoButton<CastleEffectsInfoModalButton>("CastleEffectsInfoModalButton", header.GameObject, new Vector2(450f, 140f),
+            context.Modal<CastleEffectsInfoModalManager>());
 
         var hint = MenuParts.Text(UiParts.Rect("Hint", header.GameObject, new Vector2(170f, -140f), new Vector2(600f, 100f)), "castle_upgrade_hint",
             "Upgrade the castle with bricks from battles.", 36f, ArtPalette.Ink, style: null);
@@ -99,19 +93,11 @@ public static class CastlePageBuilder
 
     private static CastleScreenUpgradeButton BuildButton(GameObject page, VornGUI.Core.Components.ScrollArea list)
     {
-        var button = MenuParts.Pressable<CastleScreenUpgradeButton>("CastleScreenUpgradeButton", page,
-            new Vector2(0f, -PageHeight / 2f + ButtonHeight / 2f + 16f), new Vector2(560f, ButtonHeight), out var content);
-        UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonGreen"), sliced: true);
-        var cost = UiParts.AddLabel(UiParts.Fill("Cost", content), "", 50f, style: UiParts.Styles.Outlined);
-        cost.RichText = true;
-        cost.SpriteAsset = CurrencySprites.Asset;
-        button.m_costText = cost;
-        button.m_Content = (RectTransform)content.Transform;
+        var button = CardsPageParts.PriceButton<CastleScreenUpgradeButton>("CastleScreenUpgradeButton", page, out var parts);
+        button.m_costText = parts.Cost;
+        button.m_Content = parts.Content;
         button.m_ScrollArea = list;
-        var badge = UiParts.Rect("Badge", content, new Vector2(250f, 60f), new Vector2(56f, 56f));
-        UiParts.AddImage(badge, UiParts.Art("UI/BadgeRed"));
-        button.m_Badge = badge.GameObject;
-        badge.GameObject.SetActive(false);
+        button.m_Badge = parts.Badge;
         return button;
     }
 }

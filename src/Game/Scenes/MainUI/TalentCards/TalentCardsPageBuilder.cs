@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Content.Art;
 using Game.Content.Menu;
 using Game.Scenes.InGameUI;
+using Game.Scenes.MainUI.Screens;
 using Game.Scenes.Shared;
 
 namespace Game.Scenes.MainUI.TalentCards;
@@ -17,10 +18,9 @@ namespace Game.Scenes.MainUI.TalentCards;
 /// </summary>
 public static class TalentCardsPageBuilder
 {
-    public const float PageHeight = 1500f - 160f - 160f;
+    public const float PageHeight = CardsPageParts.PageHeight;
     public const float InfoHeight = 120f;
-    public const float ButtonHeight = 170f;
-    public const float GridHeight = PageHeight - InfoHeight - ButtonHeight - 60f;
+    public const float GridHeight = PageHeight - InfoHeight - CardsPageParts.PriceButtonHeight - 60f;
     public static readonly Vector2 CardSize = new(300f, 400f);
 
     public static void Build(MenuScreenContext context, GameObject page)
@@ -50,17 +50,11 @@ public static class TalentCardsPageBuilder
 
     private static void BuildInfoLine(MenuScreenContext context, GameObject page)
     {
-        var line = UiParts.Rect("InfoLine", page, new Vector2(0.5f, 1f), new Vector2(0f, -InfoHeight / 2f - 6f), new Vector2(1040f, InfoHeight));
-        UiParts.AddImage(UiParts.Fill("Panel", line.GameObject), UiParts.Art("UI/Panel"), sliced: true);
+        var line = CardsPageParts.TopPanel("InfoLine", page, InfoHeight);
         MenuParts.Text(UiParts.Rect("Hint", line.GameObject, new Vector2(-60f, 0f), new Vector2(860f, 90f)), "talent_cards_hint",
             "Draw cards for lasting talents in every battle.", 38f, ArtPalette.Ink, style: null);
-        var info = MenuParts.Pressable<TalentCardInfoModalButton>("TalentCardInfoModalButton", line.GameObject, new Vector2(455f, 0f),
-            new Vector2(96f, 96f), out var content);
-        var background = UiParts.Fill("Background", content);
-        UiParts.AddImage(background, UiParts.Art("UI/BadgeBlue"));
-        UiParts.AddLabel(UiParts.Fill("I", background.GameObject), "i", 60f, style: UiParts.Styles.Outlined);
-        info.m_Background = background;
-        info.m_Modal = context.Modal<TalentCardsInfoModalManager>();
+        CardsPageParts.InfoButton<TalentCardInfoModalButton>("TalentCardInfoModalButton", line.GameObject, new Vector2(455f, 0f),
+            context.Modal<TalentCardsInfoModalManager>());
     }
 
     public static TalentCard BuildCard(GameObject parent, Vector2 position, TalentCardAssets assets)
@@ -92,18 +86,10 @@ public static class TalentCardsPageBuilder
 
     private static TalentCardDrawButton BuildDrawButton(GameObject page)
     {
-        var button = MenuParts.Pressable<TalentCardDrawButton>("TalentCardDrawButton", page,
-            new Vector2(0f, -PageHeight / 2f + ButtonHeight / 2f + 16f), new Vector2(560f, ButtonHeight), out var content);
-        UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonGreen"), sliced: true);
-        var cost = UiParts.AddLabel(UiParts.Fill("Cost", content), "", 50f, style: UiParts.Styles.Outlined);
-        cost.RichText = true;
-        cost.SpriteAsset = CurrencySprites.Asset;
-        button.m_costText = cost;
-        button.m_Content = (RectTransform)content.Transform;
-        var badge = UiParts.Rect("Badge", content, new Vector2(250f, 60f), new Vector2(56f, 56f));
-        UiParts.AddImage(badge, UiParts.Art("UI/BadgeRed"));
-        button.m_Badge = badge.GameObject;
-        badge.GameObject.SetActive(false);
+        var button = CardsPageParts.PriceButton<TalentCardDrawButton>("TalentCardDrawButton", page, out var parts);
+        button.m_costText = parts.Cost;
+        button.m_Content = parts.Content;
+        button.m_Badge = parts.Badge;
         return button;
     }
 }

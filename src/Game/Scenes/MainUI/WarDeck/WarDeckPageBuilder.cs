@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Art;
 using Game.Scenes.InGameUI;
+using Game.Scenes.MainUI.Screens;
 using Game.Scenes.Shared;
 using VornGUI.Core.Components;
 
@@ -24,8 +25,7 @@ public static class WarDeckPageBuilder
     public const float RowHeight = 340f;
     public const int DeckPageCount = 3;
 
-    /// <summary>The page is the cards screen's body under its tab bar: the content height less the title and the tabs.</summary>
-    public const float PageHeight = 1500f - 160f - 160f;
+    public const float PageHeight = CardsPageParts.PageHeight;
     public const float GridHeight = PageHeight - DeckBarHeight - ToolsRowHeight - 30f;
 
     private static readonly string[] s_deckPictures = { "UI/BadgeBlue", "UI/BadgeGreen", "UI/BadgePurple" };
@@ -43,8 +43,7 @@ public static class WarDeckPageBuilder
 
     private static WardDeckManager BuildDeckBar(GameObject page)
     {
-        var bar = UiParts.Rect("WarDeckBar", page, new Vector2(0.5f, 1f), new Vector2(0f, -DeckBarHeight / 2f - 6f), new Vector2(1040f, DeckBarHeight));
-        UiParts.AddImage(UiParts.Fill("Panel", bar.GameObject), UiParts.Art("UI/Panel"), sliced: true);
+        var bar = CardsPageParts.TopPanel("WarDeckBar", page, DeckBarHeight);
         var deck = bar.GameObject.AddComponent<WardDeckManager>();
 
         var slots = new WarDeckCardItem?[WardDeckManager.SlotCount];
