@@ -33,6 +33,7 @@ public static class MenuRegistry
         new(Tasks.TaskModalBuilder.Name, layer => Tasks.TaskModalBuilder.Build(layer)),
         new(Tasks.LordsGiftBuilder.ModalName, layer => Tasks.LordsGiftBuilder.BuildModal(layer)),
         new(Passes.LordPassModalBuilder.Name, layer => Passes.LordPassModalBuilder.Build(layer)),
+        new(Passes.AdventureFundModalBuilder.Name, layer => Passes.AdventureFundModalBuilder.Build(layer)),
         new(Offers.NewbiePackModalBuilder.Name, layer => Offers.NewbiePackModalBuilder.Build(layer)),
         new(Offers.RoyalityGiftModalBuilder.Name, layer => Offers.RoyalityGiftModalBuilder.Build(layer)),
         new(Offers.VipCardsModalBuilder.Name, layer => Offers.VipCardsModalBuilder.Build(layer)),

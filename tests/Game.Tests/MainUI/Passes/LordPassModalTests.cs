@@ -89,9 +89,8 @@ public class LordPassModalTests
         Assert.Equal("$4.99", tierOne.PurchaseButton!.m_ButtonText!.Text);
         Assert.True(Modal.m_ClaimButton!.IsDisabled);
 
-        bool ended = false;
-        Controllers.MainUI.Shop.ShopPurchases.BuyInStore(tierOne.BundleData!, null, () => ended = true);
-        menu.Session.WaitUntil(() => ended);
+        tierOne.Purchase();
+        menu.Session.WaitUntil(() => !tierOne.IsBuying);
         menu.Host.Step(5);
 
         Assert.Equal(bought, Modal.UserHasTierOne);

@@ -33,7 +33,8 @@ public sealed class PassSession : IDisposable
         {
             string number = level.ToString(CultureInfo.InvariantCulture);
             Assert.True(Call("StartGame", new() { ["map"] = "Level" + number, ["startedFromUnfinishedLevel"] = "False" }), "start " + number + ": " + LastError);
-            Menu.Session.Clock.Advance(TimeSpan.FromMinutes(10));
+            // Long enough for the battle and for the energy of the next one to come back.
+            Menu.Session.Clock.Advance(TimeSpan.FromMinutes(40));
             Assert.True(Call("LevelCompleted", new()
             {
                 ["Wave"] = table[number].WaveData!.Count.ToString(CultureInfo.InvariantCulture), ["Level"] = number, ["Status"] = "True",

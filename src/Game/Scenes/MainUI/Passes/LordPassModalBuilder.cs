@@ -19,8 +19,6 @@ public static class LordPassModalBuilder
 {
     public const string Name = "LordPass";
     private static readonly Vector2 PanelSize = new(1000f, 1720f);
-    private static readonly Vector2 RowSize = new(920f, 210f);
-    private const float RewardScale = 0.74f;
 
     /// <summary>The x of each column: the section badge, then the free, tier-one and tier-two rewards.</summary>
     public static readonly float[] Columns = { -375f, -160f, 80f, 320f };
@@ -43,27 +41,18 @@ public static class LordPassModalBuilder
 
         BuildColumnHeads(modal, panel);
 
-        modal.m_TierScrollArea = MenuParts.ScrollList("Tiers", panel, new Vector2(0f, -230f), new Vector2(RowSize.X + 20f, 990f), spacing: 14);
+        modal.m_TierScrollArea = PassParts.List(panel);
         modal.m_RowTemplate = BuildRow(panel);
-        modal.m_LaneEnd = BuildLaneEnd(panel);
+        modal.m_LaneEnd = PassParts.LaneEnd(panel);
 
-        var claim = MenuParts.Pressable<LordPassModalClaimButton>("ClaimButton", panel, new Vector2(0f, -790f), new Vector2(520f, 130f), out var content);
-        var plate = UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonGreen"), sliced: true);
-        claim.m_BackgroundImageComponent = plate;
-        claim.m_BackgroundSprite = plate.Sprite;
-        claim.m_PressedBackgroundSprite = plate.Sprite;
-        claim.m_ButtonText = MenuParts.Text(UiParts.Fill("Text", content), "claim", "Claim", 60f);
-        claim.m_IsNotificationObject = true;
-        claim.NotificationBadgeType = VornGUI.Core.Modules.Notification.NotificationBadgeType.Type1;
-        modal.m_ClaimButton = claim;
+        modal.m_ClaimButton = PassParts.ClaimButton<LordPassModalClaimButton>(panel);
         return modal;
     }
 
     /// <summary>"Free" over the free track; each paid tier's name with its price button, or "Owned" once bought.</summary>
     private static void BuildColumnHeads(LordPassModalManager modal, GameObject panel)
     {
-        var heads = UiParts.Rect("ColumnHeads", panel, new Vector2(0f, 410f), new Vector2(RowSize.X, 200f));
-        UiParts.AddImage(heads, UiParts.Art("UI/Panel"), ArtPalette.NavyDark.WithAlpha(0.55f), sliced: true);
+        var heads = PassParts.ColumnHeads(panel, 410f, 200f);
         MenuParts.Text("Section", heads.GameObject, new Vector2(Columns[0], 0f), new Vector2(170f, 120f), "lord_pass_section", "Section", 34f);
         MenuParts.Text("Free", heads.GameObject, new Vector2(Columns[1], 0f), new Vector2(220f, 80f), "free", "Free", 48f);
         modal.m_TierSceneObjects = new[]
@@ -96,7 +85,7 @@ public static class LordPassModalBuilder
 
     private static LordPassTier BuildRow(GameObject panel)
     {
-        var rect = MenuParts.RowTemplate(panel, "LordPassTier", RowSize);
+        var rect = MenuParts.RowTemplate(panel, "LordPassTier", PassParts.RowSize);
         UiParts.AddImage(rect, UiParts.Art("UI/Panel"), sliced: true);
         var row = rect.GameObject;
         var tier = row.AddComponent<LordPassTier>();
@@ -108,37 +97,11 @@ public static class LordPassModalBuilder
         tier.m_ProgressCrownBadge = UiParts.Image("Crown", row, new Vector2(Columns[0], 62f), new Vector2(64f, 64f), UiParts.Art("Icons/Crown")).imageComponent!.GameObject;
 
         var icons = MenuAssets.RewardIcons();
-        (tier.m_NormalRewardItem, tier.m_NormalClaimable) = RewardCell(row, icons, Columns[1], RewardItemColor.Purple, "Normal");
-        (tier.m_TierOneRewardItem, tier.m_TierOneClaimable) = RewardCell(row, icons, Columns[2], RewardItemColor.Orange, "TierOne");
-        (tier.m_TierTwoRewardItem, tier.m_TierTwoClaimable) = RewardCell(row, icons, Columns[3], RewardItemColor.Orange, "TierTwo");
+        (tier.m_NormalRewardItem, tier.m_NormalClaimable) = PassParts.RewardCell(row, icons, Columns[1], RewardItemColor.Purple, "Normal");
+        (tier.m_TierOneRewardItem, tier.m_TierOneClaimable) = PassParts.RewardCell(row, icons, Columns[2], RewardItemColor.Orange, "TierOne");
+        (tier.m_TierTwoRewardItem, tier.m_TierTwoClaimable) = PassParts.RewardCell(row, icons, Columns[3], RewardItemColor.Orange, "TierTwo");
 
-        var overlay = UiParts.Fill("Overlay", row);
-        UiParts.AddImage(overlay, null, ArtPalette.NavyDark.WithAlpha(0.55f));
-        UiParts.Image("Lock", overlay.GameObject, new Vector2(Columns[0] + 48f, -60f), new Vector2(70f, 70f), UiParts.Art("Icons/Lock"));
-        tier.m_Overlay = overlay.GameObject;
+        tier.m_Overlay = PassParts.Overlay(row, new Vector2(Columns[0] + 48f, -60f));
         return tier;
-    }
-
-    /// <summary>A reward widget with a gold frame behind it that marks it claimable.</summary>
-    public static (RewardItem Item, GameObject Claimable) RewardCell(GameObject row, RewardItemAssets icons, float x, RewardItemColor color, string name)
-    {
-        var glow = UiParts.Image(name + "Claimable", row, new Vector2(x, 0f), RewardItemBuilder.Size * RewardScale + new Vector2(22f, 22f),
-            UiParts.Art("UI/ButtonYellow"), sliced: true);
-        glow.imageComponent!.GameObject.SetActive(false);
-        var item = RewardItemBuilder.Build(row, color, icons, name + "Reward");
-        var rect = (RectTransform)item.Transform;
-        rect.AnchoredPosition = new Vector2(x, 0f);
-        rect.LocalScale = new Vector3(RewardScale, RewardScale, 1f);
-        return (item, glow.imageComponent.GameObject);
-    }
-
-    /// <summary>The marker over the first section not unlocked yet.</summary>
-    public static RectTransform BuildLaneEnd(GameObject panel)
-    {
-        // Anchored to the top edge of the row it is put in, so it sits between the last reached and the first locked row.
-        var lane = UiParts.Rect("LaneEnd", panel, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowSize.X + 10f, 14f), new Vector2(0.5f, 0.5f));
-        UiParts.AddImage(lane, UiParts.Art("UI/PillYellow"), sliced: true);
-        lane.GameObject.SetActive(false);
-        return lane;
     }
 }

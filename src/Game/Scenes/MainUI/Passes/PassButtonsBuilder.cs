@@ -9,7 +9,8 @@ using Game.Scenes.Shared;
 
 namespace Game.Scenes.MainUI.Passes;
 
-/// <summary>The home screen's buttons of the two reward ladders, in the right-hand button column.</summary>
+/// <summary>The home screen's buttons of the two reward ladders (the season pass and the adventure fund), in the
+/// right-hand button column.</summary>
 public static class PassButtonsBuilder
 {
     /// <summary>The season-pass button: the crown, the level reached, the free track's bar and the title. The title
@@ -44,5 +45,15 @@ public static class PassButtonsBuilder
         button.titleRect = title;
         title.LocalScale = new Vector3(0f, 0f, 1f);
         return button;
+    }
+
+    /// <summary>The adventure fund's button: a chest and its title.</summary>
+    public static void BuildAdventureFundButton(GameObject column, float width)
+    {
+        var rect = UiParts.Rect("AdventureFundDisplayButton", column, Vector2.Zero, new Vector2(width, 190f));
+        MenuParts.Pressable<Controllers.MainUI.AdventureFund.AdventureFundDisplayButton>(rect, out var content);
+        UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonOrange"), sliced: true);
+        UiParts.Image("Icon", content, new Vector2(0f, 24f), new Vector2(110f, 110f), UiParts.Art("Icons/Chest"));
+        MenuParts.Text("Title", content, new Vector2(0f, -58f), new Vector2(width - 10f, 60f), "adventure_fund_button", "Fund", 38f);
     }
 }

@@ -47,6 +47,7 @@ public static class BattleScreenBuilder
             Tasks.TaskModalBuilder.AddTabTargets(context.Shell, tasks);
         BuildLevelsButton(home.leftButtonSection.GameObject);
         Passes.PassButtonsBuilder.BuildLordPassButton(context, home.rightButtonSection.GameObject, SideSectionWidth - 20f);
+        Passes.PassButtonsBuilder.BuildAdventureFundButton(home.rightButtonSection.GameObject, SideSectionWidth - 20f);
         Offers.OfferButtonsBuilder.Build(context, home.rightButtonSection.GameObject, SideSectionWidth);
 
         home.topSection = context.Shell.m_Header;

@@ -22,7 +22,7 @@ namespace Controllers.MainUI.LordPass;
 /// button that collects everything waiting on every track the player holds ("LordPassClaim"). Sections unlock with
 /// the daily-task progress; the backend pays and the local copy mirrors what it paid.
 /// </summary>
-public class LordPassModalManager : MenuModal
+public class LordPassModalManager : PassModal
 {
     public GameObject? m_ClockAnimation;
     public Label? m_DeadlineText;
@@ -31,7 +31,6 @@ public class LordPassModalManager : MenuModal
     public ScrollArea? m_TierScrollArea;
     public LordPassModalClaimButton? m_ClaimButton;
     public TierSceneObjects[] m_TierSceneObjects = Array.Empty<TierSceneObjects>();
-    public RectTransform? m_LaneEnd;
     public LordPassTier[] m_LordPassTiers = Array.Empty<LordPassTier>();
     public RectTransform? m_ProgressSliderBadge;
     /// <summary>The row copied once per section of the pass when the modal is made.</summary>
@@ -51,9 +50,6 @@ public class LordPassModalManager : MenuModal
     public bool UserHasTierTwo { get; private set; }
     public LordPassTier[] LordPassTier => m_LordPassTiers;
     public TierSceneObjects[] TierSceneObjects => m_TierSceneObjects;
-
-    /// <summary>True while a claim is on its way to the backend.</summary>
-    public bool IsClaiming { get; private set; }
 
     private static PlayerData Player => GameDataManager.GameData.Player;
 
@@ -177,7 +173,7 @@ public class LordPassModalManager : MenuModal
         var sections = LordPassTracks.Content?.SectionData;
         int unlocked = Unlocked;
         int laneEnd = PassRules.LaneEndRow(unlocked, LordPassTracks.MaximumSection, m_LordPassTiers.Length);
-        if (laneEnd < 0) m_LaneEnd?.GameObject.SetActive(false);
+        if (laneEnd < 0) PlaceLaneEnd(null);
         if (sections is null) return;
         PassTrack normal = NormalTrack, one = TierOneTrack, two = TierTwoTrack;
         for (int i = 0; i < sections.Count && i < m_LordPassTiers.Length; i++)
@@ -189,29 +185,13 @@ public class LordPassModalManager : MenuModal
             row.UpdateRewards(PassRules.Cell(number, unlocked, normal), PassRules.Cell(number, unlocked, one),
                 PassRules.Cell(number, unlocked, two), UserHasTierOne, UserHasTierTwo);
             row.HandleOverlay(unlocked < number);
-            if (i == laneEnd && m_LaneEnd != null) PlaceLaneEnd(row);
+            if (i == laneEnd) PlaceLaneEnd(row);
         }
     }
 
-    private void PlaceLaneEnd(LordPassTier row)
-    {
-        m_LaneEnd!.SetParent(row.Transform, false);
-        m_LaneEnd.AnchoredPosition = System.Numerics.Vector2.Zero;
-        m_LaneEnd.GameObject.SetActive(true);
-        m_LaneEnd.GameObject.SetAsLastSibling();
-    }
+    protected override Components.FramedButton? Claimer => m_ClaimButton;
 
-    /// <summary>Whether a claim would pay something now.</summary>
-    public bool CanClaim() => PassRules.HasClaim(Unlocked, m_LordPassTiers.Length, stackalloc[] { NormalTrack, TierOneTrack, TierTwoTrack });
-
-    /// <summary>Enables the claim while something is waiting on a held track (never for more sections than the
-    /// pass has: the backend would refuse that claim) and refreshes its badge.</summary>
-    public void HandleClaimButton()
-    {
-        if (m_ClaimButton == null) return;
-        m_ClaimButton.SetAsDisable(IsClaiming || !CanClaim());
-        m_ClaimButton.CreateNotification(true);
-    }
+    public override bool CanClaim() => PassRules.HasClaim(Unlocked, m_LordPassTiers.Length, stackalloc[] { NormalTrack, TierOneTrack, TierTwoTrack });
 
     private bool ClaimButtonNotificationCondition() => CanClaim();
 
@@ -250,21 +230,11 @@ public class LordPassModalManager : MenuModal
     {
         if (IsClaiming || !CanClaim()) return;
         AudioModule.Instance?.PlayEffect(SoundEffectName.MainUIButtonClick, SoundEffectOption.Default);
-        IsClaiming = true;
-        HandleClaimButton();
-        var call = new LordPassClaimServerFunction();
-        call.OnSuccessCallback += _ => OnClaimed(call.GetResult());
-        call.OnEndCallback += () =>
-        {
-            IsClaiming = false;
-            HandleClaimButton();
-        };
-        call.CallFunction();
+        RunClaim(new LordPassClaimServerFunction(), OnClaimed);
     }
 
     private void OnClaimed(LordPassClaimServerResponseModel? reply)
     {
-        AudioModule.Instance?.PlayEffect(SoundEffectName.MainUIClaimClick, SoundEffectOption.Default);
         if (reply is null) return;
         var rewards = PassRules.Sum(reply.ClaimedRewards?.Currencies, reply.ClaimedRewards?.Items);
         if (rewards.Count > 0) ShopPurchases.ShowAndAdd(rewards);

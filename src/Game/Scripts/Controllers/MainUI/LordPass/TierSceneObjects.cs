@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.UI;
 using PlayFab.Data;
 using PlayFab.Data.DataModels.Catalog;
-using PlayFab.Data.DataModels.Player;
 
 namespace Controllers.MainUI.LordPass;
 
@@ -46,6 +45,9 @@ public sealed class TierSceneObjects
     public Label? TierText => m_TierText;
     public string InventoryItemId => m_inventoryItemId;
     public Bundle? BundleData => m_bundleData;
+
+    /// <summary>True while a purchase of the tier runs.</summary>
+    public bool IsBuying => m_buying;
 
     /// <summary>Finds the tier's bundle and store product, writes the price and takes the
     /// purchase button's clicks. A tier the catalog lacks sells nothing.</summary>
@@ -89,12 +91,10 @@ public sealed class TierSceneObjects
     {
         if (m_bundleData == null || m_buying) return;
         m_buying = true;
-        ShopPurchases.BuyInStore(m_bundleData, OnConfirmed, () => m_buying = false);
+        // A confirmed order shows and adds the bundle's contents, the marker item the backend granted; the marker's
+        // arrival in the inventory turns the tier's column on.
+        ShopPurchases.BuyInStore(m_bundleData, null, () => m_buying = false);
     }
 
     private void OnPurchasePressed(Engine.UI.PointerEventData? eventData) => Purchase();
-
-    /// <summary>The backend redeemed the order and granted one marker; the local copy adds the same.</summary>
-    private void OnConfirmed() =>
-        GameDataManager.GameData.Player.UpdatePlayerInventoryItem(m_inventoryItemId, 1, PlayerInventoryUpdateType.Add);
 }
