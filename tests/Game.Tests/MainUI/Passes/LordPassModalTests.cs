@@ -126,3 +126,30 @@ public class LordPassModalTests
         Assert.True(badge);
     }
 }
+
+/// <summary>The home screen's season-pass button under the guided unlocking.</summary>
+public class LordPassButtonTests
+{
+    [Fact]
+    public void A_button_unlocked_after_the_home_intro_still_pops_its_title_and_bar_in_and_toggles_the_pass()
+    {
+        using var menu = Game.Tests.MainUI.BattleStart.MainMenuSession.Real().AsNewAccount();
+        menu.OpenMenu();
+        var button = Engine.Core.EngineObject.FindObjectsOfType<LordPassButton>(includeInactive: true).Single();
+        Assert.False(button.GameObject.ActiveInHierarchy);   // a new account sees it once the second phase is done
+
+        button.GameObject.SetActive(true);
+        menu.Host.Advance(1f);
+        Assert.Equal(1f, button.titleRect!.LocalScale.X, 3);
+        Assert.Equal(1f, button.progressBarRect!.LocalScale.X, 3);
+        Assert.Equal("0 / 30", button.m_ProgressText!.Text);
+
+        // The guided walk holds the screen's input for a new account, so the click is sent to the button itself.
+        button.OnPointerClick(null);
+        menu.Host.Advance(0.5f);
+        Assert.True(LordPassModalManager.Instance!.IsFullyOpen);
+        button.OnPointerClick(null);
+        menu.Host.Advance(0.5f);
+        Assert.False(LordPassModalManager.Instance.IsShowing);
+    }
+}
