@@ -1,4 +1,3 @@
-using Controllers.MainUI.Modals;
 using Controllers.MainUI.Passes;
 using Controllers.MainUI.Shop;
 using Engine.Core;
