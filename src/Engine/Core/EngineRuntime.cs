@@ -113,8 +113,12 @@ public sealed class EngineRuntime
         Lifecycle.RunLateUpdate();
         RunSystems(FramePhase.LateUpdate);
 
-        DrawList.Clear();
-        using (LoadTrace.Measure("drawing")) RunSystems(FramePhase.Render);
+        // While a scene is built over several frames the last frame drawn (the transition over the old scene) stays.
+        if (!Scenes.IsBuilding)
+        {
+            DrawList.Clear();
+            using (LoadTrace.Measure("drawing")) RunSystems(FramePhase.Render);
+        }
         using (LoadTrace.Measure("present")) present?.Invoke(DrawList);
 
         InEndOfFrame = true;

@@ -5,13 +5,24 @@ namespace Engine.Scenes;
 /// <summary>
 /// The scene registry and loader. A scene is a named builder that creates the scene's objects; loading replaces the
 /// active scene (its objects are disabled and destroyed) while persistent objects survive.
+///
+/// A builder may leave parts of its work to <see cref="BuildLater"/>. An asynchronous load then builds the scene over
+/// several frames, a few milliseconds of steps each, so no frame holds the whole build; meanwhile the host keeps
+/// showing the last frame drawn (the transition that covered the old scene), and the scene's components are created
+/// and enabled only once the last step has run, exactly as after a build in one go. A load at once runs every step at once.
 /// </summary>
 public sealed class SceneManager
 {
+    /// <summary>How long the steps of a scene built over several frames may take in one frame (at least one step
+    /// runs each frame).</summary>
+    public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(8);
+
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly Queue<SceneLoadOperation> _pending = new();
+    private readonly Queue<Action> _laterSteps = new();
     private readonly Lifecycle _lifecycle;
     private Scene? _building;
+    private StagedBuild? _staged;
 
     internal SceneManager(Lifecycle lifecycle)
     {
@@ -26,7 +37,7 @@ public sealed class SceneManager
 
     public IEnumerable<string> RegisteredNames => _builders.Keys;
 
-    internal Scene SceneForNewObject => _building ?? ActiveScene;
+    internal Scene SceneForNewObject => _building ?? _staged?.Scene ?? ActiveScene;
 
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder ?? throw new ArgumentNullException(nameof(builder));
 
@@ -52,33 +63,113 @@ public sealed class SceneManager
         Replace(name, builder);
     }
 
+    /// <summary>True while a scene is being built over several frames: nothing new is drawn until it is done.</summary>
+    public bool IsBuilding => _staged is not null;
+
+    /// <summary>
+    /// Leaves a step of the scene being built to later: after the builder and the steps queued before it, over the
+    /// next frames of an asynchronous load. Outside a build (a piece built on its own, as tests do) the step runs at once.
+    /// </summary>
+    public void BuildLater(Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (_building is null) { step(); return; }
+        _laterSteps.Enqueue(step);
+    }
+
     internal void ProcessPendingLoads()
     {
+        if (_staged is not null)
+        {
+            ContinueStaged();
+            return;
+        }
         if (_pending.Count == 0) return;
         var op = _pending.Dequeue();
-        Replace(op.SceneName, _builders[op.SceneName]);
-        op.Finish();
+        var scene = BeginReplace(op.SceneName);
+        var scope = _lifecycle.DeferCreation();
+        RunBuilder(scene, _builders[op.SceneName]);
+        _staged = new StagedBuild(scene, op, scope);
+        ContinueStaged();
     }
+
+    private void ContinueStaged()
+    {
+        var staged = _staged!;
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        _building = staged.Scene;
+        try
+        {
+            // At least one step a frame, then as many as the budget allows.
+            while (_laterSteps.Count > 0)
+            {
+                RunStep(staged.Scene, _laterSteps.Dequeue());
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(began) >= StepBudget) break;
+            }
+        }
+        finally { _building = null; }
+        if (_laterSteps.Count > 0) return;
+        _staged = null;
+        EndReplace(staged.Scene, staged.Creation);
+        staged.Operation.Finish();
+    }
+
+    private sealed record StagedBuild(Scene Scene, SceneLoadOperation Operation, Lifecycle.DeferScope Creation);
 
     private void Replace(string name, Action<Scene> builder)
     {
+        var scene = BeginReplace(name);
+        var scope = _lifecycle.DeferCreation();
+        RunBuilder(scene, builder);
+        _building = scene;
+        try
+        {
+            while (_laterSteps.Count > 0) RunStep(scene, _laterSteps.Dequeue());
+        }
+        finally { _building = null; }
+        EndReplace(scene, scope);
+    }
+
+    /// <summary>Destroys the active scene's objects and starts the new, empty scene; it turns active once built.</summary>
+    private Scene BeginReplace(string name)
+    {
+        // A scene still being built when another load comes is dropped unfinished: its objects were never created.
+        if (_staged is { } dropped)
+        {
+            _staged = null;
+            _laterSteps.Clear();
+            foreach (var root in dropped.Scene.RootList.ToArray()) EngineObject.Destroy(root);
+            dropped.Creation.Dispose();
+            dropped.Operation.Finish();
+        }
         var old = ActiveScene;
         foreach (var root in old.RootList.ToArray()) root.SetActive(false);
         foreach (var root in old.RootList.ToArray()) EngineObject.Destroy(root);
         old.IsLoaded = false;
+        _laterSteps.Clear();
+        return new Scene(name);
+    }
 
-        var scene = new Scene(name);
+    private void RunBuilder(Scene scene, Action<Scene> builder)
+    {
         _building = scene;
-        try
-        {
-            using (_lifecycle.DeferCreation())
-            {
-                try { using (LoadTrace.Measure("build scene", name)) builder(scene); }
-                catch (Exception ex) { Log.Exception(ex, $"building scene {name}"); }
-                finally { _building = null; ActiveScene = scene; scene.IsLoaded = true; }
-            }
-        }
+        try { using (LoadTrace.Measure("build scene", scene.Name)) builder(scene); }
+        catch (Exception ex) { Log.Exception(ex, $"building scene {scene.Name}"); }
         finally { _building = null; }
+    }
+
+    private static void RunStep(Scene scene, Action step)
+    {
+        try { using (LoadTrace.Measure("build step of", scene.Name)) step(); }
+        catch (Exception ex) { Log.Exception(ex, $"building scene {scene.Name}"); }
+    }
+
+    /// <summary>The build is over: the scene turns active and every component of it is created and enabled.</summary>
+    private void EndReplace(Scene scene, Lifecycle.DeferScope creation)
+    {
+        ActiveScene = scene;
+        scene.IsLoaded = true;
+        creation.Dispose();
     }
 
     internal void MakePersistent(GameObject go)

@@ -66,14 +66,23 @@ public static class LevelScene
         flow.gameDataAssetHandler = gameData;
         flow.LevelAssetHandler = fallbackLevel;
 
-        BuildCastle();
-        var board = BuildBoard(fallbackLevel.xAxis, fallbackLevel.yAxis, fallbackLevel.gridScale);
-        new GameObject("WaveManager").AddComponent<WaveManager>();
-
-        BuildSky();
-        BuildEffects(templates);
-        BuildProjectiles(templates);
-        BuildUi(sceneName, board);
+        // The rest is built over the next frames of the load, a part at a time.
+        var later = EngineRuntime.Current.Scenes;
+        GameObject? board = null;
+        later.BuildLater(() =>
+        {
+            BuildCastle();
+            board = BuildBoard(fallbackLevel.xAxis, fallbackLevel.yAxis, fallbackLevel.gridScale);
+            new GameObject("WaveManager").AddComponent<WaveManager>();
+        });
+        later.BuildLater(() =>
+        {
+            BuildSky();
+            BuildEffects(templates);
+            BuildProjectiles(templates);
+        });
+        later.BuildLater(() => InGameUIBuilder.BuildLevel(sceneName == SceneNames.GoldEvent, board!));
+        later.BuildLater(() => BuildUi());
         _ = camera;
     }
 
@@ -200,9 +209,8 @@ public static class LevelScene
         manager.parentTransform = flying.Transform;
     }
 
-    private static void BuildUi(string sceneName, GameObject board)
+    private static void BuildUi()
     {
-        InGameUIBuilder.BuildLevel(sceneName == SceneNames.GoldEvent, board);
         var ui = new GameObject("BattleUI");
         InGameModals.BuildAll(ui);
         ui.AddComponent<FirebaseController>();

@@ -91,23 +91,35 @@ public static class MainUIScene
 
         var modalLayer = UiParts.Canvas("MenuModals", SortingOrders.MenuModals, menu).canvasSceneObject.sceneObject!;
         ((RectTransform)modalLayer.Transform).StretchToParent();
-        foreach (var entry in MenuRegistry.Modals) shell.AddModal(entry.Name, entry.Build(modalLayer));
-        shell.m_PlayerAvatarButton.m_ProfileModal = shell.Modal<Controllers.MainUI.Profile.ProfileModalManager>();
-        var energyModal = shell.Modal<EnergyModalManager>();
-        energy.m_energyModal = energyModal;
-        EnergyButton(energy.GameObject, energyModal);
+        // The modals and the screens are built one after another over the frames of the load, not all in one frame.
+        var later = EngineRuntime.Current.Scenes;
+        foreach (var entry in MenuRegistry.Modals) later.BuildLater(() => shell.AddModal(entry.Name, entry.Build(modalLayer)));
+        later.BuildLater(() =>
+        {
+            shell.m_PlayerAvatarButton.m_ProfileModal = shell.Modal<Controllers.MainUI.Profile.ProfileModalManager>();
+            var energyModal = shell.Modal<EnergyModalManager>();
+            energy.m_energyModal = energyModal;
+            EnergyButton(energy.GameObject, energyModal);
+        });
 
         var screens = MenuRegistry.Screens;
         for (int i = 0; i < screens.Length; i++)
         {
-            var item = stack.navigationStackItems[i];
-            shell.AddScreen(screens[i].Name, item);
-            screens[i].Build(new MenuScreenContext(shell, screens[i], pages[i], item));
+            int index = i;
+            later.BuildLater(() =>
+            {
+                var item = stack.navigationStackItems[index];
+                shell.AddScreen(screens[index].Name, item);
+                screens[index].Build(new MenuScreenContext(shell, screens[index], pages[index], item));
+            });
         }
-        navigator.m_ShopNavigationStackItem = shell.Screen("Shop");
-        MainTabBarBuilder.Build(tabBar, stack);
-        MenuBadges.Build(menu, shell.m_BadgeSources);
-        ProgressiveUIBuilder.Build(menu, shell);
+        later.BuildLater(() =>
+        {
+            navigator.m_ShopNavigationStackItem = shell.Screen("Shop");
+            MainTabBarBuilder.Build(tabBar, stack);
+            MenuBadges.Build(menu, shell.m_BadgeSources);
+            ProgressiveUIBuilder.Build(menu, shell);
+        });
         return shell;
     }
 

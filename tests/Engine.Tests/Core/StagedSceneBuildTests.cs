@@ -1,0 +1,90 @@
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Engine.Tests.Core;
+
+public class StagedSceneBuildTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _created = new();
+
+    public StagedSceneBuildTests()
+    {
+        // One step a frame, so each frame's share of the build is known.
+        _host.Scenes.StepBudget = TimeSpan.Zero;
+        _host.Scenes.Register("Old", _ => new GameObject("old"));
+        _host.Scenes.Register("Staged", _ =>
+        {
+            Add("first");
+            _host.Scenes.BuildLater(() => Add("second"));
+            _host.Scenes.BuildLater(() => Add("third"));
+        });
+        _host.Scenes.LoadScene("Old");
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private void Add(string name) => new GameObject(name).AddComponent<Probe>().Log = _created;
+
+    public sealed class Probe : Component
+    {
+        public List<string>? Log;
+        protected override void OnCreate() => Log?.Add(GameObject.Name);
+    }
+
+    [Fact]
+    public void An_asynchronous_load_builds_a_step_a_frame_and_creates_the_components_only_at_the_end()
+    {
+        var op = _host.Scenes.LoadSceneAsync("Staged")!;
+
+        _host.Step();
+        Assert.False(op.IsDone);
+        Assert.True(_host.Scenes.IsBuilding);
+        Assert.Empty(_created);
+        Assert.Equal("Old", _host.Scenes.ActiveScene.Name);
+
+        _host.Step();
+        Assert.True(op.IsDone);
+        Assert.False(_host.Scenes.IsBuilding);
+        Assert.Equal(new[] { "first", "second", "third" }, _created);
+        Assert.Equal("Staged", _host.Scenes.ActiveScene.Name);
+        Assert.Equal(new[] { "first", "second", "third" }, _host.Scenes.ActiveScene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void A_load_at_once_runs_every_step_at_once_and_a_step_outside_a_build_runs_at_once()
+    {
+        _host.Scenes.LoadScene("Staged");
+        Assert.Equal(new[] { "first", "second", "third" }, _created);
+        Assert.False(_host.Scenes.IsBuilding);
+
+        bool ran = false;
+        _host.Scenes.BuildLater(() => ran = true);
+        Assert.True(ran);
+    }
+
+    [Fact]
+    public void A_load_asked_for_during_a_build_waits_for_it_and_a_load_at_once_drops_it()
+    {
+        var staged = _host.Scenes.LoadSceneAsync("Staged")!;
+        _host.Step();
+        var next = _host.Scenes.LoadSceneAsync("Old")!;
+        _host.Step();
+        Assert.True(staged.IsDone);
+        Assert.False(next.IsDone);
+        _host.Step();
+        Assert.True(next.IsDone);
+        Assert.Equal("Old", _host.Scenes.ActiveScene.Name);
+
+        _created.Clear();
+        var dropped = _host.Scenes.LoadSceneAsync("Staged")!;
+        _host.Step();
+        _host.Scenes.LoadScene("Old");
+        Assert.True(dropped.IsDone);
+        Assert.Empty(_created);
+        Assert.Equal("Old", _host.Scenes.ActiveScene.Name);
+        _host.Step();
+        Assert.Empty(_created);
+    }
+}
