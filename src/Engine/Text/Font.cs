@@ -133,6 +133,15 @@ public sealed class Font
         return px;
     }
 
+    /// <summary>Every font loaded in this process, each once.</summary>
+    public static List<Font> LoadedFonts()
+    {
+        lock (s_cache) return s_cache.Values.Distinct().ToList();
+    }
+
+    /// <summary>This font's atlases, one per pixel size used so far.</summary>
+    public IEnumerable<GlyphAtlas> AtlasList() => _atlases.Values;
+
     /// <summary>The atlas holding this font's glyphs at a pixel size.</summary>
     public GlyphAtlas Atlas(int pixelSize)
     {

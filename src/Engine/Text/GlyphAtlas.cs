@@ -43,6 +43,9 @@ public sealed class GlyphAtlas
 
     public AtlasGlyph ForCharacter(int codepoint) => Get(_file.GlyphIndex(codepoint));
 
+    /// <summary>The glyph indices placed so far.</summary>
+    public IEnumerable<int> GlyphIndices() => _glyphs.Keys;
+
     /// <summary>Glyphs rasterised in this process so far, and the time it took (for the start-up's figures).</summary>
     public static int RasterizedGlyphs { get; private set; }
 
@@ -53,8 +56,12 @@ public sealed class GlyphAtlas
     private AtlasGlyph Add(int glyph)
     {
         long began = System.Diagnostics.Stopwatch.GetTimestamp();
-        var bitmap = GlyphRasterizer.Rasterize(_file.Outline(glyph), _scale);
-        RasterizedGlyphs++;
+        // A glyph made ahead on a worker only needs copying.
+        if (!GlyphWarmUp.TryTake(_file, PixelSize, glyph, out var bitmap))
+        {
+            bitmap = GlyphRasterizer.Rasterize(_file.Outline(glyph), _scale);
+            RasterizedGlyphs++;
+        }
         s_rasterizeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - began;
         if (bitmap.IsEmpty) return default;
         int w = bitmap.Width, h = bitmap.Height;

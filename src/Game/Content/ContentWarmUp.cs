@@ -93,6 +93,11 @@ public static class ContentWarmUp
         };
         var known = GeneratedArt.KnownPaths().ToList();
         foreach (var path in known.Take(LoadingScreenPictures)) items.Add(() => GeneratedArt.Get(path));
+        // The glyphs the last run drew, so that the first frames of each text only copy them into their atlases.
+        items.Add(() =>
+        {
+            if (ContentCache.Read(GlyphsKey) is { } glyphs) Engine.Text.GlyphWarmUp.Prepare(Encoding.UTF8.GetString(glyphs));
+        });
         // The first scene's audio module takes every sound as it is built, so the sounds come next.
         foreach (var music in Enum.GetValues<MusicName>())
             if (music != MusicName.Default) items.Add(() => GeneratedSounds.Music(music));
@@ -111,9 +116,14 @@ public static class ContentWarmUp
 
     private static readonly string[] Skeletons = { "Art/Skeletons/HomeFlag", "Art/Skeletons/TotalPower" };
 
-    /// <summary>Stores the paths of every picture made in this process, for the next start's warm-up.</summary>
+    /// <summary>The cache entry listing the glyphs of every atlas the last run filled.</summary>
+    public const string GlyphsKey = "WarmUp/Glyphs";
+
+    /// <summary>Stores the paths of every picture made in this process and the glyphs it drew, for the next start's warm-up.</summary>
     public static void SaveMadePaths()
     {
+        var glyphs = Engine.Text.GlyphWarmUp.Record();
+        if (glyphs.Length > 0) ContentCache.Write(GlyphsKey, Encoding.UTF8.GetBytes(glyphs));
         var paths = GeneratedArt.MadePaths;
         if (paths.Count == 0) return;
         ContentCache.Write(MadePathsKey, Encoding.UTF8.GetBytes(string.Join('\n', paths)));
