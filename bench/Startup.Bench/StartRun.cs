@@ -196,8 +196,8 @@ public sealed class StartRun
             Console.WriteLine(string.Format(c, "  first frame {0:0.0} ms; later frames: {1}, mean {2:0.00} ms, worst {3:0.0} ms, over 50 ms: {4}",
                 _frames[0], later.Count, later.Average(), later.Max(), later.Count(f => f > 50)));
         }
-        Console.WriteLine(string.Format(c, "  glyphs rasterised: {0} in {1:0} ms",
-            Engine.Text.GlyphAtlas.RasterizedGlyphs, Engine.Text.GlyphAtlas.RasterizeTime.TotalMilliseconds));
+        Console.WriteLine(string.Format(c, "  glyphs rasterised on the main thread: {0} in {1:0} ms, made ahead and not used: {2}",
+            Engine.Text.GlyphAtlas.RasterizedGlyphs, Engine.Text.GlyphAtlas.RasterizeTime.TotalMilliseconds, Engine.Text.GlyphWarmUp.Waiting));
         Console.WriteLine(string.Format(c, "  peak memory {0:0} MB (working set), managed heap now {1:0} MB",
             Engine.Hosting.ProcessMemory.PeakResidentBytes() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0));
         if (failure is not null) Console.WriteLine("  FAILED: " + failure);
