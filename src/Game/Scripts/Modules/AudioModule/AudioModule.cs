@@ -42,16 +42,7 @@ public class AudioModule : Component
 
     public bool MusicEnabled
     {
-        get
-        {
-            if (!s_completedMusicEnabledReading)
-            {
-                _musicEnabled.Value = PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.MusicEnabled);
-                s_completedMusicEnabledReading = true;
-            }
-
-            return _musicEnabled.Value;
-        }
+        get => ReadOnce(ref s_completedMusicEnabledReading, _musicEnabled, DataType.Boolean, DataKey.MusicEnabled);
         set
         {
             _musicEnabled.Value = value;
@@ -61,29 +52,13 @@ public class AudioModule : Component
             }
 
             PlayerPrefsModule.SaveData(DataKey.MusicEnabled, value);
-            for (int i = 0; i < _registeredMusicSources.Count; i++)
-            {
-                AudioSource source = _registeredMusicSources[i];
-                if (IsAlive(source))
-                {
-                    source.Enabled = _musicEnabled.Value;
-                }
-            }
+            SetEnabled(_registeredMusicSources, value);
         }
     }
 
     public bool SoundEffectEnabled
     {
-        get
-        {
-            if (!s_completedSoundEnabledReading)
-            {
-                _soundEffectEnabled.Value = PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.SoundEffectEnabled);
-                s_completedSoundEnabledReading = true;
-            }
-
-            return _soundEffectEnabled.Value;
-        }
+        get => ReadOnce(ref s_completedSoundEnabledReading, _soundEffectEnabled, DataType.Boolean, DataKey.SoundEffectEnabled);
         set
         {
             PlayerPrefsModule.SaveData(DataKey.SoundEffectEnabled, value);
@@ -96,26 +71,15 @@ public class AudioModule : Component
 
     public float MusicVolumeScale
     {
-        get
-        {
-            if (!s_completedMusicVolumeScaleReading)
-            {
-                s_musicVolumeScale.Value = PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.MusicVolumeScale);
-                s_completedMusicVolumeScaleReading = true;
-            }
-
-            return s_musicVolumeScale.Value;
-        }
+        get => ReadOnce(ref s_completedMusicVolumeScaleReading, s_musicVolumeScale, DataType.Float, DataKey.MusicVolumeScale);
         set
         {
             s_musicVolumeScale.Value = value;
-            if (value <= 0f && MusicEnabled)
+            // A scale of zero is the switch turned off; the switch is written only when it changes.
+            bool audible = value > 0f;
+            if (MusicEnabled != audible)
             {
-                MusicEnabled = false;
-            }
-            else if (value > 0f && !MusicEnabled)
-            {
-                MusicEnabled = true;
+                MusicEnabled = audible;
             }
 
             if (mainMusicSource.source != null)
@@ -136,28 +100,29 @@ public class AudioModule : Component
 
     public float SoundEffectVolumeScale
     {
-        get
-        {
-            if (!s_completedSoundVolumeScaleReading)
-            {
-                s_soundEffectVolumeScale.Value = PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.SoundEffectVolumeScale);
-                s_completedSoundVolumeScaleReading = true;
-            }
-
-            return s_soundEffectVolumeScale.Value;
-        }
+        get => ReadOnce(ref s_completedSoundVolumeScaleReading, s_soundEffectVolumeScale, DataType.Float, DataKey.SoundEffectVolumeScale);
         set
         {
             s_soundEffectVolumeScale.Value = value;
-            if (value <= 0f && SoundEffectEnabled)
+            // A scale of zero is the switch turned off; the switch is written only when it changes.
+            bool audible = value > 0f;
+            if (SoundEffectEnabled != audible)
             {
-                SoundEffectEnabled = false;
-            }
-            else if (value > 0f && !SoundEffectEnabled)
-            {
-                SoundEffectEnabled = true;
+                SoundEffectEnabled = audible;
             }
         }
+    }
+
+    // A switch or scale is read from the stored preferences once, on its first read.
+    private static T ReadOnce<T>(ref bool read, ObservableProperty<T> value, DataType type, DataKey key)
+    {
+        if (!read)
+        {
+            value.Value = PlayerPrefsModule.GetData<T>(type, key);
+            read = true;
+        }
+
+        return value.Value;
     }
 
     protected override void OnCreate()
