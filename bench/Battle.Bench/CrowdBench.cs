@@ -55,6 +55,7 @@ public static class CrowdBench
             double total = 0, worst = 0;
             long bytes = 0;
             int zero = 0;
+            var allocating = new List<string>();
             for (int i = 0; i < frames; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -67,6 +68,7 @@ public static class CrowdBench
                 worst = Math.Max(worst, ms);
                 bytes += allocated;
                 if (allocated == 0) zero++;
+                else if (allocating.Count < 10) allocating.Add($"{i} ({allocated} B)");
             }
             if (sampler is not null) sampler.Recording = false;
             double mean = total / frames;
@@ -75,6 +77,7 @@ public static class CrowdBench
             string perEnemy = alive > baseAlive ? ((mean - baseMean) * 1000.0 / (alive - baseAlive)).ToString("0.00", CultureInfo.InvariantCulture) : "-";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{alive,7} | {mean,13:0.000} | {worst,8:0.000} | {worst / BudgetMs,17:0.000} | {perEnemy,18} | {bytes / (double)frames,11:0.0} | {zero,6} of {frames}"));
+            if (allocating.Count > 0) Console.WriteLine("        frames that allocated: " + string.Join(", ", allocating));
         }
     }
 }

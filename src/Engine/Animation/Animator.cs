@@ -55,6 +55,10 @@ public sealed class Animator : Component
         foreach (var a in _animations) copies.Add(a.Owner is null || a.Owner == this ? a : a.CloneFor(this));
         _animations = copies;
         foreach (var a in _animations) a.Owner = this;
+        // A copy's sets start without storage; triggers come and go all through its life, so the first one of a pooled
+        // object should not allocate in the frame it is set.
+        _triggers.EnsureCapacity(4);
+        _ints.EnsureCapacity(4);
     }
 
     protected internal override void OnUpdate()

@@ -86,6 +86,8 @@ public class AuraTower : TowerController
     private void Step()
     {
         _current.Clear();
+        KeepRoomForActiveEnemies(_current);
+        KeepRoomForActiveEnemies(_remembered);
         var inRange = GetEnemiesInRange();
         for (int i = 0; i < inRange.Count; i++)
         {

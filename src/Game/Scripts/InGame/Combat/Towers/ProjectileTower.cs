@@ -4,6 +4,7 @@ using Engine.Routines;
 using InGame.Assets;
 using InGame.Combat.Enemies;
 using InGame.Combat.Projectiles;
+using InGame.Combat.Wave;
 using InGame.Core;
 using InGame.Match3;
 using PlayFab.Data;
@@ -144,11 +145,13 @@ public class ProjectileTower : TowerController
 
     private void TryShoot()
     {
-        var enemies = GetEnemiesInRange();
-        for (int i = 0; i < enemies.Count; i++)
+        // The first living enemy in range, in the active list's order: found by walking the list itself, without
+        // gathering every enemy in range, so that a shot costs no more with a crowd in reach than with one enemy.
+        var active = WaveManager.ActiveEnemies;
+        for (int i = 0; i < active.Count; i++)
         {
-            var go = enemies[i];
-            if (!go.ActiveInHierarchy) continue;
+            var go = active[i];
+            if (go == null || !go.ActiveInHierarchy || !InRange(go)) continue;
             var enemy = go.GetComponent<EnemyController>();
             if (enemy is null || !(enemy.Health > 0f)) continue;
 

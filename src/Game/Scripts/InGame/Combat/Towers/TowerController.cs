@@ -48,6 +48,7 @@ public class TowerController : MatchObject
     public List<GameObject> GetEnemiesInRange()
     {
         _enemiesInRange.Clear();
+        KeepRoomForActiveEnemies(_enemiesInRange);
         var active = WaveManager.ActiveEnemies;
         for (int i = 0; i < active.Count; i++)
         {
@@ -58,6 +59,16 @@ public class TowerController : MatchObject
             _enemiesInRange.Add(enemy);
         }
         return _enemiesInRange;
+    }
+
+    /// <summary>
+    /// Gives a list of this tower's room for every active enemy. It then grows only when a wave brings more enemies
+    /// than any before, while they spawn, and never in a frame of steady fighting when they come into reach.
+    /// </summary>
+    protected static void KeepRoomForActiveEnemies<T>(List<T> list)
+    {
+        int wanted = WaveManager.ActiveEnemies.Capacity;
+        if (list.Capacity < wanted) list.Capacity = wanted;
     }
 
     public bool InRange(GameObject enemy)

@@ -138,6 +138,8 @@ public class WaveManager : Component
         int generated = 0;
         if (total >= 1 && record is not null && kind is not null)
         {
+            // One wait object for every pause of the wave: a pause between passes allocates nothing.
+            var betweenPasses = new WaitSeconds(record.SpawnDelay);
             for (int pass = 1; pass <= total; pass++)
             {
                 bool done = false;
@@ -154,7 +156,7 @@ public class WaveManager : Component
                     yield return WaitEndOfFrame.Instance;
                 }
                 if (done) break;
-                yield return new WaitSeconds(record.SpawnDelay);
+                yield return betweenPasses;
             }
         }
         WaveSpawned?.Invoke();
