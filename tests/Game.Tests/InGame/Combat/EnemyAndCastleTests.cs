@@ -190,6 +190,28 @@ public class EnemyAndCastleTests
     }
 
     [Fact]
+    public void A_hit_turns_the_castle_to_the_flash_colour_over_a_tenth_of_a_second_and_back_in_a_third_of_that()
+    {
+        using var battle = new BattleHarness("Level1");
+        var sprite = CastleController.Instance!.GameObject.GetComponent<Engine.World.SpriteRenderer>()!;
+        CastleController.TakeDamage(1f);
+        // Steps of 1/64 s land clear of the phases' ends. The share of the flash colour "FFA2A2" after each frame:
+        // the rise shows t / 0.1 for t = 0, 1/64, …; then the fall from full colour over 0.1 / 3 s.
+        float[] expected = { 0f, 0.15625f, 0.3125f, 0.46875f, 0.625f, 0.78125f, 0.9375f, 1f, 0.53125f, 0.0625f, 0f };
+        var shares = new List<float>();
+        for (int i = 0; i < expected.Length; i++)
+        {
+            battle.Host.Step(1f / 64f);
+            // White toward "FFA2A2" moves only green and blue; green tells how far.
+            shares.Add((1f - sprite.Color.G) / (1f - 0xA2 / 255f));
+        }
+        // Colour channels carry about three decimals.
+        Assert.Equal(expected.Select(e => MathF.Round(e, 2)), shares.Select(e => MathF.Round(e, 2)));
+        Assert.False(CastleController.Instance.IsFlashing);
+        Assert.Equal(Color.White, sprite.Color);
+    }
+
+    [Fact]
     public void Two_quick_hits_flash_once_and_shake_the_camera_once()
     {
         using var battle = new BattleHarness("Level1");

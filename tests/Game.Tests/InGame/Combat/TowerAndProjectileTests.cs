@@ -230,4 +230,71 @@ public class TowerAndProjectileTests
         Assert.False(enemy.IsSlowed);
         Assert.Equal(2f, enemy.CurrentSpeed);
     }
+
+    // A level-2 ballista: the scene's first board has none in its pool, so this one is made, and reads the talents, now.
+    private static void LayOneBallistaInTheCorner(BattleHarness battle) => battle.Lay(
+        "W2 I0 N0 I0 N0 I0",
+        "N0 I0 N0 I0 N0 I0",
+        "I0 N0 I0 N0 I0 N0",
+        "N0 I0 N0 I0 N0 I0",
+        "I0 N0 I0 N0 I0 N0",
+        "N0 I0 N0 I0 N0 I0");
+
+    [Theory]
+    [InlineData(1f, 2f)]   // "CritRateBoost" 1: every shot is critical and does double damage
+    [InlineData(-1f, 1f)]  // a boost below the base chance: no shot is
+    public void A_critical_shot_takes_twice_the_tower_damage_and_lands_all_of_it(float critBoost, float factor)
+    {
+        using var battle = new BattleHarness("Level1");
+        using var talent = Talents(("CritRateBoost", Effect("percent", critBoost)));
+        LayOneBallistaInTheCorner(battle);
+        battle.Host.Step(2);
+        var tower = (ProjectileTower)battle.PieceAt(0, 5);
+        Assert.Equal(0.04f + critBoost, tower.CriticalChance, 4);
+
+        var target = battle.Spawn(new Vector3(-2.5f, 2f, tower.Transform.Position.Z - 2f), health: 100f);
+        battle.Flow.Match3PhaseCompleted();
+        battle.Host.Step(2);
+        Assert.Equal(1, tower.ShotsFired);
+        Assert.Equal(100f - factor * tower.AttackDamage, target.Health, 3);
+        battle.Host.Advance(1f);
+        Assert.Equal(100f - factor * tower.AttackDamage, target.CurrentHealth, 3);
+    }
+
+    public static TheoryData<MovementType, float, float> Arcs => new()
+    {
+        { MovementType.Linear, 0f, 0f },
+        { MovementType.XAxisNegative, -1.5f, 0f },
+        { MovementType.YAxisNegative, 0f, -1.5f },
+        { MovementType.XAxisPositive, 1.5f, 0f },
+        { MovementType.YAxisPositive, 0f, 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arcs))]
+    public void Half_way_along_three_units_an_arc_bulges_one_and_a_half_units_to_its_own_side(MovementType movement, float dx, float dz)
+    {
+        using var battle = new BattleHarness("Level1");
+        var target = battle.Spawn(new Vector3(0.5f, 2f, -7f), speed: 0f, health: 100f);
+        var projectile = new GameObject("Projectile");
+        projectile.Transform.Position = new Vector3(0.5f, 1f, -4f);
+        var flight = projectile.AddComponent<BulletController>();
+        flight.BulletControllerConstructor(movement, 0.1f, BulletType.Ballista, target);
+        bool landed = false;
+        flight.StartBullet(target, () => landed = true);
+
+        // 0.1 s a unit over 3 units is a flight of 0.25 s: eight steps of 1/64 s reach its middle exactly.
+        battle.Host.Step(8, 1f / 64f);
+        var p = projectile.Transform.Position;
+        Assert.Equal(0.5f + dx, p.X, 3);
+        Assert.Equal(2f, p.Y, 3);
+        Assert.Equal(-5.5f + dz, p.Z, 3);
+        Assert.Equal(movement == MovementType.Linear ? 1f : 1.6f, projectile.Transform.LocalScale.X, 3);
+        Assert.False(landed);
+
+        battle.Host.Step(9, 1f / 64f);
+        Assert.True(landed);
+        Assert.Equal(target.Transform.Position, projectile.Transform.Position);
+        Assert.Equal(1f, projectile.Transform.LocalScale.X, 3);
+    }
 }

@@ -55,6 +55,62 @@ public class WaveTests
     }
 
     [Theory]
+    [InlineData(1f, 1f, 60)]
+    [InlineData(0.5f, 1f, 30)]
+    [InlineData(1f, 2f, 30)]   // the pause counts game time: double speed halves it
+    public void A_pass_spawns_one_enemy_a_frame_lane_by_lane_and_the_next_pass_follows_the_spawn_delay(float delay, float timeScale, int pauseFrames)
+    {
+        using var battle = new BattleHarness("Level1");
+        RandomSource.Seed(11);
+        battle.UseWaves(Record(12, speed: 0f, delay: delay));
+        battle.Flow.Match3PhaseCompleted();
+        Time.TimeScale = timeScale;
+        var spawns = EnemyCounter.Watch(battle, 60 * 8);
+        Assert.Equal(12, spawns.Count);
+
+        // Pass p takes, in lane order, every lane that has at least p enemies.
+        var wave = WaveManager.Instance!;
+        var expectedLanes = new List<int>();
+        for (int pass = 1; expectedLanes.Count < 12; pass++)
+            for (int lane = 0; lane < WaveManager.LaneCount; lane++)
+                if (wave.DragonCountOnLane[lane] >= pass) expectedLanes.Add(lane);
+        var lanes = spawns.Select(s => wave.SpawnXPositions.ToList().FindIndex(x => MathF.Abs(s.x - x) <= 1f / 3f + 1e-4f)).ToList();
+        Assert.Equal(expectedLanes, lanes);
+
+        // A pass's first spawn comes when its pause ends and the next at that frame's end; every later one at the next
+        // frame's end. The pause begins at the frame end after a pass's last spawn and lasts the spawn delay.
+        int inPass = 0;
+        for (int i = 1; i < spawns.Count; i++)
+        {
+            int gap = spawns[i].frame - spawns[i - 1].frame;
+            if (lanes[i] > lanes[i - 1])
+            {
+                inPass++;
+                Assert.Equal(inPass == 1 ? 0 : 1, gap);
+            }
+            else
+            {
+                inPass = 0;
+                Assert.InRange(gap, pauseFrames + 1, pauseFrames + 2);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("LevelGoldEvent", 0, 1, 1)]
+    [InlineData("LevelGoldEvent", 6, 3, 21)]  // the player's level + 1 for each kill
+    [InlineData("Level1", 6, 3, 0)]           // a normal level pays no gold for kills
+    public void In_the_gold_event_every_kill_pays_the_players_level_plus_one_in_gold(string level, int playerLevel, int kills, int gold)
+    {
+        using var battle = new BattleHarness(level);
+        battle.Flow.PlayerLevel = playerLevel;
+        int before = battle.Flow.GoldAmount;
+        for (int i = 0; i < kills; i++) battle.Spawn(new Vector3(0.5f, 2f, -6f), health: 10f).TakeDamage(1e6f, false);
+        Assert.Empty(WaveManager.ActiveEnemies);
+        Assert.Equal(gold, battle.Flow.GoldAmount - before);
+    }
+
+    [Theory]
     [InlineData(0, 4)]   // the first record
     [InlineData(2, 9)]   // the last record, unchanged at its own index
     [InlineData(3, 9)]   // one past the list: the last record still without extra enemies (w = n)
