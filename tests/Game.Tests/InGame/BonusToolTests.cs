@@ -36,6 +36,70 @@ public class BonusToolTests
         return retired;
     }
 
+    // Level-0 pieces at (0,2), (1,2), (3,2), (5,2) in one row and at (1,0), (1,2), (1,4) in one column; no line.
+    private static readonly string[] RowAndColumn =
+    {
+        "W1 N1 I1 W1 N1 I1",
+        "N1 I0 W1 N1 I1 W1",
+        "W1 N1 I1 W1 N1 I1",
+        "N0 I0 W1 N0 I1 W0",
+        "W1 N1 I1 W1 N1 I1",
+        "N1 I0 W1 N1 I1 W1",
+    };
+
+    public static TheoryData<BonusType, int, int, (int, int)[]> Orders => new()
+    {
+        // The arrows fly along the row from its left end; the logs roll down the column from its far end.
+        { BonusType.Arrow, 2, 2, new[] { (0, 2), (1, 2), (3, 2), (5, 2) } },
+        { BonusType.Cannon, 1, 3, new[] { (1, 4), (1, 2), (1, 0) } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void The_arrow_and_the_cannon_take_their_cells_one_at_a_time_a_tenth_of_a_second_apart_in_their_order(BonusType tool, int x, int y, (int, int)[] order)
+    {
+        using var battle = new BattleHarness();
+        battle.Lay(RowAndColumn);
+        BonusDeck.IncreaseBonusCount(tool, 1, true);
+        var retired = RetirementsOf(battle, tool, x, y);
+        Assert.Equal(order, retired.Select(r => r.cell));
+        for (int i = 1; i < retired.Count; i++) Assert.InRange(retired[i].time - retired[i - 1].time, 0.09f, 0.12f);
+    }
+
+    [Fact]
+    public void The_tnt_waits_for_its_blast_then_takes_every_level_0_piece_three_at_a_time_in_a_random_order()
+    {
+        using var battle = new BattleHarness();
+        battle.Lay(RowAndColumn);
+        BonusDeck.IncreaseBonusCount(BonusType.Tnt, 1, true);
+        float tapped = Engine.Core.Time.GameTime;
+        var retired = RetirementsOf(battle, BonusType.Tnt, 3, 3);
+
+        // The cells in the board's list order, which the shuffle leaves behind.
+        var listOrder = new[] { (0, 2), (1, 0), (1, 2), (1, 4), (3, 2), (5, 2) };
+        Assert.Equal(listOrder, retired.Select(r => r.cell).Order());
+        Assert.NotEqual(listOrder, retired.Select(r => r.cell));
+        var cycles = retired.GroupBy(r => r.time).Select(g => g.Count()).ToList();
+        Assert.Equal(new[] { 3, 3 }, cycles);
+        Assert.InRange(retired[0].time - tapped, 1.3f, 1.4f);
+        Assert.InRange(retired[3].time - retired[0].time, 0.09f, 0.12f);
+    }
+
+    /// <summary>Uses a tool on a cell and lists the cells it cleared, in the order they were cleared, with the game time.</summary>
+    private static List<((int, int) cell, float time)> RetirementsOf(BattleHarness battle, BonusType tool, int x, int y)
+    {
+        var board = battle.Board;
+        var cellOf = board.GridCells.ToDictionary(c => c.SceneObjectHandler!, c => (c.XCoordinate, c.YCoordinate));
+        var retired = new List<((int, int), float)>();
+        void OnRetired(Engine.Core.GameObject piece) { if (cellOf.TryGetValue(piece, out var at)) retired.Add((at, Engine.Core.Time.GameTime)); }
+        board.PieceRetired += OnRetired;
+        MatchThreeManager.ActivateBonusMode(tool);
+        battle.Tap(x, y);
+        battle.Host.StepUntil(() => board.IsDestroyingComplete);
+        board.PieceRetired -= OnRetired;
+        return retired;
+    }
+
     public static TheoryData<BonusType, int, int, (int, int)[], string> Tools => new()
     {
         { BonusType.Hammer, 5, 2, new[] { (5, 2) }, "Hammer" },
