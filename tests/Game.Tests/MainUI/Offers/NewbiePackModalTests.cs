@@ -79,6 +79,8 @@ public class NewbiePackModalTests
         Assert.True(tier.IsOwned);
         Assert.Equal(1, Stored(menu.Session)[FirstTier]);
         Assert.True(tier.CanClaim);
+        var button = (Controllers.MainUI.Components.ModalDisplayButton)NewbiePackModalManager.Instance!.displayButton!;
+        Assert.True(HasBadge(button));                      // the home button tells that a day waits
 
         int gold = menu.Held(Gold);
         menu.Tap(tier.m_ClaimButton!);
@@ -86,6 +88,8 @@ public class NewbiePackModalTests
         Assert.Equal(gold + 500, menu.Held(Gold));
         Assert.Equal(menu.Held(Gold), Stored(menu.Session)[Gold]);
         Assert.Equal((1, false), (tier.DaysClaimed, tier.CanClaim));
+        menu.Host.Advance(0.2f);                               // a removed badge goes a tenth of a second later
+        Assert.False(HasBadge(button));
         Assert.Equal("CLLLLLL", Rows(tier));
         Assert.Equal(1, StoredClaim(menu.Session, FirstTier)!.Value.Days);
 

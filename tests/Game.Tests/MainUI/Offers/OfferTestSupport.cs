@@ -39,6 +39,9 @@ internal static class OfferTestSupport
         menu.Host.Step(30);
     }
 
+    /// <summary>Whether a badge shows on <paramref name="holder"/> (its slot holds one).</summary>
+    public static bool HasBadge(VornGUI.Core.Components.UIObject holder) => holder.m_NotificationBadgeGenerator!.GameObject.ChildCount > 0;
+
     public static bool Locked(RewardItem item) => item.LockIcon is { } icon && icon.GameObject.ActiveSelf;
 
     public static bool Completed(RewardItem item) => item.CompletedIcon is { } icon && icon.GameObject.ActiveSelf;

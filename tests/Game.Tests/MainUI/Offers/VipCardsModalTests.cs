@@ -64,6 +64,7 @@ public class VipCardsModalTests
         using var menu = OpenModal();
         var card = Card<VipCardMonthlyCardItem>();
         Assert.Equal(30, card.DurationDays);
+        var button = (Controllers.MainUI.Components.ModalDisplayButton)VipCardsModalManager.Instance!.displayButton!;
         foreach (var (name, owned, record, shown, badge) in MonthlyCases)
         {
             if (record is not null)
@@ -73,11 +74,14 @@ public class VipCardsModalTests
             }
             SetOwned(menu, MonthlyCard, owned);
             card.SetData();
+            menu.Host.Advance(0.2f);                           // a removed badge goes a tenth of a second later
 
             Assert.True(shown == Shown(card), name + ": " + Shown(card));
             bool hasBadge = false;
             card.NotificationControl(show => hasBadge = show);
             Assert.True(badge == hasBadge, name + ": badge");
+            // The daily gift was never claimed, so only the monthly card can put the badge on the home button.
+            Assert.True(badge == HasBadge(button), name + ": home button badge");
         }
     }
 

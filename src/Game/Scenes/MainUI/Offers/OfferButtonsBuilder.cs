@@ -17,15 +17,18 @@ public static class OfferButtonsBuilder
         var newbie = DisplayButton<Controllers.MainUI.NewbiePack.NewbiePackModalDisplayButton>(column, "NewbiePackModalDisplayButton", width,
             "Rewards/NewbiePack", "newbie_pack_button", "Newbie");
         if (context.Modal<Controllers.MainUI.NewbiePack.NewbiePackModalManager>() is { } modal) modal.displayButton = newbie;
+        context.AddBadgeSource(newbie, newbie.GameObject);
 
         var vip = DisplayButton<Controllers.MainUI.VipCards.VipCardsModalDisplayButton>(column, "VipCardsModalDisplayButton", width,
             "Rewards/VipCard", "vip_button", "VIP");
         if (context.Modal<Controllers.MainUI.VipCards.VipCardsModalManager>() is { } cards) cards.displayButton = vip;
+        context.AddBadgeSource(vip, vip.GameObject);
 
         // The royalty gift's button shows its count down in place of a title.
         var royalty = DisplayButton<RoyalityGiftModalDisplayButton>(column, "RoyalityGiftModalDisplayButton", width, "Icons/Chest", null, null);
         royalty.m_ButtonText = UiParts.AddLabel(UiParts.Rect("Countdown", royalty.m_ContentRectTransform!.GameObject, new Vector2(0f, -58f), new Vector2(176f, 60f)),
-            "", 38f, style: UiParts.Styles.Outlined);
+            "", 34f, style: UiParts.Styles.Outlined);
+        royalty.m_ButtonText.WordWrap = false;
         if (context.Modal<RoyalityGiftModalManager>() is { } gift) gift.displayButton = royalty;
     }
 

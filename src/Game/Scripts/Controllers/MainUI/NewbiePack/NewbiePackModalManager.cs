@@ -42,6 +42,9 @@ public class NewbiePackModalManager : MenuModal
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    /// <summary>Asks the display button's badge again, after a tier's state changed.</summary>
+    public void RefreshBadge() => displayButton?.CreateNotification(true);
+
     /// <summary>Opens the newbie-pack modal of the scene, when it has one.</summary>
     public static void Show()
     {

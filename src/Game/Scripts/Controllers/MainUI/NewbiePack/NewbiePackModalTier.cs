@@ -168,6 +168,7 @@ public class NewbiePackModalTier : UIObject
         if (m_bundleData == null) return;
         Refresh();
         CreateNotification(true);
+        NewbiePackModalManager.Instance?.RefreshBadge();
     }
 
     private void Refresh()
@@ -227,5 +228,6 @@ public class NewbiePackModalTier : UIObject
         if (IsDestroyed) return;
         Refresh();
         CreateNotification(true);
+        NewbiePackModalManager.Instance?.RefreshBadge();
     }
 }

@@ -106,6 +106,7 @@ public abstract class VipCardCountedCard : VipCardVariantOne
                 break;
         }
         CreateNotification(true);
+        m_Modal?.RefreshBadge();
     }
 
     private int DaysClaimed(PlayerData player) =>

@@ -75,6 +75,9 @@ public class VipCardItem : UIObject
         if (Bundle == null && GameDataManager.GameData.Catalog.FindBundle(BundleId, out var bundle)) Bundle = bundle;
     }
 
+    /// <summary>The card's badge; a card with no claim (the ad-free card) has none.</summary>
+    public override void NotificationControl(Action<bool> callback) => callback(false);
+
     public virtual void ClaimButtonCallback(PointerEventData? eventData) { }
 
     public virtual void PurchaseButtonCallback(PointerEventData? eventData) { }

@@ -55,6 +55,7 @@ public class VipCardsDailyGiftCardItem : VipCardItem
             if (IsDestroyed) return;
             Refresh();
             CreateNotification(true);
+            m_Modal?.RefreshBadge();
         };
         ClaimManager.ClaimAsync(GiftId, ClaimManager.DailyGift, ClaimManager.Module, events);
     }

@@ -26,6 +26,9 @@ public class VipCardsModalManager : MenuModal
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    /// <summary>Asks the display button's badge again, after a card's state changed.</summary>
+    public void RefreshBadge() => displayButton?.CreateNotification(true);
+
     /// <summary>Opens the VIP modal of the scene, when it has one.</summary>
     public static void Show()
     {
