@@ -9,8 +9,8 @@ using Game.Scenes.Shared;
 
 namespace Game.Scenes.MainUI.Passes;
 
-/// <summary>The home screen's buttons of the two reward ladders (the season pass and the adventure fund), in the
-/// right-hand button column.</summary>
+/// <summary>The home screen's buttons of the two reward ladders: the season pass heads the right-hand column, the
+/// adventure fund ends the left-hand one.</summary>
 public static class PassButtonsBuilder
 {
     /// <summary>The season-pass button: the crown, the level reached, the free track's bar and the title. The title
