@@ -8,7 +8,8 @@ namespace Backend.Functions;
 /// <summary>
 /// "MarkTitleNewsAsViewed" {"newsIds": a JSON array text of news ids}: adds the ids to "seenNews" and grants the
 /// rewards of each item seen for the first time, so an item's rewards are granted once however often it is sent.
-/// Only published items can be marked; the reply lists what was granted as [{"Key", "Value"}].
+/// Only published items can be marked; the reply lists what was granted as [{"Key", "Value", "NewsId"}], so the client
+/// shows each item's rewards as the service granted them.
 /// </summary>
 internal sealed class MarkTitleNewsAsViewedFunction : ICloudFunction
 {
@@ -26,7 +27,7 @@ internal sealed class MarkTitleNewsAsViewedFunction : ICloudFunction
         var seen = RecordList.Read(player, PlayerRecords.SeenNews)
                    ?? throw BackendException.Refused(ErrorCodes.AlreadyClaimed, "The record of seen news cannot be read.");
         var seenIds = new HashSet<string>(seen.Where(entry => entry.Type == JTokenType.String).Select(entry => (string)entry!), StringComparer.Ordinal);
-        var granted = new List<ItemAmount>();
+        var granted = new List<(string NewsId, ItemAmount Reward)>();
         foreach (var item in items)
         {
             if (!seenIds.Add(item.NewsId))
@@ -35,14 +36,14 @@ internal sealed class MarkTitleNewsAsViewedFunction : ICloudFunction
             foreach (var reward in item.Rewards)
             {
                 player.Grant(reward.ItemId, reward.Amount);
-                granted.Add(reward);
+                granted.Add((item.NewsId, reward));
             }
         }
         RecordList.Write(player, PlayerRecords.SeenNews, seen);
 
         var reply = new JArray();
-        foreach (var reward in granted)
-            reply.Add(new JObject { ["Key"] = reward.ItemId, ["Value"] = reward.Amount });
+        foreach (var (newsId, reward) in granted)
+            reply.Add(new JObject { ["Key"] = reward.ItemId, ["Value"] = reward.Amount, ["NewsId"] = newsId });
         return reply;
     }
 

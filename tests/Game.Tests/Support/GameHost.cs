@@ -89,6 +89,7 @@ public sealed class GameHost : IDisposable
         SceneModule.ResetForTests();
         global::Modules.AudioModule.AudioModule.ResetForTests();
         global::InGame.Modules.VibrationModule.ResetForTests();
+        global::Controllers.MainUI.Announcement.AnnouncementModalManager.ResetForTests();
         DatabaseModule.ResetForTests();
         LocalizationManager.ResetForTests();
         VornUI.UiTestScene.ResetSingletons();

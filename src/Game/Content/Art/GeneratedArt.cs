@@ -192,6 +192,11 @@ public static class GeneratedArt
                 var canvas = RewardIconPainter.Paint(parts[1]);
                 return canvas is null ? null : Make(canvas, path, RewardIconPainter.Size, Half);
             }
+            case "News" when parts.Length == 2:
+            {
+                var canvas = NewsPainter.Paint(parts[1]);
+                return canvas is null ? null : Make(canvas, path, 100, Half);
+            }
             case "Avatars" when parts.Length == 2:
                 return int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < 64
                     ? Make(UiPainter.Avatar(index), path, 128, Half) : null;

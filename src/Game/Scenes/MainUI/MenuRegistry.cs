@@ -30,6 +30,7 @@ public static class MenuRegistry
         new(EnergyModalBuilder.Name, layer => EnergyModalBuilder.Build(layer)),
         new(SettingsModalBuilder.Name, layer => SettingsModalBuilder.Build(layer)),
         new(ProfileModalBuilder.Name, layer => ProfileModalBuilder.Build(layer)),
+        new(AnnouncementModalBuilder.Name, layer => AnnouncementModalBuilder.Build(layer)),
         new(Tasks.TaskModalBuilder.Name, layer => Tasks.TaskModalBuilder.Build(layer)),
         new(Tasks.LordsGiftBuilder.ModalName, layer => Tasks.LordsGiftBuilder.BuildModal(layer)),
         new(Passes.LordPassModalBuilder.Name, layer => Passes.LordPassModalBuilder.Build(layer)),

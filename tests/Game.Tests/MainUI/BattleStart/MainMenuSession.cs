@@ -26,6 +26,9 @@ public sealed class MainMenuSession : IDisposable
     {
         Session = session;
         ConfirmModalManager.ResetForTests();
+        // As on a later visit of the menu in the same run: the news was shown, so nothing opens by itself over the
+        // screen a test works with. The news tests start a fresh run themselves.
+        Controllers.MainUI.Announcement.AnnouncementModalManager.ResetForTests(newsShown: true);
         // The game's clock reads the backend's time, so both count the same regenerated energy.
         Clock.Source = new ManualClock(BackendSession.Start);
         GameSetup.Configure(Host.Runtime);
