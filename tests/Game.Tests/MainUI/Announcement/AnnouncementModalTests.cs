@@ -54,6 +54,7 @@ public class AnnouncementModalTests
     {
         using var menu = MainMenuSession.Real();
         AnnouncementModalManager.ResetForTests();
+        Controllers.MainUI.ProgressiveUIManager.WelcomeOffersEnabled = true;
         int gems = menu.Held(Gems);
         menu.OpenMenu();
         var offer = EngineObject.FindObjectOfType<NewbiePackModalManager>()!;
