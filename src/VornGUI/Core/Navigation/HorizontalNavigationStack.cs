@@ -141,18 +141,10 @@ public class HorizontalNavigationStack : NavigationStack
         int count = navigationStackItems.Count;
         if (_xValue > 0f || (_xValue < 0f && MathF.Abs(_xValue) > PageWidth * (count - 1))) { RestartReturn(); return; }
 
-        int matched = -1;
-        float x = MathF.Abs(_xValue);
-        for (int i = 0; i < count; i++)
-        {
-            var item = navigationStackItems[i];
-            if (item != null && item.XMin < x && x <= item.XMax) matched = i;
-        }
+        int matched = IndexOfItemAt(MathF.Abs(_xValue), vertical: false);
         if (matched < 0) return;
-        int targetIndex = percent > 0f ? matched + 1 : matched;
         // A page narrower than the viewport can name the item after the last one: settle back instead.
-        if (targetIndex >= count || navigationStackItems[targetIndex] == null) { RestartReturn(); return; }
-        var target = navigationStackItems[targetIndex];
+        if (ItemAt(percent > 0f ? matched + 1 : matched) is not { } target) { RestartReturn(); return; }
         StartFocusMove(target);
         _isSwipe = false;
     }
@@ -162,13 +154,12 @@ public class HorizontalNavigationStack : NavigationStack
         _isSwipe = true;
         int i = IndexOfFirstFocused();
         if (i < 0 || (direction != SwipeDirection.Left && direction != SwipeDirection.Right)) return;
-        int targetIndex = direction == SwipeDirection.Right ? i + 1 : i - 1;
-        if (targetIndex < 0 || targetIndex >= navigationStackItems.Count || navigationStackItems[targetIndex] == null)
+        if (ItemAt(direction == SwipeDirection.Right ? i + 1 : i - 1) is not { } target)
         {
             RestartReturn();
             return;
         }
-        StartFocusMove(navigationStackItems[targetIndex]);
+        StartFocusMove(target);
     }
 
     private void OnPointerUp(PointerEventData eventData)
@@ -254,16 +245,7 @@ public class HorizontalNavigationStack : NavigationStack
         var targetRect = target.RectTransform;
         float a = targetRect != null ? MathF.Abs(targetRect.AnchoredPosition.X) : 0f;
         float o = a > XMax ? XMax : MathF.Abs(StripX);
-        float w = PageWidth;
-        for (int i = 0; i < navigationStackItems.Count; i++)
-        {
-            var item = navigationStackItems[i];
-            var rect = item?.RectTransform;
-            if (item == null || rect == null || ReferenceEquals(item, target)) continue;
-            float e = MathF.Abs(rect.AnchoredPosition.X), len = rect.Rect.Width;
-            item.SetActiveContainer(IsVisible(w, o, e, len) || IsVisible(w, a, e, len));
-        }
-        if (tabsNavigator != null) tabsNavigator.FocusTabInRuntime();
+        CullAround(target, PageWidth, o, a, vertical: false);
     }
 
     // ---- size changes ----

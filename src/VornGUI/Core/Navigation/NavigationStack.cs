@@ -143,6 +143,41 @@ public abstract class NavigationStack : Component
         return previous;
     }
 
+    /// <summary>The last item whose span along the axis holds the position (its start excluded, its end included), or -1.</summary>
+    protected int IndexOfItemAt(float position, bool vertical)
+    {
+        int matched = -1;
+        for (int i = 0; i < navigationStackItems.Count; i++)
+        {
+            var item = navigationStackItems[i];
+            if (item == null) continue;
+            bool inside = vertical ? item.YMin < position && position <= item.YMax : item.XMin < position && position <= item.XMax;
+            if (inside) matched = i;
+        }
+        return matched;
+    }
+
+    /// <summary>The item at the index, or null past either end of the list (or where its place is empty).</summary>
+    protected NavigationStackItem? ItemAt(int index) => index >= 0 && index < navigationStackItems.Count ? navigationStackItems[index] : null;
+
+    /// <summary>
+    /// Culls every item but the target (already shown) for a move: an item stays drawn when it is visible from the
+    /// strip's offset or from the target's start along the axis, so what the move passes over is drawn.
+    /// </summary>
+    protected void CullAround(NavigationStackItem target, float viewportLength, float offset, float targetStart, bool vertical)
+    {
+        for (int i = 0; i < navigationStackItems.Count; i++)
+        {
+            var item = navigationStackItems[i];
+            var rect = item?.RectTransform;
+            if (item == null || rect == null || ReferenceEquals(item, target)) continue;
+            float start = MathF.Abs(vertical ? rect.AnchoredPosition.Y : rect.AnchoredPosition.X);
+            float length = vertical ? rect.Rect.Height : rect.Rect.Width;
+            item.SetActiveContainer(IsVisible(viewportLength, offset, start, length) || IsVisible(viewportLength, targetStart, start, length));
+        }
+        if (tabsNavigator != null) tabsNavigator.FocusTabInRuntime();
+    }
+
     protected int IndexOfFirstFocused()
     {
         for (int i = 0; i < navigationStackItems.Count; i++)

@@ -166,16 +166,7 @@ public class VerticalNavigationStack : NavigationStack
         float a = target.RectTransform != null ? MathF.Abs(target.RectTransform.AnchoredPosition.Y) : 0f;
         float yMax = YAxisMax;
         float o = a > yMax ? yMax : MathF.Abs(PageY);
-        float h = NavigationStackItemsObjectRectTransform?.Rect.Height ?? 0f;
-        for (int i = 0; i < navigationStackItems.Count; i++)
-        {
-            var item = navigationStackItems[i];
-            var rect = item?.RectTransform;
-            if (item == null || rect == null || ReferenceEquals(item, target)) continue;
-            float e = MathF.Abs(rect.AnchoredPosition.Y), len = rect.Rect.Height;
-            item.SetActiveContainer(IsVisible(h, o, e, len) || IsVisible(h, a, e, len));
-        }
-        if (tabsNavigator != null) tabsNavigator.FocusTabInRuntime();
+        CullAround(target, NavigationStackItemsObjectRectTransform?.Rect.Height ?? 0f, o, a, vertical: true);
     }
 
     // ---- gestures ----
@@ -233,22 +224,15 @@ public class VerticalNavigationStack : NavigationStack
             RestartReturnMove(ReturnToFocused());
             return;
         }
-        int matched = -1;
-        float y = MathF.Abs(_yValue);
-        for (int i = 0; i < navigationStackItems.Count; i++)
-        {
-            var item = navigationStackItems[i];
-            if (item != null && item.YMin < y && y <= item.YMax) matched = i;
-        }
+        int matched = IndexOfItemAt(MathF.Abs(_yValue), vertical: true);
         if (matched < 0) return;
-        int targetIndex = percent > 0f ? matched + 1 : matched;
         // The last section dragged on names an item after the list: settle back onto the focused one instead.
-        if (targetIndex >= navigationStackItems.Count || navigationStackItems[targetIndex] == null)
+        if (ItemAt(percent > 0f ? matched + 1 : matched) is not { } target)
         {
             RestartReturnMove(ReturnToFocused());
             return;
         }
-        StartFocusMove(navigationStackItems[targetIndex]);
+        StartFocusMove(target);
         _isSwipe = false;
         _isDrag = false;
     }
@@ -259,13 +243,12 @@ public class VerticalNavigationStack : NavigationStack
         _isSwipe = true;
         int i = IndexOfFirstFocused();
         if (i < 0 || (direction != SwipeDirection.Up && direction != SwipeDirection.Down)) return;
-        int targetIndex = direction == SwipeDirection.Up ? i + 1 : i - 1;
-        if (targetIndex < 0 || targetIndex >= navigationStackItems.Count || navigationStackItems[targetIndex] == null)
+        if (ItemAt(direction == SwipeDirection.Up ? i + 1 : i - 1) is not { } target)
         {
             RestartReturnMove(ReturnToFocused());
             return;
         }
-        StartFocusMove(navigationStackItems[targetIndex]);
+        StartFocusMove(target);
     }
 
     // ---- moves ----
