@@ -91,9 +91,11 @@ internal sealed class PlayerState
         Convert.ToInt64(_transaction.Scalar("SELECT data_version FROM accounts WHERE account_id = $a", ("$a", AccountId)) ?? 0L,
             CultureInfo.InvariantCulture);
 
-    public JObject? GetJsonObject(string key)
+    public JObject? GetJsonObject(string key) => ParseObject(GetData(key));
+
+    // A stored text that is empty, not JSON or not an object reads as nothing, never as an error.
+    private static JObject? ParseObject(string? text)
     {
-        var text = GetData(key);
         if (string.IsNullOrWhiteSpace(text))
             return null;
         try
@@ -212,16 +214,7 @@ INSERT INTO inventory (account_id, item_id, collection_id, item_type, amount, di
     {
         var text = _transaction.Scalar("SELECT display_properties FROM inventory WHERE account_id = $a AND item_id = $i",
             ("$a", AccountId), ("$i", itemId)) as string;
-        if (string.IsNullOrWhiteSpace(text))
-            return null;
-        try
-        {
-            return ContentFile.Parse(text) as JObject;
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            return null;
-        }
+        return ParseObject(text);
     }
 
     public void SetDisplayProperties(string itemId, JObject displayProperties) =>
