@@ -69,6 +69,8 @@ public class AdventureFundModalTests
         Assert.Equal("Locked Locked overlay", Looks(11));
         Assert.Same(Modal.Tiers[10].Transform, Modal.LaneEnd!.Transform.Parent);
         Assert.True(Modal.PurchaseButton!.GameObject.ActiveSelf);
+        var home = Engine.Core.EngineObject.FindObjectOfType<AdventureFundDisplayButton>()!;
+        Assert.True(PassSession.Badge(home));
 
         int gold = menu.Held(PassSession.Gold), stored = pass.Stored(PassSession.Gold);
         int expected = RowsPay(10, rewards => rewards.Normal, "currency_gold");
@@ -80,6 +82,7 @@ public class AdventureFundModalTests
         Assert.Equal("Claimed TierLocked", Looks(10));
         Assert.True(Modal.ClaimButton!.IsDisabled);
         Assert.False(pass.Call("AdventureFundClaim"));
+        Assert.False(PassSession.Badge(home));
 
         ObtainedRewardsModalManager.Instance!.ShowModal(false);
         pass.Reload();

@@ -44,6 +44,7 @@ public class LordPassModalTests
         Assert.Same(Modal.LordPassTier[2].Transform, Modal.m_LaneEnd.Transform.Parent);
         Assert.False(Modal.m_ClaimButton!.IsDisabled);
         Assert.StartsWith("Season ends in ", Modal.m_DeadlineText!.Text);
+        Assert.True(PassSession.Badge(LordPassButton.Instance!));
 
         // The local copy keeps the amounts it loaded first (the wins' gold is not in it), so both sides are compared by change.
         int gold = menu.Held(PassSession.Gold), stored = pass.Stored(PassSession.Gold);
@@ -60,6 +61,7 @@ public class LordPassModalTests
         Assert.True(Modal.m_ClaimButton.IsDisabled);
         Assert.Equal("2", Modal.m_ProgressSliderBadgeText!.Text);
         Assert.Equal("2 / 30", LordPassButton.Instance!.m_ProgressText!.Text);
+        Assert.False(PassSession.Badge(LordPassButton.Instance));
 
         // Nothing new: the service refuses, whatever the client asks.
         Assert.False(pass.Call("LordPassClaim"));

@@ -93,5 +93,13 @@ public sealed class PassSession : IDisposable
         return succeeded!.Value;
     }
 
+    /// <summary>What a badge source answers now.</summary>
+    public static bool Badge(VornGUI.Core.Components.UIObject source)
+    {
+        bool? shown = null;
+        source.NotificationControl(result => shown = result);
+        return shown!.Value;
+    }
+
     public void Dispose() => Menu.Dispose();
 }

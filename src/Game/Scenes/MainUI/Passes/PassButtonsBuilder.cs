@@ -44,16 +44,25 @@ public static class PassButtonsBuilder
         button.title = MenuParts.Text(title, "lord_pass_button", "Pass", 36f);
         button.titleRect = title;
         title.LocalScale = new Vector3(0f, 0f, 1f);
+        ShowClaimBadge(context, button, context.Modal<LordPassModalManager>());
         return button;
     }
 
     /// <summary>The adventure fund's button: a chest and its title.</summary>
-    public static void BuildAdventureFundButton(GameObject column, float width)
+    public static void BuildAdventureFundButton(MenuScreenContext context, GameObject column, float width)
     {
         var rect = UiParts.Rect("AdventureFundDisplayButton", column, Vector2.Zero, new Vector2(width, 190f));
-        MenuParts.Pressable<Controllers.MainUI.AdventureFund.AdventureFundDisplayButton>(rect, out var content);
+        var button = MenuParts.Pressable<Controllers.MainUI.AdventureFund.AdventureFundDisplayButton>(rect, out var content);
+        ShowClaimBadge(context, button, context.Modal<Controllers.MainUI.AdventureFund.AdventureFundModalManager>());
         UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonOrange"), sliced: true);
         UiParts.Image("Icon", content, new Vector2(0f, 24f), new Vector2(110f, 110f), UiParts.Art("Icons/Chest"));
         MenuParts.Text("Title", content, new Vector2(0f, -58f), new Vector2(width - 10f, 60f), "adventure_fund_button", "Fund", 38f);
+    }
+
+    /// <summary>A badge on the home button while its ladder has a claim waiting (and on the home tab).</summary>
+    private static void ShowClaimBadge(MenuScreenContext context, VornGUI.Core.Components.UIObject button, Controllers.MainUI.Passes.PassModal? modal)
+    {
+        context.AddBadgeSource(button, button.GameObject);
+        if (modal != null) modal.m_DisplayButton = button;
     }
 }

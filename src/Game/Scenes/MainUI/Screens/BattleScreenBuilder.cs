@@ -46,7 +46,7 @@ public static class BattleScreenBuilder
         if (context.Modal<Controllers.MainUI.Tasks.TaskModalManager>() is { } tasks)
             Tasks.TaskModalBuilder.AddTabTargets(context.Shell, tasks);
         BuildLevelsButton(home.leftButtonSection.GameObject);
-        Passes.PassButtonsBuilder.BuildAdventureFundButton(home.leftButtonSection.GameObject, SideSectionWidth - 20f);
+        Passes.PassButtonsBuilder.BuildAdventureFundButton(context, home.leftButtonSection.GameObject, SideSectionWidth - 20f);
         Passes.PassButtonsBuilder.BuildLordPassButton(context, home.rightButtonSection.GameObject, SideSectionWidth - 20f);
         Offers.OfferButtonsBuilder.Build(context, home.rightButtonSection.GameObject, SideSectionWidth);
 

@@ -14,6 +14,9 @@ public class AdventureFundDisplayButton : GeneralPressable
 
     protected override void PlaySoundEffect() { }
 
+    /// <summary>The home badge: a claim of the fund is waiting.</summary>
+    public override void NotificationControl(Action<bool> callback) => callback(AdventureFundModalManager.Instance is { } modal && modal.CanClaim());
+
     public override void OnPointerDown(PointerEventData eventData) => AnimationHelpers.ButtonScaleDownAnimation(m_ContentRectTransform);
 
     public override void OnPointerUp(PointerEventData eventData) => AnimationHelpers.ButtonScaleUpAnimation(m_ContentRectTransform);

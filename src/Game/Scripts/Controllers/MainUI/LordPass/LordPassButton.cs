@@ -68,6 +68,9 @@ public class LordPassButton : GeneralPressable
         else modal.Open();
     }
 
+    /// <summary>The home badge: a claim of the pass is waiting.</summary>
+    public override void NotificationControl(Action<bool> callback) => callback(LordPassModalManager.Instance is { } modal && modal.CanClaim());
+
     /// <summary>Silent: the modal plays its own sound as it comes on.</summary>
     protected override void PlaySoundEffect() { }
 

@@ -14,6 +14,8 @@ namespace Controllers.MainUI.Passes;
 public abstract class PassModal : MenuModal
 {
     public RectTransform? m_LaneEnd;
+    /// <summary>The home button that opens the ladder; its badge shows while a claim is waiting.</summary>
+    public VornGUI.Core.Components.UIObject? m_DisplayButton;
 
     /// <summary>True while a claim is on its way to the backend.</summary>
     public bool IsClaiming { get; private set; }
@@ -28,6 +30,7 @@ public abstract class PassModal : MenuModal
     /// last: the backend would refuse that claim) and refreshes its badge.</summary>
     public void HandleClaimButton()
     {
+        m_DisplayButton?.CreateNotification(true);
         var button = Claimer;
         if (button == null) return;
         button.SetAsDisable(IsClaiming || !CanClaim());
