@@ -66,6 +66,28 @@ public class NewbiePackModalTests
     }
 
     [Fact]
+    public void A_day_list_longer_than_the_rows_puts_its_extra_days_in_the_last_row()
+    {
+        using var menu = MainMenuSession.Real();
+        var item = PlayFab.Data.GameDataManager.GameData.Catalog.Items!.StoreItems.Single(i => i.Id == FirstTier);
+        var days = new JArray();
+        for (int day = 1; day <= 9; day++)
+            days.Add(new JObject { ["day"] = day, ["rewards"] = new JArray(new JObject { ["friendlyId"] = "currency_gold", ["amount"] = day * 100 }) });
+        item.DisplayProperties!["daily_rewards"] = days;
+        NewbiePackModalManager modal;
+        using (Engine.Core.EngineRuntime.Current.Lifecycle.DeferCreation())
+            modal = Game.Scenes.MainUI.Offers.NewbiePackModalBuilder.Build(null);
+        menu.Host.Step();
+
+        var tier = modal.m_Tiers[0];
+        tier.DataHandler();
+
+        Assert.Equal(new[] { 1, 1, 1, 1, 1, 1, 3 }, tier.m_Tiers.Select(row => row.RewardItems.Count));
+        Assert.Equal(new[] { "700", "800", "900" }, tier.m_Tiers[6].RewardItems.Select(widget => widget.Text!.Text));
+        Assert.Equal("Day 7-9", tier.m_Tiers[6].Title!.Text);
+    }
+
+    [Fact]
     public void A_bought_tier_pays_one_day_per_utc_day_as_the_backend_grants_and_records_it()
     {
         using var menu = OpenModal();
