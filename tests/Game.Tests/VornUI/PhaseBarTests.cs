@@ -1,6 +1,11 @@
 using System.Numerics;
 using Controllers.VornUI.Organism.HUD;
+using Controllers.VornUI.Modals.LuckySpinModal;
 using Game.Scenes.InGameUI;
+using Game.Tests.InGame;
+using InGame.Combat.Castle;
+using static Game.Tests.InGame.Combat.CombatFixture;
+using GameMode = global::InGame.Core.GameMode;
 
 namespace Game.Tests.VornUI;
 
@@ -110,5 +115,65 @@ public class PhaseBarTests
         ui.Build(() => HudBuilder.Build(false));
         ui.Host.Step();
         Assert.Same(bar, PhaseBar.Instance);
+    }
+
+    [Theory]
+    [InlineData("fixed", 12f, 12f)]
+    [InlineData("percent", 12f, 0f)]  // only a fixed heal counts
+    [InlineData(null, 0f, 0f)]
+    public void In_a_level_the_fifth_wave_stops_the_strip_at_the_wheel_heals_by_the_talent_and_the_wheel_opens_once(
+        string? healType, float healValue, float heal)
+    {
+        using var battle = new BattleHarness("Level13");
+        try
+        {
+            using var talent = healType is null ? null : Talents(("CastleHealOnLuckySpin", Effect(healType, healValue)));
+            var wheel = LuckySpinModal.Instance!;
+            // A wheel that can only give moves, so the castle's health changes by the talent alone.
+            wheel.spinAsset = new LuckySpinModalRewardAssetCreator
+            {
+                rewards = { new LuckySpinModalRewardData { rewardName = LuckySpinRewardNames.Swap, rewardWeight = 1f,
+                    rarityLevels = { new RarityModel { rarityLevel = RarityLevels.Common, rewardAmount = 2, rarityWeight = 1f } } } },
+            };
+            var castle = CastleController.Instance!;
+            CastleController.TakeDamage(30f);
+            float health = castle.CastleHealthPoints;
+            var bar = PhaseBar.Instance!;
+            Assert.Equal(6, battle.Flow.LevelAssetHandler!.totalWaves);
+
+            // Five waves without enemies: each combat ends at once and the level flow moves the strip on.
+            battle.UseWaves(Enumerable.Range(0, 6).Select(_ => Record(0)).ToArray());
+            for (int wave = 1; wave <= 5; wave++)
+            {
+                Assert.False(wheel.IsShown, $"the wheel opened after wave {wave - 1}");
+                battle.Flow.Match3PhaseCompleted();
+                Assert.True(battle.Host.StepUntil(() => battle.Flow.GameMode == GameMode.Match3, 120));
+                Assert.Equal(wave, battle.Flow.CurrentWave);
+            }
+            battle.Host.Step(2);
+            Assert.True(wheel.IsShown);
+            Assert.Equal(5, bar.TargetMarker);
+            Assert.Equal(PhaseBarItemType.LuckySpin, PhaseBar.PhaseBars()![5].ItemType);
+            Assert.Equal("5 / 6", bar.progressText.textComponent!.Text);
+
+            // The heal flies to the health bar and lands; the strip waits on the wheel's marker meanwhile.
+            battle.Host.Advance(3f);
+            Assert.Equal(health + heal, castle.CastleHealthPoints);
+            Assert.Equal(5, bar.TargetMarker);
+
+            wheel.SpinButtonCallback();
+            wheel.SkipButtonCallback();
+            wheel.ClaimButtonCallback();
+            battle.Host.Advance(1f);
+            // Six waves make six markers, the wheel's the last: the strip stays on it, and the wheel stays closed.
+            Assert.False(wheel.IsShown);
+            Assert.Equal(5, bar.TargetMarker);
+            Assert.Equal("5 / 6", bar.progressText.textComponent!.Text);
+            Assert.Equal(health + heal, castle.CastleHealthPoints);
+        }
+        finally
+        {
+            UiTestScene.ResetSingletons();
+        }
     }
 }

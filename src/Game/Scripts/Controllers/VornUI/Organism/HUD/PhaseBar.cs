@@ -129,7 +129,9 @@ public class PhaseBar : Component
         }
     }
 
-    private void Slide(int t)
+    /// <param name="afterWheel">The slide on once the wheel has closed: it never opens the wheel again, also when a
+    /// strip too short for a marker past the wheel keeps it on the wheel's marker.</param>
+    private void Slide(int t, bool afterWheel = false)
     {
         if (_phaseBarItems.Length == 0) return;
         // Wave counts ending in 6 to 9, and the move to the last wave, can point past the strip: stay on its end.
@@ -138,7 +140,7 @@ public class PhaseBar : Component
         slideAnimation.Kill();
         var row = slidableContents.rectTransform;
         var item = _phaseBarItems[t];
-        bool opensWheel = _currentPhase % 5 == 0 && _currentPhase % 10 != 0 && item.ItemType == PhaseBarItemType.LuckySpin;
+        bool opensWheel = !afterWheel && _currentPhase % 5 == 0 && _currentPhase % 10 != 0 && item.ItemType == PhaseBarItemType.LuckySpin;
         if (row != null)
         {
             float x = BigXPoisition * 0.5f - (SmallWidth * (t + 1) + BigWidth) + 5f;
@@ -152,7 +154,7 @@ public class PhaseBar : Component
         {
             _spinShowCount++;
             HealCastleOnLuckySpin();
-            LuckySpinModal.Show(() => Slide(t + 1));
+            LuckySpinModal.Show(() => Slide(t + 1, afterWheel: true));
         }
         if (slideAnimation != null) slideAnimation.OnPlay(Open);
         else Open();
