@@ -23,16 +23,16 @@ public static class GameSetup
         var only = Environment.GetEnvironmentVariable("CASTLE_MERGE_WARMUP");
         if (only == "none") return;
         Content.ContentWarmUp.Begin();
-        // The store reads its price list, ledger and key from files: done on a worker, its first connection during the
-        // loading screen costs the main thread no file reads.
-        Task.Run(static () =>
+        // From the second frame, so the first scene's build has the processors: the store reads its price list,
+        // ledger and key from files on a worker, and its first connection during the loading screen reads none.
+        runtime.Dispatcher.Post(static () => Task.Run(static () =>
         {
             try { _ = Platform.Store.SimulatedStore.Instance; }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
             {
                 Log.Warning("The store could not be prepared ahead: " + ex.Message);
             }
-        });
+        }));
         if (only == "content") return;
         // The login's request and reply come within the first second: their JSON contracts are built first of all.
         CodeWarmUp.BeginJsonContracts(new[] { "Platform.Backend.Models", "PlayFab" },

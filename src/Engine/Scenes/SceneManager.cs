@@ -7,7 +7,7 @@ namespace Engine.Scenes;
 /// active scene (its objects are disabled and destroyed) while persistent objects survive.
 ///
 /// A builder may leave parts of its work to <see cref="BuildLater"/>. An asynchronous load then builds the scene over
-/// several frames, a few milliseconds of steps each, so no frame holds the whole build; meanwhile the host keeps
+/// several frames, up to <see cref="StepBudget"/> of steps each, so no frame holds the whole build; meanwhile the host keeps
 /// showing the last frame drawn (the transition that covered the old scene), and the scene's components are created
 /// and enabled only once the last step has run, exactly as after a build in one go. A load at once runs every step at once.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class SceneManager
 {
     /// <summary>How long the steps of a scene built over several frames may take in one frame (at least one step
     /// runs each frame).</summary>
-    public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(8);
+    public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(30);
 
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly Queue<SceneLoadOperation> _pending = new();
@@ -90,28 +90,36 @@ public sealed class SceneManager
         var scope = _lifecycle.DeferCreation();
         RunBuilder(scene, _builders[op.SceneName]);
         _staged = new StagedBuild(scene, op, scope);
-        ContinueStaged();
+        // A scene without later steps is done in this frame; otherwise the steps begin in the next one.
+        if (_laterSteps.Count == 0) ContinueStaged();
     }
 
     private void ContinueStaged()
     {
         var staged = _staged!;
+        if (_laterSteps.Count == 0)
+        {
+            // The creation of the whole scene gets a frame of its own, after the last step's.
+            _staged = null;
+            EndReplace(staged.Scene, staged.Creation);
+            staged.Operation.Finish();
+            return;
+        }
         long began = System.Diagnostics.Stopwatch.GetTimestamp();
         _building = staged.Scene;
         try
         {
-            // At least one step a frame, then as many as the budget allows.
+            // At least one step a frame, then more while one as long as the last still fits in the budget: the frame
+            // on screen does not change meanwhile, so the build may take most of a frame, never a long one.
             while (_laterSteps.Count > 0)
             {
+                long stepBegan = System.Diagnostics.Stopwatch.GetTimestamp();
                 RunStep(staged.Scene, _laterSteps.Dequeue());
-                if (System.Diagnostics.Stopwatch.GetElapsedTime(began) >= StepBudget) break;
+                var last = System.Diagnostics.Stopwatch.GetElapsedTime(stepBegan);
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(began) + last >= StepBudget) break;
             }
         }
         finally { _building = null; }
-        if (_laterSteps.Count > 0) return;
-        _staged = null;
-        EndReplace(staged.Scene, staged.Creation);
-        staged.Operation.Finish();
     }
 
     private sealed record StagedBuild(Scene Scene, SceneLoadOperation Operation, Lifecycle.DeferScope Creation);

@@ -44,6 +44,11 @@ public class StagedSceneBuildTests : IDisposable
         Assert.Empty(_created);
         Assert.Equal("Old", _host.Scenes.ActiveScene.Name);
 
+        // The builder, each step and the creation of the whole scene take a frame each.
+        _host.Step(2);
+        Assert.False(op.IsDone);
+        Assert.Empty(_created);
+
         _host.Step();
         Assert.True(op.IsDone);
         Assert.False(_host.Scenes.IsBuilding);
@@ -70,7 +75,7 @@ public class StagedSceneBuildTests : IDisposable
         var staged = _host.Scenes.LoadSceneAsync("Staged")!;
         _host.Step();
         var next = _host.Scenes.LoadSceneAsync("Old")!;
-        _host.Step();
+        _host.Step(3);
         Assert.True(staged.IsDone);
         Assert.False(next.IsDone);
         _host.Step();
