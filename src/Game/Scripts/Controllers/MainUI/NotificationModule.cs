@@ -30,18 +30,7 @@ public class NotificationModule : Component
     private bool m_stayOnScreen;
 
     /// <summary>The toast component of the running program, or none (also none once its scene has gone).</summary>
-    public static NotificationModule? Instance
-    {
-        get
-        {
-            var instance = s_instance;
-            if (instance == null) return null;
-            // A toast left over from an earlier runtime (a finished test host) is not this program's toast.
-            var scenes = EngineRuntime.Current.Scenes;
-            var scene = instance.GameObject.Scene;
-            return ReferenceEquals(scene, scenes.PersistentScene) || ReferenceEquals(scene, scenes.ActiveScene) ? instance : null;
-        }
-    }
+    public static NotificationModule? Instance => SceneSingleton.Live(s_instance);
 
     /// <summary>The localized text shown most recently.</summary>
     public string? LastText { get; private set; }

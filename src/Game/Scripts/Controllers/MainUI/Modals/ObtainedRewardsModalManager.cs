@@ -46,17 +46,7 @@ public class ObtainedRewardsModalManager : Modal
     private string? m_animationId;
 
     /// <summary>The modal of the running program, or none (also none once its scene has gone).</summary>
-    public static ObtainedRewardsModalManager? Instance
-    {
-        get
-        {
-            var instance = s_instance;
-            if (instance == null) return null;
-            var scenes = EngineRuntime.Current.Scenes;
-            var scene = instance.GameObject.Scene;
-            return ReferenceEquals(scene, scenes.PersistentScene) || ReferenceEquals(scene, scenes.ActiveScene) ? instance : null;
-        }
-    }
+    public static ObtainedRewardsModalManager? Instance => SceneSingleton.Live(s_instance);
 
     public Color HeaderImageColor
     {
