@@ -70,7 +70,7 @@ public static class GeneratedArt
         foreach (var path in new[]
                  {
                      "Art/Board/TileLight", "Art/Board/TileDark", "Art/Board/Frame", "Art/World/Lane", "Art/World/Shadow", "Art/World/Ring",
-                     "Art/World/Rock", "Art/World/Tuft", "Art/Projectiles/ArrowTower", "Art/Projectiles/Ballista", "Art/Projectiles/Cannon",
+                     "Art/World/Rock", "Art/World/Tuft", "Art/Projectiles/ArrowTower", "Art/Projectiles/Ballista", "Art/Projectiles/Cannon", "Art/Projectiles/Streak",
                      "Art/Particles/Dot", "Art/Particles/Spark", "Art/Particles/Star", "Art/Particles/Smoke", "Art/Particles/Shard", "Art/Particles/Chip",
                  })
             yield return path;
@@ -166,8 +166,12 @@ public static class GeneratedArt
                     _ => null,
                 };
             case "Projectiles" when parts.Length == 2:
-                return parts[1] is "ArrowTower" or "Ballista" or "Cannon"
-                    ? Make(WorldPainter.Projectile(parts[1]), path, 128, Half) : null;
+                return parts[1] switch
+                {
+                    "ArrowTower" or "Ballista" or "Cannon" => Make(WorldPainter.Projectile(parts[1]), path, 128, Half),
+                    "Streak" => Make(WorldPainter.Streak(), path, 128, Half),
+                    _ => null,
+                };
             case "Particles" when parts.Length == 2:
                 return parts[1] is "Dot" or "Spark" or "Star" or "Smoke" or "Shard" or "Chip"
                     ? Make(WorldPainter.Particle(parts[1]), path, 32, Half) : null;

@@ -97,34 +97,51 @@ public static class WorldPainter
         return c;
     }
 
+    /// <summary>
+    /// The towers' projectiles, each its own silhouette so a player tells them apart in flight: a slim arrow with white
+    /// fletching, a heavy ballista bolt with a broad iron head and red vanes, a black cannonball with a lit fuse.
+    /// The arrow and the bolt point down the picture: in flight they lie on the ground plane turned toward their target.
+    /// </summary>
     public static ArtCanvas Projectile(string kind)
     {
         switch (kind)
         {
             case "Cannon":
             {
-                var c = new ArtCanvas(48, 48);
-                c.FillOutlined(Circle(24, 24, 14), Radial(P.IronLight, P.Outline, 19, 19, 22), P.Outline, 2.5f);
-                c.Fill(Circle(19, 19, 4), P.Highlight);
+                var c = new ArtCanvas(96, 96);
+                c.FillOutlined(Circle(46, 50, 34), Radial(P.IronLight, P.Outline, 34, 38, 46), P.Outline, 4f);
+                c.Fill(Ellipse(34, 36, 10, 7), P.Highlight);
+                c.FillOutlined(Box(60, 14, 74, 28, 3), P.IronDark, P.Outline, 2.5f);
+                c.Fill(Star(74, 12, 11, 4, 6), P.GoldLight);
+                c.Fill(Circle(74, 12, 4), Color.White);
                 return c;
             }
             case "Ballista":
             {
-                var c = new ArtCanvas(24, 80);
-                c.FillOutlined(Capsule(12, 20, 12, 74, 3), P.WoodLight, P.Outline, 2f);
-                c.FillOutlined(Polygon(4, 22, 12, 4, 20, 22), P.IronLight, P.Outline, 2f);
-                c.Fill(Polygon(6, 76, 12, 64, 18, 76), P.Red);
+                var c = new ArtCanvas(48, 160);
+                c.FillOutlined(Polygon(6, 12, 24, 2, 42, 12, 42, 30, 24, 24, 6, 30), P.Red, P.Outline, 3f);
+                c.FillOutlined(Capsule(24, 10, 24, 128, 5.5f), Vertical(P.WoodLight, P.WoodDark, 10, 128), P.Outline, 3f);
+                c.FillOutlined(Polygon(8, 116, 40, 116, 24, 156), Vertical(P.IronLight, P.IronDark, 116, 156), P.Outline, 3f);
+                c.Fill(Polygon(16, 120, 24, 120, 24, 146), P.Highlight);
                 return c;
             }
             default:
             {
-                var c = new ArtCanvas(16, 64);
-                c.Fill(Capsule(8, 14, 8, 58, 1.6f), P.WoodDark);
-                c.FillOutlined(Polygon(3, 16, 8, 3, 13, 16), P.IronLight, P.Outline, 1.5f);
-                c.Fill(Polygon(3, 60, 8, 50, 13, 60), P.Cream);
+                var c = new ArtCanvas(32, 128);
+                c.FillOutlined(Polygon(5, 4, 16, 14, 27, 4, 27, 26, 16, 20, 5, 26), P.Cream, P.Outline, 2.5f);
+                c.FillOutlined(Capsule(16, 8, 16, 104, 2.8f), P.Wood, P.Outline, 2f);
+                c.FillOutlined(Polygon(6, 100, 26, 100, 16, 126), P.IronLight, P.Outline, 2.5f);
                 return c;
             }
         }
+    }
+
+    /// <summary>A projectile's streak: bright at the top (the projectile's end), fading to nothing at the bottom.</summary>
+    public static ArtCanvas Streak()
+    {
+        var c = new ArtCanvas(32, 128);
+        c.Fill(Polygon(4, 0, 28, 0, 16, 128), (_, y) => Color.White.WithAlpha(MathF.Pow(1f - y / 128f, 1.5f) * 0.9f), 2f);
+        return c;
     }
 
     public static ArtCanvas Particle(string kind)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.World;
 using Game.Content.Art;
 using InGame.Assets;
@@ -83,22 +84,57 @@ public static class CombatContent
         return go;
     }
 
+    /// <summary>
+    /// The projectile kinds. Each reads at a glance in flight: the arrow is slim and quick with a white streak, the
+    /// ballista's bolt long and heavy with a warm streak, the cannonball round, arcing and trailing smoke. The flights
+    /// are long enough to be followed by eye.
+    /// </summary>
     public static List<BulletModel> CreateBulletModels(GameObject templateRoot) => new()
     {
-        Bullet(templateRoot, BulletType.ArrowTower, "Art/Projectiles/ArrowTower", MovementType.Linear, 0.08f, 0.45f),
-        Bullet(templateRoot, BulletType.Ballista, "Art/Projectiles/Ballista", MovementType.Linear, 0.1f, 0.6f),
-        Bullet(templateRoot, BulletType.Cannon, "Art/Projectiles/Cannon", MovementType.YAxisPositive, 0.15f, 0.45f),
+        Bullet(templateRoot, BulletType.ArrowTower, "Art/Projectiles/ArrowTower", MovementType.Linear, 0.11f, new Vector2(0.24f, 0.95f),
+            streak: (Color.White.WithAlpha(0.85f), 0.16f), smoke: null),
+        Bullet(templateRoot, BulletType.Ballista, "Art/Projectiles/Ballista", MovementType.Linear, 0.13f, new Vector2(0.36f, 1.2f),
+            streak: (ArtPalette.GoldLight.WithAlpha(0.9f), 0.3f), smoke: null),
+        Bullet(templateRoot, BulletType.Cannon, "Art/Projectiles/Cannon", MovementType.YAxisPositive, 0.2f, new Vector2(0.6f, 0.6f),
+            streak: null, smoke: ArtPalette.IronLight),
     };
 
-    private static BulletModel Bullet(GameObject root, BulletType type, string art, MovementType movement, float timePerUnit, float size)
+    private static BulletModel Bullet(GameObject root, BulletType type, string art, MovementType movement, float timePerUnit, Vector2 size,
+        (Color colour, float width)? streak, Color? smoke)
     {
         var go = new GameObject("Bullet" + type, root);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = GeneratedArt.Get(art);
-        r.Size = new Vector2(size, size);
+        r.Size = size;
         r.SortingLayer = BattleContent.LayerFlying;
         r.SortingOrder = 50;
+        // A straight shot lies on the ground plane, so the flight's turn toward the target points it there.
+        if (movement == MovementType.Linear) r.Orientation = SpriteOrientation.Ground;
         go.AddComponent<BulletController>();
+
+        var trail = go.AddComponent<ProjectileTrail>();
+        if (streak is { } s)
+        {
+            trail.streak = TrailPart(go, "Streak", "Art/Projectiles/Streak", s.colour, SpriteOrientation.Ground);
+            trail.streakWidth = s.width;
+        }
+        if (smoke is { } puff)
+        {
+            trail.puffs = new SpriteRenderer[4];
+            for (int i = 0; i < trail.puffs.Length; i++) trail.puffs[i] = TrailPart(go, "Puff" + i, "Art/Particles/Smoke", puff, SpriteOrientation.Upright);
+        }
         return new BulletModel { bulletType = type, bulletTemplate = go, movementType = movement, timeToCoverUnitDistance = timePerUnit };
+    }
+
+    private static SpriteRenderer TrailPart(GameObject bullet, string name, string art, Color colour, SpriteOrientation orientation)
+    {
+        var part = new GameObject(name, bullet);
+        var r = part.AddComponent<SpriteRenderer>();
+        r.Sprite = GeneratedArt.Get(art);
+        r.Color = colour;
+        r.SortingLayer = BattleContent.LayerFlying;
+        r.SortingOrder = 49;
+        r.Orientation = orientation;
+        return r;
     }
 }
