@@ -16,6 +16,8 @@ public static class IconPainter
         "Pause", "Close",
     };
 
+    private static Shape Ring(float cx, float cy, float r, float width) => Subtract(Circle(cx, cy, r + width / 2f), Circle(cx, cy, r - width / 2f));
+
     public static ArtCanvas? Paint(string name)
     {
         var c = new ArtCanvas(Size, Size);
@@ -110,17 +112,36 @@ public static class IconPainter
                 c.Fill(Circle(64, 76, 7), P.Red);
                 break;
             case "Moves":
-                c.FillOutlined(Circle(64, 64, 46), Vertical(P.Blue, P.BlueDark, 18, 110), P.Outline, 4);
-                c.Stroke(Polygon(44, 44, 84, 44, 84, 84, 44, 84), Color.White, 6);
+                // A swap: two pieces trading places along a pair of opposed arrows.
+                c.FillOutlined(Circle(64, 64, 52), Vertical(P.Blue, P.BlueDark, 12, 116), P.Outline, 4);
+                c.FillOutlined(Union(Capsule(30, 48, 84, 48, 7), Polygon(80, 30, 104, 48, 80, 66)), P.Cream, P.Outline, 3);
+                c.FillOutlined(Union(Capsule(44, 80, 98, 80, 7), Polygon(48, 62, 24, 80, 48, 98)), P.GoldLight, P.Outline, 3);
                 break;
             case "Speed":
                 c.FillOutlined(Union(Polygon(24, 30, 64, 64, 24, 98), Polygon(60, 30, 100, 64, 60, 98)), Vertical(P.GoldLight, P.Orange, 30, 98), P.Outline, 4);
                 break;
             case "Sound":
+                // A speaker sending out two sound waves.
+                c.FillOutlined(Polygon(14, 48, 38, 48, 66, 22, 66, 106, 38, 80, 14, 80), Vertical(P.Cream, P.Stone, 22, 106), P.Outline, 4);
+                c.Fill(Intersect(Ring(66, 64, 26, 7), Box(80, 20, 128, 108, 0)), P.Blue);
+                c.Fill(Intersect(Ring(66, 64, 46, 7), Box(88, 4, 128, 124, 0)), P.Blue);
+                break;
             case "Music":
+                // Two quavers joined by their beam.
+                c.FillOutlined(Union(Union(Ellipse(38, 96, 16, 12), Ellipse(88, 86, 16, 12)),
+                        Union(Union(Box(48, 30, 56, 96, 2), Box(98, 20, 106, 86, 2)), Polygon(48, 28, 106, 14, 106, 32, 48, 46))),
+                    Vertical(P.Purple, P.PurpleDark, 14, 108), P.Outline, 4);
+                break;
             case "Vibration":
-                c.FillOutlined(Polygon(24, 48, 48, 48, 76, 24, 76, 104, 48, 80, 24, 80), Vertical(P.Cream, P.Stone, 24, 104), P.Outline, 4);
-                c.Stroke(Circle(76, 64, 22), name == "Music" ? P.Purple : name == "Vibration" ? P.Orange : P.Blue, 6);
+                // A phone shaking: the handset between two pairs of short buzz lines.
+                c.FillOutlined(Box(42, 14, 86, 114, 10), Vertical(P.IronLight, P.Iron, 14, 114), P.Outline, 4);
+                c.Fill(Box(49, 26, 79, 94, 3), P.Sky);
+                c.Fill(Circle(64, 103, 4), P.Outline);
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    float x = 64f + side * 34f, x2 = 64f + side * 48f;
+                    c.Fill(Union(Union(Capsule(x, 40, x2, 52, 3), Capsule(x2, 52, x, 64, 3)), Union(Capsule(x, 64, x2, 76, 3), Capsule(x2, 76, x, 88, 3))), P.Orange);
+                }
                 break;
             case "MusicOn":
             case "MusicOff":

@@ -54,6 +54,29 @@ public class ModalsInBattleTests
     }
 
     [Fact]
+    public void Every_modal_of_the_battle_is_drawn_on_the_one_panel_picture()
+    {
+        using var battle = new BattleHarness("Level1");
+        try
+        {
+            var panel = Game.Content.Art.GeneratedArt.Get("Art/UI/Panel");
+            var modals = EngineObject.FindObjectsOfType<ModalsBoilerplate>(includeInactive: true);
+            Assert.Contains(modals, m => m is GameEndModal);
+            Assert.Contains(modals, m => m is LuckySpinModal);
+            foreach (var modal in modals)
+            {
+                var image = modal.container.rectTransform!.GameObject.GetComponent<Engine.UI.Image>();
+                if (image is null) continue;
+                Assert.True(ReferenceEquals(panel, image.Sprite), $"{modal.GetType().Name} is drawn on {image.Sprite?.Name}");
+            }
+        }
+        finally
+        {
+            UiTestScene.ResetSingletons();
+        }
+    }
+
+    [Fact]
     public void The_game_end_button_closes_the_clouds_and_takes_the_player_to_the_main_menu()
     {
         using var battle = new BattleHarness("Level1");

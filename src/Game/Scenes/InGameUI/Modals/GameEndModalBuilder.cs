@@ -17,7 +17,7 @@ public static class GameEndModalBuilder
 
     public static GameEndModal Build(GameObject? parent)
     {
-        var modal = ModalFrame.Build<GameEndModal>("GameEndModal", parent, ModalNames.GameEndModal, new Vector2(900f, 1040f), "UI/PanelDark");
+        var modal = ModalFrame.Build<GameEndModal>("GameEndModal", parent, ModalNames.GameEndModal, new Vector2(900f, 1040f));
         var panel = ModalFrame.Panel(modal).GameObject;
 
         // The win decoration hangs over the panel's top edge; its positions are what the win animation moves.

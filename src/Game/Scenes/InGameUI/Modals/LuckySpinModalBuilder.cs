@@ -22,7 +22,7 @@ public static class LuckySpinModalBuilder
 
     public static LuckySpinModal Build(GameObject? parent)
     {
-        var modal = ModalFrame.Build<LuckySpinModal>("LuckySpinModal", parent, ModalNames.LuckySpinModal, new Vector2(980f, 1600f), "UI/PanelDark");
+        var modal = ModalFrame.Build<LuckySpinModal>("LuckySpinModal", parent, ModalNames.LuckySpinModal, new Vector2(980f, 1600f));
         var panel = ModalFrame.Panel(modal).GameObject;
         ModalFrame.Ribbon(panel, "LUCKY_SPIN_MODAL_TITLE", "Lucky Spin");
 
