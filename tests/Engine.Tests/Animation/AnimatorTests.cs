@@ -119,4 +119,22 @@ public class AnimatorTests
         host.Advance(1f);
         Assert.InRange(loop.Time, 0.45f, 0.55f);
     }
+
+    [Theory]
+    [InlineData(1f, 0.3f, 2)]
+    [InlineData(0.5f, 0.3f, 1)]
+    [InlineData(1f, 0.55f, 0)]
+    public void Sprite_frames_follow_the_frame_rate_times_the_speed_parameter_and_wrap(float speed, float seconds, int expected)
+    {
+        using var host = new HeadlessHost();
+        var frames = Enumerable.Range(0, 4).Select(_ => new Engine.Rendering.Sprite(new Engine.Rendering.Texture2D(1, 1))).ToArray();
+        var flag = new GameObject("Flag");
+        var renderer = flag.AddComponent<Engine.World.SpriteRenderer>();
+        var animator = flag.AddComponent<Animator>();
+        animator.SetFloat("Rand", speed);
+        animator.Add(new SpriteFramesClip(frames, 8f, "Rand"));
+        host.Advance(seconds);
+        // 8 frames a second over four frames: a turn takes half a second at full speed.
+        Assert.Same(frames[expected], renderer.Sprite);
+    }
 }

@@ -50,6 +50,26 @@ public class LevelSceneTests
     }
 
     [Fact]
+    public void The_castle_flags_stand_on_its_towers_and_wave_each_after_its_own_delay()
+    {
+        using var battle = new BattleHarness("Level6");
+        var flags = Engine.Core.EngineObject.FindObjectsOfType<global::InGame.World.FlagController>();
+        Assert.Equal(4, flags.Count);
+        var castle = global::InGame.Combat.Castle.CastleController.Instance!.Transform.Position;
+        Assert.All(flags, f => Assert.True(f.Transform.Position.Z > castle.Z + 2f, "a flag below the roofs"));
+
+        battle.Host.Advance(2.1f);
+        var before = flags.Select(f => f.GetComponent<global::Engine.World.SpriteRenderer>()!.Sprite).ToList();
+        // At least one frame later at the slowest speed, and not yet round to the same frame at the fastest.
+        battle.Host.Advance(0.3f);
+        for (int i = 0; i < flags.Count; i++)
+        {
+            Assert.True(flags[i].Animator!.Enabled);
+            Assert.NotSame(before[i], flags[i].GetComponent<global::Engine.World.SpriteRenderer>()!.Sprite);
+        }
+    }
+
+    [Fact]
     public void The_first_level_before_the_first_match_lesson_is_laid_out_from_the_lesson_table()
     {
         using var battle = new BattleHarness("Level1", firstMatchDone: false);

@@ -33,6 +33,8 @@ public static class GeneratedArt
 
     public static string EnemyPath(EnemyType type, int frame = 0) => frame == 0 ? $"Art/Enemies/{type}" : $"Art/Enemies/{type}/1";
 
+    public static string FlagPath(int frame) => "Art/World/Flag/" + frame.ToString(CultureInfo.InvariantCulture);
+
     public static Sprite Piece(ObjectType kind, int level, bool backside = false) => Get(PiecePath(kind, level, backside))!;
 
     public static Sprite Enemy(EnemyType type, int frame = 0) => Get(EnemyPath(type, frame))!;
@@ -74,6 +76,7 @@ public static class GeneratedArt
                      "Art/Particles/Dot", "Art/Particles/Spark", "Art/Particles/Star", "Art/Particles/Smoke", "Art/Particles/Shard", "Art/Particles/Chip",
                  })
             yield return path;
+        for (int frame = 0; frame < WorldPainter.FlagFrames; frame++) yield return FlagPath(frame);
         foreach (var name in ModalPainter.Names) yield return "Art/Modals/" + name;
         foreach (var name in RewardIconPainter.Names) yield return "Art/Rewards/" + name;
         foreach (var name in IconPainter.Names) yield return "Art/Rewards/" + name;
@@ -152,6 +155,9 @@ public static class GeneratedArt
                     "Frame" => Make(WorldPainter.BoardFrame(), path, 64, Half, new Vector4(40, 40, 40, 40)),
                     _ => null,
                 };
+            case "World" when parts.Length == 3 && parts[1] == "Flag":
+                return int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var flagFrame) && flagFrame < WorldPainter.FlagFrames
+                    ? Make(WorldPainter.Flag(flagFrame), path, 112f / 0.75f, new Vector2(10f / 112f, 4f / 128f)) : null;
             case "World" when parts.Length == 2:
                 return parts[1] switch
                 {

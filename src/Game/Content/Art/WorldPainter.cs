@@ -46,10 +46,50 @@ public static class WorldPainter
             c.FillOutlined(Box(tx - hw, top, tx + hw, 232, 8), Vertical(P.StoneLight, P.StoneDark, top, 232), P.Outline, 4f);
             c.FillOutlined(Polygon(tx - hw - 8, top + 4, tx, top - (big ? 56 : 44), tx + hw + 8, top + 4), Vertical(P.Blue, P.BlueDark, top - 56, top), P.Outline, 4f);
             c.FillOutlined(Union(Box(tx - 7, top + 26, tx + 7, top + 48, 2), Circle(tx, top + 26, 7)), P.Navy, P.Outline, 2f);
-            float poleTop = top - (big ? 56 : 44) - 30;
-            c.Fill(Capsule(tx, top - (big ? 50 : 38), tx, poleTop, 2.5f), P.Outline);
-            c.FillOutlined(Polygon(tx + 2, poleTop, tx + 30, poleTop + 8, tx + 2, poleTop + 17), P.Red, P.Outline, 2.5f);
         }
+        return c;
+    }
+
+    /// <summary>The roof tips of the castle picture's towers, in its pixels: where the flags stand.</summary>
+    public static readonly (float x, float y)[] CastleFlagPoints = { (60f, 4f), (176f, 40f), (336f, 40f), (452f, 4f) };
+
+    public const int FlagFrames = 4;
+
+    /// <summary>
+    /// One frame of a waving flag on its pole (the pole's foot at the bottom left). The cloth's ripple travels away from
+    /// the pole from frame to frame, and grows toward the free end.
+    /// </summary>
+    public static ArtCanvas Flag(int frame)
+    {
+        var c = new ArtCanvas(112, 128);
+        const float poleX = 10f, clothTop = 12f, clothHeight = 42f, clothLength = 92f;
+        float phase = frame * MathF.Tau / FlagFrames;
+        const int steps = 12;
+        var points = new float[(steps + 1) * 4];
+        for (int i = 0; i <= steps; i++)
+        {
+            float u = i / (float)steps;
+            float x = poleX + 2f + u * clothLength;
+            float wave = MathF.Sin(u * 5f - phase) * 7f * u;
+            // The free end narrows a little, so the cloth reads as hanging from the pole.
+            float top = clothTop + wave + u * 4f, bottom = clothTop + clothHeight + wave - u * 4f;
+            points[i * 2] = x;
+            points[i * 2 + 1] = top;
+            points[(steps + 1) * 4 - 2 - i * 2] = x;
+            points[(steps + 1) * 4 - 1 - i * 2] = bottom;
+        }
+        var cloth = Polygon(points);
+        c.FillOutlined(cloth, Vertical(P.Red, P.RedDark, clothTop, clothTop + clothHeight), P.Outline, 3f);
+        // A gold stripe along the cloth, rippling with it.
+        float mid = clothTop + clothHeight * 0.5f;
+        c.Fill(cloth, (x, y) =>
+        {
+            float u = (x - poleX - 2f) / clothLength;
+            float centre = mid + MathF.Sin(u * 5f - phase) * 7f * u;
+            return P.Gold.WithAlpha(Math.Clamp(5.5f - MathF.Abs(y - centre), 0f, 1f));
+        });
+        c.FillOutlined(Capsule(poleX, 124f, poleX, 6f, 3f), P.WoodDark, P.Outline, 2f);
+        c.FillOutlined(Circle(poleX, 6f, 5f), P.Gold, P.Outline, 2f);
         return c;
     }
 

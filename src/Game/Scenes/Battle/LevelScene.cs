@@ -131,6 +131,27 @@ public static class LevelScene
         var r = Sprite(go, "Art/World/Castle", BattleContent.LayerObjects, 100);
         r.FillColor = Color.FromHex("#FFA2A2");
         go.AddComponent<CastleController>();
+        BuildFlags(go, r.Sprite!);
+    }
+
+    /// <summary>A waving flag on every tower's roof tip; each starts waving after its own short delay.</summary>
+    private static void BuildFlags(GameObject castle, Sprite castleSprite)
+    {
+        var frames = new Sprite[WorldPainter.FlagFrames];
+        for (int i = 0; i < frames.Length; i++) frames[i] = GeneratedArt.Get(GeneratedArt.FlagPath(i))!;
+        float ppu = castleSprite.PixelsPerUnit;
+        var pivot = new Vector2(castleSprite.Pivot.X * castleSprite.Rect.Width, (1f - castleSprite.Pivot.Y) * castleSprite.Rect.Height);
+        for (int i = 0; i < WorldPainter.CastleFlagPoints.Length; i++)
+        {
+            var (px, py) = WorldPainter.CastleFlagPoints[i];
+            var flag = new GameObject("Flag" + i, castle);
+            // Upright pictures show world z as screen height: the roof tip's place in the castle picture, in units.
+            flag.Transform.LocalPosition = new Vector3((px - pivot.X) / ppu, 0f, (pivot.Y - py) / ppu);
+            Sprite(flag, GeneratedArt.FlagPath(0), BattleContent.LayerObjects, 101);
+            var animator = flag.AddComponent<Animator>();
+            animator.Add(new SpriteFramesClip(frames, 8f, "Rand"));
+            flag.AddComponent<FlagController>();
+        }
     }
 
     private static GameObject BuildBoard(int columns, int rows, float cell)
