@@ -39,6 +39,9 @@ internal sealed class TextureCache : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        // No picture is tiled: clamped, a smoothed edge never blends in the opposite edge's pixels (a faint line
+        // along a picture whose one side is solid).
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         _textures[texture.Id] = (gpu, texture.Version, new WeakReference<Rendering.Texture2D>(texture));
         _heldBytes += (long)gpu.Width * gpu.Height * 4;
         PeakBytes = Math.Max(PeakBytes, _heldBytes);

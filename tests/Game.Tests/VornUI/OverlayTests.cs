@@ -86,6 +86,35 @@ public class TransitionTests
         ui.Host.Step();
         Assert.Equal(plays, t.audioSource!.PlayCount);
     }
+
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.5f)]
+    [InlineData(1.1f)]
+    public void Every_cloud_picture_is_drawn_no_larger_than_its_pixels_on_a_portrait_window(float seconds)
+    {
+        using var ui = new UiTestScene();
+        var t = Build(ui);
+        ui.Host.KeepDrawList = true;
+        CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, null);
+        ui.Host.Advance(seconds);
+
+        var pictures = t.cloudParents.sceneObject!.GetComponentsInChildren<Image>(includeInactive: false)
+            .Where(i => i.Sprite is not null).Select(i => i.Sprite!.Texture).ToHashSet();
+        Assert.NotEmpty(pictures);
+        // A 540 by 960 window shows the 1080 by 1920 screen at half size.
+        const float windowScale = 0.5f;
+        int drawn = 0;
+        foreach (var quad in ui.Host.LastDrawn.Where(c => c.Kind == Engine.Rendering.DrawKind.Quad && c.Texture is not null && pictures.Contains(c.Texture)))
+        {
+            float width = Vector2.Distance(quad.Corner0, quad.Corner1) * windowScale, height = Vector2.Distance(quad.Corner0, quad.Corner3) * windowScale;
+            float texelsWide = quad.Texture!.Width * (quad.UvMax.X - quad.UvMin.X), texelsHigh = quad.Texture.Height * (quad.UvMax.Y - quad.UvMin.Y);
+            Assert.True(width <= texelsWide * 1.2f && height <= texelsHigh * 1.2f,
+                $"a {texelsWide:0}x{texelsHigh:0} picture drawn {width:0}x{height:0} window pixels: blurred");
+            drawn++;
+        }
+        Assert.True(drawn > 8, $"only {drawn} cloud pictures drawn");
+    }
 }
 
 public class LoadingScreenTests

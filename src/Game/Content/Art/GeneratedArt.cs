@@ -47,7 +47,7 @@ public static class GeneratedArt
 
     private static IEnumerable<string> Listed()
     {
-        foreach (var path in new[] { "Art/World/Castle", "Art/Icons/Crown", "Art/Particles/Star", "Art/UI/PillGray", "Art/UI/PillGreen", "Art/Menu/ToastStrip", "Art/World/Cloud" })
+        foreach (var path in new[] { "Art/World/Castle", "Art/Icons/Crown", "Art/Particles/Star", "Art/UI/PillGray", "Art/UI/PillGreen", "Art/Menu/ToastStrip", "Art/World/Cloud", "Art/World/CloudLobe", "Art/World/CloudCorner" })
             yield return path;
         foreach (var name in new[] { "Blue", "Green", "Yellow", "Red", "Purple", "Orange", "Gray" })
         {
@@ -167,6 +167,8 @@ public static class GeneratedArt
                     "Rock" => Make(WorldPainter.Rock(), path, 96, new Vector2(0.5f, 0.15f)),
                     "Tree" => Make(WorldPainter.Tree(), path, 80, new Vector2(0.5f, 0.08f)),
                     "Cloud" => Make(WorldPainter.Cloud(), path, 64, Half),
+                    "CloudLobe" => Make(WorldPainter.CloudLobe(), path, 256, new Vector2(0.5f, 0f)),
+                    "CloudCorner" => Make(WorldPainter.CloudCorner(), path, 256, Vector2.Zero),
                     "Shadow" => Make(WorldPainter.Shadow(), path, 64, Half),
                     "Ring" => Make(WorldPainter.Ring(), path, 96, Half),
                     _ => null,

@@ -137,6 +137,37 @@ public static class WorldPainter
         return c;
     }
 
+    /// <summary>The scene transition's cloud: its flat colour and the outline along its billows.</summary>
+    public static readonly Color CloudBody = Color.FromHex("#F7FAFF"), CloudShade = Color.FromHex("#DCE8F7"), CloudEdge = Color.FromHex("#9FB6DA");
+
+    /// <summary>
+    /// A billow of the scene transition's cloud: a half disc standing on its flat side (the picture's bottom edge, where
+    /// it joins the cloud's body), with the outline on its arc only. Large enough to be drawn at its size on screen.
+    /// </summary>
+    public static ArtCanvas CloudLobe()
+    {
+        var c = new ArtCanvas(256, 128);
+        // The disc's centre is on the bottom edge; the shape carries on below the picture, so that edge stays solid.
+        Billow(c, Circle(128f, 128f, 124f), Circle(128f, 128f, 120f), Circle(128f, 138f, 104f));
+        return c;
+    }
+
+    /// <summary>The cloud's rounded leading corner: a quarter disc about the picture's bottom-left corner.</summary>
+    public static ArtCanvas CloudCorner()
+    {
+        var c = new ArtCanvas(128, 128);
+        Billow(c, Circle(0f, 128f, 124f), Circle(0f, 128f, 120f), Circle(-7f, 135f, 106f));
+        return c;
+    }
+
+    private static void Billow(ArtCanvas c, Shape outer, Shape inner, Shape core)
+    {
+        c.Fill(outer, CloudEdge);
+        c.Fill(inner, CloudShade);
+        // The body's colour inside a soft shaded rim, so each billow looks rounded.
+        c.Fill(core, (_, _) => CloudBody, 10f);
+    }
+
     /// <summary>
     /// The towers' projectiles, each its own silhouette so a player tells them apart in flight: a slim arrow with white
     /// fletching, a heavy ballista bolt with a broad iron head and red vanes, a black cannonball with a lit fuse.

@@ -35,18 +35,19 @@ public static class OverlayBuilder
         // A soft sky behind the clouds, so the covered screen is one colour even where the clouds thin out.
         UiParts.AddImage(UiParts.Fill("Sky", root), null, ArtPalette.Cream, raycast: true);
         var clouds = UiParts.Fill("Clouds", root);
-        var sprite = UiParts.Art("World/Cloud");
-        var size = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        CoreImage Cloud(string name, Vector2 anchor, Vector2 pivot) =>
-            UiParts.Image(UiParts.Rect(name, clouds.GameObject, anchor, Vector2.Zero, size, pivot), sprite);
+        // The overlay fades, the clouds do not: see-through clouds sliding over each other would show every piece's edge.
+        var cloudGroup = clouds.GameObject.AddComponent<CanvasGroup>();
+        cloudGroup.IgnoreParentGroups = true;
+        cloudGroup.Interactable = false;
+        cloudGroup.BlocksRaycasts = false;
 
         var transition = root.AddComponent<CutScreenCanvas>();
         transition.canvasGroup = group;
         transition.cloudParents = UiParts.Object(clouds);
-        transition.leftTopCloud = Cloud("LeftTop", TopLeft, new Vector2(1f, 0f));
-        transition.leftBottomCloud = Cloud("LeftBottom", BottomLeft, new Vector2(1f, 1f));
-        transition.rightTopCloud = Cloud("RightTop", TopRight, new Vector2(0f, 0f));
-        transition.rightBottomCloud = Cloud("RightBottom", BottomRight, new Vector2(0f, 1f));
+        transition.leftTopCloud = TransitionCloud.Build("LeftTop", clouds.GameObject, TopLeft, new Vector2(1f, 0f));
+        transition.leftBottomCloud = TransitionCloud.Build("LeftBottom", clouds.GameObject, BottomLeft, new Vector2(1f, 1f));
+        transition.rightTopCloud = TransitionCloud.Build("RightTop", clouds.GameObject, TopRight, new Vector2(0f, 0f));
+        transition.rightBottomCloud = TransitionCloud.Build("RightBottom", clouds.GameObject, BottomRight, new Vector2(0f, 1f));
         var source = root.AddComponent<AudioSource>();
         source.Clip = GeneratedSounds.Effect(SoundEffectName.Whoosh);
         transition.audioSource = source;

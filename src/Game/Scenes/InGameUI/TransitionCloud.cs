@@ -1,0 +1,66 @@
+using System.Numerics;
+using Controllers.VornUI.Core;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Content.Art;
+
+namespace Game.Scenes.InGameUI;
+
+/// <summary>
+/// One of the scene transition's four clouds. The transition scales a cloud to several screens, so it is not one
+/// stretched picture: it is a flat body edged, along the two sides that lead as it closes in (those at its pivot
+/// corner), by half-disc billows and a rounded corner, each drawn from a picture about as large as it shows on the
+/// window, so the cloud stays crisp at any scale. The pieces only touch, never overlap, so the cloud also fades in
+/// as one even shape.
+/// </summary>
+public static class TransitionCloud
+{
+    /// <summary>The cloud's own size before the transition scales it: a quarter of the screen.</summary>
+    public static Vector2 Size => new(Screen.Width / 2f, Screen.Height / 2f);
+
+    /// <summary>The largest billow's radius in the cloud's own units; also how far the body sits back from the edges.</summary>
+    public const float BillowRadius = 60f;
+
+    public static CoreImage Build(string name, GameObject parent, Vector2 anchor, Vector2 pivot)
+    {
+        var size = Size;
+        var root = UiParts.Rect(name, parent, anchor, Vector2.Zero, size, pivot);
+        var cloud = UiParts.Image(root, null, Color.Clear);
+
+        // From the leading corner the cloud reaches back into its rectangle: left or right, up or down.
+        var inward = new Vector2(pivot.X >= 0.5f ? -1f : 1f, pivot.Y >= 0.5f ? -1f : 1f);
+        const float inset = BillowRadius;
+
+        var body = UiParts.Rect("Body", root.GameObject, pivot, new Vector2(inset, inset) * inward, size, pivot);
+        UiParts.AddImage(body, null, WorldPainter.CloudBody);
+
+        var corner = UiParts.Rect("Corner", root.GameObject, pivot, new Vector2(inset, inset) * inward, new Vector2(inset, inset), Vector2.Zero);
+        corner.ZRotation = AngleOf(-inward) - 45f;
+        UiParts.AddImage(corner, UiParts.Art("World/CloudCorner"));
+
+        var lobe = UiParts.Art("World/CloudLobe");
+        int index = 0;
+        void Edge(bool alongX, float length)
+        {
+            var outward = alongX ? new Vector2(0f, -inward.Y) : new Vector2(-inward.X, 0f);
+            for (float t = inset; t < length + inset;)
+            {
+                // A fixed scatter of sizes, so the edge billows instead of repeating one arc.
+                float r = BillowRadius * (0.7f + 0.075f * (index * 7 % 5));
+                float centre = t + r;
+                var at = alongX ? new Vector2(centre, inset) : new Vector2(inset, centre);
+                var part = UiParts.Rect("Billow" + index, root.GameObject, pivot, at * inward, new Vector2(2f * r, r), new Vector2(0.5f, 0f));
+                part.ZRotation = AngleOf(outward) - 90f;
+                UiParts.AddImage(part, lobe);
+                t = centre + r;
+                index++;
+            }
+        }
+        Edge(alongX: true, size.X);
+        Edge(alongX: false, size.Y);
+        return cloud;
+    }
+
+    /// <summary>The direction's angle in degrees, counter-clockwise from +x.</summary>
+    private static float AngleOf(Vector2 direction) => MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
+}
