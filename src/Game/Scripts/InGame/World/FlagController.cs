@@ -21,8 +21,9 @@ public sealed class FlagController : Component
     {
         if (_animator == null) return;
         _animator.Enabled = false;
-        _animator.SetFloat("Rand", RandomSource.Range(0.6f, 1f));
-        StartRoutine(StartLater(RandomSource.Range(0f, 2f)));
+        // Flags are decoration: their draws come from the looks' stream and never shift the board's or the waves'.
+        _animator.SetFloat("Rand", RandomSource.LooksRange(0.6f, 1f));
+        StartRoutine(StartLater(RandomSource.LooksRange(0f, 2f)));
     }
 
     private IEnumerator StartLater(float delay)
