@@ -36,6 +36,19 @@ public sealed class AutoPlayer : Component
     /// <summary>Frames a pointer drag takes from press to release.</summary>
     public int DragFrames = 8;
 
+    /// <summary>At the level's end, tap the end screen's button back to the main menu (the --autoplay road through
+    /// the menu); off, the player stops at the end screen.</summary>
+    public bool ReturnToMenu;
+
+    /// <summary>Real seconds the end screen shows before the tap back to the menu.</summary>
+    public float ReturnDelay = 2f;
+
+    /// <summary>The touch the tap back to the menu uses: not the window's mouse, so the mouse cannot cut it short.</summary>
+    public const int ReturnTouchId = 1;
+
+    private float _endWait;
+    private int _returnTap;
+
     private int _dragFrame = -1;
     private int _framesSinceRelease = int.MaxValue;
     private System.Numerics.Vector2 _dragFrom, _dragTo;
@@ -54,7 +67,12 @@ public sealed class AutoPlayer : Component
     {
         var flow = LevelManager.Instance;
         var board = MatchThreeManager.Instance;
-        if (flow == null || board == null || flow.LevelResult is not null) return;
+        if (flow == null || board == null) return;
+        if (flow.LevelResult is not null)
+        {
+            if (ReturnToMenu) StepReturn();
+            return;
+        }
 
         var revive = ReviveModal.Instance;
         if (revive != null && revive.IsShown)
@@ -114,6 +132,26 @@ public sealed class AutoPlayer : Component
         if (_wait < SwapInterval) return;
         _wait = 0f;
         MakeBestSwap(board);
+    }
+
+    /// <summary>Once the end screen has shown a while, presses its button back to the menu and lets go the next frame.</summary>
+    private void StepReturn()
+    {
+        var end = GameEndModal.Instance;
+        var button = end?.playAgainButton;
+        if (end is not { IsShown: true } || button == null || _returnTap > 1) return;
+        var pointer = EngineRuntime.Current.Pointer;
+        var at = ((Engine.UI.RectTransform)button.Transform).WorldBounds.Center;
+        if (_returnTap == 1)
+        {
+            pointer.SetUp(ReturnTouchId, at);
+            _returnTap = 2;
+            return;
+        }
+        _endWait += Time.UnscaledDeltaTime;
+        if (_endWait < ReturnDelay) return;
+        pointer.SetDown(ReturnTouchId, at);
+        _returnTap = 1;
     }
 
     private void MakeBestSwap(MatchThreeManager board)

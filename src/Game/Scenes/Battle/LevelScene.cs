@@ -235,7 +235,7 @@ public static class LevelScene
         var ui = new GameObject("BattleUI");
         InGameModals.BuildAll(ui);
         ui.AddComponent<FirebaseController>();
-        if (GameSetup.Options.HasFlag("autoplay")) ui.AddComponent<AutoPlayer>();
+        if (GameSetup.Options.HasFlag("autoplay")) ui.AddComponent<AutoPlayer>().ReturnToMenu = true;
     }
 
     private static SpriteRenderer Sprite(GameObject go, string path, int layer, int order, SpriteOrientation orientation = SpriteOrientation.Upright)
