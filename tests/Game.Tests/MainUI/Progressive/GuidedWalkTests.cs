@@ -140,7 +140,7 @@ public class GuidedWalkTests
     }
 
     [Fact]
-    public void Without_a_phase_due_the_newbie_pack_and_the_sign_in_are_offered_and_the_pack_only_once_per_run()
+    public void Without_a_phase_due_the_welcome_offers_open_the_newbie_pack_once_per_run_the_sign_in_and_after_a_battle_the_royalty_gift()
     {
         var menu = MainMenuSession.Real();
         using var _ = menu;
@@ -168,6 +168,36 @@ public class GuidedWalkTests
         menu.Host.Step(30);
         Assert.Equal(new[] { "RoyaltyGiftModal" }, player.ClosedModals);
         Assert.True(ProgressiveUIManager.DailySignInRewardAcquirable);
+        Assert.False(ProgressiveUIManager.IsMatchReturn);
+    }
+
+    [Fact]
+    public void A_locked_screen_cannot_be_entered_from_its_tab_and_says_what_unlocks_it_while_an_unlocked_one_opens()
+    {
+        // Nothing is due at 0 levels once the first phase is done, so no walk covers the menu.
+        var (menu, player) = Open(wins: 0, "phase_1");
+        using var _ = menu;
+        player.Enabled = false;
+        WalkToTheEnd(menu);
+        Assert.Equal("Castle Events Leaderboard", Locked());
+        var shell = MenuShell.Instance!;
+
+        menu.Tap(shell.Screen("Events")!.tabsNavigatorItem!);
+        menu.Host.Step(60);
+        Assert.True(shell.Screen(MenuRegistry.Home)!.IsFocused);
+        Assert.Equal("locked_until_level_3", menu.LastToastKey);
+
+        menu.Tap(shell.Screen("Shop")!.tabsNavigatorItem!);
+        menu.Host.Step(60);
+        Assert.True(shell.Screen("Shop")!.IsFocused);
+
+        // The castle is a tab of the cards screen: its tab is locked the same way.
+        menu.Tap(shell.Screen("Cards")!.tabsNavigatorItem!);
+        menu.Host.Step(60);
+        var castleTab = ProgressiveUIManager.Instance!.m_CastleTabsNavigatorItem!;
+        menu.Tap(castleTab);
+        menu.Host.Step(30);
+        Assert.False(castleTab.m_NavigationStackItems[0].IsFocused);
     }
 
     [Fact]
