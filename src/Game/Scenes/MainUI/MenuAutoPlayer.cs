@@ -37,6 +37,12 @@ public sealed class MenuAutoPlayer : Component
     private int _dragFrame = -1;
     private Vector2 _dragFrom, _dragTo;
     private bool _dragNext = true;
+    private bool _leaving;
+    private float _leavingFor;
+
+    /// <summary>Real seconds the player waits for the battle's scene after asking for it, before it looks again
+    /// (a resume question, a refused start).</summary>
+    public float LeaveWaitSeconds = 10f;
 
     public int Taps { get; private set; }
 
@@ -63,6 +69,13 @@ public sealed class MenuAutoPlayer : Component
             StepDrag(pointer);
             return;
         }
+        // Once a battle is asked for, the menu is on its way out: one start, not one per tap before the scene goes.
+        if (_leaving)
+        {
+            _leavingFor += Time.UnscaledDeltaTime;
+            if (_leavingFor < LeaveWaitSeconds) return;
+            _leaving = false;
+        }
         if (Finished || UIDataManagement.Instance is not { Completed: true }) return;
         if (EventSystem.Current.InputLock.IsLocked)
         {
@@ -82,6 +95,7 @@ public sealed class MenuAutoPlayer : Component
         {
             FingerTaps.Add(target.GameObject.Name);
             Tap(pointer, target);
+            if (target.GetComponent<Controllers.MainUI.Components.EventItems.GoldEventItem>() != null) Leave();
             return;
         }
         if (ObtainedRewardsModalManager.Instance is { IsShowing: true } rewards)
@@ -129,8 +143,21 @@ public sealed class MenuAutoPlayer : Component
             Tap(pointer, home.tabsNavigatorItem?.Transform as RectTransform);
             return;
         }
-        Tap(pointer, EngineObject.FindObjectOfType<Controllers.MainUI.Components.BattleScreenStartButton>()?.Transform as RectTransform);
+        var start = EngineObject.FindObjectOfType<Controllers.MainUI.Components.BattleScreenStartButton>();
+        if (start == null) return;
+        Tap(pointer, start.Transform as RectTransform);
+        // Without the energy the energy modal opens instead, and the next move closes it and waits.
+        if (Held(Controllers.MainUI.Components.BattleScreenStartButton.EnergyItemId) >= start.m_energyCost) Leave();
     }
+
+    private void Leave()
+    {
+        _leaving = true;
+        _leavingFor = 0f;
+    }
+
+    private static int Held(string id) =>
+        GameDataManager.GameData.Player.PlayerInventory.TryGetValue(id, out var item) ? item.Amount.Value : 0;
 
     private static bool AllPhasesDone()
     {
