@@ -111,7 +111,11 @@ public static class ProgressiveUIBuilder
         MenuParts.Text("Title", panel.GameObject, new Vector2(0f, -60f), new Vector2(720f, 90f), "locked_screen_title", "Locked", 70f, ArtPalette.GoldLight);
         MenuParts.Text("Hint", panel.GameObject, new Vector2(0f, -170f), new Vector2(740f, 110f), spec.HintKey, spec.HintFallback, 48f);
         screen.m_LockedScreen = cover.GameObject;
-        if (tab != null) screen.m_LockedTab = BuildTabLock(tab, spec);
+        if (tab != null)
+        {
+            screen.m_LockedTab = BuildTabLock(tab, spec);
+            screen.m_TabGestureHandler = tab.pointerGestureHandler;
+        }
         // Unlocked until the track says otherwise: an account without a track keeps the menu as built.
         screen.SetLocked(false);
         return screen;
