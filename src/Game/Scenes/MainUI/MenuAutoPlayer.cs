@@ -159,10 +159,12 @@ public sealed class MenuAutoPlayer : Component
     private static int Held(string id) =>
         GameDataManager.GameData.Player.PlayerInventory.TryGetValue(id, out var item) ? item.Amount.Value : 0;
 
+    /// <summary>Every phase that unlocks something is done (the last key of the track is never due).</summary>
     private static bool AllPhasesDone()
     {
-        foreach (var (_, done) in GameDataManager.GameData.Player.ProgressiveUITrack)
-            if (!done) return false;
+        var track = GameDataManager.GameData.Player.ProgressiveUITrack;
+        foreach (var key in ProgressiveUIManager.PhasesDueAt(int.MaxValue))
+            if (!track.TryGetValue(key, out var done) || !done) return false;
         return true;
     }
 
