@@ -1,5 +1,6 @@
 using Engine.Core;
 using Integrations;
+using PlayFab.Data;
 
 namespace Managers;
 
@@ -25,6 +26,12 @@ public class AdManager : Component
     }
 
     public static AdManager? Instance { get; private set; }
+
+    /// <summary>The lifetime ad-free item of the VIP offers.</summary>
+    public const string AdFreeItem = "a6f8e964-1315-4aa7-8785-a4a579b78056";
+
+    public static bool HoldsAdFree() =>
+        GameDataManager.GameData.Player.PlayerInventory.TryGetValue(AdFreeItem, out var held) && held.Amount.Value > 0;
 
     public static bool AllAdsRemoved { get; private set; }
 
@@ -56,6 +63,13 @@ public class AdManager : Component
     public static void ShowRewardedAd(AdCallbacksModel? pAdCallbacks)
     {
         var callbacks = pAdCallbacks ?? new AdCallbacksModel();
+        // The lifetime ad-free card promises every advertisement's reward without the advertisement, in the menu
+        // and in battle alike, so its holder earns the reward here without the ad system being asked.
+        if (HoldsAdFree())
+        {
+            callbacks.OnUserRewardEarnedCallback?.Invoke(null);
+            return;
+        }
         if (!InitializationCompleted)
         {
             callbacks.OnAdSystemDisabled?.Invoke();

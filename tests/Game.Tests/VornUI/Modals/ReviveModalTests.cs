@@ -3,6 +3,9 @@ using Controllers.VornUI.Modals;
 using Engine.Core;
 using Engine.Tweening;
 using Game.Scenes.InGameUI.Modals;
+using Managers;
+using PlayFab.Data;
+using PlayFab.Data.DataModels.Player;
 using Modules.AudioModule;
 
 namespace Game.Tests.VornUI.Modals;
@@ -105,6 +108,31 @@ public class ReviveModalTests
         modal.OpeningAnimation!.Pause();
         ad.OnAdFullScreenContentClosedCallback!(null);
         Assert.True(modal.OpeningAnimation.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(0, 0, 1)]
+    public void The_revive_button_revives_without_an_advertisement_only_for_a_holder_of_the_ad_free_card(
+        int adFreeHeld, int revived, int gaveUp)
+    {
+        // No advertisement system answers in this scene: without the card the tap is refused and the count runs out.
+        var item = new PlayerInventoryItem();
+        item.Amount.Value = adFreeHeld;
+        GameDataManager.GameData.Player.PlayerInventory[AdManager.AdFreeItem] = item;
+        try
+        {
+            var (ui, modal, calls) = Open();
+            using var _ = ui;
+            ui.Host.Advance(1f);
+            ui.Host.Pointer.Tap(UiTestScene.CentreOf(modal.reviveButton!));
+            ui.Host.Advance(12f);
+            Assert.Equal((revived, gaveUp), (calls.Revived, calls.GaveUp));
+        }
+        finally
+        {
+            GameDataManager.ResetForTests();
+        }
     }
 
     [Fact]

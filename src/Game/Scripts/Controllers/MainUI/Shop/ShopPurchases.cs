@@ -15,7 +15,7 @@ namespace Controllers.MainUI.Shop;
 /// </summary>
 public static class ShopPurchases
 {
-    public const string AdFreeItem = "a6f8e964-1315-4aa7-8785-a4a579b78056";
+    public const string AdFreeItem = AdManager.AdFreeItem;
     public const string RewardedAdCurrency = "currency_rewarded_ad";
 
     /// <summary>Whether the player holds at least every amount of <paramref name="prices"/>.</summary>
@@ -96,19 +96,10 @@ public static class ShopPurchases
     }
 
     /// <summary>The one way the menu shows a rewarded advertisement: a player holding the ad-free item earns the
-    /// reward at once, without one.</summary>
-    public static void ShowRewardedAd(AdCallbacksModel callbacks)
-    {
-        if (HoldsAdFree())
-        {
-            callbacks.OnUserRewardEarnedCallback?.Invoke(null);
-            return;
-        }
-        AdManager.ShowRewardedAd(callbacks);
-    }
+    /// reward at once, without one (<see cref="AdManager.ShowRewardedAd"/> decides that for every caller).</summary>
+    public static void ShowRewardedAd(AdCallbacksModel callbacks) => AdManager.ShowRewardedAd(callbacks);
 
-    public static bool HoldsAdFree() =>
-        GameDataManager.GameData.Player.PlayerInventory.TryGetValue(AdFreeItem, out var held) && held.Amount.Value > 0;
+    public static bool HoldsAdFree() => AdManager.HoldsAdFree();
 
     /// <summary>Whether an offer is paid by an advertisement: its price currency is the advertisement pseudo-currency.</summary>
     public static bool IsAdPriced(IReadOnlyList<(string Id, int Amount)> prices)
