@@ -24,7 +24,9 @@ public static class ModalBench
         int gen2 = GC.CollectionCount(2);
         int doneAt = -1;
         // The scene's own first frames build it; they are the start-up's measure, not the battle's.
-        for (int i = 0; i < 120; i++)
+        // Two seconds, or until the glyph warm-up ends if a busy machine makes it take longer: no fight reaches the revive
+        // or the game end sooner than a board phase and a wave.
+        for (int i = 0; i < 120 || (!WarmUpDone() && i < 600); i++)
         {
             clock.Restart();
             host.Step();
@@ -33,7 +35,7 @@ public static class ModalBench
             if (i >= 2 && clock.Elapsed.TotalMilliseconds > worstStart) (worstStart, worstStartFrame) = (clock.Elapsed.TotalMilliseconds, i);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"the level's first 120 frames (the first two left out): worst {worstStart:0.00} ms at frame {worstStartFrame}, {(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1e6:0.0} MB allocated, {GC.CollectionCount(2) - gen2} full collections, glyph warm-up done at frame {doneAt}"));
+            $"the level's first frames (the first two left out): worst {worstStart:0.00} ms at frame {worstStartFrame}, {(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1e6:0.0} MB allocated, {GC.CollectionCount(2) - gen2} full collections, glyph warm-up done at frame {doneAt}"));
 
         Console.WriteLine("modal openings (the frame of the call and the 60 after it)");
         Console.WriteLine("modal           | worst ms | of budget | bytes in worst frame | bytes in all");
