@@ -1,3 +1,6 @@
+using Backend.Errors;
+using Backend.Storage;
+
 namespace Backend.Functions;
 
 /// <summary>Names of the user-data records the game reads.</summary>
@@ -38,4 +41,14 @@ internal static class PlayerRecords
     public const string LordPassSeason = "lordPassSeason";
 
     public static readonly string[] ProgressivePhases = { "phase_1", "phase_1_1", "phase_2", "phase_3", "phase_4", "phase_5" };
+
+    /// <summary>True once "PlayerAddedTitle" has created the player's records.</summary>
+    public static bool IsCreated(PlayerState player) => player.GetData(UserDataCreated) == "true";
+
+    /// <summary>Refuses a function for a player whose records have not been created yet.</summary>
+    public static void RequireCreated(PlayerState player)
+    {
+        if (!IsCreated(player))
+            throw BackendException.Refused(ErrorCodes.PlayerNotCreated, "The player's records have not been created yet.");
+    }
 }

@@ -16,8 +16,7 @@ internal sealed class SaveUiProgressFunction : ICloudFunction
     public JToken Execute(FunctionContext context)
     {
         var player = context.Player;
-        if (player.GetData(PlayerRecords.UserDataCreated) != "true")
-            throw BackendException.Refused(ErrorCodes.PlayerNotCreated, "The player's records have not been created yet.");
+        PlayerRecords.RequireCreated(player);
         var phase = RequestReader.RequiredText(context.Parameters, "phase", 32);
         if (Array.IndexOf(PlayerRecords.ProgressivePhases, phase) < 0)
             throw BackendException.InvalidParams("phase", $"'{phase}' is no phase of the guided unlocking");

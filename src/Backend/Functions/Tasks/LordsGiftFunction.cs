@@ -16,8 +16,7 @@ internal sealed class LordsGiftFunction : ICloudFunction
     public JToken Execute(FunctionContext context)
     {
         var player = context.Player;
-        if (player.GetData(PlayerRecords.UserDataCreated) != "true")
-            throw BackendException.Refused(ErrorCodes.PlayerNotCreated, "The player's records have not been created yet.");
+        PlayerRecords.RequireCreated(player);
         var rules = context.Content.Tasks.LordsGift;
         if (rules.Cycle.Count == 0)
             throw BackendException.Refused(ErrorCodes.NothingToClaim, "There is no lord's gift.");

@@ -19,7 +19,7 @@ internal static class TaskTracks
     /// <summary>Brings every period up to date; called whenever the player's records are read and before a claim.</summary>
     public static void ApplyPeriods(PlayerState player)
     {
-        if (player.GetData(PlayerRecords.UserDataCreated) != "true")
+        if (!PlayerRecords.IsCreated(player))
             return;
         var now = player.Now;
         var rules = player.Content.Tasks;
