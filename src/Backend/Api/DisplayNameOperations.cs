@@ -5,9 +5,9 @@ namespace Backend.Api;
 
 /// <summary>
 /// The player's own display name, as other players see it on the leaderboard. The service decides what a name may
-/// be: 3 to 20 characters after the surrounding spaces are dropped, letters and digits of any script, single spaces
-/// between words and '_', '-' or '.', and no name another account holds (ignoring case). Anything else is refused
-/// with a reason, and the stored name stays.
+/// be: 3 to 20 characters after the surrounding spaces are dropped, letters and digits of any script (but not the
+/// Hangul fillers, which draw as nothing), single spaces between words and '_', '-' or '.', and no name another
+/// account holds (ignoring case in every script). Anything else is refused with a reason, and the stored name stays.
 /// </summary>
 internal static class DisplayNameOperations
 {
@@ -38,12 +38,16 @@ internal static class DisplayNameOperations
         for (int i = 0; i < name.Length; i++)
         {
             char c = name[i];
+            if (IsBlankLetter(c)) throw Invalid("may not hold blank filler characters");
             if (char.IsLetterOrDigit(c) || c is '_' or '-' or '.') continue;
             if (c == ' ' && name[i - 1] != ' ') continue;
             throw Invalid(c == ' ' ? "may not hold two spaces in a row" : $"may not hold '{c}'; letters, digits, spaces, '_', '-' and '.' only");
         }
         return name;
     }
+
+    /// <summary>The Hangul fillers are letters to Unicode but draw as nothing, so a name of them would be blank.</summary>
+    private static bool IsBlankLetter(char c) => c is '\u115F' or '\u1160' or '\u3164' or '\uFFA0';
 
     private static BackendException Invalid(string problem) =>
         new(ErrorCodes.InvalidDisplayName, $"The display name {problem}.", 400,

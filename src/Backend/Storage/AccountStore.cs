@@ -31,14 +31,18 @@ internal sealed class AccountStore
         return new AccountRow(accountId, displayName, now.Ticks, now.Ticks, 0);
     }
 
-    /// <summary>Whether an account other than <paramref name="exceptAccountId"/> holds the name (ASCII letters
-    /// compared without case).</summary>
+    /// <summary>Whether an account other than <paramref name="exceptAccountId"/> holds the name, compared without
+    /// case in every script. SQLite's own NOCASE folds ASCII letters only, so the names of the same length are
+    /// compared here.</summary>
     public bool IsDisplayNameTaken(string displayName, string exceptAccountId)
     {
         using var command = _transaction.Command(
-            "SELECT 1 FROM accounts WHERE display_name = $n COLLATE NOCASE AND account_id <> $a LIMIT 1", ("$n", displayName), ("$a", exceptAccountId));
+            "SELECT display_name FROM accounts WHERE length(display_name) = length($n) AND account_id <> $a", ("$n", displayName), ("$a", exceptAccountId));
         using var reader = command.ExecuteReader();
-        return reader.Read();
+        while (reader.Read())
+            if (string.Equals(reader.GetString(0), displayName, StringComparison.OrdinalIgnoreCase))
+                return true;
+        return false;
     }
 
     public void SetDisplayName(string accountId, string displayName) =>

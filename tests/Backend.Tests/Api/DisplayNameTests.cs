@@ -38,6 +38,10 @@ public class DisplayNameTests
     [InlineData("two  spaces", "InvalidDisplayName")]
     [InlineData("semi;colon", "InvalidDisplayName")]
     [InlineData("tab\there", "InvalidDisplayName")]
+    [InlineData("zero\u200Bwidth", "InvalidDisplayName")]
+    [InlineData("\u3164\u3164\u3164", "InvalidDisplayName")]
+    [InlineData("Ghost\u115F\u1160", "InvalidDisplayName")]
+    [InlineData("\uFFA0abc", "InvalidDisplayName")]
     [InlineData("", "InvalidParams")]
     [InlineData("      ", "InvalidParams")]
     public void A_bad_name_is_refused_with_a_reason_and_the_stored_name_stays(string requested, string error)
@@ -54,21 +58,25 @@ public class DisplayNameTests
         Assert.Equal(before, NameAtSignIn(backend, "profile-a"));
     }
 
-    [Fact]
-    public void A_name_another_player_holds_is_refused_whatever_its_case_and_the_own_name_may_be_sent_again()
+    [Theory]
+    [InlineData("Dragonslayer", "dragonSLAYER")]
+    [InlineData("Ödön Çağ", "öDÖN çAĞ")]
+    [InlineData("Жанна", "жАННА")]
+    public void A_name_another_player_holds_is_refused_whatever_its_case_and_the_own_name_may_be_sent_again(string held, string requested)
     {
         using var backend = new TestBackend();
         var first = backend.NewPlayer("profile-a");
         var second = backend.NewPlayer("profile-b");
-        backend.Call(BackendOperations.UpdateUserTitleDisplayName, first.Token, new { DisplayName = "Dragonslayer" });
+        backend.Call(BackendOperations.UpdateUserTitleDisplayName, first.Token, new { DisplayName = held });
 
-        var refusal = backend.Refuse(BackendOperations.UpdateUserTitleDisplayName, second.Token, new { DisplayName = "dragonSLAYER" });
+        var refusal = backend.Refuse(BackendOperations.UpdateUserTitleDisplayName, second.Token, new { DisplayName = requested });
 
         Assert.Equal(409, (int)refusal["code"]!);
         Assert.Equal("NameNotAvailable", (string)refusal["error"]!);
-        Assert.NotEqual("dragonSLAYER", NameAtSignIn(backend, "profile-b"));
-        // Its own name again is no clash with itself.
-        backend.Call(BackendOperations.UpdateUserTitleDisplayName, first.Token, new { DisplayName = "Dragonslayer" });
+        Assert.NotEqual(requested, NameAtSignIn(backend, "profile-b"));
+        // Its own name again, in another case too, is no clash with itself.
+        backend.Call(BackendOperations.UpdateUserTitleDisplayName, first.Token, new { DisplayName = requested });
+        Assert.Equal(requested, NameAtSignIn(backend, "profile-a"));
     }
 
     [Fact]

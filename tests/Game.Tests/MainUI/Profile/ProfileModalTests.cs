@@ -79,6 +79,8 @@ public class ProfileModalTests
         Assert.False(Summary.m_NameChangeModal!.IsShowing);
         Assert.Equal("Sir Merge", Summary.m_Name!.Text);
         Assert.Equal("name_changed", menu.LastToastKey);
+        // The leaderboard's own row reads the profile's name.
+        Assert.Equal("Sir Merge", PlayFabLogin.LoginResult!.InfoResultPayload!.PlayerProfile!.DisplayName);
         menu.Session.LogIn();
         Assert.Equal("Sir Merge", AccountName);
     }

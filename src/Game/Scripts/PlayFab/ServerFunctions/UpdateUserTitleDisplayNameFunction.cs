@@ -22,8 +22,11 @@ public sealed class UpdateUserTitleDisplayNameFunction
 
     protected override void OnSuccess(UpdateUserTitleDisplayNameResult pResult)
     {
-        var titleInfo = PlayFabLogin.LoginResult?.InfoResultPayload?.AccountInfo?.TitleInfo;
-        if (titleInfo != null && !string.IsNullOrEmpty(pResult.DisplayName)) titleInfo.DisplayName = pResult.DisplayName;
+        if (string.IsNullOrEmpty(pResult.DisplayName)) return;
+        var payload = PlayFabLogin.LoginResult?.InfoResultPayload;
+        if (payload?.AccountInfo?.TitleInfo is { } titleInfo) titleInfo.DisplayName = pResult.DisplayName;
+        // The leaderboard's own row shows the profile's name.
+        if (payload?.PlayerProfile is { } profile) profile.DisplayName = pResult.DisplayName;
     }
 
     protected override void OverridableCallFunction() => OverridableCallFunction(Request!);
