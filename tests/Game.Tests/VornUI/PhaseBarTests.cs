@@ -11,6 +11,28 @@ namespace Game.Tests.VornUI;
 
 public class PhaseBarTests
 {
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_markers_and_the_wave_count_stay_inside_the_band_as_the_strip_moves(int wave)
+    {
+        using var battle = new BattleHarness("Level2");
+        var strip = PhaseBar.Instance!;
+        PhaseBar.SetCurrentPhase(wave);
+        battle.Host.Advance(PhaseBar.TotalAnimationTime + 0.2f);
+
+        var band = ((Engine.UI.RectTransform)strip.Transform).WorldBounds;
+        var parts = PhaseBar.PhaseBars()!.Select(m => m.PhaseIcon.sceneObject.rectTransform!)
+            .Append(strip.progressText.SceneObject.rectTransform!.GameObject.Parent!.Transform as Engine.UI.RectTransform);
+        foreach (var part in parts)
+        {
+            var box = part!.WorldBounds;
+            Assert.True(box.Y >= band.Y - 0.5f && box.YMax <= band.YMax + 0.5f, $"{part.GameObject.Name} {box} leaves the band {band}");
+        }
+        var label = strip.progressText.SceneObject.rectTransform!.GameObject.Parent!.Transform as Engine.UI.RectTransform;
+        Assert.True(label!.WorldBounds.XMax <= band.XMax && label.WorldBounds.X >= band.X, "the wave count leaves the band's sides");
+    }
+
     private static PhaseBar BuildStrip(UiTestScene ui, int waves)
     {
         ui.Build(() => HudBuilder.Build(false));

@@ -13,13 +13,17 @@ public static class IconPainter
     {
         "Gold", "Gem", "Energy", "Ticket", "Hammer", "Arrow", "Cannon", "Tnt", "Chest", "Card", "Heart", "Star", "Lock", "Finger", "Ring",
         "Check", "Trophy", "Crown", "Moves", "Speed", "Sound", "Music", "Vibration", "MusicOn", "MusicOff", "SoundOn", "SoundOff", "Phone", "Gear", "Pen",
-        "Pause", "Close",
+        "Pause", "Close", "MarkerStar", "MarkerTrophy", "MarkerCrown", "MarkerChest", "MarkerTicket",
     };
+
+    /// <summary>A name "Marker" + an icon's name paints that icon as a wave-strip marker.</summary>
+    public const string MarkerPrefix = "Marker";
 
     private static Shape Ring(float cx, float cy, float r, float width) => Subtract(Circle(cx, cy, r + width / 2f), Circle(cx, cy, r - width / 2f));
 
     public static ArtCanvas? Paint(string name)
     {
+        if (name.StartsWith(MarkerPrefix, StringComparison.Ordinal)) return Marker(name[MarkerPrefix.Length..]);
         var c = new ArtCanvas(Size, Size);
         switch (name)
         {
@@ -202,4 +206,20 @@ public static class IconPainter
 
     /// <summary>The red stroke across an icon that says "off".</summary>
     private static void Slash(ArtCanvas c) => c.FillOutlined(Capsule(22, 22, 106, 106, 7), P.Red, P.Outline, 3);
+
+    /// <summary>
+    /// A wave-strip marker: the icon on a round cream plate with a dark outline, so it stands out on the strip's dark
+    /// band and over the castle behind it; the markers of the wave being fought have a gold ring.
+    /// </summary>
+    private static ArtCanvas? Marker(string icon)
+    {
+        var inner = Paint(icon);
+        if (inner is null) return null;
+        bool current = icon is "Trophy" or "Crown" or "Chest";
+        var c = new ArtCanvas(Size, Size);
+        c.FillOutlined(Circle(64, 64, 60), Vertical(P.Cream, Color.FromHex("#E8D3A8"), 4, 124), P.Outline, 5);
+        c.Fill(Ring(64, 64, 52, 5), current ? P.Gold : P.Stone);
+        c.DrawTexture(inner.ToTexture(MarkerPrefix + icon), 22, 22, 84, 84);
+        return c;
+    }
 }

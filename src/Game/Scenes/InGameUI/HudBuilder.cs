@@ -223,8 +223,8 @@ public static class HudBuilder
     private static void BuildPhaseBar(GameObject safeArea)
     {
         var strip = UiParts.Rect("PhaseBar", safeArea, Top, new Vector2(0f, -TopBarHeight - 8f), new Vector2(Screen.Width, 110f), new Vector2(0.5f, 1f));
-        // Nearly opaque, so the castle roofs behind it do not mix with the markers.
-        UiParts.AddImage(strip, UiParts.Art("UI/PanelDark"), ArtPalette.Ink.WithAlpha(0.9f), sliced: true);
+        // Opaque, so the castle roofs behind it never mix with the markers.
+        UiParts.AddImage(strip, UiParts.Art("UI/PanelDark"), ArtPalette.Ink, sliced: true);
         strip.GameObject.AddComponent<RectMask>();
         var row = UiParts.Rect("SlidableContents", strip.GameObject, UiParts.Centre, new Vector2(-400f, 0f), new Vector2(8000f, 100f), new Vector2(0f, 0.5f));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -232,8 +232,8 @@ public static class HudBuilder
 
         var template = UiParts.Rect("PhaseTemplate", strip.GameObject, UiParts.Centre, Vector2.Zero, new Vector2(PhaseBar.SmallWidth, 100f), active: false);
         var iconParent = UiParts.Rect("IconParent", template.GameObject, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(PhaseBar.SmallWidth, 100f), new Vector2(0f, 0.5f));
-        var icon = UiParts.Image(UiParts.Rect("Icon", iconParent.GameObject, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(80f, 80f), new Vector2(-0.5f, 0.5f)), null);
-        var divider = UiParts.Image(UiParts.Rect("Divider", template.GameObject, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(60f, 14f)), UiParts.Art("UI/PillGray"));
+        var icon = UiParts.Image(UiParts.Rect("Icon", iconParent.GameObject, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(86f, 86f), new Vector2(-0.5f, 0.5f)), null);
+        var divider = UiParts.Image(UiParts.Rect("Divider", template.GameObject, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(62f, 22f)), UiParts.Art("UI/PillGray"));
         var item = template.GameObject.AddComponent<PhaseBarItem>();
         item.parent = UiParts.Object(template);
         item.phaseIconParent = UiParts.Object(iconParent);
@@ -250,11 +250,12 @@ public static class HudBuilder
         bar.phaseBarItemTemplate = template.GameObject;
         bar.slidableContents = UiParts.Object(row);
         bar.progressText = progress;
-        bar.normalPhaseIcon = UiParts.Art("Icons/Trophy");
-        bar.normalPhasePassiveIcon = UiParts.Art("Icons/Star");
-        bar.bossPhaseIcon = UiParts.Art("Icons/Crown");
-        bar.bossPhasePassiveIcon = UiParts.Art("Icons/Crown");
-        bar.spinPhaseIcon = UiParts.Art("Icons/Chest");
-        bar.spinPhasePassiveIcon = UiParts.Art("Icons/Ticket");
+        // Each marker sits on its own outlined plate, readable on the band whatever lies behind the strip.
+        bar.normalPhaseIcon = UiParts.Art("Icons/MarkerTrophy");
+        bar.normalPhasePassiveIcon = UiParts.Art("Icons/MarkerStar");
+        bar.bossPhaseIcon = UiParts.Art("Icons/MarkerCrown");
+        bar.bossPhasePassiveIcon = UiParts.Art("Icons/MarkerCrown");
+        bar.spinPhaseIcon = UiParts.Art("Icons/MarkerChest");
+        bar.spinPhasePassiveIcon = UiParts.Art("Icons/MarkerTicket");
     }
 }
