@@ -103,6 +103,7 @@ public class GuidedWalkTests
 
         Assert.Empty(player.FingerTaps);
         Assert.Equal("phase_1 phase_1_1 phase_2", StoredPhases(menu));
+        Assert.True(ProgressiveUIManager.Instance!.m_LordPassButton!.ActiveInHierarchy);
         // A phase ran in this visit, so the sign-in is not offered.
         Assert.False(Controllers.MainUI.Tasks.TaskModalManager.Instance!.IsShowing);
         Assert.True(ProgressiveUIManager.DailySignInRewardAcquirable);
@@ -180,6 +181,7 @@ public class GuidedWalkTests
         player.Enabled = false;
         WalkToTheEnd(menu);
         Assert.Equal("Castle Events Leaderboard", Locked());
+        Assert.False(ProgressiveUIManager.Instance!.m_LordPassButton!.ActiveSelf, "the season pass waits for its phase");
         var shell = MenuShell.Instance!;
 
         menu.Tap(shell.Screen("Events")!.tabsNavigatorItem!);
