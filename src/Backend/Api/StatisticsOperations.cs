@@ -31,7 +31,8 @@ internal static class StatisticsOperations
     public static JToken GetLeaderboard(OperationContext context, JObject request)
     {
         var name = LeaderboardName(request);
-        var start = (int)Math.Max(1, RequestReader.OptionalInteger(request, "StartingPosition") ?? 1);
+        // Clamped before narrowing: a start beyond any row must not wrap round to the top of the board.
+        var start = (int)Math.Clamp(RequestReader.OptionalInteger(request, "StartingPosition") ?? 1, 1, int.MaxValue);
         var pageSize = RequestReader.IntegerInRange(request, "PageSize", 1, MaxPageSize, 10);
         var rankings = new JArray();
         using (var command = context.Transaction.Command(@"

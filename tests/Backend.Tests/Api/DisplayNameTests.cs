@@ -80,6 +80,25 @@ public class DisplayNameTests
     }
 
     [Fact]
+    public void A_request_naming_another_account_renames_only_the_caller()
+    {
+        using var backend = new TestBackend();
+        var caller = backend.NewPlayer("profile-a");
+        var other = backend.NewPlayer("profile-b");
+        var othersName = NameAtSignIn(backend, "profile-b");
+
+        backend.Call(BackendOperations.UpdateUserTitleDisplayName, caller.Token, new
+        {
+            DisplayName = "Usurper",
+            PlayFabId = other.EntityId,
+            Entity = new { Id = other.EntityId, Type = "title_player_account" },
+        });
+
+        Assert.Equal("Usurper", NameAtSignIn(backend, "profile-a"));
+        Assert.Equal(othersName, NameAtSignIn(backend, "profile-b"));
+    }
+
+    [Fact]
     public void Without_a_session_the_name_cannot_be_changed()
     {
         using var backend = new TestBackend();

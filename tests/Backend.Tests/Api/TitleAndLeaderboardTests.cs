@@ -89,6 +89,27 @@ public class TitleAndLeaderboardTests
         Assert.Equal(new[] { 2, 4 }, rows.Skip(1).Select(row => (int)row["Rank"]!));
     }
 
+    [Theory]
+    [InlineData(-3L, new[] { 1, 2 })]
+    [InlineData(0L, new[] { 1, 2 })]
+    [InlineData(3L, new int[0])]
+    [InlineData(4294967296L, new int[0])]
+    [InlineData(4294967297L, new int[0])]
+    [InlineData(long.MaxValue, new int[0])]
+    public void A_start_below_one_reads_from_the_top_and_a_start_past_the_board_however_large_reads_no_rows(long start, int[] ranks)
+    {
+        using var content = WithoutRivals();
+        using var backend = new TestBackend(content.Path);
+        var players = Enumerable.Range(0, 2).Select(index => backend.NewPlayer("player-" + index)).ToList();
+        for (var index = 0; index < players.Count; index++)
+            Win(backend, players[index], index);
+
+        var rows = (JArray)backend.Call(BackendOperations.GetLeaderboard, players[0].Token,
+            new { LeaderboardName = "campaign_leaderboard", StartingPosition = start, PageSize = 10 })["Rankings"]!;
+
+        Assert.Equal(ranks, rows.Select(row => (int)row["Rank"]!));
+    }
+
     [Fact]
     public void An_unknown_leaderboard_is_an_error()
     {
