@@ -71,7 +71,11 @@ public class UIDataManagement : BaseBehaviour
     public readonly List<(string Name, Action Run)> m_Steps = new();
     public readonly List<(string Name, Func<IEnumerator> Run)> m_BackendSteps = new();
 
+    /// <summary>How long a filling step spread over frames may work in one frame.</summary>
+    public static readonly TimeSpan SliceBudget = TimeSpan.FromMilliseconds(10);
+
     private bool m_isInstance;
+    private Func<bool>? m_rest;
 
     public static UIDataManagement? Instance { get; private set; }
 
@@ -105,6 +109,10 @@ public class UIDataManagement : BaseBehaviour
         if (m_isInstance) StartRoutine(StartRoutineOfMenu());
     }
 
+    /// <summary>Leaves the rest of the running filling step to the next frames: <paramref name="rest"/> runs once a
+    /// frame until it answers true (done) or throws.</summary>
+    public void ContinueLater(Func<bool> rest) => m_rest = rest;
+
     /// <summary>Runs one step; an exception is logged with the step's name and goes no further.</summary>
     public static bool SafeExecute(string pName, Action? pAction)
     {
@@ -131,6 +139,13 @@ public class UIDataManagement : BaseBehaviour
         {
             SafeExecute(m_Steps[i].Name, m_Steps[i].Run);
             yield return null;
+            // A step too long for one frame left the rest of its work to the frames after it, before the next step.
+            while (m_rest is { } rest)
+            {
+                bool finished = true;
+                if (!SafeExecute(m_Steps[i].Name, () => finished = rest()) || finished) m_rest = null;
+                yield return null;
+            }
         }
         for (int i = 0; i < m_BackendSteps.Count; i++)
         {
@@ -228,7 +243,12 @@ public class UIDataManagement : BaseBehaviour
 
     public static void RenderLevels() => Instance?._RenderLevels();
 
-    public void _RenderLevels() => LevelsModal.LevelsModalManager.RenderLevels();
+    /// <summary>The level rows are built a slice per frame, as a whole list is longer than a frame.</summary>
+    public void _RenderLevels()
+    {
+        var levels = LevelsModal.LevelsModalManager.Instance;
+        if (levels != null && !levels.RenderSome(SliceBudget)) ContinueLater(() => levels.RenderSome(SliceBudget));
+    }
 
     public static void WriteCastleData() => Instance?._WriteCastleData();
 
