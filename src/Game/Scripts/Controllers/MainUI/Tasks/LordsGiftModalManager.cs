@@ -24,25 +24,22 @@ public class LordsGiftModalManager : MenuModal
     private bool m_openingDone;
     private float m_previousMusicScale = 1f;
 
-    public static LordsGiftModalManager? Instance { get; private set; }
+    private static LordsGiftModalManager? s_instance;
+
+    public static LordsGiftModalManager? Instance => s_instance;
 
     public IReadOnlyList<Reward>? Rewards => m_rewards;
 
     protected override void CreatedCallback()
     {
-        if (IsAlive(Instance) && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
+        if (!SceneSingleton.Claim(ref s_instance, this)) return;
         base.CreatedCallback();
-        Instance = this;
     }
 
     protected override void DestroyedCallback()
     {
         base.DestroyedCallback();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        SceneSingleton.Release(ref s_instance, this);
     }
 
     public static void ShowModal(List<Reward> pRewards)
