@@ -29,6 +29,26 @@ public class BattleStartTests
         Assert.Equal(0, Engine.UI.EventSystem.Current.InputLock.Count);
     }
 
+    [Fact]
+    public void Taps_on_play_while_the_agreed_level_is_loading_start_and_pay_nothing_more()
+    {
+        using var menu = MainMenuSession.Real();
+        menu.OpenMenu();
+
+        menu.Tap(menu.Play);
+        for (int i = 0; i < 600 && menu.Held(MainMenuSession.Energy) != 20; i++) menu.Host.Step();
+        Assert.Equal("MainUI", menu.ActiveScene);
+        for (int i = 0; i < 3; i++)
+        {
+            menu.Tap(menu.Play);
+            menu.Host.Step(5);
+        }
+        menu.WaitForScene("Level1");
+
+        Assert.Equal(20, menu.Held(MainMenuSession.Energy));
+        Assert.Equal(0, Engine.UI.EventSystem.Current.InputLock.Count);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(0)]

@@ -147,8 +147,15 @@ public class BattleScreenStartButton : GeneralPressable
     {
         PlayerPrefsModule.SaveData(DataKey.SelectedLevel, pSelectedLevel);
         FirebaseController.Instance?.SendEvent("levelStart", "levelName", pLevelName);
+        // The start is paid: until the level's scene is there, no second tap (here, in the level list or on the
+        // gold event) may start and pay for another one behind the closing clouds.
+        var entering = SceneModule.Instance != null ? EventSystem.Current.InputLock.Acquire("level entry") : null;
         CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, () =>
-            SceneModule.LoadScene(pSceneName, () => CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null)));
+            SceneModule.LoadScene(pSceneName, () =>
+            {
+                entering?.Release();
+                CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null);
+            }));
     }
 
     /// <summary>The level of a saved board, or null when there is none or it cannot be read. The battle writes the
