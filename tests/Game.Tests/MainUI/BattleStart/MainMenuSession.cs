@@ -120,10 +120,12 @@ public sealed class MainMenuSession : IDisposable
         Session.WaitUntil(() => done);
     }
 
-    /// <summary>Opens the menu scene and waits for its home screen.</summary>
-    public void OpenMenu()
+    /// <summary>Opens the menu scene and waits for its home screen; <paramref name="setUp"/> may change the menu's
+    /// start before it runs.</summary>
+    public void OpenMenu(Action<UIDataManagement>? setUp = null)
     {
         Host.Scenes.LoadScene(Game.Scenes.SceneNames.MainUI);
+        if (setUp is not null) setUp(EngineObject.FindObjectOfType<UIDataManagement>(includeInactive: true)!);
         Session.WaitUntil(() => EngineObject.FindObjectOfType<HomeScreenReveal>() is { IsRevealed: true });
         // The cloud transition opens before anything can be pressed.
         Host.Step(90);

@@ -58,6 +58,32 @@ public class WarDeckScreenTests
         Assert.Equal("2 / 2", TileOf(Ballista).m_CardsCountSliderText!.Text);
     }
 
+    /// <summary>What the menu's start built for the card grid and the level list, as the player would see it.</summary>
+    private static (List<string?> Tiles, List<int> Levels, int Found, int Cards, int TableLevels) BuiltLists(TimeSpan sliceBudget)
+    {
+        using var menu = MainMenuSession.Real();
+        menu.OpenMenu(start => start.m_SliceBudget = sliceBudget);
+        menu.Session.WaitUntil(() => UIDataManagement.Instance is { Completed: true });
+        var levels = Controllers.MainUI.LevelsModal.LevelsModalManager.Instance!.Rows.Select(row => row.Level).ToList();
+        return (GridTiles().Select(tile => tile.CardId).ToList(), levels, CardLevelsFound(), WarDeckScreenManager.TowerCards().Count,
+            GameDataManager.GameData.Catalog.TitleData!.LevelData!.Levels!.Keys.Count(key => int.TryParse(key, out _)));
+    }
+
+    private static int CardLevelsFound() => WarDeckScreenManager.CardLevels.Count(pair => pair.Value.Value > 0);
+
+    [Fact]
+    public void Built_one_row_per_frame_the_grid_and_the_level_list_end_as_when_built_in_one_go()
+    {
+        var whole = BuiltLists(TimeSpan.FromSeconds(10));
+        var sliced = BuiltLists(TimeSpan.Zero);
+
+        Assert.Equal(sliced.Cards, sliced.Tiles.Count);
+        Assert.Equal(whole.Tiles, sliced.Tiles);
+        Assert.Equal(whole.Found, sliced.Found);
+        Assert.Equal(Enumerable.Range(1, sliced.TableLevels).Reverse(), sliced.Levels);
+        Assert.Equal(whole.Levels, sliced.Levels);
+    }
+
     [Fact]
     public void The_badge_needs_one_copy_more_than_the_upgrade_button_and_a_new_card_joins_without_a_resort()
     {

@@ -71,8 +71,8 @@ public class UIDataManagement : BaseBehaviour
     public readonly List<(string Name, Action Run)> m_Steps = new();
     public readonly List<(string Name, Func<IEnumerator> Run)> m_BackendSteps = new();
 
-    /// <summary>How long a filling step spread over frames may work in one frame.</summary>
-    public static readonly TimeSpan SliceBudget = TimeSpan.FromMilliseconds(10);
+    /// <summary>How long a filling step spread over frames may work in one frame (at least one slice runs).</summary>
+    public TimeSpan m_SliceBudget = TimeSpan.FromMilliseconds(10);
 
     private bool m_isInstance;
     private Func<bool>? m_rest;
@@ -226,7 +226,12 @@ public class UIDataManagement : BaseBehaviour
 
     public static void WriteWarDeckData() => Instance?._WriteWarDeckData();
 
-    public void _WriteWarDeckData() => m_WarDeckScreenManager?.Init();
+    // The card grid, too, is built a few rows per frame.
+    public void _WriteWarDeckData()
+    {
+        var deck = m_WarDeckScreenManager;
+        if (deck != null && !deck.InitSome(m_SliceBudget)) ContinueLater(() => deck.BuildSomeRows(m_SliceBudget));
+    }
 
     public static void WriteTalentCardsData() => Instance?._WriteTalentCardsData();
 
@@ -247,7 +252,7 @@ public class UIDataManagement : BaseBehaviour
     public void _RenderLevels()
     {
         var levels = LevelsModal.LevelsModalManager.Instance;
-        if (levels != null && !levels.RenderSome(SliceBudget)) ContinueLater(() => levels.RenderSome(SliceBudget));
+        if (levels != null && !levels.RenderSome(m_SliceBudget)) ContinueLater(() => levels.RenderSome(m_SliceBudget));
     }
 
     public static void WriteCastleData() => Instance?._WriteCastleData();

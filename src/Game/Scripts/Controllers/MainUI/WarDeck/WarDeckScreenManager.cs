@@ -52,6 +52,9 @@ public class WarDeckScreenManager : BaseBehaviour
     private readonly List<WarDeckHorizontalCardNest> m_wardDeckHorizontalCardNests = new();
     private readonly ObservableProperty<int> m_foundCardValue = new();
     private bool m_gridBuilt;
+    private bool m_buildInSlices;
+    private List<CatalogItem>? m_gridCards;
+    private int m_gridNext;
     private bool m_initialised;
 
     public IReadOnlyList<WarDeckHorizontalCardNest> Rows => m_wardDeckHorizontalCardNests;
@@ -106,7 +109,9 @@ public class WarDeckScreenManager : BaseBehaviour
     {
         if (args.ChangeType == ObservableChangeType.Binded)
         {
-            if (!m_gridBuilt) BuildGrid();
+            if (m_gridBuilt) return;
+            BeginGrid();
+            if (!m_buildInSlices) BuildSomeRows(TimeSpan.MaxValue);
             return;
         }
         if (args.ChangeType != ObservableChangeType.Added) return;
@@ -120,35 +125,61 @@ public class WarDeckScreenManager : BaseBehaviour
         m_foundCardValue.Value++;
     }
 
-    private void BuildGrid()
+    /// <summary>
+    /// As <see cref="Init"/>, building the grid's rows only until <paramref name="budget"/> is spent (at least one);
+    /// true once the grid is whole, else <see cref="BuildSomeRows"/> goes on with it in later frames. Every card's
+    /// level is known at once; only the tiles come a few rows at a time.
+    /// </summary>
+    public bool InitSome(TimeSpan budget)
+    {
+        m_buildInSlices = true;
+        Init();
+        return BuildSomeRows(budget);
+    }
+
+    private void BeginGrid()
     {
         m_gridBuilt = true;
-        var cards = TowerCards();
+        m_gridCards = TowerCards();
+        m_gridNext = 0;
         var inventory = GameDataManager.GameData.Player.PlayerInventory;
+        foreach (var card in m_gridCards)
+        {
+            var id = card.Id!;
+            int level = 0;
+            if (inventory.TryGetValue(id, out var held))
+            {
+                level = ReadLevel(held);
+                m_foundCardValue.Value++;
+            }
+            if (!CardLevels.ContainsKey(id)) CardLevels.Add(id, new ObservableProperty<int> { Value = level });
+        }
+    }
+
+    /// <summary>Adds rows of four tiles, in catalog order, until <paramref name="budget"/> is spent; sorts the grid
+    /// once the last row is in. True when no row is left to build.</summary>
+    public bool BuildSomeRows(TimeSpan budget)
+    {
+        if (m_gridCards is not { } cards) return true;
         int rows = (cards.Count + WarDeckHorizontalCardNest.CardsPerRow - 1) / WarDeckHorizontalCardNest.CardsPerRow;
-        int next = 0;
-        for (int r = 0; r < rows; r++)
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (m_wardDeckHorizontalCardNests.Count < rows)
         {
             var row = InstantiateRow();
             if (row is null) break;
             m_wardDeckHorizontalCardNests.Add(row);
             foreach (var tile in row.WarDeckCardItems)
             {
-                if (tile is null || next >= cards.Count) continue;
-                var id = cards[next++].Id!;
-                int level = 0;
-                if (inventory.TryGetValue(id, out var held))
-                {
-                    level = ReadLevel(held);
-                    m_foundCardValue.Value++;
-                }
-                if (!CardLevels.ContainsKey(id)) CardLevels.Add(id, new ObservableProperty<int> { Value = level });
+                if (tile is null || m_gridNext >= cards.Count) continue;
                 tile.GameObject.SetActive(true);
                 tile.Init();
-                tile.UpdateCardId(id);
+                tile.UpdateCardId(cards[m_gridNext++].Id!);
             }
+            if (m_wardDeckHorizontalCardNests.Count < rows && System.Diagnostics.Stopwatch.GetElapsedTime(began) >= budget) return false;
         }
+        m_gridCards = null;
         FilterCards(null);
+        return true;
     }
 
     private WarDeckHorizontalCardNest? InstantiateRow()
