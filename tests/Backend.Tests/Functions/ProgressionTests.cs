@@ -82,6 +82,21 @@ public class ProgressionTests
     }
 
     [Fact]
+    public void A_new_player_at_the_guided_castle_upgrade_can_pay_for_it()
+    {
+        // The menu's guided walk reaches the castle upgrade after three won levels, having claimed the first level's
+        // rewards on the way; with the shipped content that upgrade must go through, not end in a refusal.
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        player.WinLevels(3);
+        player.Function("ClaimRewards", new { itemId = "1", moduleName = "LevelCompleted", type = "Module" });
+
+        var upgrade = player.Function("CastleUpgrade");
+
+        Assert.Equal(1, (int)upgrade["CurrentProgress"]!);
+    }
+
+    [Fact]
     public void The_castle_cannot_be_upgraded_past_its_last_upgrade()
     {
         using var fixture = new Fixture(gold: 0, bricks: 100_000);
