@@ -35,11 +35,8 @@ public static class OverlayBuilder
         // A soft sky behind the clouds, so the covered screen is one colour even where the clouds thin out.
         UiParts.AddImage(UiParts.Fill("Sky", root), null, ArtPalette.Cream, raycast: true);
         var clouds = UiParts.Fill("Clouds", root);
-        // The overlay fades, the clouds do not: see-through clouds sliding over each other would show every piece's edge.
-        var cloudGroup = clouds.GameObject.AddComponent<CanvasGroup>();
-        cloudGroup.IgnoreParentGroups = true;
-        cloudGroup.Interactable = false;
-        cloudGroup.BlocksRaycasts = false;
+        // The clouds fade with the overlay: at rest the overlay is clear, and clouds left where a transition or a
+        // scene built behind closed clouds put them must not stay drawn over the screen.
 
         var transition = root.AddComponent<CutScreenCanvas>();
         transition.canvasGroup = group;
