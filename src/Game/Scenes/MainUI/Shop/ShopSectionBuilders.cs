@@ -63,7 +63,7 @@ public static class ShopSectionBuilders
         foreach (var (id, period) in SpecialPacks)
         {
             var tile = Tile(row, id, SpecialPacks.Length, SpecialTileHeight, out var size);
-            var pack = tile.GameObject.AddComponent<DailyWeeklyMonthlySpecialPack>();
+            var pack = tile.GameObject.AddComponent<DailyWeeklyMonthlyFeaturedPack>();
             pack.m_FriendlyId = id;
             pack.m_PackType = period;
             pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 20f, 70f), 32f, ArtPalette.GoldLight);

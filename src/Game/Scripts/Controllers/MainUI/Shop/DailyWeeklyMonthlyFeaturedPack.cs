@@ -8,7 +8,7 @@ namespace Controllers.MainUI.Shop;
 
 /// <summary>A special pack bought or claimed once per day, week or month (<see cref="m_PackType"/>), by the device's
 /// stamp of its last purchase; it says how many purchases are left and shows its discount badge.</summary>
-public class DailyWeeklyMonthlySpecialPack : PurchasableItem
+public class DailyWeeklyMonthlyFeaturedPack : PurchasableItem
 {
     public ShopPackPeriod m_PackType = ShopPackPeriod.Daily;
     public Label? m_PurchasesLeftText;
