@@ -87,6 +87,23 @@ public class TransitionTests
         Assert.Equal(plays, t.audioSource!.PlayCount);
     }
 
+    [Fact]
+    public void Once_the_outro_ends_no_cloud_is_drawn_over_the_screen()
+    {
+        using var ui = new UiTestScene();
+        var t = Build(ui);
+        ui.Host.KeepDrawList = true;
+        CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, null);
+        ui.Host.Advance(1.2f);
+        CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null);
+        ui.Host.Advance(1.5f);
+
+        var pictures = t.cloudParents.sceneObject!.GetComponentsInChildren<Image>(includeInactive: false)
+            .Where(i => i.Sprite is not null).Select(i => i.Sprite!.Texture).ToHashSet();
+        Assert.NotEmpty(pictures);
+        Assert.DoesNotContain(ui.Host.LastDrawn, c => c.Texture is not null && pictures.Contains(c.Texture) && c.Color.A > 0.01f);
+    }
+
     [Theory]
     [InlineData(0.15f)]
     [InlineData(0.5f)]
