@@ -62,6 +62,10 @@ public static class GeneratedArt
         foreach (var name in IconPainter.Names) yield return "Art/Icons/" + name;
         foreach (var kind in Enum.GetValues<ObjectType>()) yield return "Art/Cards/" + kind;
         foreach (var name in new[] { "Arrow", "ArrowFull", "SortArrow" }) yield return "Art/Cards/" + name;
+        // The menu's news header and the players' avatars: painting one on the main thread stalls the menu's build.
+        foreach (var name in NewsPainter.Names) yield return "Art/News/" + name;
+        for (int index = 0; index < Controllers.MainUI.Leaderboard.PlayerAvatar.Count; index++)
+            yield return "Art/Avatars/" + index.ToString(CultureInfo.InvariantCulture);
         foreach (var kind in Enum.GetValues<ObjectType>())
             for (int level = 0; level <= MaxPieceLevel; level++)
             {
@@ -80,7 +84,7 @@ public static class GeneratedArt
         foreach (var name in ModalPainter.Names) yield return "Art/Modals/" + name;
         foreach (var name in RewardIconPainter.Names) yield return "Art/Rewards/" + name;
         foreach (var name in IconPainter.Names) yield return "Art/Rewards/" + name;
-        foreach (var name in new[] { "Purple", "Orange", "LightBlue", "DarkPurple" }) yield return "Art/Menu/RewardTile/" + name;
+        foreach (var name in new[] { "Purple", "Orange", "LightBlue", "DarkPurple", "Gray" }) yield return "Art/Menu/RewardTile/" + name;
     }
 
     /// <summary>The picture at the path, painted on first use (or read from the content cache of an earlier run);

@@ -48,6 +48,7 @@ public static class AdventureFundModalBuilder
         modal.m_TierScroll = PassParts.List(panel);
         modal.m_RowTemplate = BuildRow(panel);
         modal.m_LaneEnd = PassParts.LaneEnd(panel);
+        EngineRuntime.Current.Scenes.BuildLater(modal.MakeRows);
 
         modal.m_ClaimButton = PassParts.ClaimButton<AdventureFundClaimButton>(panel);
         return modal;

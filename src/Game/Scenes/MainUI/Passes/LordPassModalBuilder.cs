@@ -44,6 +44,7 @@ public static class LordPassModalBuilder
         modal.m_TierScrollArea = PassParts.List(panel);
         modal.m_RowTemplate = BuildRow(panel);
         modal.m_LaneEnd = PassParts.LaneEnd(panel);
+        EngineRuntime.Current.Scenes.BuildLater(modal.MakeRows);
 
         modal.m_ClaimButton = PassParts.ClaimButton<LordPassModalClaimButton>(panel);
         return modal;

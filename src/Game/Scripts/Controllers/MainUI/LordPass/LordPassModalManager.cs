@@ -90,8 +90,10 @@ public class LordPassModalManager : PassModal
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    /// <summary>One row per section of the pass, copied from the template (rows made with the scene are kept).</summary>
-    private void MakeRows()
+    /// <summary>One row per section of the pass, copied from the template (rows made with the scene are kept). The menu's
+    /// build makes them in a step of their own when the content is loaded already, so that switching the menu on does
+    /// not copy them all in one frame; otherwise the modal makes them when it is created.</summary>
+    public void MakeRows()
     {
         if (m_LordPassTiers.Length > 0 || m_RowTemplate == null || m_TierScrollArea == null) return;
         var sections = LordPassTracks.Content?.SectionData;
