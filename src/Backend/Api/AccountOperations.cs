@@ -35,6 +35,10 @@ internal static class AccountOperations
         var token = context.Accounts.CreateSession(account.AccountId, expires);
 
         var player = context.PlayerFor(account.AccountId);
+        // A player added to the title gets their records and starting inventory in the same transaction, so the
+        // login that created the account already answers with them and the client need not poll for them. The
+        // language is the default until the client's "SetLanguage" names the device's.
+        if (newlyCreated) new Functions.PlayerAddedTitleFunction().Execute(new Functions.FunctionContext(player, new JObject()));
         var created = Math.Max(account.CreatedTicks, context.Options.ReportedCreationFloor?.Ticks ?? 0L);
         var payload = new JObject();
         if (RequestReader.OptionalBoolean(info, "GetUserAccountInfo") == true)

@@ -36,7 +36,7 @@ public class PlayerDataTests
     public void Records_the_service_keeps_are_refused_even_before_they_exist(string key, string value)
     {
         using var backend = new TestBackend();
-        var player = backend.SignIn();
+        var player = backend.SignInWithoutRecords();
 
         var reply = backend.Refuse(BackendOperations.UpdateUserData, player.Token, new { Data = new Dictionary<string, string?> { [key] = value } });
         Assert.Equal("UserDataReadOnly", (string)reply["error"]!);
@@ -54,7 +54,7 @@ public class PlayerDataTests
     public void A_record_the_client_wrote_in_an_older_file_is_not_taken_as_the_services()
     {
         using var backend = new TestBackend();
-        var player = backend.SignIn();
+        var player = backend.SignInWithoutRecords();
         backend.Service.Dispose();
         using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = backend.DatabasePath, Pooling = false }.ToString()))
         {

@@ -51,7 +51,7 @@ public class RequestIdTests
     public void A_refusal_is_not_remembered_so_the_repeat_is_served_anew()
     {
         using var backend = new TestBackend();
-        var player = backend.SignIn();
+        var player = backend.SignInWithoutRecords();
 
         var refused = backend.Refuse(BackendOperations.ExecuteFunction, player.Token, StartGame(player, "request-0001"));
         player.Function("PlayerAddedTitle", new { Language = "en" });

@@ -5,21 +5,27 @@ namespace Backend.Tests.Functions;
 
 public class PlayerAddedTitleTests
 {
+    /// <summary>The login that adds a player to the title answers with the records already made, so a first start
+    /// need not wait to read them again; the language stays the default until the client names its own.</summary>
     [Fact]
-    public void A_new_account_has_no_records_until_the_function_creates_them()
+    public void The_login_that_creates_an_account_answers_with_its_records_made()
     {
         using var backend = new TestBackend();
         var player = backend.SignIn();
 
-        Assert.Empty((JObject)player.Login["InfoResultPayload"]!["UserData"]!);
-        Assert.Null(player.Record("userDataCreated"));
+        var records = (JObject)player.Login["InfoResultPayload"]!["UserData"]!;
+        Assert.Equal("true", (string)records["userDataCreated"]!["Value"]!);
+        Assert.Equal("{\"value\":\"en\"}", (string)records["language"]!["Value"]!);
+        Assert.Equal(25, player.Amount(Ids.Energy));
+        Assert.False((bool)player.Function("PlayerAddedTitle", new { Language = "de" })["created"]!);
     }
 
     [Fact]
-    public void Creates_every_record_in_its_first_form()
+    public void Creates_every_record_in_its_first_form_for_an_account_without_them()
     {
         using var backend = new TestBackend();
-        var player = backend.SignIn();
+        var player = backend.SignInWithoutRecords();
+        Assert.Null(player.Record("userDataCreated"));
 
         player.Function("PlayerAddedTitle", new { Language = "de" });
         var records = player.AllRecords();

@@ -47,7 +47,7 @@ public class SaveUiProgressTests
     public void A_call_without_a_phase_or_before_the_records_exist_is_refused()
     {
         using var backend = new TestBackend();
-        var stranger = backend.SignIn("profile-2");
+        var stranger = backend.SignInWithoutRecords("profile-2");
         Assert.Equal("PlayerNotCreated", (string)stranger.FunctionRefused("SaveUiProgress", new { phase = "phase_1" })["error"]!);
         Assert.Null(stranger.Record("progressive_ui_track"));
 

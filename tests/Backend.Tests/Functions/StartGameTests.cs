@@ -125,7 +125,7 @@ public class StartGameTests
     public void Is_refused_before_the_player_records_exist()
     {
         using var backend = new TestBackend();
-        var player = backend.SignIn();
+        var player = backend.SignInWithoutRecords();
 
         Assert.Equal("PlayerNotCreated", (string)player.FunctionRefused("StartGame", new { map = "Level1" })["error"]!);
     }

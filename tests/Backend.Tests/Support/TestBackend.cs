@@ -100,6 +100,23 @@ internal sealed class TestBackend : IDisposable
         return new Player(this, (string)login["SessionTicket"]!, (string)login["EntityToken"]!["Entity"]!["Id"]!, login);
     }
 
+    /// <summary>A signed-in player whose records were never made, as an account kept in a file from before the sign-in
+    /// made them: its records, inventory and statistics are taken out of the file behind the service's back.</summary>
+    public Player SignInWithoutRecords(string authCode = "profile-1")
+    {
+        var player = SignIn(authCode);
+        Reopen(() =>
+        {
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection(new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString());
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "DELETE FROM user_data WHERE account_id = $a; DELETE FROM inventory WHERE account_id = $a; DELETE FROM statistics WHERE account_id = $a";
+            command.Parameters.AddWithValue("$a", player.EntityId);
+            command.ExecuteNonQuery();
+        });
+        return player;
+    }
+
     /// <summary>A signed-in player whose records exist.</summary>
     public Player NewPlayer(string authCode = "profile-1")
     {

@@ -20,11 +20,7 @@ public class PlayFabLoginTests
             Assert.True(PlayFabLogin.LoginResult!.NewlyCreated);
             firstPlayer = session.Client.Entity!.Id;
             dataFolder = session.Game.DataFolder;
-            // The records do not exist yet, so nothing is applied.
-            Assert.Equal(0, GameDataManager.GameData.Player.PlayerLevel.Value);
-            Assert.Empty(GameDataManager.GameData.Player.WarDecks);
-
-            session.CreatePlayer();
+            // The login that added the player answers with the records made, and they are applied at once.
             Assert.Equal(1, GameDataManager.GameData.Player.PlayerLevel.Value);
             Assert.NotEmpty(GameDataManager.GameData.Player.WarDecks);
 

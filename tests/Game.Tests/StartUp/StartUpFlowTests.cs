@@ -37,6 +37,9 @@ public class StartUpFlowTests
         Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == SceneNames.Story, delta: Delta), "stopped at " + Starter.Instance?.Stage);
         Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.GDPRPermission));
         Assert.Equal(FirstStartSteps, StepLines(backend));
+        // The login that added the player answered with the records made: no read of them 3 s later.
+        var firstTimes = StepTimes(backend);
+        Assert.InRange(firstTimes[7] - firstTimes[6], 0f, 1f);
         Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == Controllers.StoryUIManager.FirstLevel, delta: Delta));
         Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.StoryModeWatched));
 

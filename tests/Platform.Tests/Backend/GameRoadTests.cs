@@ -94,7 +94,7 @@ public class GameRoadTests
 
         var first = SignInAndLogIn(backend);
         Assert.True(first.NewlyCreated);
-        Assert.Empty(first.InfoResultPayload!.UserData!);
+        Assert.Equal("true", first.InfoResultPayload!.UserData!["userDataCreated"].Value);
         Function(backend, "PlayerAddedTitle", new Dictionary<string, string> { ["Language"] = "en" });
 
         backend.Restart();
