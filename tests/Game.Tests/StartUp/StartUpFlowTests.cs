@@ -63,6 +63,9 @@ public class StartUpFlowTests
         backend.Game.Restart();
         host = Start(backend, "--country=TR");
 
+        // The game data loads while the logo still shows, not only behind the loading screen.
+        Assert.True(host.StepUntilReal(() => Starter.Instance?.Stage == "logo end", delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        Assert.NotEqual(PlayFab.Data.RequestState.Initial, PlayFab.Data.GameDataManager.RequestState);
         Assert.True(host.StepUntilReal(() => Starter.Instance?.Stage.StartsWith("opening", StringComparison.Ordinal) == true, delta: Delta),
             "stopped at " + Starter.Instance?.Stage);
         // Every one of the eight steps was taken: game data, the four services and the store's three.

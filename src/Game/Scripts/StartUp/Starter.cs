@@ -146,6 +146,9 @@ public sealed class Starter : Component
         yield return TimedPoll(() => IPHelper.CurrentProcessState == ProcessStateTypes.Completed, elapsedTimeThreShold);
 
         Step(13, "logo end");
+        // The game data needs nothing the logo, the consent or the loading screen decide, so it loads while they
+        // show; the loading screen then waits only for what is still missing.
+        GameDataManager.GetGameData();
         while (BrandIntroController.Instance != null && !BrandIntroController.Instance.AnimationCompleted) yield return null;
 
         Step(14, "consent");
@@ -157,7 +160,8 @@ public sealed class Starter : Component
         LoadingScreenCanvas.Show();
 
         Step(16, "game data");
-        GameDataManager.GetGameData();
+        // Started at the logo's end; started here only when it could not be then.
+        if (GameDataManager.RequestState == RequestState.Initial) GameDataManager.GetGameData();
         while (GameDataManager.RequestState == RequestState.Processing) yield return null;
         if (GameDataManager.RequestState == RequestState.Error)
         {
