@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>GPU copies of engine textures, uploaded on first use and again whenever the texture's version changes.</summary>
+/// <summary>GPU copies of engine textures, uploaded on first use and again whenever the texture's version changes.
+/// A texture that can unpack its pixels again lets them go once uploaded, so a picture is held once, on the GPU.</summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<int, (Raylib_cs.Texture2D gpu, int version, WeakReference<Rendering.Texture2D> source)> _textures = new();
@@ -42,6 +43,7 @@ internal sealed class TextureCache : IDisposable
         // No picture is tiled: clamped, a smoothed edge never blends in the opposite edge's pixels (a faint line
         // along a picture whose one side is solid).
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        texture.ReleaseUnpacked();
         _textures[texture.Id] = (gpu, texture.Version, new WeakReference<Rendering.Texture2D>(texture));
         _heldBytes += (long)gpu.Width * gpu.Height * 4;
         PeakBytes = Math.Max(PeakBytes, _heldBytes);

@@ -18,7 +18,7 @@ public static class ContentCache
 {
     public const string FolderName = "ContentCache";
     private const uint Magic = 0x31434D43; // "CMC1"
-    private const int HeaderSize = 4 + 16 + 4 + 8;
+    internal const int HeaderSize = 4 + 16 + 4 + 8;
 
     /// <summary>The recipe of this build: every entry written by another build is stale.</summary>
     public static Guid Recipe { get; } = RecipeOf(typeof(ContentCache).Assembly, typeof(EngineRuntime).Assembly);
@@ -33,6 +33,72 @@ public static class ContentCache
 
     internal static byte[]? Read(string key, Guid recipe)
     {
+        var file = ReadChecked(key, recipe, keepPayload: true, out _, out var payload);
+        return file is null ? null : payload;
+    }
+
+    /// <summary>
+    /// The entry as stored, its payload still deflated, after checking it inflates whole to what was written: for
+    /// content that is kept packed in memory and unpacked only when used (see <see cref="StoredEntry"/>).
+    /// </summary>
+    public static StoredEntry? ReadStored(string key) => ReadStored(key, Recipe);
+
+    internal static StoredEntry? ReadStored(string key, Guid recipe)
+    {
+        var file = ReadChecked(key, recipe, keepPayload: false, out var head, out _);
+        return file is null ? null : new StoredEntry(file, BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(20, 4)), head!);
+    }
+
+    /// <summary>Stores the entry; a failure (no disk space, a read-only folder) only means it is made again next time.</summary>
+    public static void Write(string key, ReadOnlySpan<byte> payload) => Write(key, payload, Recipe);
+
+    internal static void Write(string key, ReadOnlySpan<byte> payload, Guid recipe) => Store(key, payload, recipe);
+
+    /// <summary>Stores the entry as <see cref="Write"/> does and hands back what was stored, to be kept packed in
+    /// memory (even when the file could not be written); null while the cache is off.</summary>
+    public static StoredEntry? Store(string key, ReadOnlySpan<byte> payload) => Store(key, payload, Recipe);
+
+    internal static StoredEntry? Store(string key, ReadOnlySpan<byte> payload, Guid recipe)
+    {
+        if (!Enabled) return null;
+        var file = Pack(payload, recipe);
+        string path = PathOf(key);
+        string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(temp, file);
+            // Readers see the old entry or the new one whole, never a half-written file.
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception inner) when (inner is IOException or UnauthorizedAccessException) { }
+        }
+        return new StoredEntry(file, payload.Length, payload[..Math.Min(payload.Length, StoredEntry.HeadSize)].ToArray());
+    }
+
+    private static byte[] Pack(ReadOnlySpan<byte> payload, Guid recipe)
+    {
+        using var stream = new MemoryStream(HeaderSize + payload.Length / 4);
+        Span<byte> header = stackalloc byte[HeaderSize];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        recipe.TryWriteBytes(header.Slice(4, 16));
+        BinaryPrimitives.WriteInt32LittleEndian(header.Slice(20, 4), payload.Length);
+        var sum = new Checksum();
+        sum.Append(payload);
+        BinaryPrimitives.WriteUInt64LittleEndian(header.Slice(24, 8), sum.Value);
+        stream.Write(header);
+        using (var deflate = new DeflateStream(stream, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(payload);
+        return stream.ToArray();
+    }
+
+    /// <summary>The file of the entry when its header is of this recipe and its payload inflates whole to the length
+    /// and checksum the header gives; the payload's first bytes come out with it, and the whole payload when kept.</summary>
+    private static byte[]? ReadChecked(string key, Guid recipe, bool keepPayload, out byte[]? head, out byte[]? payload)
+    {
+        head = null;
+        payload = null;
         if (!Enabled) return null;
         try
         {
@@ -44,10 +110,26 @@ public static class ContentCache
             if (BinaryPrimitives.ReadUInt32LittleEndian(span) != Magic) return null;
             if (new Guid(span.Slice(4, 16)) != recipe) return null;
             int length = BinaryPrimitives.ReadInt32LittleEndian(span.Slice(20, 4));
-            ulong sum = BinaryPrimitives.ReadUInt64LittleEndian(span.Slice(24, 8));
+            ulong expected = BinaryPrimitives.ReadUInt64LittleEndian(span.Slice(24, 8));
             if (length < 0) return null;
-            var payload = Inflate(file, HeaderSize, length);
-            return payload is not null && Checksum(payload) == sum ? payload : null;
+            // Unless kept, inflated a slice at a time into one buffer: checking an entry costs no copy of its payload.
+            var kept = keepPayload ? new byte[length] : null;
+            var chunk = kept ?? (t_chunk ??= new byte[64 * 1024]);
+            var sum = new Checksum();
+            using var deflate = new DeflateStream(new MemoryStream(file, HeaderSize, file.Length - HeaderSize, writable: false), CompressionMode.Decompress);
+            for (int read = 0; read < length;)
+            {
+                int want = Math.Min(chunk.Length, length - read);
+                var slice = kept is null ? chunk.AsSpan(0, want) : kept.AsSpan(read, want);
+                if (deflate.ReadAtLeast(slice, want, throwOnEndOfStream: false) < want) return null;
+                if (read == 0) head = slice[..Math.Min(want, StoredEntry.HeadSize)].ToArray();
+                sum.Append(slice);
+                read += want;
+            }
+            if (sum.Value != expected) return null;
+            head ??= Array.Empty<byte>();
+            payload = kept;
+            return file;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -55,36 +137,7 @@ public static class ContentCache
         }
     }
 
-    /// <summary>Stores the entry; a failure (no disk space, a read-only folder) only means it is made again next time.</summary>
-    public static void Write(string key, ReadOnlySpan<byte> payload) => Write(key, payload, Recipe);
-
-    internal static void Write(string key, ReadOnlySpan<byte> payload, Guid recipe)
-    {
-        if (!Enabled) return;
-        string path = PathOf(key);
-        string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                Span<byte> header = stackalloc byte[HeaderSize];
-                BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-                recipe.TryWriteBytes(header.Slice(4, 16));
-                BinaryPrimitives.WriteInt32LittleEndian(header.Slice(20, 4), payload.Length);
-                BinaryPrimitives.WriteUInt64LittleEndian(header.Slice(24, 8), Checksum(payload));
-                stream.Write(header);
-                using var deflate = new DeflateStream(stream, CompressionLevel.Fastest);
-                deflate.Write(payload);
-            }
-            // Readers see the old entry or the new one whole, never a half-written file.
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(temp); } catch (Exception inner) when (inner is IOException or UnauthorizedAccessException) { }
-        }
-    }
+    [ThreadStatic] private static byte[]? t_chunk;
 
     /// <summary>Deletes the entries of other recipes (an earlier build's), so the folder does not grow with every update.</summary>
     public static void RemoveStale()
@@ -119,28 +172,24 @@ public static class ContentCache
         return Path.Combine(Folder, name.ToString());
     }
 
-    private static byte[]? Inflate(byte[] file, int offset, int length)
+    /// <summary>A 64-bit FNV-1a over eight bytes at a time: enough to tell a damaged entry from a sound one. Fed in
+    /// parts, every part but the last a whole number of words.</summary>
+    private struct Checksum
     {
-        var payload = new byte[length];
-        using var deflate = new DeflateStream(new MemoryStream(file, offset, file.Length - offset), CompressionMode.Decompress);
-        int read = 0;
-        while (read < length)
-        {
-            int n = deflate.Read(payload, read, length - read);
-            if (n == 0) return null;
-            read += n;
-        }
-        return payload;
-    }
+        private ulong _h;
+        private long _length;
 
-    /// <summary>A 64-bit FNV-1a over eight bytes at a time: enough to tell a damaged entry from a sound one.</summary>
-    private static ulong Checksum(ReadOnlySpan<byte> data)
-    {
-        ulong h = 14695981039346656037UL;
-        var words = MemoryMarshal.Cast<byte, ulong>(data);
-        foreach (ulong w in words) h = (h ^ w) * 1099511628211UL;
-        for (int i = words.Length * 8; i < data.Length; i++) h = (h ^ data[i]) * 1099511628211UL;
-        return (h ^ (ulong)data.Length) * 1099511628211UL;
+        public Checksum() => _h = 14695981039346656037UL;
+
+        public void Append(ReadOnlySpan<byte> data)
+        {
+            var words = MemoryMarshal.Cast<byte, ulong>(data);
+            foreach (ulong w in words) _h = (_h ^ w) * 1099511628211UL;
+            for (int i = words.Length * 8; i < data.Length; i++) _h = (_h ^ data[i]) * 1099511628211UL;
+            _length += data.Length;
+        }
+
+        public readonly ulong Value => (_h ^ (ulong)_length) * 1099511628211UL;
     }
 
     private static Guid RecipeOf(params System.Reflection.Assembly[] assemblies)
@@ -149,4 +198,28 @@ public static class ContentCache
         for (int i = 0; i < assemblies.Length; i++) assemblies[i].ManifestModule.ModuleVersionId.TryWriteBytes(bytes.AsSpan(i * 16, 16));
         return new Guid(SHA256.HashData(bytes).AsSpan(0, 16));
     }
+}
+
+/// <summary>
+/// A cache entry as stored in its file: <see cref="File"/> holds the payload deflated from <see cref="DeflateOffset"/>
+/// on, checked to inflate whole to <see cref="PayloadLength"/> bytes, of which <see cref="Head"/> gives the first.
+/// </summary>
+public sealed class StoredEntry
+{
+    /// <summary>How many of the payload's first bytes <see cref="Head"/> holds at most.</summary>
+    public const int HeadSize = 64;
+
+    /// <summary>Where the deflated payload starts in <see cref="File"/>.</summary>
+    public const int DeflateOffset = ContentCache.HeaderSize;
+
+    internal StoredEntry(byte[] file, int payloadLength, byte[] head)
+    {
+        File = file;
+        PayloadLength = payloadLength;
+        Head = head;
+    }
+
+    public byte[] File { get; }
+    public int PayloadLength { get; }
+    public ReadOnlyMemory<byte> Head { get; }
 }

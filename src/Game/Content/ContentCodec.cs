@@ -25,18 +25,28 @@ internal static class ContentCodec
         return data;
     }
 
-    /// <summary>The sprite stored under the path; null when the bytes do not describe a whole picture.</summary>
-    public static Sprite? DecodeSprite(byte[] data, string name)
+    /// <summary>The sprite of a stored entry, its pixels left packed in the entry until they are first drawn or read;
+    /// null when the entry does not describe a whole picture.</summary>
+    public static Sprite? SpriteFromStored(StoredEntry entry, string name)
     {
-        if (data.Length < SpriteHeader) return null;
-        var s = data.AsSpan();
+        if (ReadSpriteHeader(entry.Head.Span, entry.PayloadLength, name) is not { } header) return null;
+        var texture = Texture2D.FromPacked(header.width, header.height, name, entry.File, StoredEntry.DeflateOffset, SpriteHeader);
+        texture.Smooth = header.smooth;
+        return header.Make(texture, name);
+    }
+
+    private readonly record struct Header(int width, int height, bool smooth, float ppu, Vector2 pivot, Vector4 border)
+    {
+        public Sprite Make(Texture2D texture, string name) => new(texture, pivot: pivot, border: border, pixelsPerUnit: ppu, name: name);
+    }
+
+    private static Header? ReadSpriteHeader(ReadOnlySpan<byte> s, int payloadLength, string name)
+    {
+        if (s.Length < SpriteHeader) return null;
         int width = BinaryPrimitives.ReadInt32LittleEndian(s), height = BinaryPrimitives.ReadInt32LittleEndian(s[4..]);
-        if (width <= 0 || height <= 0 || (long)width * height * 4 != data.Length - SpriteHeader) return null;
-        float F(int i) => BinaryPrimitives.ReadSingleLittleEndian(data.AsSpan(8 + i * 4));
-        var texture = new Texture2D(width, height, name) { Smooth = s[40] != 0 };
-        s[SpriteHeader..].CopyTo(texture.Pixels);
-        texture.MarkChanged();
-        return new Sprite(texture, pivot: new Vector2(F(1), F(2)), border: new Vector4(F(3), F(4), F(5), F(6)), pixelsPerUnit: F(0), name: name);
+        if (width <= 0 || height <= 0 || (long)width * height * 4 != payloadLength - SpriteHeader) return null;
+        float F(ReadOnlySpan<byte> h, int i) => BinaryPrimitives.ReadSingleLittleEndian(h[(8 + i * 4)..]);
+        return new Header(width, height, s[40] != 0, F(s, 0), new Vector2(F(s, 1), F(s, 2)), new Vector4(F(s, 3), F(s, 4), F(s, 5), F(s, 6)));
     }
 
     /// <summary>Mono or stereo samples with their rate.</summary>

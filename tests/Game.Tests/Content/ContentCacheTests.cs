@@ -58,6 +58,7 @@ public class ContentCacheTests : IDisposable
         File.WriteAllBytes(file, bytes);
 
         Assert.Null(ContentCache.Read("Art/Test/Damaged"));
+        Assert.Null(ContentCache.ReadStored("Art/Test/Damaged"));
 
         ContentCache.Write("Art/Test/Damaged", Payload);
         Assert.Equal(Payload, ContentCache.Read("Art/Test/Damaged"));
@@ -95,15 +96,19 @@ public class ContentCacheTests : IDisposable
 
         foreach (var sprite in new[] { painted, point })
         {
-            var back = ContentCodec.DecodeSprite(ContentCodec.EncodeSprite(sprite), sprite.Name)!;
+            var made = ContentCodec.SpriteFromStored(ContentCache.Store("Art/Test/" + sprite.Name, ContentCodec.EncodeSprite(sprite))!, sprite.Name)!;
+            var back = ContentCodec.SpriteFromStored(ContentCache.ReadStored("Art/Test/" + sprite.Name)!, sprite.Name)!;
 
+            // Kept packed until something reads the pixels.
+            Assert.False(back.Texture.IsUnpacked);
+            Assert.Equal(sprite.Texture.Pixels, made.Texture.Pixels);
             Assert.Equal(sprite.Texture.Pixels, back.Texture.Pixels);
             Assert.Equal((sprite.Texture.Width, sprite.Texture.Height, sprite.Texture.Smooth), (back.Texture.Width, back.Texture.Height, back.Texture.Smooth));
             Assert.Equal((sprite.Pivot, sprite.Border, sprite.PixelsPerUnit, sprite.Rect), (back.Pivot, back.Border, back.PixelsPerUnit, back.Rect));
         }
         Assert.NotEqual(Vector4.Zero, painted.Border);
         // Bytes that do not hold a whole picture of their stated size are no picture.
-        Assert.Null(ContentCodec.DecodeSprite(ContentCodec.EncodeSprite(point)[..^1], "short"));
+        Assert.Null(ContentCodec.SpriteFromStored(ContentCache.Store("Art/Test/Short", ContentCodec.EncodeSprite(point)[..^1])!, "short"));
     }
 
     [Fact]

@@ -115,12 +115,15 @@ public static class GeneratedArt
     private static Sprite? ProduceFromCacheOrPaint(string path)
     {
         using var trace = LoadTrace.Measure("picture", path);
-        if (ContentCache.Read(path) is { } stored && ContentCodec.DecodeSprite(stored, path) is { } kept) return kept;
+        // Pictures are kept packed as stored and unpacked when first drawn: most of them are never drawn in a run,
+        // and the window lets the unpacked copy go once the GPU holds the picture.
+        if (ContentCache.ReadStored(path) is { } stored && ContentCodec.SpriteFromStored(stored, path) is { } kept) return kept;
         Sprite? sprite;
         try { sprite = Make(path); }
         catch (FormatException) { sprite = null; }
-        if (sprite is not null) ContentCache.Write(path, ContentCodec.EncodeSprite(sprite));
-        return sprite;
+        if (sprite is null) return null;
+        return ContentCache.Store(path, ContentCodec.EncodeSprite(sprite)) is { } made && ContentCodec.SpriteFromStored(made, path) is { } packed
+            ? packed : sprite;
     }
 
     private static Sprite? Make(string path)
