@@ -49,6 +49,9 @@ public static class AudioModuleBuilder
     public static List<SoundEffectModel> BuildEffectTable()
     {
         var names = Enum.GetValues<SoundEffectName>();
+        // On a first start every effect is synthesized before the first frame: made side by side on the workers
+        // they cost a fraction of the time. Later they come from the cache or are in memory already.
+        Parallel.ForEach(names, name => GeneratedSounds.Effect(name));
         var table = new List<SoundEffectModel>(names.Length);
         foreach (SoundEffectName name in names)
         {
