@@ -42,17 +42,27 @@ public static class GlyphWarmUp
             if (pixelSize < 1 || pixelSize > Font.MaxPixelSize) continue;
             var font = Font.TryLoad(parts[0]);
             if (font is null) continue;
-            float scale = (float)pixelSize / font.File.UnitsPerEm;
             foreach (var index in parts[2].Split(',', StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (!int.TryParse(index, NumberStyles.Integer, CultureInfo.InvariantCulture, out int glyph)) continue;
-                if (glyph < 0 || glyph >= font.File.GlyphCount) continue;
-                var key = (font.File, pixelSize, glyph);
-                if (s_ready.ContainsKey(key)) continue;
-                try { s_ready.TryAdd(key, GlyphRasterizer.Rasterize(font.File.Outline(glyph), scale)); }
-                catch (FontFormatException) { }
-            }
+                if (int.TryParse(index, NumberStyles.Integer, CultureInfo.InvariantCulture, out int glyph)) PrepareGlyph(font.File, pixelSize, glyph);
         }
+    }
+
+    /// <summary>Rasterises the glyphs of a text as a label of that font size draws them (safe on any thread): for the
+    /// texts a start shows before any record of an earlier run exists.</summary>
+    public static void PrepareText(Font font, float size, string text)
+    {
+        int pixelSize = Font.PixelSizeFor(size);
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value != ' ' && font.File.HasGlyph(rune.Value)) PrepareGlyph(font.File, pixelSize, font.File.GlyphIndex(rune.Value));
+    }
+
+    private static void PrepareGlyph(TrueTypeFile file, int pixelSize, int glyph)
+    {
+        if (glyph < 0 || glyph >= file.GlyphCount) return;
+        var key = (file, pixelSize, glyph);
+        if (s_ready.ContainsKey(key)) return;
+        try { s_ready.TryAdd(key, GlyphRasterizer.Rasterize(file.Outline(glyph), (float)pixelSize / file.UnitsPerEm)); }
+        catch (FontFormatException) { }
     }
 
     /// <summary>Takes the bitmap made ahead for this glyph, if there is one.</summary>

@@ -97,6 +97,7 @@ public static class ContentWarmUp
         items.Add(() =>
         {
             if (ContentCache.Read(GlyphsKey) is { } glyphs) Engine.Text.GlyphWarmUp.Prepare(Encoding.UTF8.GetString(glyphs));
+            else PrepareFirstStartGlyphs();
         });
         // The first scene's audio module takes every sound as it is built, so the sounds come next.
         foreach (var music in Enum.GetValues<MusicName>())
@@ -109,6 +110,14 @@ public static class ContentWarmUp
         items.Add(() => GeneratedVideos.Get(GeneratedVideos.Prefix + "Story"));
         items.Add(ContentCache.RemoveStale);
         return items;
+    }
+
+    /// <summary>A first start has no record of the glyphs drawn: the loading screen's texts, in the labels' face, so
+    /// that the screen's first frame does not rasterise them all at once.</summary>
+    private static void PrepareFirstStartGlyphs()
+    {
+        var face = Engine.Text.Font.Default.Bold;
+        foreach (var (size, text) in Game.Scenes.InGameUI.OverlayBuilder.LoadingScreenTexts()) Engine.Text.GlyphWarmUp.PrepareText(face, size, text);
     }
 
     /// <summary>How many of <see cref="GeneratedArt.KnownPaths"/> lead for the logo and the loading screen.</summary>

@@ -36,4 +36,22 @@ public class GlyphWarmUpTests
         int x = (int)(freshQ.UvMin.X * page.Width) + freshQ.Width / 2, top = (int)(freshQ.UvMin.Y * page.Height);
         Assert.Contains(Enumerable.Range(top, freshQ.Height), y => page.GetPixel(x, y).A > 0.5f);
     }
+
+    [Fact]
+    public void A_text_is_made_ahead_at_the_pixel_size_its_labels_draw_with_leaving_out_spaces_and_missing_characters()
+    {
+        // 101 draws from the 104 px atlas, a size no other test uses.
+        var font = Font.Default;
+        int waiting = GlyphWarmUp.Waiting;
+        GlyphWarmUp.PrepareText(font, 101f, "Ab b\u4E2D");
+        // 'A' and 'b' once each; the space and the ideograph the face lacks make nothing.
+        Assert.Equal(waiting + 2, GlyphWarmUp.Waiting);
+
+        var atlas = new GlyphAtlas(font.File, Font.PixelSizeFor(101f), "ahead");
+        int rasterised = GlyphAtlas.RasterizedGlyphs;
+        atlas.ForCharacter('A');
+        atlas.ForCharacter('b');
+        Assert.Equal(rasterised, GlyphAtlas.RasterizedGlyphs);
+        Assert.Equal(waiting, GlyphWarmUp.Waiting);
+    }
 }

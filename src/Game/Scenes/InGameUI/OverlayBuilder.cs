@@ -51,6 +51,20 @@ public static class OverlayBuilder
         return transition;
     }
 
+    private const string Title = "Castle Merge";
+    private const float TitleSize = 120f, PercentSize = 44f, FunnyTextSize = 40f, FooterSize = 34f;
+
+    /// <summary>The loading screen's texts by font size (the rotating text and the version as any line of printable
+    /// characters): what a first start, with no glyphs recorded yet, makes ahead of the screen's first frame.</summary>
+    public static IEnumerable<(float size, string text)> LoadingScreenTexts()
+    {
+        var printable = new string(Enumerable.Range(33, 94).Select(c => (char)c).ToArray());
+        yield return (TitleSize, Title);
+        yield return (PercentSize, "0123456789%");
+        yield return (FunnyTextSize, printable);
+        yield return (FooterSize, printable);
+    }
+
     /// <summary>The loading screen, hidden until shown: title, bar with its percentage, a rotating text and the version.</summary>
     public static LoadingScreenCanvas Loading(GameObject? parent = null)
     {
@@ -61,7 +75,7 @@ public static class OverlayBuilder
         UiParts.AddImage(UiParts.Fill("Background", container.GameObject), null, ArtPalette.Ink, raycast: true);
         var area = UiParts.Rect("SafeArea", container.GameObject, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
         UiParts.Image("Castle", area.GameObject, new Vector2(0f, 260f), new Vector2(620f, 620f), UiParts.Art("World/Castle"));
-        UiParts.Title("Title", area.GameObject, new Vector2(0f, 700f), new Vector2(1000f, 160f), "Castle Merge", 120f, ArtPalette.GoldLight);
+        UiParts.Title("Title", area.GameObject, new Vector2(0f, 700f), new Vector2(1000f, 160f), Title, TitleSize, ArtPalette.GoldLight);
 
         var barRoot = UiParts.Rect("Slider", area.GameObject, new Vector2(0f, -300f), new Vector2(820f, 70f));
         var barGroup = barRoot.GameObject.AddComponent<CanvasGroup>();
@@ -74,10 +88,10 @@ public static class OverlayBuilder
         var slider = barRoot.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Value = 0f;
-        var percent = UiParts.Text("Percent", barRoot.GameObject, Vector2.Zero, new Vector2(300f, 70f), "0%", 44f);
-        var funny = UiParts.Text("FunnyText", area.GameObject, new Vector2(0f, -420f), new Vector2(960f, 120f), "", 40f, ArtPalette.Cream);
+        var percent = UiParts.Text("Percent", barRoot.GameObject, Vector2.Zero, new Vector2(300f, 70f), "0%", PercentSize);
+        var funny = UiParts.Text("FunnyText", area.GameObject, new Vector2(0f, -420f), new Vector2(960f, 120f), "", FunnyTextSize, ArtPalette.Cream);
         funny.textComponent!.WordWrap = true;
-        var footer = UiParts.Text("Footer", area.GameObject, new Vector2(0f, -880f), new Vector2(600f, 60f), "", 34f, ArtPalette.Cream.WithAlpha(0f));
+        var footer = UiParts.Text("Footer", area.GameObject, new Vector2(0f, -880f), new Vector2(600f, 60f), "", FooterSize, ArtPalette.Cream.WithAlpha(0f));
 
         var screen = root.AddComponent<LoadingScreenCanvas>();
         screen.container = container.GameObject;
