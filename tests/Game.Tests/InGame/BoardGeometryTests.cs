@@ -40,7 +40,8 @@ public class BoardGeometryTests : IDisposable
             origin.Transform.Position = new System.Numerics.Vector3(0f, 0f, 1f);
             board = origin.AddComponent<MatchThreeManager>();
         }
-        game.Host.Step();
+        // The pieces come a frame after the board's first.
+        Assert.True(game.Host.StepUntil(() => board.GridCells.Count > 0, 10), "the board was not filled");
         return board;
     }
 

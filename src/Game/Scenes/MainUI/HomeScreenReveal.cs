@@ -23,6 +23,8 @@ public sealed class HomeScreenReveal : Component
 
     private IEnumerator Reveal()
     {
+        // Not in the frame that created the whole menu: switching it on gets a frame of its own.
+        yield return null;
         while (GameDataManager.RequestState != RequestState.Finished || !LoadingScreenCanvas.SliderReachedMaxValue())
             yield return null;
 

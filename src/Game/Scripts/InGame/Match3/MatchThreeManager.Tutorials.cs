@@ -75,6 +75,7 @@ public partial class MatchThreeManager
         if (!CanPlayFirstMatch())
         {
             Log.Warning("The first level's board or deck does not fit the first-match lesson; the board is filled freely.");
+            yield return null; // the pieces come a frame after the level's first, as in OpenBoard
             FillFreshBoard();
             yield return TryFindMatchesAndDestroyThem(false, 1f);
             yield break;
@@ -86,6 +87,7 @@ public partial class MatchThreeManager
         _firstWaveStarted = false;
         SetActiveMoveAmount(-_additionalMoveAmount, false, Vector3.Zero);
         SetActiveMoveAmount(3, false, Vector3.Zero);
+        yield return null; // the pieces come a frame after the level's first, as in OpenBoard
         FillBoard((x, y) => (_deckItems[FirstMatchTable[y, x]], 0), glideIn: true);
         yield return new WaitSeconds(1f);
 

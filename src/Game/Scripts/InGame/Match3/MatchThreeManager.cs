@@ -149,13 +149,24 @@ public partial class MatchThreeManager : Component
         bool firstMatchDone = PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.TutorialControlForFirstMatch);
         if (firstMatchDone || _levelAssetHandler.gameMode != Assets.GameMode.Normal)
         {
-            if (!TryResumeSavedBoard()) FillFreshBoard();
-            StartRoutine(TryFindMatchesAndDestroyThem(false, 1f));
+            _busyWaiting = true;
+            StartRoutine(OpenBoard());
         }
         else
         {
             StartRoutine(TutorialForFirstMatch());
         }
+    }
+
+    /// <summary>
+    /// The board's pieces are made a frame after the level's first: that frame already creates the whole level (behind
+    /// the transition's clouds), and copying three dozen pieces on top of it would make one long frame.
+    /// </summary>
+    private IEnumerator OpenBoard()
+    {
+        yield return null;
+        if (!TryResumeSavedBoard()) FillFreshBoard();
+        yield return TryFindMatchesAndDestroyThem(false, 1f);
     }
 
     /// <summary>The authored moves plus the talent "ExtraMovePoints" (percent of the moves, or a fixed amount).</summary>
