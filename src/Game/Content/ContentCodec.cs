@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Rendering;
 
@@ -11,6 +12,7 @@ internal static class ContentCodec
     private const int SpriteHeader = 4 * 10 + 1;
 
     /// <summary>A whole-texture sprite: its size, pixels per unit, pivot, slice borders, filtering and RGBA pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] EncodeSprite(Sprite sprite)
     {
         var t = sprite.Texture;
@@ -27,6 +29,7 @@ internal static class ContentCodec
 
     /// <summary>The sprite of a stored entry, its pixels left packed in the entry until they are first drawn or read;
     /// null when the entry does not describe a whole picture.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Sprite? SpriteFromStored(StoredEntry entry, string name)
     {
         if (ReadSpriteHeader(entry.Head.Span, entry.PayloadLength, name) is not { } header) return null;
@@ -50,6 +53,7 @@ internal static class ContentCodec
     }
 
     /// <summary>Mono or stereo samples with their rate.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] EncodeSamples(float[] samples, int channels, int rate)
     {
         var data = new byte[8 + samples.Length * 4];
@@ -59,6 +63,7 @@ internal static class ContentCodec
         return data;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float[] samples, int channels, int rate)? DecodeSamples(byte[] data)
     {
         if (data.Length < 12 || (data.Length - 8) % 4 != 0) return null;

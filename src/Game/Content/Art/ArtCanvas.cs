@@ -45,6 +45,7 @@ public sealed class ArtCanvas
         for (int y = y0; y < y1; y++) FillRow(y, x0, x1, shape, paint, softness);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillRow(int y, int x0, int x1, Shape shape, Paint paint, float softness)
     {
         for (int x = x0; x < x1; x++)
@@ -95,6 +96,7 @@ public sealed class ArtCanvas
     /// <summary>A shape at least as far out as <paramref name="of"/> less <paramref name="by"/>: its box grown by that.</summary>
     private static Shape Inflated(Shape shape, Shape of, float by) => Bounded(shape, BoundsOf(of)?.Inflate(by));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Color c, float coverage)
     {
         int i = y * Width + x;
@@ -108,6 +110,7 @@ public sealed class ArtCanvas
         _a[i] = oa;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture2D ToTexture(string name)
     {
         var t = new Texture2D(Width, Height, name);
@@ -123,6 +126,7 @@ public sealed class ArtCanvas
     private static byte B8(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     /// <summary>Lays a texture over the canvas into the rectangle (top-left x, y, size w × h), sampled bilinearly.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawTexture(Texture2D texture, float x, float y, float w, float h, float alpha = 1f)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(x)), x1 = Math.Min(Width, (int)MathF.Ceiling(x + w));

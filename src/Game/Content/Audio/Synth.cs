@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Content.Audio;
 
 /// <summary>
@@ -19,6 +21,7 @@ public sealed class Synth
     public float Seconds => _buffer.Length / (float)Rate;
 
     /// <summary>A tone from start for duration, gliding from freq to freqEnd, with an attack and an exponential decay.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tone(float start, float duration, float freq, float volume, Wave wave = Wave.Sine, float attack = 0.005f,
         float decay = 0f, float? freqEnd = null, float vibrato = 0f, float vibratoRate = 6f)
     {
@@ -44,6 +47,7 @@ public sealed class Synth
     }
 
     /// <summary>Noise through a one-pole low-pass whose cutoff glides from cutoff to cutoffEnd (Hz).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Noise(float start, float duration, float volume, float cutoff = 4000f, float? cutoffEnd = null, float attack = 0.003f, float decay = 0f)
     {
         int i0 = (int)(start * Rate), n = (int)(duration * Rate);
@@ -60,6 +64,7 @@ public sealed class Synth
     }
 
     /// <summary>A plucked string (Karplus-Strong): twangs, harps and wooden knocks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Pluck(float start, float freq, float duration, float volume, float damping = 0.996f)
     {
         int period = Math.Max(2, (int)(Rate / freq));
@@ -77,6 +82,7 @@ public sealed class Synth
     }
 
     /// <summary>Scales the buffer so its loudest sample has the given peak.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Normalize(float peak = 0.85f)
     {
         float max = 0f;
