@@ -21,7 +21,7 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
-    /// <summary>Interleaved samples; null for a clip streamed from its file.</summary>
+    /// <summary>Interleaved samples; null for a clip streamed from its file (OGG, or WAV through <see cref="StreamWavFile"/>).</summary>
     public float[]? Samples { get; }
     public int Channels { get; }
     public int Frequency { get; }
@@ -106,6 +106,42 @@ public sealed class AudioClip
             };
         }
         return new AudioClip(name, samples, channels, rate, samples.Length / channels, filePath, streamed);
+    }
+
+    /// <summary>
+    /// A WAV file played as a stream from disk, for long music: only its header is read, so no samples are held in
+    /// memory (<see cref="Samples"/> is null). A file whose data ends before its header says is refused.
+    /// </summary>
+    public static AudioClip StreamWavFile(string path, string? name = null)
+    {
+        name ??= Path.GetFileNameWithoutExtension(path);
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 1);
+        Span<byte> head = stackalloc byte[12];
+        if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !head[..4].SequenceEqual("RIFF"u8) || !head[8..].SequenceEqual("WAVE"u8))
+            throw new InvalidDataException($"'{path}' is not a WAV file.");
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> fmt = stackalloc byte[16];
+        int format = 0, channels = 0, rate = 0, bits = 0;
+        long dataBytes = -1;
+        while (dataBytes < 0 && file.ReadAtLeast(chunk, chunk.Length, throwOnEndOfStream: false) == chunk.Length)
+        {
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
+            long body = file.Position;
+            if (body + size > file.Length) throw new InvalidDataException($"'{path}' ends before its data does.");
+            if (chunk[..4].SequenceEqual("fmt "u8) && size >= 16)
+            {
+                file.ReadExactly(fmt);
+                format = BinaryPrimitives.ReadUInt16LittleEndian(fmt);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(fmt[4..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt[14..]);
+            }
+            else if (chunk[..4].SequenceEqual("data"u8)) dataBytes = size;
+            file.Position = body + size + (size & 1);
+        }
+        if (channels is < 1 or > 2 || rate <= 0 || dataBytes < 0 || format != 1 || bits is not (8 or 16 or 24))
+            throw new InvalidDataException($"'{path}' has no usable PCM audio.");
+        return new AudioClip(name, null, channels, rate, (int)(dataBytes / (channels * bits / 8)), path, streamed: true);
     }
 
     /// <summary>An OGG Vorbis file, streamed by the device; its length comes from the stream's headers and last page.</summary>

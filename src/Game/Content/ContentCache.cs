@@ -139,6 +139,39 @@ public static class ContentCache
 
     [ThreadStatic] private static byte[]? t_chunk;
 
+    /// <summary>The folder of entries kept as plain files (a sound a device streams from disk), beside the others.</summary>
+    public const string FilesFolderName = "Files";
+
+    /// <summary>
+    /// Where the entry of the key is kept as a plain file of its own format (for example a WAV file a device streams),
+    /// its name carrying this build's recipe; null while the cache is off. Such a file has no header of ours, so its
+    /// reader checks it whole and a writer goes through <see cref="WriteFile"/>.
+    /// </summary>
+    public static string? FilePathOf(string key, string extension) => Enabled ? FilePathOf(key, extension, Recipe) : null;
+
+    internal static string FilePathOf(string key, string extension, Guid recipe) =>
+        Path.Combine(Folder, FilesFolderName, Path.GetFileNameWithoutExtension(PathOf(key)) + "-" + RecipeTag(recipe) + extension);
+
+    /// <summary>Writes a plain file entry whole or not at all; false when it could not be written.</summary>
+    public static bool WriteFile(string path, ReadOnlySpan<byte> bytes)
+    {
+        string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None)) stream.Write(bytes);
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception inner) when (inner is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
+    private static string RecipeTag(Guid recipe) => recipe.ToString("N")[..12];
+
     /// <summary>Deletes the entries of other recipes (an earlier build's), so the folder does not grow with every update.</summary>
     public static void RemoveStale()
     {
@@ -149,6 +182,16 @@ public static class ContentCache
             foreach (var file in Directory.EnumerateFiles(Folder))
             {
                 if (!IsOfRecipe(file, Recipe)) File.Delete(file);
+            }
+            string files = Path.Combine(Folder, FilesFolderName);
+            if (!Directory.Exists(files)) return;
+            string tag = "-" + RecipeTag(Recipe) + ".";
+            foreach (var file in Directory.EnumerateFiles(files))
+            {
+                bool fresh = file.EndsWith(".tmp", StringComparison.Ordinal)
+                    ? File.GetLastWriteTimeUtc(file) > DateTime.UtcNow.AddMinutes(-10)
+                    : Path.GetFileName(file).Contains(tag, StringComparison.Ordinal);
+                if (!fresh) File.Delete(file);
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }

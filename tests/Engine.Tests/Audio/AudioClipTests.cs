@@ -43,6 +43,27 @@ public class AudioClipTests
         finally { File.Delete(path); }
     }
 
+    [Fact]
+    public void A_wav_file_streamed_from_disk_holds_no_samples_and_one_cut_short_is_refused()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "clip-" + Guid.NewGuid().ToString("N") + ".wav");
+        try
+        {
+            var wav = AudioClip.Create("tone", new float[2 * 22050 * 2], 2, 22050).ToWav();
+            File.WriteAllBytes(path, wav);
+            var clip = AudioClip.StreamWavFile(path, "tone");
+            Assert.Equal(("tone", true, 2, 22050, path), (clip.Name, clip.Streamed, clip.Channels, clip.Frequency, clip.FilePath));
+            Assert.Null(clip.Samples);
+            Assert.Equal(2f, clip.Length, 3);
+
+            File.WriteAllBytes(path, wav[..^10]);
+            Assert.Throws<InvalidDataException>(() => AudioClip.StreamWavFile(path));
+            File.WriteAllBytes(path, new byte[64]);
+            Assert.Throws<InvalidDataException>(() => AudioClip.StreamWavFile(path));
+        }
+        finally { File.Delete(path); }
+    }
+
     private static byte[] FakeOgg(int channels, int rate, long frames)
     {
         var first = new byte[27 + 1 + 30];

@@ -70,10 +70,16 @@ public class ContentCacheTests : IDisposable
         ContentCache.Write("Art/Test/Current", Payload);
         ContentCache.Write("Art/Test/Old", Payload, Guid.NewGuid());
 
+        string currentFile = ContentCache.FilePathOf("Audio/Test/Current", ".wav")!, oldFile = ContentCache.FilePathOf("Audio/Test/Old", ".wav", Guid.NewGuid());
+        Assert.True(ContentCache.WriteFile(currentFile, Payload) && ContentCache.WriteFile(oldFile, Payload));
+        Assert.NotEqual(Path.GetFileName(currentFile), Path.GetFileName(ContentCache.FilePathOf("Audio/Test/Current", ".wav", Guid.NewGuid())));
+
         ContentCache.RemoveStale();
 
         Assert.True(File.Exists(ContentCache.PathOf("Art/Test/Current")));
         Assert.False(File.Exists(ContentCache.PathOf("Art/Test/Old")));
+        Assert.Equal(Payload, File.ReadAllBytes(currentFile));
+        Assert.False(File.Exists(oldFile));
     }
 
     [Fact]

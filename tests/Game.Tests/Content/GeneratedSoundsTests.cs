@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Resources;
+using Game.Content;
 using Game.Content.Audio;
 using Modules.AudioModule;
 using AudioClip = Engine.Audio.AudioClip;
@@ -34,14 +35,61 @@ public class GeneratedSoundsTests
     [InlineData(MusicName.Match3Theme)]
     [InlineData(MusicName.CombatTheme)]
     [InlineData(MusicName.MainUIAmbiance)]
-    public void Music_tracks_are_streamed_loops_of_some_length(MusicName name)
+    public void Music_tracks_are_loops_of_some_length_streamed_from_a_file_of_the_content_cache(MusicName name)
     {
-        var clip = GeneratedSounds.Music(name);
+        using var host = new HeadlessHost();
+        var clip = GeneratedSounds.MakeMusic(name);
+
         Assert.True(clip.Streamed);
+        Assert.Null(clip.Samples);
+        Assert.StartsWith(ContentCache.Folder, clip.FilePath);
         Assert.InRange(clip.Length, 10f, 40f);
-        Assert.InRange(Peak(clip), 0.3f, 1f);
+        var samples = AudioClip.Load(clip.FilePath!).Samples!;
+        Assert.Equal(clip.FrameCount, samples.Length);
+        Assert.InRange(samples.Max(MathF.Abs), 0.3f, 1f);
         // The loop starts and ends quietly, so it joins without a click.
-        Assert.InRange(MathF.Abs(clip.Samples![^1]), 0f, 0.05f);
+        Assert.InRange(MathF.Abs(samples[^1]), 0f, 0.05f);
+    }
+
+    public static TheoryData<string> MusicFileFaults => new() { "cut short", "not a wav file", "missing" };
+
+    [Theory]
+    [MemberData(nameof(MusicFileFaults))]
+    public void A_music_file_kept_whole_is_streamed_again_and_a_damaged_one_is_written_anew(string fault)
+    {
+        using var host = new HeadlessHost();
+        var path = GeneratedSounds.MakeMusic(MusicName.CombatTheme).FilePath!;
+        var whole = File.ReadAllBytes(path);
+        File.SetLastWriteTimeUtc(path, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+
+        Assert.Equal(path, GeneratedSounds.MakeMusic(MusicName.CombatTheme).FilePath);
+        Assert.Equal(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(path));
+
+        switch (fault)
+        {
+            case "cut short": File.WriteAllBytes(path, whole[..(whole.Length / 2)]); break;
+            case "not a wav file": File.WriteAllBytes(path, new byte[whole.Length]); break;
+            case "missing": File.Delete(path); break;
+        }
+        var again = GeneratedSounds.MakeMusic(MusicName.CombatTheme);
+
+        Assert.Equal(path, again.FilePath);
+        Assert.Equal(whole, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void With_the_cache_off_music_plays_from_memory()
+    {
+        using var host = new HeadlessHost();
+        ContentCache.Enabled = false;
+        try
+        {
+            var clip = GeneratedSounds.MakeMusic(MusicName.MainUIAmbiance);
+            Assert.True(clip.Streamed);
+            Assert.NotNull(clip.Samples);
+            Assert.Null(clip.FilePath);
+        }
+        finally { ContentCache.Enabled = true; }
     }
 
     [Fact]

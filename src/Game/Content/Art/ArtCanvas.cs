@@ -129,6 +129,8 @@ public sealed class ArtCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawTexture(Texture2D texture, float x, float y, float w, float h, float alpha = 1f)
     {
+        // A picture kept packed and unpacked only to be painted into this one goes back to its packed form after.
+        bool borrowed = !texture.IsUnpacked;
         int x0 = Math.Max(0, (int)MathF.Floor(x)), x1 = Math.Min(Width, (int)MathF.Ceiling(x + w));
         int y0 = Math.Max(0, (int)MathF.Floor(y)), y1 = Math.Min(Height, (int)MathF.Ceiling(y + h));
         for (int py = y0; py < y1; py++)
@@ -145,6 +147,7 @@ public sealed class ArtCanvas
                 Blend(px, py, c, alpha);
             }
         }
+        if (borrowed) texture.ReleaseUnpacked();
     }
 
     // ---- shapes ----
