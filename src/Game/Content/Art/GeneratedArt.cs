@@ -115,14 +115,23 @@ public static class GeneratedArt
     private static Sprite? ProduceFromCacheOrPaint(string path)
     {
         using var trace = LoadTrace.Measure("picture", path);
-        // Pictures are kept packed as stored and unpacked when first drawn: most of them are never drawn in a run,
-        // and the window lets the unpacked copy go once the GPU holds the picture.
-        if (ContentCache.ReadStored(path) is { } stored && ContentCodec.SpriteFromStored(stored, path) is { } kept) return kept;
-        Sprite? sprite;
-        try { sprite = Make(path); }
-        catch (FormatException) { sprite = null; }
-        if (sprite is null) return null;
-        return ContentCache.Store(path, ContentCodec.EncodeSprite(sprite)) is { } made && ContentCodec.SpriteFromStored(made, path) is { } packed
+        return FromCacheOrPaint(path, path, () =>
+        {
+            try { return Make(path); }
+            catch (FormatException) { return null; }
+        });
+    }
+
+    /// <summary>
+    /// The picture stored under the key by an earlier run, or painted and stored now; null when there is nothing to
+    /// paint. Pictures are kept packed as stored and unpacked when first drawn: most of them are never drawn in a run,
+    /// and the window lets the unpacked copy go once the GPU holds the picture.
+    /// </summary>
+    internal static Sprite? FromCacheOrPaint(string key, string name, Func<Sprite?> paint)
+    {
+        if (ContentCache.ReadStored(key) is { } stored && ContentCodec.SpriteFromStored(stored, name) is { } kept) return kept;
+        if (paint() is not { } sprite) return null;
+        return ContentCache.Store(key, ContentCodec.EncodeSprite(sprite)) is { } made && ContentCodec.SpriteFromStored(made, name) is { } packed
             ? packed : sprite;
     }
 

@@ -28,7 +28,14 @@ public static class GeneratedVideos
         return VideoClip.Slideshow("Story", slides, secondsPerSlide: 3f, fadeSeconds: 0.6f, frameRate: 12f);
     }
 
+    /// <summary>A slide, painted once and kept in the content cache: a later start, which shows no story, reads it packed.</summary>
     private static Texture2D Scene(int index)
+    {
+        string name = "story-" + index;
+        return GeneratedArt.FromCacheOrPaint(Prefix + "Story/" + index, name, () => new Sprite(Paint(index, name)))!.Texture;
+    }
+
+    private static Texture2D Paint(int index, string name)
     {
         var c = new ArtCanvas(Width, Height);
         var (skyTop, skyBottom) = index switch
@@ -70,6 +77,6 @@ public static class GeneratedVideos
         }
         // A dark band at the foot where subtitles can sit.
         c.Fill(Box(-4, Height - 70, Width + 4, Height + 4, 0), new Engine.Core.Color(0, 0, 0, 0.35f));
-        return c.ToTexture("story-" + index);
+        return c.ToTexture(name);
     }
 }
