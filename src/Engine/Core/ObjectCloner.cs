@@ -20,6 +20,10 @@ internal static class ObjectCloner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_savedFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_recordFields = new();
     private static readonly MethodInfo s_createObject = typeof(GameObject).GetMethod(nameof(GameObject.Create))!;
+    // Per type, as the field lists: a board's pieces are copied by the dozen in one frame, and reading an assembly's
+    // name or making a generic method allocates each time.
+    private static readonly ConcurrentDictionary<Type, MethodInfo> s_createFor = new();
+    private static readonly ConcurrentDictionary<Type, bool> s_isRecord = new();
 
     public static GameObject Clone(GameObject template, GameObject? parent)
     {
@@ -43,7 +47,7 @@ internal static class ObjectCloner
     private static GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<EngineObject, EngineObject> map,
         List<(Component, Component)> pairs, bool isRoot)
     {
-        var go = (GameObject)s_createObject.MakeGenericMethod(source.Transform.GetType())
+        var go = (GameObject)s_createFor.GetOrAdd(source.Transform.GetType(), static t => s_createObject.MakeGenericMethod(t))
             .Invoke(null, new object?[] { isRoot ? source.Name + "(Clone)" : source.Name, parent, source.ActiveSelf })!;
         go.Tag = source.Tag;
         go.Layer = source.Layer;
@@ -121,7 +125,9 @@ internal static class ObjectCloner
     private static bool IsGeneric(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 
     /// <summary>A plain class of the program's own marked [Serializable]: saved with its owner, by value.</summary>
-    private static bool IsRecord(Type type)
+    private static bool IsRecord(Type type) => s_isRecord.GetOrAdd(type, static t => IsRecordType(t));
+
+    private static bool IsRecordType(Type type)
     {
         if (!type.IsClass || !type.IsSerializable || typeof(EngineObject).IsAssignableFrom(type)) return false;
         var assembly = type.Assembly.GetName().Name ?? "";
