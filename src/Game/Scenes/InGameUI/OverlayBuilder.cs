@@ -93,6 +93,7 @@ public static class OverlayBuilder
         funny.textComponent!.WordWrap = true;
         var footer = UiParts.Text("Footer", area.GameObject, new Vector2(0f, -880f), new Vector2(600f, 60f), "", FooterSize, ArtPalette.Cream.WithAlpha(0f));
 
+        root.AddComponent<HiddenLabelWarmUp>().screen = container.GameObject;
         var screen = root.AddComponent<LoadingScreenCanvas>();
         screen.container = container.GameObject;
         screen.canvas = canvas;
