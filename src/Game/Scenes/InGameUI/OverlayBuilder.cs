@@ -104,9 +104,9 @@ public static class OverlayBuilder
         screen.funnyText = funny;
         screen.footerText = footer;
         var music = root.AddComponent<AudioSource>();
-        music.Clip = GeneratedSounds.Music(MusicName.MainUIAmbiance);
         music.Loop = true;
         music.Enabled = false;
+        MusicClipWhenReady.Attach(music, MusicName.MainUIAmbiance);
         screen.audioSource = music;
         return screen;
     }

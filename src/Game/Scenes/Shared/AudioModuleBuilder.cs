@@ -45,20 +45,17 @@ public static class AudioModuleBuilder
         return module;
     }
 
-    /// <summary>One entry per named effect, each with its generated clip at full volume.</summary>
+    /// <summary>One entry per named effect, each with its generated clip at full volume, made when first played.</summary>
     public static List<SoundEffectModel> BuildEffectTable()
     {
         var names = Enum.GetValues<SoundEffectName>();
-        // On a first start every effect is synthesized before the first frame: made side by side on the workers
-        // they cost a fraction of the time. Later they come from the cache or are in memory already.
-        Parallel.ForEach(names, name => GeneratedSounds.Effect(name));
         var table = new List<SoundEffectModel>(names.Length);
         foreach (SoundEffectName name in names)
         {
             table.Add(new SoundEffectModel
             {
                 soundName = name,
-                effectList = { new SoundEffectListModel { sound = GeneratedSounds.Effect(name), volumeScale = 1f } },
+                effectList = { new SoundEffectListModel(() => GeneratedSounds.Effect(name)) { volumeScale = 1f } },
             });
         }
 
@@ -68,7 +65,7 @@ public static class AudioModuleBuilder
     /// <summary>The battle's themes play under its many effects, so they are quieter than the menu's tracks.</summary>
     private static float VolumeScaleOf(MusicName name) => name is MusicName.Match3Theme or MusicName.CombatTheme ? 0.6f : 1f;
 
-    /// <summary>One entry per named track; the Default track is left out of random play.</summary>
+    /// <summary>One entry per named track, each made when first played; the Default track is left out of random play.</summary>
     public static List<MusicModel> BuildMusicTable()
     {
         var table = new List<MusicModel>();
@@ -79,7 +76,7 @@ public static class AudioModuleBuilder
                 continue;
             }
 
-            table.Add(new MusicModel { music = GeneratedSounds.Music(name), musicName = name, volumeScale = VolumeScaleOf(name) });
+            table.Add(new MusicModel(() => GeneratedSounds.Music(name)) { musicName = name, volumeScale = VolumeScaleOf(name) });
         }
 
         return table;

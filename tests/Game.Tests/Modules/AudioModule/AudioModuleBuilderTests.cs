@@ -45,4 +45,34 @@ public class AudioModuleBuilderTests : IDisposable
         module.PlayNewMusic(MusicName.CombatTheme);
         Assert.Equal("CombatTheme", module.mainMusicSource.source.Clip?.Name);
     }
+
+    [Fact]
+    public void A_table_entry_makes_its_clip_once_when_first_played_and_never_when_one_is_given()
+    {
+        int made = 0;
+        var deferred = new SoundEffectListModel(() => { made++; return Engine.Audio.AudioClip.Silent("made", 0.1f); });
+        Assert.Equal(0, made);
+        Assert.Equal("made", deferred.sound?.Name);
+        Assert.Equal("made", deferred.sound?.Name);
+        Assert.Equal(1, made);
+
+        var given = new MusicModel(() => { made++; return null; }) { music = Engine.Audio.AudioClip.Silent("given", 0.1f) };
+        Assert.Equal("given", given.music?.Name);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_source_switched_on_before_its_track_is_composed_plays_the_track_once_it_is()
+    {
+        var source = _game.Spawn<Engine.Audio.AudioSource>(s => s.Loop = true);
+        Game.Content.Audio.MusicClipWhenReady.Attach(source, MusicName.Match3Theme);
+        // The screen is shown (and asks its source to play) before the track may be there.
+        source.Enabled = true;
+        source.Play();
+
+        Game.Content.Audio.GeneratedSounds.Music(MusicName.Match3Theme);
+        _game.Host.Step();
+        Assert.True(source.IsPlaying);
+        Assert.Equal("Match3Theme", source.Clip?.Name);
+    }
 }

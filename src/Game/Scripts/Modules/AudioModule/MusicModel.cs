@@ -6,7 +6,21 @@ namespace Modules.AudioModule;
 [Serializable]
 public class MusicModel
 {
-    public AudioClip? music;
+    private DeferredClip _music;
+
+    public MusicModel()
+    {
+    }
+
+    /// <summary>A track whose clip is made when it is first played.</summary>
+    public MusicModel(Func<AudioClip?> make) => _music = new DeferredClip(make);
+
+    public AudioClip? music
+    {
+        get => _music.Value;
+        set => _music.Value = value;
+    }
+
     public MusicName musicName;
     public float volumeScale;
 }

@@ -6,6 +6,20 @@ namespace Modules.AudioModule;
 [Serializable]
 public class SoundEffectListModel
 {
-    public AudioClip? sound;
+    private DeferredClip _sound;
+
+    public SoundEffectListModel()
+    {
+    }
+
+    /// <summary>A clip made when it is first played.</summary>
+    public SoundEffectListModel(Func<AudioClip?> make) => _sound = new DeferredClip(make);
+
+    public AudioClip? sound
+    {
+        get => _sound.Value;
+        set => _sound.Value = value;
+    }
+
     public float volumeScale;
 }
