@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>GPU copies of engine textures, uploaded on first use and again whenever the texture's version changes.
-/// A texture that can unpack its pixels again lets them go once uploaded, so a picture is held once, on the GPU.</summary>
+/// A texture that can make its pixels again from a smaller form is uploaded without keeping them, so a picture is held
+/// once, on the GPU.</summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<int, (Raylib_cs.Texture2D gpu, int version, WeakReference<Rendering.Texture2D> source)> _textures = new();
@@ -29,12 +30,13 @@ internal sealed class TextureCache : IDisposable
         if (_textures.TryGetValue(texture.Id, out var entry))
         {
             if (entry.version == texture.Version) return entry.gpu;
-            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.gpu, p);
+            fixed (byte* p = RgbaOf(texture)) Raylib.UpdateTexture(entry.gpu, p);
             _textures[texture.Id] = (entry.gpu, texture.Version, entry.source);
+            texture.ReleaseUnpacked();
             return entry.gpu;
         }
         Raylib_cs.Texture2D gpu;
-        fixed (byte* p = texture.Pixels)
+        fixed (byte* p = RgbaOf(texture))
         {
             var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
@@ -48,6 +50,23 @@ internal sealed class TextureCache : IDisposable
         _heldBytes += (long)gpu.Width * gpu.Height * 4;
         PeakBytes = Math.Max(PeakBytes, _heldBytes);
         return gpu;
+    }
+
+    // Uploads of textures that make their bytes on demand go through this buffer, kept for the next upload, so their
+    // bytes are never held on the CPU beside the GPU's copy. Larger pictures than this get a buffer of their own.
+    private const int UploadBufferLimit = 8 << 20;
+    private byte[]? _uploadBuffer;
+
+    /// <summary>The texture's RGBA bytes to upload: its own when in memory, else made into the upload buffer.</summary>
+    private byte[] RgbaOf(Rendering.Texture2D texture)
+    {
+        if (texture.IsUnpacked) return texture.Pixels;
+        int size = texture.Width * texture.Height * 4;
+        var buffer = size > UploadBufferLimit ? new byte[size]
+            : _uploadBuffer is { } kept && kept.Length >= size ? kept
+            : _uploadBuffer = new byte[Math.Max(size, Math.Min(UploadBufferLimit, (_uploadBuffer?.Length ?? 0) * 2))];
+        texture.CopyPixelsTo(buffer.AsSpan(0, size));
+        return buffer;
     }
 
     /// <summary>Frees GPU copies of textures the game no longer holds.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Engine.Text;
@@ -6,7 +7,8 @@ namespace Engine.Text;
 /// <summary>
 /// The glyphs of one font at one pixel size, packed in rows onto shared textures. A glyph is rasterised the first
 /// time it is asked for; when a page is full a new page is started, so glyphs already placed never move and cached
-/// texture coordinates stay valid. Pages are white with the coverage in alpha, so a quad's colour tints them.
+/// texture coordinates stay valid. Pages are white with the coverage in alpha, so a quad's colour tints them. A page
+/// keeps only its coverage, a byte a pixel; its white RGBA pixels are made from that when a host uploads the page.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -14,6 +16,7 @@ public sealed class GlyphAtlas
     private readonly float _scale;
     private readonly Dictionary<int, AtlasGlyph> _glyphs = new();
     private readonly List<Texture2D> _pages = new();
+    private readonly List<byte[]> _coverage = new();
     private readonly int _pageSize;
     private int _cursorX, _cursorY, _rowHeight;
 
@@ -69,17 +72,9 @@ public sealed class GlyphAtlas
         if (_pages.Count == 0 || _cursorX + w > _pageSize) { _cursorX = 0; _cursorY += _rowHeight; _rowHeight = 0; }
         if (_pages.Count == 0 || _cursorY + h > _pageSize) NewPage();
         var page = _pages[^1];
-        var pixels = page.Pixels;
+        var coverage = _coverage[^1];
         for (int y = 0; y < h; y++)
-        {
-            int row = ((_cursorY + y) * _pageSize + _cursorX) * 4;
-            for (int x = 0; x < w; x++)
-            {
-                int i = row + x * 4;
-                pixels[i] = 255; pixels[i + 1] = 255; pixels[i + 2] = 255;
-                pixels[i + 3] = bitmap.Coverage[y * w + x];
-            }
-        }
+            bitmap.Coverage.AsSpan(y * w, w).CopyTo(coverage.AsSpan((_cursorY + y) * _pageSize + _cursorX, w));
         page.MarkChanged();
         var uvMin = new Vector2((float)_cursorX / _pageSize, (float)_cursorY / _pageSize);
         var uvMax = new Vector2((float)(_cursorX + w) / _pageSize, (float)(_cursorY + h) / _pageSize);
@@ -91,11 +86,27 @@ public sealed class GlyphAtlas
 
     private void NewPage()
     {
-        var page = new Texture2D(_pageSize, _pageSize, $"{Name} {PixelSize}px atlas {_pages.Count + 1}") { Smooth = true };
-        // Transparent white, so filtering at glyph edges blends towards the tint rather than towards black.
-        var p = page.Pixels;
-        for (int i = 0; i < p.Length; i += 4) { p[i] = 255; p[i + 1] = 255; p[i + 2] = 255; }
+        var coverage = new byte[_pageSize * _pageSize];
+        var page = Texture2D.FromSource(_pageSize, _pageSize, $"{Name} {PixelSize}px atlas {_pages.Count + 1}", rgba => Whiten(coverage, rgba));
+        page.Smooth = true;
         _pages.Add(page);
+        _coverage.Add(coverage);
         _cursorX = 0; _cursorY = 0; _rowHeight = 0;
+    }
+
+    /// <summary>White pixels with the coverage as alpha: transparent white around the glyphs, so filtering at their
+    /// edges blends towards the tint rather than towards black.</summary>
+    private static void Whiten(byte[] coverage, Span<byte> rgba)
+    {
+        if (BitConverter.IsLittleEndian)
+        {
+            var words = MemoryMarshal.Cast<byte, uint>(rgba);
+            for (int i = 0; i < coverage.Length; i++) words[i] = 0x00FFFFFFu | (uint)coverage[i] << 24;
+            return;
+        }
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            rgba[i * 4] = 255; rgba[i * 4 + 1] = 255; rgba[i * 4 + 2] = 255; rgba[i * 4 + 3] = coverage[i];
+        }
     }
 }

@@ -4,7 +4,7 @@ using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
 
-public class PackedTextureTests
+public class TextureSourceTests
 {
     private const int Width = 3, Height = 2;
 
@@ -77,6 +77,47 @@ public class PackedTextureTests
         Assert.Equal(new byte[Rgba.Length], texture.Pixels);
         // Kept as it is from then on, not unpacked again every read.
         Assert.False(texture.ReleaseUnpacked());
+    }
+
+    [Fact]
+    public void A_texture_made_from_a_source_follows_the_source_and_keeps_no_write_into_its_pixels()
+    {
+        var alpha = new byte[Width * Height];
+        var texture = Texture2D.FromSource(Width, Height, "page", rgba =>
+        {
+            for (int i = 0; i < alpha.Length; i++) { rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255; rgba[i * 4 + 3] = alpha[i]; }
+        });
+        Assert.Equal(0, texture.GetPixel(2, 1).A8);
+
+        alpha[Width + 2] = 200;
+        texture.Pixels[0] = 7;
+        texture.MarkChanged();
+
+        Assert.Equal(1, texture.Version);
+        Assert.Equal(200, texture.GetPixel(2, 1).A8);
+        Assert.Equal(255, texture.Pixels[0]);
+        Assert.True(texture.ReleaseUnpacked());
+    }
+
+    [Fact]
+    public void Copying_out_the_pixels_of_a_texture_made_from_a_source_keeps_no_copy_of_them()
+    {
+        var packed = Make(Rgba);
+        var source = Texture2D.FromSource(Width, Height, "white", rgba => rgba.Fill(255));
+        var copy = new byte[Rgba.Length];
+
+        packed.CopyPixelsTo(copy);
+        Assert.Equal(Rgba, copy);
+        source.CopyPixelsTo(copy);
+        Assert.All(copy, b => Assert.Equal(255, b));
+        Assert.False(packed.IsUnpacked || source.IsUnpacked);
+
+        // One read into memory and changed there is copied out as changed.
+        packed.Pixels[0] = 99;
+        packed.MarkChanged();
+        packed.CopyPixelsTo(copy);
+        Assert.Equal(99, copy[0]);
+        Assert.Throws<ArgumentException>(() => packed.CopyPixelsTo(new byte[4]));
     }
 
     [Fact]
