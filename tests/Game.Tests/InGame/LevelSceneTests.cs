@@ -77,6 +77,15 @@ public class LevelSceneTests
         // unless the merge loop already merged there.
         Assert.Equal(3, battle.Board.Deck.Count);
         Assert.Equal(36, battle.Board.GridCells.Count);
+        // The pieces copied ahead into the pool are exactly the table's: each cell holds its card's first level, and
+        // none is left waiting.
+        Assert.All(battle.Board.GridCells, cell =>
+        {
+            var expected = battle.Board.Deck[MatchThreeManager.FirstMatchTable[cell.YCoordinate, cell.XCoordinate]].gameData.objectType;
+            Assert.Equal((expected, 0), (cell.TileController!.ObjectType, cell.TileController.ObjectLevel));
+            Assert.True(cell.TileController.GameObject.ActiveSelf);
+        });
+        Assert.Empty(battle.Board.PassiveObjects);
     }
 
     [Fact]

@@ -22,7 +22,38 @@ public partial class MatchThreeManager
             pooled.SetActive(true);
             return pooled;
         }
+        return MakePiece(position, deckItem, objectLevel);
+    }
 
+    /// <summary>
+    /// Copies into the pool, a slice of each frame, the pieces a board's layout will take (the column-by-column cells,
+    /// as <see cref="FillBoard"/> lays them), so that laying the board out takes them from the pool instead of copying
+    /// three dozen in one frame. The pieces wait switched off, as retired ones do.
+    /// </summary>
+    internal System.Collections.IEnumerator PoolPiecesFor((DeckItems deckItem, int level)[,] layout)
+    {
+        long slice = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < layout.GetLength(0); i++)
+            for (int j = 0; j < layout.GetLength(1); j++)
+            {
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(slice).TotalMilliseconds >= PoolSliceMilliseconds)
+                {
+                    yield return null;
+                    slice = System.Diagnostics.Stopwatch.GetTimestamp();
+                }
+                var (deckItem, level) = layout[i, j];
+                var piece = MakePiece(Transform.Position, deckItem, level);
+                piece.SetActive(false);
+                _passiveObjectList.Add(piece);
+            }
+    }
+
+    /// <summary>The time a frame gives <see cref="PoolPiecesFor"/>; the piece begun is finished past it.</summary>
+    public const double PoolSliceMilliseconds = 8.0;
+
+    private GameObject MakePiece(Vector3 position, DeckItems deckItem, int objectLevel)
+    {
+        var kind = deckItem.gameData;
         ObjectLevels? look = null;
         for (int i = 0; i < kind.objectLevels.Count; i++)
         {

@@ -88,7 +88,12 @@ public partial class MatchThreeManager
         SetActiveMoveAmount(-_additionalMoveAmount, false, Vector3.Zero);
         SetActiveMoveAmount(3, false, Vector3.Zero);
         yield return null; // the pieces come a frame after the level's first, as in OpenBoard
-        FillBoard((x, y) => (_deckItems[FirstMatchTable[y, x]], 0), glideIn: true);
+        var layout = new (DeckItems, int)[_xAxis, _yAxis];
+        for (int x = 0; x < _xAxis; x++)
+            for (int y = 0; y < _yAxis; y++)
+                layout[x, y] = (_deckItems[FirstMatchTable[y, x]], 0);
+        yield return PoolPiecesFor(layout);
+        FillBoard((x, y) => layout[x, y], glideIn: true);
         yield return new WaitSeconds(1f);
 
         float g = _gridScale;

@@ -165,8 +165,23 @@ public partial class MatchThreeManager : Component
     private IEnumerator OpenBoard()
     {
         yield return null;
-        if (!TryResumeSavedBoard()) FillFreshBoard();
+        if (!TryResumeSavedBoard() && HasDeck())
+        {
+            var layout = DrawFreshLayout();
+            yield return PoolPiecesFor(layout);
+            FillBoard((i, j) => layout[i, j], glideIn: true);
+        }
         yield return TryFindMatchesAndDestroyThem(false, 1f);
+    }
+
+    /// <summary>A fresh board's cards, column by column, drawn in the order <see cref="FillFreshBoard"/> draws them.</summary>
+    private (DeckItems deckItem, int level)[,] DrawFreshLayout()
+    {
+        var layout = new (DeckItems, int)[_xAxis, _yAxis];
+        for (int i = 0; i < _xAxis; i++)
+            for (int j = 0; j < _yAxis; j++)
+                layout[i, j] = (_deckItems[RandomSource.Range(0, _deckItems.Count)], 0);
+        return layout;
     }
 
     /// <summary>The authored moves plus the talent "ExtraMovePoints" (percent of the moves, or a fixed amount).</summary>
