@@ -48,6 +48,8 @@ public sealed class VideoClip
             var b = index + 1 < slides.Count ? slides[index + 1] : null;
             float mix = b is null || fadeSeconds <= 0f || into < fadeStart ? 0f : Math.Clamp((into - fadeStart) / fadeSeconds, 0f, 1f);
             Blend(a, b, mix, target);
+            // Pictures already shown let their unpacked pixels go (those kept packed can unpack again on a replay).
+            for (int k = 0; k < index; k++) slides[k].ReleaseUnpacked();
         });
     }
 

@@ -73,6 +73,27 @@ public class VideoPlayerTests
     }
 
     [Fact]
+    public void Slides_already_shown_let_their_pixels_go_and_come_back_whole_when_the_video_loops()
+    {
+        using var host = new HeadlessHost();
+        static Texture2D Made(Color c) => Texture2D.FromSource(4, 4, c.ToString(), rgba =>
+        {
+            for (int i = 0; i < rgba.Length; i += 4) { rgba[i] = c.R8; rgba[i + 1] = c.G8; rgba[i + 2] = c.B8; rgba[i + 3] = c.A8; }
+        });
+        var red = Made(Color.Red);
+        var player = new GameObject("Story").AddComponent<VideoPlayer>();
+        player.Clip = VideoClip.Slideshow("story", new[] { red, Made(Color.Blue) }, secondsPerSlide: 0.5f, fadeSeconds: 0f, frameRate: 10f);
+        player.IsLooping = true;
+        player.Play();
+
+        host.Advance(0.7f);
+        Assert.Equal(Color.Blue, player.TargetTexture!.GetPixel(0, 0));
+        Assert.False(red.IsUnpacked);
+        host.Advance(0.5f);
+        Assert.Equal(Color.Red, player.TargetTexture.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void Pause_stops_the_clock_and_play_resumes_without_starting_again()
     {
         using var host = new HeadlessHost();
