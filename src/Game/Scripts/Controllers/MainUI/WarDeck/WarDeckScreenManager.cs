@@ -157,16 +157,19 @@ public class WarDeckScreenManager : BaseBehaviour
     }
 
     /// <summary>Adds rows of four tiles, in catalog order, until <paramref name="budget"/> is spent; sorts the grid
-    /// once the last row is in. True when no row is left to build.</summary>
+    /// once the last row is in (in a call of its own when the rows spent the budget). True when the grid is whole and
+    /// sorted.</summary>
     public bool BuildSomeRows(TimeSpan budget)
     {
         if (m_gridCards is not { } cards) return true;
         int rows = (cards.Count + WarDeckHorizontalCardNest.CardsPerRow - 1) / WarDeckHorizontalCardNest.CardsPerRow;
         long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool builtRows = false;
         while (m_wardDeckHorizontalCardNests.Count < rows)
         {
             var row = InstantiateRow();
             if (row is null) break;
+            builtRows = true;
             m_wardDeckHorizontalCardNests.Add(row);
             foreach (var tile in row.WarDeckCardItems)
             {
@@ -177,6 +180,8 @@ public class WarDeckScreenManager : BaseBehaviour
             }
             if (m_wardDeckHorizontalCardNests.Count < rows && System.Diagnostics.Stopwatch.GetElapsedTime(began) >= budget) return false;
         }
+        // The sort touches every tile: when the last rows took this call's time, it waits for the next call.
+        if (builtRows && System.Diagnostics.Stopwatch.GetElapsedTime(began) >= budget) return false;
         m_gridCards = null;
         FilterCards(null);
         return true;
