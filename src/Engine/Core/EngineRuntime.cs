@@ -113,8 +113,9 @@ public sealed class EngineRuntime
         Lifecycle.RunLateUpdate();
         RunSystems(FramePhase.LateUpdate);
 
-        // While a scene is built over several frames the last frame drawn (the transition over the old scene) stays.
-        if (!Scenes.IsBuilding)
+        // While a scene is built over several frames the last frame drawn (the transition over the old scene) stays,
+        // and in the frame that creates it too.
+        if (!Scenes.IsBuilding && !Scenes.CreatedThisFrame)
         {
             DrawList.Clear();
             using (LoadTrace.Measure("drawing")) RunSystems(FramePhase.Render);

@@ -66,6 +66,11 @@ public sealed class SceneManager
     /// <summary>True while a scene is being built over several frames: nothing new is drawn until it is done.</summary>
     public bool IsBuilding => _staged is not null;
 
+    /// <summary>True in the frame in which a scene loaded over several frames was created. That frame runs the whole
+    /// scene's creation and first-frame hooks, so it keeps the frame on screen (the transition's) and the scene is first
+    /// drawn, its pictures first uploaded, in the next one.</summary>
+    public bool CreatedThisFrame { get; private set; }
+
     /// <summary>
     /// Leaves a step of the scene being built to later: after the builder and the steps queued before it, over the
     /// next frames of an asynchronous load. Outside a build (a piece built on its own, as tests do) the step runs at once.
@@ -79,6 +84,7 @@ public sealed class SceneManager
 
     internal void ProcessPendingLoads()
     {
+        CreatedThisFrame = false;
         if (_staged is not null)
         {
             ContinueStaged();
@@ -102,6 +108,7 @@ public sealed class SceneManager
             // The creation of the whole scene gets a frame of its own, after the last step's.
             _staged = null;
             EndReplace(staged.Scene, staged.Creation);
+            CreatedThisFrame = true;
             staged.Operation.Finish();
             return;
         }

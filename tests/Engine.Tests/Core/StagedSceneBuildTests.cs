@@ -92,4 +92,38 @@ public class StagedSceneBuildTests : IDisposable
         _host.Step();
         Assert.Empty(_created);
     }
+
+    private sealed class DrawCounter : IFrameSystem
+    {
+        public int Draws;
+        public FramePhase Phase => FramePhase.Render;
+        public int Order => 0;
+        public void Run(EngineRuntime runtime) => Draws++;
+    }
+
+    /// <summary>The frame that creates the whole scene runs every creation and first-frame hook, so the scene is first
+    /// drawn (and its pictures first uploaded) in the frame after it; the frame on screen stays meanwhile.</summary>
+    [Fact]
+    public void Nothing_new_is_drawn_while_a_scene_is_built_nor_in_the_frame_that_creates_it()
+    {
+        var counter = new DrawCounter();
+        _host.Runtime.AddSystem(counter);
+        var op = _host.Scenes.LoadSceneAsync("Staged")!;
+
+        _host.Step(3);
+        Assert.False(op.IsDone);
+        _host.Step();
+        Assert.True(op.IsDone);
+        Assert.True(_host.Scenes.CreatedThisFrame);
+        Assert.Equal(0, counter.Draws);
+
+        _host.Step();
+        Assert.False(_host.Scenes.CreatedThisFrame);
+        Assert.Equal(1, counter.Draws);
+
+        // A load at once draws in the very next frame.
+        _host.Scenes.LoadScene("Old");
+        _host.Step();
+        Assert.Equal(2, counter.Draws);
+    }
 }
