@@ -174,6 +174,8 @@ public sealed class Starter : Component
             yield break;
         }
         LoadingScreenCanvas.IncreaseSliderValueByMinIncrementValue();
+        // The player power is computed in a frame of the transition: its card tables are read once ahead meanwhile.
+        _ = PlayerPowerManager.PrepareAhead();
 
         Step(17, "outside services");
         yield return OutsideServices();

@@ -22,6 +22,26 @@ public static class PlayerPowerManager
 
     private static readonly string[] s_excludedCards = { "item_ice_tower", "item_treasure_chest" };
 
+    /// <summary>Reads the tower cards' level tables once on a worker and drops what it read, so that the first
+    /// <see cref="Calculate"/>, which runs in a frame of the start-up's transition, finds the reading code warm.</summary>
+    public static Task PrepareAhead()
+    {
+        var tables = new List<JToken?>();
+        foreach (var card in GameDataManager.GameData.Catalog.DeckItems ?? new List<CatalogItem>())
+            tables.Add(card.DisplayProperties?["customData"]?["newLevels"]);
+        return Task.Run(() =>
+        {
+            try
+            {
+                foreach (var table in tables) ReadLevels(table);
+            }
+            catch (Exception exception)
+            {
+                Log.Warning("The tower cards' levels could not be read ahead: " + exception.Message);
+            }
+        });
+    }
+
     public static void Calculate()
     {
         var catalog = GameDataManager.GameData.Catalog;
