@@ -19,6 +19,7 @@ public static class LordPassModalBuilder
 {
     public const string Name = "LordPass";
     private static readonly Vector2 PanelSize = new(1000f, 1720f);
+    private const int RowsPerBuildStep = 8;
 
     /// <summary>The x of each column: the section badge, then the free, tier-one and tier-two rewards.</summary>
     public static readonly float[] Columns = { -375f, -160f, 80f, 320f };
@@ -44,6 +45,9 @@ public static class LordPassModalBuilder
         modal.m_TierScrollArea = PassParts.List(panel);
         modal.m_RowTemplate = BuildRow(panel);
         modal.m_LaneEnd = PassParts.LaneEnd(panel);
+        // A few rows a step: copying every section's row at once takes a long frame of the menu's build.
+        int sections = LordPassTracks.Content?.SectionData?.Count ?? 0;
+        for (int made = 0; made < sections; made += RowsPerBuildStep) EngineRuntime.Current.Scenes.BuildLater(() => modal.MakeRows(RowsPerBuildStep));
         EngineRuntime.Current.Scenes.BuildLater(modal.MakeRows);
 
         modal.m_ClaimButton = PassParts.ClaimButton<LordPassModalClaimButton>(panel);

@@ -93,16 +93,24 @@ public class LordPassModalManager : PassModal
     /// <summary>One row per section of the pass, copied from the template (rows made with the scene are kept). The menu's
     /// build makes them in a step of their own when the content is loaded already, so that switching the menu on does
     /// not copy them all in one frame; otherwise the modal makes them when it is created.</summary>
-    public void MakeRows()
+    public void MakeRows() => MakeRows(int.MaxValue);
+
+    /// <summary>Copies at most <paramref name="count"/> more rows, so the menu's build can spread the copying over
+    /// several steps; the rows are handed to the modal once every section has its own.</summary>
+    public void MakeRows(int count)
     {
         if (m_LordPassTiers.Length > 0 || m_RowTemplate == null || m_TierScrollArea == null) return;
         var sections = LordPassTracks.Content?.SectionData;
         if (sections is null) return;
-        var rows = new LordPassTier[sections.Count];
-        for (int i = 0; i < rows.Length; i++) rows[i] = MenuParts.AddRow(m_TierScrollArea, m_RowTemplate);
-        m_LordPassTiers = rows;
+        m_rowsMade ??= new List<LordPassTier>(sections.Count);
+        for (int i = 0; i < count && m_rowsMade.Count < sections.Count; i++) m_rowsMade.Add(MenuParts.AddRow(m_TierScrollArea, m_RowTemplate));
+        if (m_rowsMade.Count < sections.Count) return;
+        m_LordPassTiers = m_rowsMade.ToArray();
+        m_rowsMade = null;
         m_TierScrollArea.m_ScrollAreaContent?.ChildrenChanged();
     }
+
+    private List<LordPassTier>? m_rowsMade;
 
     // ---- handlers ----
 
