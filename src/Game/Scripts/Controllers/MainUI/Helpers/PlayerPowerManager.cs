@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -22,8 +23,8 @@ public static class PlayerPowerManager
 
     private static readonly string[] s_excludedCards = { "item_ice_tower", "item_treasure_chest" };
 
-    /// <summary>Reads the tower cards' level tables once on a worker and drops what it read, so that the first
-    /// <see cref="Calculate"/>, which runs in a frame of the start-up's transition, finds the reading code warm.</summary>
+    /// <summary>Reads the tower cards' level tables on a worker, so that the first <see cref="Calculate"/>, which runs
+    /// in a frame of the start-up's transition, finds them read.</summary>
     public static Task PrepareAhead()
     {
         var tables = new List<JToken?>();
@@ -153,14 +154,23 @@ public static class PlayerPowerManager
         return Ceiling(damage / Math.Max(interval, MinimumAttackInterval));
     }
 
-    private static Dictionary<string, Levels?>? ReadLevels(JToken? newLevels)
+    /// <summary>Each card's level table as read, by the catalog's own JSON of it: the catalog is loaded once and not
+    /// changed, so a table is read once however often the power is computed. Safe on any thread.</summary>
+    private static readonly ConditionalWeakTable<JToken, ReadTable> s_readTables = new();
+
+    private sealed record ReadTable(Dictionary<string, Levels?>? Levels);
+
+    private static Dictionary<string, Levels?>? ReadLevels(JToken? newLevels) =>
+        newLevels is null ? null : s_readTables.GetValue(newLevels, static table => new ReadTable(Parse(table))).Levels;
+
+    private static Dictionary<string, Levels?>? Parse(JToken newLevels)
     {
         try
         {
-            return newLevels?.Type switch
+            return newLevels.Type switch
             {
                 JTokenType.Object => JsonConvert.DeserializeObject<Dictionary<string, Levels?>>(newLevels.ToString(Formatting.None)),
-                JTokenType.String => JsonConvert.DeserializeObject<Dictionary<string, Levels?>>((string)newLevels!),
+                JTokenType.String => JsonConvert.DeserializeObject<Dictionary<string, Levels?>>((string)newLevels),
                 _ => null,
             };
         }
