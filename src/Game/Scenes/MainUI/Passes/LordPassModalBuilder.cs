@@ -48,7 +48,6 @@ public static class LordPassModalBuilder
         // A few rows a step: copying every section's row at once takes a long frame of the menu's build.
         int sections = LordPassTracks.Content?.SectionData?.Count ?? 0;
         for (int made = 0; made < sections; made += RowsPerBuildStep) EngineRuntime.Current.Scenes.BuildLater(() => modal.MakeRows(RowsPerBuildStep));
-        EngineRuntime.Current.Scenes.BuildLater(modal.MakeRows);
 
         modal.m_ClaimButton = PassParts.ClaimButton<LordPassModalClaimButton>(panel);
         return modal;
