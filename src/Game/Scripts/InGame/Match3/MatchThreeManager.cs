@@ -174,7 +174,7 @@ public partial class MatchThreeManager : Component
         yield return TryFindMatchesAndDestroyThem(false, 1f);
     }
 
-    /// <summary>A fresh board's cards, column by column, drawn in the order <see cref="FillFreshBoard"/> draws them.</summary>
+    /// <summary>A fresh board's cards, drawn column by column.</summary>
     private (DeckItems deckItem, int level)[,] DrawFreshLayout()
     {
         var layout = new (DeckItems, int)[_xAxis, _yAxis];
@@ -253,16 +253,8 @@ public partial class MatchThreeManager : Component
     private void FillFreshBoard()
     {
         if (!HasDeck()) return;
-        for (int i = 0; i < _xAxis; i++)
-        {
-            for (int j = 0; j < _yAxis; j++)
-            {
-                var position = CellPosition(i, j);
-                var deckItem = _deckItems[RandomSource.Range(0, _deckItems.Count)];
-                var piece = GetNewObject(position + new Vector3(0f, 0f, 2f), deckItem, 0);
-                _gridCells.Add(new GridCell(i, j, position, piece, this));
-            }
-        }
+        var layout = DrawFreshLayout();
+        FillBoard((i, j) => layout[i, j], glideIn: true);
     }
 
     /// <summary>Builds the board from a layout given per cell (the first-match table, a resumed board).</summary>
