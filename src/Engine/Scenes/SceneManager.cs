@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 
 namespace Engine.Scenes;
@@ -13,8 +14,8 @@ namespace Engine.Scenes;
 /// </summary>
 public sealed class SceneManager
 {
-    /// <summary>How long the steps of a scene built over several frames may take in one frame (at least one step
-    /// runs each frame).</summary>
+    /// <summary>How far into a frame the steps of a scene built over several frames may go, counted from the frame's
+    /// start (at least one step runs each frame).</summary>
     public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(30);
 
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
@@ -82,25 +83,30 @@ public sealed class SceneManager
         _laterSteps.Enqueue(step);
     }
 
-    internal void ProcessPendingLoads()
+    /// <summary>Runs the frame's share of the scene loads; <paramref name="frameBegan"/> (a <see cref="Stopwatch"/>
+    /// timestamp) is when the frame began, so the work already done in it counts against <see cref="StepBudget"/>.</summary>
+    internal void ProcessPendingLoads(long frameBegan)
     {
         CreatedThisFrame = false;
         if (_staged is not null)
         {
-            ContinueStaged();
+            ContinueStaged(frameBegan);
             return;
         }
         if (_pending.Count == 0) return;
         var op = _pending.Dequeue();
         var scene = BeginReplace(op.SceneName);
         var scope = _lifecycle.DeferCreation();
+        long builderBegan = Stopwatch.GetTimestamp();
         RunBuilder(scene, _builders[op.SceneName]);
         _staged = new StagedBuild(scene, op, scope);
-        // A scene without later steps is done in this frame; otherwise the steps begin in the next one.
-        if (_laterSteps.Count == 0) ContinueStaged();
+        // A scene without later steps is done in this frame. Otherwise the first steps share the builder's frame as
+        // far as the budget allows, the builder's own length standing for the next step's.
+        if (_laterSteps.Count == 0) ContinueStaged(frameBegan);
+        else RunSteps(frameBegan, Stopwatch.GetElapsedTime(builderBegan), atLeastOne: false);
     }
 
-    private void ContinueStaged()
+    private void ContinueStaged(long frameBegan)
     {
         var staged = _staged!;
         if (_laterSteps.Count == 0)
@@ -112,18 +118,26 @@ public sealed class SceneManager
             staged.Operation.Finish();
             return;
         }
-        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        RunSteps(frameBegan, TimeSpan.Zero, atLeastOne: true);
+    }
+
+    /// <summary>
+    /// Runs steps while one as long as the last still fits in what is left of the frame's budget: the frame on screen
+    /// does not change meanwhile, so the build may take most of a frame, never a long one.
+    /// </summary>
+    private void RunSteps(long frameBegan, TimeSpan last, bool atLeastOne)
+    {
+        var staged = _staged!;
         _building = staged.Scene;
         try
         {
-            // At least one step a frame, then more while one as long as the last still fits in the budget: the frame
-            // on screen does not change meanwhile, so the build may take most of a frame, never a long one.
             while (_laterSteps.Count > 0)
             {
-                long stepBegan = System.Diagnostics.Stopwatch.GetTimestamp();
+                if (!atLeastOne && Stopwatch.GetElapsedTime(frameBegan) + last >= StepBudget) break;
+                atLeastOne = false;
+                long stepBegan = Stopwatch.GetTimestamp();
                 RunStep(staged.Scene, _laterSteps.Dequeue());
-                var last = System.Diagnostics.Stopwatch.GetElapsedTime(stepBegan);
-                if (System.Diagnostics.Stopwatch.GetElapsedTime(began) + last >= StepBudget) break;
+                last = Stopwatch.GetElapsedTime(stepBegan);
             }
         }
         finally { _building = null; }

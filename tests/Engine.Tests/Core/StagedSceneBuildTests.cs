@@ -58,6 +58,29 @@ public class StagedSceneBuildTests : IDisposable
     }
 
     [Fact]
+    public void With_room_left_in_the_frame_the_steps_share_the_builders_frame_and_the_creation_still_gets_its_own()
+    {
+        _host.Scenes.StepBudget = TimeSpan.FromSeconds(10);
+        var ran = new List<long>();
+        _host.Scenes.Register("Quick", _ =>
+        {
+            ran.Add(Time.FrameCount);
+            _host.Scenes.BuildLater(() => ran.Add(Time.FrameCount));
+            _host.Scenes.BuildLater(() => ran.Add(Time.FrameCount));
+        });
+        var op = _host.Scenes.LoadSceneAsync("Quick")!;
+
+        _host.Step();
+        Assert.Equal(3, ran.Count);
+        Assert.All(ran, frame => Assert.Equal(ran[0], frame));
+        Assert.False(op.IsDone);
+
+        _host.Step();
+        Assert.True(op.IsDone);
+        Assert.True(_host.Scenes.CreatedThisFrame);
+    }
+
+    [Fact]
     public void A_load_at_once_runs_every_step_at_once_and_a_step_outside_a_build_runs_at_once()
     {
         _host.Scenes.LoadScene("Staged");

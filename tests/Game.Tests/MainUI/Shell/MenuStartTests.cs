@@ -70,6 +70,33 @@ public class MenuStartTests
         Assert.True(game.Host.StepUntil(() => Open(clouds)));
     }
 
+    /// <summary>A reply lands at the start of a frame: the step that waited for it ends in that frame, and the next
+    /// step (or the reveal after the last) begins in it too, not a frame later.</summary>
+    [Fact]
+    public void The_next_backend_step_and_the_reveal_begin_in_the_frame_the_previous_step_ends()
+    {
+        var (game, clouds) = CoveredScene();
+        using var _ = game;
+        var seen = new List<(string what, long frame)>();
+        var start = game.Spawn<UIDataManagement>(m =>
+        {
+            m.m_BackendSteps.Add(("Own row", () => Waiting("own row", 2, seen)));
+            m.m_BackendSteps.Add(("Top 100", () => Waiting("top 100", 1, seen)));
+        });
+
+        long revealed = -1;
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            if (revealed < 0 && clouds.canvasGroup!.Alpha < 1f) revealed = Time.FrameCount;
+            return start.Completed;
+        }, maxFrames: 240));
+
+        long Frame(string what) => seen.Single(s => s.what == what).frame;
+        Assert.Equal(Frame("own row ended"), Frame("top 100 began"));
+        Assert.Equal(Frame("own row began") + 2, Frame("own row ended"));
+        Assert.Equal(Frame("top 100 ended"), revealed);
+    }
+
     [Fact]
     public void A_backend_step_that_throws_midway_is_logged_and_the_start_goes_on()
     {
@@ -120,6 +147,13 @@ public class MenuStartTests
     {
         yield return null;
         action();
+    }
+
+    private static IEnumerator Waiting(string name, int frames, List<(string, long)> seen)
+    {
+        seen.Add((name + " began", Time.FrameCount));
+        for (int i = 0; i < frames; i++) yield return null;
+        seen.Add((name + " ended", Time.FrameCount));
     }
 
     private static IEnumerator ThrowAfterAFrame()

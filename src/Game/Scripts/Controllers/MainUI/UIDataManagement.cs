@@ -35,7 +35,8 @@ public class UIDataManagement : BaseBehaviour
     public Castle.CastleScreenManager? m_CastleScreenManager;
     public Leaderboard.LeaderboardNavigationStack? m_LeaderboardNavigationStack;
 
-    /// <summary>How long, in real seconds, one backend step may wait for its reply.</summary>
+    /// <summary>How long, in real seconds, one backend step may wait for its reply (checked each time the step is
+    /// resumed; the steps wait a frame at a time).</summary>
     public float m_BackendStepTimeLimit = 10f;
 
     /// <summary>
@@ -71,8 +72,10 @@ public class UIDataManagement : BaseBehaviour
     public readonly List<(string Name, Action Run)> m_Steps = new();
     public readonly List<(string Name, Func<IEnumerator> Run)> m_BackendSteps = new();
 
-    /// <summary>How long a filling step spread over frames may work in one frame (at least one slice runs).</summary>
-    public TimeSpan m_SliceBudget = TimeSpan.FromMilliseconds(10);
+    /// <summary>How long a filling step spread over frames may work in one frame (at least one slice runs). The menu
+    /// is under the closed clouds meanwhile, so a slice may take most of a frame's time; a step that fits in it then
+    /// costs no frame beyond its own.</summary>
+    public TimeSpan m_SliceBudget = TimeSpan.FromMilliseconds(20);
 
     private bool m_isInstance;
     private Func<bool>? m_rest;
@@ -152,12 +155,17 @@ public class UIDataManagement : BaseBehaviour
             var (name, run) = m_BackendSteps[i];
             IEnumerator? inner = null;
             if (!SafeExecute(name, () => inner = run()) || inner == null) continue;
-            var routine = StartRoutine(Guarded(name, inner));
+            // The step is resumed here, in this routine's own turn, rather than as a routine of its own that this one
+            // polls: the frame in which its reply lands then also starts the next step, not the frame after it.
             float started = Time.UnscaledTime;
-            while (!routine.IsDone && Time.UnscaledTime - started < m_BackendStepTimeLimit) yield return null;
-            if (routine.IsDone) continue;
-            routine.Stop();
-            Log.Warning(ErrorPrefix + name + ": no answer within " + m_BackendStepTimeLimit.ToString(CultureInfo.InvariantCulture) + " s, the menu opens without it.");
+            while (true)
+            {
+                if (!MoveGuarded(name, inner, out var current)) break;
+                yield return current;
+                if (Time.UnscaledTime - started < m_BackendStepTimeLimit) continue;
+                Log.Warning(ErrorPrefix + name + ": no answer within " + m_BackendStepTimeLimit.ToString(CultureInfo.InvariantCulture) + " s, the menu opens without it.");
+                break;
+            }
         }
 
         SafeExecute("Reveal", () => CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null));
@@ -170,23 +178,20 @@ public class UIDataManagement : BaseBehaviour
         Completed = true;
     }
 
-    /// <summary>Steps a backend step's routine, ending it (logged) at its first exception.</summary>
-    private static IEnumerator Guarded(string name, IEnumerator inner)
+    /// <summary>Resumes a backend step once: false when it has ended, or threw (logged with its name).</summary>
+    private static bool MoveGuarded(string name, IEnumerator inner, out object? current)
     {
-        while (true)
+        current = null;
+        try
         {
-            object? current;
-            try
-            {
-                if (!inner.MoveNext()) yield break;
-                current = inner.Current;
-            }
-            catch (Exception exception)
-            {
-                LogStepError(name, exception);
-                yield break;
-            }
-            yield return current;
+            if (!inner.MoveNext()) return false;
+            current = inner.Current;
+            return true;
+        }
+        catch (Exception exception)
+        {
+            LogStepError(name, exception);
+            return false;
         }
     }
 
