@@ -22,6 +22,12 @@ public sealed class DesktopHost
     private readonly Stopwatch _frameInterval = new();
     private readonly FrameTimeReport _frameTimes = new();
     private double _engineMs;
+    private double _drawMs;
+    private double _swapMs;
+    private double _afterMs;
+    private int _collections;
+    private int _quads;
+    private double _fill;
     private readonly Action<DrawList> _present;
     private Letterbox _letterbox;
     private string? _screenshotPath;
@@ -96,10 +102,15 @@ public sealed class DesktopHost
                 bool last = _options.Frames > 0 && frame >= _options.Frames;
                 float delta = frame == 1 ? 1f / 60f : Raylib.GetFrameTime();
                 _screenshotPath = last ? _options.ScreenshotPath : null;
-                if (_options.PrintFrameTimes && frame > 1) _frameTimes.Add(_frameInterval.Elapsed.TotalMilliseconds, _engineMs);
+                double length = _frameInterval.Elapsed.TotalMilliseconds;
+                if (_options.PrintFrameTimes && frame > 1) _frameTimes.Add(length, _engineMs);
+                if (frame > 1 && LoadTrace.IsWorthWriting(length)) TraceLongFrame(frame - 1, length);
+                if (LoadTrace.Enabled) _collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+                _textures.ResetFrameFigures();
                 _frameInterval.Restart();
                 _frameWatch.Restart();
                 _runtime.RunFrame(delta, _present);
+                _afterMs = _frameWatch.Elapsed.TotalMilliseconds - _engineMs - _drawMs - _swapMs;
                 if (frame % 600 == 0) _textures.Collect();
                 if (last) break;
             }
@@ -121,6 +132,17 @@ public sealed class DesktopHost
         }
         if (_options.PrintFrameTimes) Console.WriteLine(_frameTimes.Format() + MemoryLine());
         return 0;
+    }
+
+    // Names where a long frame's time went: the engine's update, the drawing (of it the pictures uploaded), the swap
+    // with its wait for the display, the engine's end of the frame, and whether a garbage collection ran meanwhile.
+    private void TraceLongFrame(int frame, double length)
+    {
+        int collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+        LoadTrace.Mark(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "long frame #{0}: {1:0.0} ms, engine {2:0.0} ms, drawing {3:0.0} ms ({4} uploads in {5:0.0} ms, {10} quads covering {11:0.0} screens), swap {6:0.0} ms, after {7:0.0} ms, collections {8} (gen2 {9})",
+            frame, length, _engineMs, _drawMs, _textures.FrameUploads, _textures.FrameUploadMs, _swapMs, _afterMs, collections - _collections, GC.CollectionCount(2),
+            _quads, _fill / ((double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight())));
     }
 
     private static void OpenAudio()
@@ -163,12 +185,19 @@ public sealed class DesktopHost
         Drawing?.Invoke(list);
         // Kept only when asked for: a long session would otherwise grow the list by a value every frame.
         _engineMs = _frameWatch.Elapsed.TotalMilliseconds;
+        if (_runtime.Scenes.FirstDrawThisFrame && _screenshotPath is null)
+        {
+            Prepare(list);
+            return;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
         var clear = list.ClearColor;
         var origin = _letterbox.ToWindow(new Vector2(0, Screen.Height));
         Raylib.DrawRectangle((int)origin.X, (int)origin.Y, (int)MathF.Ceiling(Screen.Width * _letterbox.Scale), (int)MathF.Ceiling(Screen.Height * _letterbox.Scale), ToRaylib(clear));
         bool scissor = false;
+        _quads = 0;
+        _fill = 0;
         foreach (ref readonly var c in list.Commands)
         {
             switch (c.Kind)
@@ -190,7 +219,37 @@ public sealed class DesktopHost
         }
         if (scissor) Raylib.EndScissorMode();
         if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
+        double drawnAt = _frameWatch.Elapsed.TotalMilliseconds;
+        _drawMs = drawnAt - _engineMs;
         Raylib.EndDrawing();
+        _swapMs = _frameWatch.Elapsed.TotalMilliseconds - drawnAt;
+    }
+
+    /// <summary>
+    /// A new scene's first frame is not shown: its pictures go up to the GPU now, and the scene appears from the next
+    /// frame on, while the window keeps the frame it shows (the transition over the scene) a frame longer. So the
+    /// scene's first layout, its uploads and its first drawing by the GPU fall in two frames rather than one.
+    /// </summary>
+    private void Prepare(DrawList list)
+    {
+        _quads = 0;
+        _fill = 0;
+        foreach (ref readonly var c in list.Commands)
+            if (c.Kind == DrawKind.Quad) _textures.Get(c.Texture ?? Rendering.Texture2D.White);
+        _drawMs = _frameWatch.Elapsed.TotalMilliseconds - _engineMs;
+        _swapMs = 0;
+        // What the skipped swap would have done besides showing the frame.
+        Raylib.PollInputEvents();
+    }
+
+    // The window pixels a quad covers (its bounds within the window), what software rendering pays for.
+    private void CountFill(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    {
+        _quads++;
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float x0 = Math.Clamp(MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), 0, w), x1 = Math.Clamp(MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)), 0, w);
+        float y0 = Math.Clamp(MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)), 0, h), y1 = Math.Clamp(MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y)), 0, h);
+        _fill += (double)(x1 - x0) * (y1 - y0);
     }
 
     private void DrawQuad(in DrawCommand c)
@@ -200,6 +259,7 @@ public sealed class DesktopHost
         var p1 = _letterbox.ToWindow(c.Corner1);
         var p2 = _letterbox.ToWindow(c.Corner2);
         var p3 = _letterbox.ToWindow(c.Corner3);
+        if (LoadTrace.Enabled) CountFill(p0, p1, p2, p3);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.Color.R8, c.Color.G8, c.Color.B8, c.Color.A8);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -25,16 +26,30 @@ internal sealed class TextureCache : IDisposable
 
     public long PeakBytes { get; private set; }
 
+    /// <summary>Uploads since <see cref="ResetFrameFigures"/> and the time they took (for the trace of long frames).</summary>
+    public int FrameUploads { get; private set; }
+    public double FrameUploadMs => Stopwatch.GetElapsedTime(0, _frameUploadTicks).TotalMilliseconds;
+    private long _frameUploadTicks;
+
+    public void ResetFrameFigures()
+    {
+        FrameUploads = 0;
+        _frameUploadTicks = 0;
+    }
+
     public unsafe Raylib_cs.Texture2D Get(Rendering.Texture2D texture)
     {
         if (_textures.TryGetValue(texture.Id, out var entry))
         {
             if (entry.version == texture.Version) return entry.gpu;
+            long began = Stopwatch.GetTimestamp();
             fixed (byte* p = RgbaOf(texture)) Raylib.UpdateTexture(entry.gpu, p);
             _textures[texture.Id] = (entry.gpu, texture.Version, entry.source);
             texture.ReleaseUnpacked();
+            CountUpload(began);
             return entry.gpu;
         }
+        long start = Stopwatch.GetTimestamp();
         Raylib_cs.Texture2D gpu;
         fixed (byte* p = RgbaOf(texture))
         {
@@ -49,7 +64,14 @@ internal sealed class TextureCache : IDisposable
         _textures[texture.Id] = (gpu, texture.Version, new WeakReference<Rendering.Texture2D>(texture));
         _heldBytes += (long)gpu.Width * gpu.Height * 4;
         PeakBytes = Math.Max(PeakBytes, _heldBytes);
+        CountUpload(start);
         return gpu;
+    }
+
+    private void CountUpload(long began)
+    {
+        FrameUploads++;
+        _frameUploadTicks += Stopwatch.GetTimestamp() - began;
     }
 
     // Uploads of textures that make their bytes on demand go through this buffer, kept for the next upload, so their

@@ -15,6 +15,9 @@ public static class LoadTrace
 
     public static bool Enabled => s_threshold >= 0;
 
+    /// <summary>Whether a span of this length is written (the trace is on and the span is at least its threshold).</summary>
+    public static bool IsWorthWriting(double ms) => Enabled && ms >= s_threshold;
+
     /// <summary>Times the work until the returned span is disposed.</summary>
     public static Span Measure(string name) => Enabled ? new Span(name, s_clock.Elapsed.TotalMilliseconds) : default;
 

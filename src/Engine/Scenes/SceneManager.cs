@@ -10,7 +10,8 @@ namespace Engine.Scenes;
 /// A builder may leave parts of its work to <see cref="BuildLater"/>. An asynchronous load then builds the scene over
 /// several frames, up to <see cref="StepBudget"/> of steps each, so no frame holds the whole build; meanwhile the host keeps
 /// showing the last frame drawn (the transition that covered the old scene), and the scene's components are created
-/// and enabled only once the last step has run, exactly as after a build in one go. A load at once runs every step at once.
+/// and enabled only once the last step has run, exactly as after a build in one go. An asynchronous load also takes
+/// the old scene down in a frame of its own when that alone spends half the budget. A load at once runs every step at once.
 /// </summary>
 public sealed class SceneManager
 {
@@ -72,6 +73,11 @@ public sealed class SceneManager
     /// drawn, its pictures first uploaded, in the next one.</summary>
     public bool CreatedThisFrame { get; private set; }
 
+    /// <summary>True in the frame after <see cref="CreatedThisFrame"/>: the new scene is drawn for the first time. A
+    /// host that uploads pictures may upload the frame's new ones and keep the last frame on screen instead of showing
+    /// this one, so the first layout and drawing of a scene, its uploads and its first display do not share a frame.</summary>
+    public bool FirstDrawThisFrame { get; private set; }
+
     /// <summary>
     /// Leaves a step of the scene being built to later: after the builder and the steps queued before it, over the
     /// next frames of an asynchronous load. Outside a build (a piece built on its own, as tests do) the step runs at once.
@@ -87,6 +93,7 @@ public sealed class SceneManager
     /// timestamp) is when the frame began, so the work already done in it counts against <see cref="StepBudget"/>.</summary>
     internal void ProcessPendingLoads(long frameBegan)
     {
+        FirstDrawThisFrame = CreatedThisFrame;
         CreatedThisFrame = false;
         if (_staged is not null)
         {
@@ -95,20 +102,32 @@ public sealed class SceneManager
         }
         if (_pending.Count == 0) return;
         var op = _pending.Dequeue();
+        long began = Stopwatch.GetTimestamp();
         var scene = BeginReplace(op.SceneName);
         var scope = _lifecycle.DeferCreation();
-        long builderBegan = Stopwatch.GetTimestamp();
-        RunBuilder(scene, _builders[op.SceneName]);
-        _staged = new StagedBuild(scene, op, scope);
-        // A scene without later steps is done in this frame. Otherwise the first steps share the builder's frame as
-        // far as the budget allows, the builder's own length standing for the next step's.
-        if (_laterSteps.Count == 0) ContinueStaged(frameBegan);
-        else RunSteps(frameBegan, Stopwatch.GetElapsedTime(builderBegan), atLeastOne: false);
+        _staged = new StagedBuild(scene, op, scope) { BuilderPending = true };
+        // Taking a large scene down can fill most of a frame by itself (its length standing for the builder's); the
+        // builder then runs in the next one.
+        if (Stopwatch.GetElapsedTime(frameBegan) + Stopwatch.GetElapsedTime(began) >= StepBudget) return;
+        ContinueStaged(frameBegan);
     }
 
     private void ContinueStaged(long frameBegan)
     {
         var staged = _staged!;
+        if (staged.BuilderPending)
+        {
+            staged.BuilderPending = false;
+            long builderBegan = Stopwatch.GetTimestamp();
+            RunBuilder(staged.Scene, _builders[staged.Operation.SceneName]);
+            // A scene without later steps is done in this frame. Otherwise the first steps share the builder's frame
+            // as far as the budget allows, the builder's own length standing for the next step's.
+            if (_laterSteps.Count > 0)
+            {
+                RunSteps(frameBegan, Stopwatch.GetElapsedTime(builderBegan), atLeastOne: false);
+                return;
+            }
+        }
         if (_laterSteps.Count == 0)
         {
             // The creation of the whole scene gets a frame of its own, after the last step's.
@@ -143,7 +162,11 @@ public sealed class SceneManager
         finally { _building = null; }
     }
 
-    private sealed record StagedBuild(Scene Scene, SceneLoadOperation Operation, Lifecycle.DeferScope Creation);
+    private sealed record StagedBuild(Scene Scene, SceneLoadOperation Operation, Lifecycle.DeferScope Creation)
+    {
+        /// <summary>The old scene is down and the builder has yet to run.</summary>
+        public bool BuilderPending { get; set; }
+    }
 
     private void Replace(string name, Action<Scene> builder)
     {
@@ -172,8 +195,11 @@ public sealed class SceneManager
             dropped.Operation.Finish();
         }
         var old = ActiveScene;
-        foreach (var root in old.RootList.ToArray()) root.SetActive(false);
-        foreach (var root in old.RootList.ToArray()) EngineObject.Destroy(root);
+        using (LoadTrace.Measure("take down scene", old.Name))
+        {
+            foreach (var root in old.RootList.ToArray()) root.SetActive(false);
+            foreach (var root in old.RootList.ToArray()) EngineObject.Destroy(root);
+        }
         old.IsLoaded = false;
         _laterSteps.Clear();
         return new Scene(name);

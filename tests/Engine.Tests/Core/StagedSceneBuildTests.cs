@@ -44,8 +44,10 @@ public class StagedSceneBuildTests : IDisposable
         Assert.Empty(_created);
         Assert.Equal("Old", _host.Scenes.ActiveScene.Name);
 
-        // The builder, each step and the creation of the whole scene take a frame each.
-        _host.Step(2);
+        // Taking the old scene down, the builder, each step and the creation of the whole scene take a frame each
+        // (the budget of none lets no two share one).
+        Assert.Empty(_host.Scenes.ActiveScene.Roots);
+        _host.Step(3);
         Assert.False(op.IsDone);
         Assert.Empty(_created);
 
@@ -98,10 +100,10 @@ public class StagedSceneBuildTests : IDisposable
         var staged = _host.Scenes.LoadSceneAsync("Staged")!;
         _host.Step();
         var next = _host.Scenes.LoadSceneAsync("Old")!;
-        _host.Step(3);
+        _host.Step(4);
         Assert.True(staged.IsDone);
         Assert.False(next.IsDone);
-        _host.Step();
+        _host.Step(2);
         Assert.True(next.IsDone);
         Assert.Equal("Old", _host.Scenes.ActiveScene.Name);
 
@@ -133,20 +135,26 @@ public class StagedSceneBuildTests : IDisposable
         _host.Runtime.AddSystem(counter);
         var op = _host.Scenes.LoadSceneAsync("Staged")!;
 
-        _host.Step(3);
+        _host.Step(4);
         Assert.False(op.IsDone);
         _host.Step();
         Assert.True(op.IsDone);
         Assert.True(_host.Scenes.CreatedThisFrame);
+        Assert.False(_host.Scenes.FirstDrawThisFrame);
         Assert.Equal(0, counter.Draws);
 
+        // The next frame is the scene's first drawing, which a window may prepare rather than show.
         _host.Step();
         Assert.False(_host.Scenes.CreatedThisFrame);
+        Assert.True(_host.Scenes.FirstDrawThisFrame);
         Assert.Equal(1, counter.Draws);
+        _host.Step();
+        Assert.False(_host.Scenes.FirstDrawThisFrame);
 
-        // A load at once draws in the very next frame.
+        // A load at once draws in the very next frame, as an ordinary one.
         _host.Scenes.LoadScene("Old");
         _host.Step();
-        Assert.Equal(2, counter.Draws);
+        Assert.Equal(3, counter.Draws);
+        Assert.False(_host.Scenes.FirstDrawThisFrame);
     }
 }
