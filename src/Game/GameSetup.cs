@@ -14,10 +14,13 @@ public static class GameSetup
     /// Starts making the game's pictures and sounds on worker threads at once, and on one more thread builds the JSON
     /// contracts of the backend's messages and then, from the runtime's second frame (so it does not hold up the first),
     /// compiles the game's code, for the first scenes to find all of it ready. The program calls it first thing; any
-    /// start-up flow may call it again (later calls do nothing).
+    /// start-up flow may call it again (later calls do nothing). Each scene shown for a second and a half, and the end
+    /// of the content made ahead, then give back the memory their making left behind.
     /// </summary>
     public static void BeginWarmUp(EngineRuntime runtime)
     {
+        if (runtime.GetSystem<MemorySettle>() is null)
+            runtime.AddSystem(new MemorySettle(SettleFrames, static () => !Content.ContentWarmUp.IsDone));
         // CASTLE_MERGE_WARMUP=content leaves the code to the runtime, =none leaves everything to first use: for
         // measuring what each warm-up brings.
         var only = Environment.GetEnvironmentVariable("CASTLE_MERGE_WARMUP");
@@ -44,6 +47,9 @@ public static class GameSetup
                 typeof(Newtonsoft.Json.JsonConvert).Assembly, typeof(Backend.BackendService).Assembly);
         });
     }
+
+    /// <summary>Frames a scene is shown before the memory its load left behind is given back.</summary>
+    private const int SettleFrames = 90;
 
     public static void Configure(EngineRuntime runtime, CommandLineOptions? options = null)
     {

@@ -68,6 +68,9 @@ public sealed class SceneManager
     /// <summary>True while a scene is being built over several frames: nothing new is drawn until it is done.</summary>
     public bool IsBuilding => _staged is not null;
 
+    /// <summary>Whether a load has been asked for and not yet started.</summary>
+    public bool HasPendingLoad => _pending.Count > 0;
+
     /// <summary>True in the frame in which a scene loaded over several frames was created. That frame runs the whole
     /// scene's creation and first-frame hooks, so it keeps the frame on screen (the transition's) and the scene is first
     /// drawn, its pictures first uploaded, in the next one.</summary>
