@@ -131,21 +131,25 @@ public sealed class SceneManager
                 return;
             }
         }
-        if (_laterSteps.Count == 0)
-        {
-            // The creation of the whole scene gets a frame of its own, after the last step's.
-            _staged = null;
-            EndReplace(staged.Scene, staged.Creation);
-            CreatedThisFrame = true;
-            staged.Operation.Finish();
-            return;
-        }
-        RunSteps(frameBegan, TimeSpan.Zero, atLeastOne: true);
+        if (_laterSteps.Count == 0) CreateStaged();
+        else RunSteps(frameBegan, TimeSpan.Zero, atLeastOne: true);
+    }
+
+    /// <summary>The build is over: the scene is created, in a frame that draws nothing new.</summary>
+    private void CreateStaged()
+    {
+        var staged = _staged!;
+        _staged = null;
+        EndReplace(staged.Scene, staged.Creation);
+        CreatedThisFrame = true;
+        staged.Operation.Finish();
     }
 
     /// <summary>
     /// Runs steps while one as long as the last still fits in what is left of the frame's budget: the frame on screen
-    /// does not change meanwhile, so the build may take most of a frame, never a long one.
+    /// does not change meanwhile, so the build may take most of a frame, never a long one. The creation of the whole
+    /// scene (all its creation and first-frame hooks, of unknown length) follows the last step in the same frame only
+    /// while that frame has used less than half its budget; otherwise it gets a frame of its own.
     /// </summary>
     private void RunSteps(long frameBegan, TimeSpan last, bool atLeastOne)
     {
@@ -163,6 +167,7 @@ public sealed class SceneManager
             }
         }
         finally { _building = null; }
+        if (_laterSteps.Count == 0 && Stopwatch.GetElapsedTime(frameBegan) < StepBudget / 2) CreateStaged();
     }
 
     private sealed record StagedBuild(Scene Scene, SceneLoadOperation Operation, Lifecycle.DeferScope Creation)
