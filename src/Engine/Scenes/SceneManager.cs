@@ -135,7 +135,7 @@ public sealed class SceneManager
         else RunSteps(frameBegan, TimeSpan.Zero, atLeastOne: true);
     }
 
-    /// <summary>The build is over: the scene is created, in a frame that draws nothing new.</summary>
+    /// <summary>The build is over: the scene is created, in a frame of its own that draws nothing new.</summary>
     private void CreateStaged()
     {
         var staged = _staged!;
@@ -148,8 +148,7 @@ public sealed class SceneManager
     /// <summary>
     /// Runs steps while one as long as the last still fits in what is left of the frame's budget: the frame on screen
     /// does not change meanwhile, so the build may take most of a frame, never a long one. The creation of the whole
-    /// scene (all its creation and first-frame hooks, of unknown length) follows the last step in the same frame only
-    /// while that frame has used less than half its budget; otherwise it gets a frame of its own.
+    /// scene (all its creation and first-frame hooks, a level's as long as a frame's budget) gets a frame of its own.
     /// </summary>
     private void RunSteps(long frameBegan, TimeSpan last, bool atLeastOne)
     {
@@ -167,7 +166,6 @@ public sealed class SceneManager
             }
         }
         finally { _building = null; }
-        if (_laterSteps.Count == 0 && Stopwatch.GetElapsedTime(frameBegan) < StepBudget / 2) CreateStaged();
     }
 
     private sealed record StagedBuild(Scene Scene, SceneLoadOperation Operation, Lifecycle.DeferScope Creation)

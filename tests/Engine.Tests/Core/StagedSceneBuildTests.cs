@@ -59,19 +59,14 @@ public class StagedSceneBuildTests : IDisposable
         Assert.Equal(new[] { "first", "second", "third" }, _host.Scenes.ActiveScene.Roots.Select(r => r.Name));
     }
 
-    /// <summary>With a budget of zero (the tests above) every part takes a frame of its own; with room to spare the
-    /// builder, the steps and the creation share one, and the scene is still first drawn in the frame after.</summary>
     [Fact]
-    public void With_room_left_in_the_frame_the_steps_and_the_creation_share_the_builders_frame()
+    public void With_room_left_in_the_frame_the_steps_share_the_builders_frame_and_the_creation_still_gets_its_own()
     {
         _host.Scenes.StepBudget = TimeSpan.FromSeconds(10);
-        var counter = new DrawCounter();
-        _host.Runtime.AddSystem(counter);
         var ran = new List<long>();
         _host.Scenes.Register("Quick", _ =>
         {
             ran.Add(Time.FrameCount);
-            Add("quick");
             _host.Scenes.BuildLater(() => ran.Add(Time.FrameCount));
             _host.Scenes.BuildLater(() => ran.Add(Time.FrameCount));
         });
@@ -80,13 +75,11 @@ public class StagedSceneBuildTests : IDisposable
         _host.Step();
         Assert.Equal(3, ran.Count);
         Assert.All(ran, frame => Assert.Equal(ran[0], frame));
-        Assert.True(op.IsDone);
-        Assert.True(_host.Scenes.CreatedThisFrame);
-        Assert.Equal(new[] { "quick" }, _created);
-        Assert.Equal(0, counter.Draws);
+        Assert.False(op.IsDone);
 
         _host.Step();
-        Assert.Equal(1, counter.Draws);
+        Assert.True(op.IsDone);
+        Assert.True(_host.Scenes.CreatedThisFrame);
     }
 
     [Fact]
