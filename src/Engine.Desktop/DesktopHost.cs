@@ -25,6 +25,8 @@ public sealed class DesktopHost
     private double _drawMs;
     private double _swapMs;
     private double _afterMs;
+    // Whether any frame has been drawn to the window yet: until then there is no picture to keep.
+    private bool _shown;
     private int _collections;
     private int _quads;
     private double _fill;
@@ -100,7 +102,9 @@ public sealed class DesktopHost
                 Screen.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 ReadPointer();
                 bool last = _options.Frames > 0 && frame >= _options.Frames;
-                float delta = frame == 1 ? 1f / 60f : Raylib.GetFrameTime();
+                // The last frame's length as measured here: raylib's own figure is not updated by a frame the
+                // window kept (no swap), and would count that frame twice in the next.
+                float delta = frame == 1 ? 1f / 60f : (float)_frameInterval.Elapsed.TotalSeconds;
                 _screenshotPath = last ? _options.ScreenshotPath : null;
                 double length = _frameInterval.Elapsed.TotalMilliseconds;
                 if (_options.PrintFrameTimes && frame > 1) _frameTimes.Add(length, _engineMs);
@@ -182,14 +186,23 @@ public sealed class DesktopHost
 
     private void Present(DrawList list)
     {
-        Drawing?.Invoke(list);
-        // Kept only when asked for: a long session would otherwise grow the list by a value every frame.
         _engineMs = _frameWatch.Elapsed.TotalMilliseconds;
-        if (_runtime.Scenes.FirstDrawThisFrame && _screenshotPath is null)
+        if (_screenshotPath is null && _shown)
         {
-            Prepare(list);
-            return;
+            // While a scene is built the window already shows the frame, unchanged: nothing to draw again.
+            if (!_runtime.Redrawn)
+            {
+                Keep(0);
+                return;
+            }
+            if (_runtime.Scenes.FirstDrawThisFrame)
+            {
+                Prepare(list);
+                return;
+            }
         }
+        Drawing?.Invoke(list);
+        _shown = true;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
         var clear = list.ClearColor;
@@ -232,14 +245,22 @@ public sealed class DesktopHost
     /// </summary>
     private void Prepare(DrawList list)
     {
-        _quads = 0;
-        _fill = 0;
         foreach (ref readonly var c in list.Commands)
             if (c.Kind == DrawKind.Quad) _textures.Get(c.Texture ?? Rendering.Texture2D.White);
-        _drawMs = _frameWatch.Elapsed.TotalMilliseconds - _engineMs;
-        _swapMs = 0;
-        // What the skipped swap would have done besides showing the frame.
+        Keep(_frameWatch.Elapsed.TotalMilliseconds - _engineMs);
+    }
+
+    /// <summary>Ends a frame that leaves the window's picture as it is: no drawing and no swap, only what the swap
+    /// would have done besides showing a frame (reading input). Nor does it wait for the display: such a frame is spent
+    /// on work (a build step, a collection), and the engine measures each frame's length itself.</summary>
+    private void Keep(double drawMs)
+    {
+        _quads = 0;
+        _fill = 0;
+        _drawMs = drawMs;
+        double began = _frameWatch.Elapsed.TotalMilliseconds;
         Raylib.PollInputEvents();
+        _swapMs = _frameWatch.Elapsed.TotalMilliseconds - began;
     }
 
     // The window pixels a quad covers (its bounds within the window), what software rendering pays for.

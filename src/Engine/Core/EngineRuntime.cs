@@ -82,6 +82,10 @@ public sealed class EngineRuntime
 
     internal void ScheduleDestroy(EngineObject target, float delay) => _delayedDestroys.Add((target, Time.GameTime + delay));
 
+    /// <summary>Whether this frame's draw list was made anew; false while a scene is built, when the list is the last
+    /// frame's, unchanged, so a host that still shows that frame has nothing to draw.</summary>
+    public bool Redrawn { get; private set; }
+
     /// <summary>Runs one whole frame of the given real length; <paramref name="present"/> draws it (null when headless).</summary>
     public void RunFrame(float realDeltaSeconds, Action<DrawList>? present = null)
     {
@@ -116,7 +120,8 @@ public sealed class EngineRuntime
 
         // While a scene is built over several frames the last frame drawn (the transition over the old scene) stays,
         // and in the frame that creates it too.
-        if (!Scenes.IsBuilding && !Scenes.CreatedThisFrame)
+        Redrawn = !Scenes.IsBuilding && !Scenes.CreatedThisFrame;
+        if (Redrawn)
         {
             DrawList.Clear();
             using (LoadTrace.Measure("drawing")) RunSystems(FramePhase.Render);
@@ -124,10 +129,10 @@ public sealed class EngineRuntime
         using (LoadTrace.Measure("present")) present?.Invoke(DrawList);
 
         InEndOfFrame = true;
-        RoutineScheduler.ResumeEndOfFrameWaits();
+        using (LoadTrace.Measure("end of frame")) RoutineScheduler.ResumeEndOfFrameWaits();
         RunSystems(FramePhase.EndOfFrame);
         InEndOfFrame = false;
-        FlushPreferences();
+        using (LoadTrace.Measure("preferences")) FlushPreferences();
     }
 
     /// <summary>Writes the preferences changed during the frame: at most one write per frame.</summary>

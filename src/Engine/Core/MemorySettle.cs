@@ -1,5 +1,3 @@
-using System.Runtime;
-
 namespace Engine.Core;
 
 /// <summary>
@@ -57,11 +55,12 @@ public sealed class MemorySettle : IFrameSystem
     {
         long before = GC.GetGCMemoryInfo().TotalCommittedBytes;
         var pausedBefore = GC.GetTotalPauseDuration();
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // A background collection: a blocking, compacting one of the whole heap stops the game for 25-70 ms, a long
+        // frame on a shown scene, while this one runs beside the game and its empty regions are still given back.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
         LastPause = GC.GetTotalPauseDuration() - pausedBefore;
         LastFreedBytes = before - GC.GetGCMemoryInfo().TotalCommittedBytes;
         Settles++;
-        Log.Info($"Memory settled: {LastFreedBytes / 1048576.0:0.0} MB given back in {LastPause.TotalMilliseconds:0} ms");
+        Log.Info($"Memory settled: {LastFreedBytes / 1048576.0:0.0} MB given back at once, paused {LastPause.TotalMilliseconds:0} ms");
     }
 }
