@@ -3,8 +3,8 @@ namespace Engine.Core;
 /// <summary>
 /// Gives back the memory a load leaves behind. Building a scene (and making content ahead on workers) makes much
 /// short-lived data; the collector grows its heap for it and keeps that room committed long after the garbage is gone.
-/// Once a scene has been shown for a while with nothing else loading, one compacting collection squeezes the heap
-/// and returns its empty room to the system. It runs once per scene (and once more when the caller's background work
+/// Once a scene has been shown for a while with nothing else loading, one full collection, run in the background
+/// beside the game, frees that garbage and returns the emptied room to the system. It runs once per scene (and once more when the caller's background work
 /// ends), never while a scene is built or a load is pending, so no load or transition frame pays for it.
 /// </summary>
 public sealed class MemorySettle : IFrameSystem
