@@ -183,7 +183,7 @@ public sealed class Starter : Component
         // A player whose backend holds completed levels is not new, whatever the preferences say.
         string scene = Game.Scenes.FirstStartDecision.IsFirstStart() ? StoryScene : MainUIScene;
         Step(18, "opening " + scene);
-        // The scene is built in one frame: the pictures and sounds made ahead are ready before the clouds close.
+        // The pictures and sounds made ahead are ready before the clouds close, so the scene's build finds them made.
         while (!Game.Content.ContentWarmUp.IsDone) yield return null;
         OpenFirstScene(scene);
 
