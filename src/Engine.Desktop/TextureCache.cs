@@ -17,7 +17,7 @@ internal sealed class TextureCache : IDisposable
         get
         {
             long bytes = 0;
-            foreach (var entry in _textures.Values) bytes += (long)entry.gpu.Width * entry.gpu.Height * 4;
+            foreach (var entry in _textures.Values) bytes += BytesOf(entry.gpu);
             return (_textures.Count, bytes);
         }
     }
@@ -43,7 +43,7 @@ internal sealed class TextureCache : IDisposable
         {
             if (entry.version == texture.Version) return entry.gpu;
             long began = Stopwatch.GetTimestamp();
-            fixed (byte* p = RgbaOf(texture)) Raylib.UpdateTexture(entry.gpu, p);
+            fixed (byte* p = UploadBytesOf(texture, out _)) Raylib.UpdateTexture(entry.gpu, p);
             _textures[texture.Id] = (entry.gpu, texture.Version, entry.source);
             texture.ReleaseUnpacked();
             CountUpload(began);
@@ -51,9 +51,9 @@ internal sealed class TextureCache : IDisposable
         }
         long start = Stopwatch.GetTimestamp();
         Raylib_cs.Texture2D gpu;
-        fixed (byte* p = RgbaOf(texture))
+        fixed (byte* p = UploadBytesOf(texture, out var format))
         {
-            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = format };
             gpu = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
@@ -62,7 +62,7 @@ internal sealed class TextureCache : IDisposable
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         texture.ReleaseUnpacked();
         _textures[texture.Id] = (gpu, texture.Version, new WeakReference<Rendering.Texture2D>(texture));
-        _heldBytes += (long)gpu.Width * gpu.Height * 4;
+        _heldBytes += BytesOf(gpu);
         PeakBytes = Math.Max(PeakBytes, _heldBytes);
         CountUpload(start);
         return gpu;
@@ -79,17 +79,31 @@ internal sealed class TextureCache : IDisposable
     private const int UploadBufferLimit = 8 << 20;
     private byte[]? _uploadBuffer;
 
-    /// <summary>The texture's RGBA bytes to upload: its own when in memory, else made into the upload buffer.</summary>
-    private byte[] RgbaOf(Rendering.Texture2D texture)
+    private static long BytesOf(Raylib_cs.Texture2D gpu) =>
+        (long)gpu.Width * gpu.Height * (gpu.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
+
+    /// <summary>The bytes to upload: a white picture with its alpha alone (a glyph page) as two bytes a pixel, white
+    /// and alpha, half the GPU memory of RGBA; any other texture's RGBA bytes, its own when in memory.</summary>
+    private byte[] UploadBytesOf(Rendering.Texture2D texture, out PixelFormat format)
     {
+        if (texture.WhiteCoverage is not null)
+        {
+            format = PixelFormat.UncompressedGrayAlpha;
+            var pairs = UploadBuffer(texture.Width * texture.Height * 2);
+            texture.CopyWhiteAlphaTo(pairs.AsSpan(0, texture.Width * texture.Height * 2));
+            return pairs;
+        }
+        format = PixelFormat.UncompressedR8G8B8A8;
         if (texture.IsUnpacked) return texture.Pixels;
         int size = texture.Width * texture.Height * 4;
-        var buffer = size > UploadBufferLimit ? new byte[size]
-            : _uploadBuffer is { } kept && kept.Length >= size ? kept
-            : _uploadBuffer = new byte[Math.Max(size, Math.Min(UploadBufferLimit, (_uploadBuffer?.Length ?? 0) * 2))];
+        var buffer = UploadBuffer(size);
         texture.CopyPixelsTo(buffer.AsSpan(0, size));
         return buffer;
     }
+
+    private byte[] UploadBuffer(int size) => size > UploadBufferLimit ? new byte[size]
+        : _uploadBuffer is { } kept && kept.Length >= size ? kept
+        : _uploadBuffer = new byte[Math.Max(size, Math.Min(UploadBufferLimit, (_uploadBuffer?.Length ?? 0) * 2))];
 
     /// <summary>Frees GPU copies of textures the game no longer holds.</summary>
     public void Collect()
@@ -101,7 +115,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var id in dead)
         {
             var gpu = _textures[id].gpu;
-            _heldBytes -= (long)gpu.Width * gpu.Height * 4;
+            _heldBytes -= BytesOf(gpu);
             Raylib.UnloadTexture(gpu);
             _textures.Remove(id);
         }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -59,6 +60,52 @@ public sealed class Texture2D
     {
         ArgumentNullException.ThrowIfNull(fill);
         return new Texture2D(width, height, name, new Source(fill, FollowsChanges: true));
+    }
+
+    /// <summary>
+    /// A texture that is white with its picture in alpha alone (a glyph page), made from that alpha, a byte a pixel,
+    /// which the caller keeps, changes and then calls <see cref="MarkChanged"/>. Its RGBA bytes are white with the
+    /// alpha; a host may instead upload just white-and-alpha pixels from <see cref="WhiteCoverage"/>.
+    /// </summary>
+    public static Texture2D FromCoverage(int width, int height, string name, byte[] coverage)
+    {
+        ArgumentNullException.ThrowIfNull(coverage);
+        if (coverage.Length != width * height) throw new ArgumentException("The coverage must hold a byte for each pixel.", nameof(coverage));
+        return new Texture2D(width, height, name, new Source(rgba => Whiten(coverage, rgba), FollowsChanges: true)) { WhiteCoverage = coverage };
+    }
+
+    /// <summary>The alpha of a texture made <see cref="FromCoverage"/>, a byte a pixel; null for any other.</summary>
+    public byte[]? WhiteCoverage { get; private init; }
+
+    /// <summary>Copies a texture made <see cref="FromCoverage"/> as pairs of bytes, white then alpha (how a host
+    /// uploads it in half the memory of RGBA); <paramref name="destination"/> holds two bytes a pixel.</summary>
+    public void CopyWhiteAlphaTo(Span<byte> destination)
+    {
+        var coverage = WhiteCoverage ?? throw new InvalidOperationException($"Texture '{Name}' is not made from a coverage.");
+        if (destination.Length != coverage.Length * 2) throw new ArgumentException("The span must hold two bytes a pixel.", nameof(destination));
+        if (BitConverter.IsLittleEndian)
+        {
+            var words = MemoryMarshal.Cast<byte, ushort>(destination);
+            for (int i = 0; i < coverage.Length; i++) words[i] = (ushort)(0x00FF | coverage[i] << 8);
+            return;
+        }
+        for (int i = 0; i < coverage.Length; i++) { destination[i * 2] = 255; destination[i * 2 + 1] = coverage[i]; }
+    }
+
+    /// <summary>White pixels with the coverage as alpha: transparent white around the picture, so filtering at its
+    /// edges blends towards the tint rather than towards black.</summary>
+    private static void Whiten(byte[] coverage, Span<byte> rgba)
+    {
+        if (BitConverter.IsLittleEndian)
+        {
+            var words = MemoryMarshal.Cast<byte, uint>(rgba);
+            for (int i = 0; i < coverage.Length; i++) words[i] = 0x00FFFFFFu | (uint)coverage[i] << 24;
+            return;
+        }
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            rgba[i * 4] = 255; rgba[i * 4 + 1] = 255; rgba[i * 4 + 2] = 255; rgba[i * 4 + 3] = coverage[i];
+        }
     }
 
     public int Id { get; }

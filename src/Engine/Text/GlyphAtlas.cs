@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Engine.Text;
@@ -8,7 +7,7 @@ namespace Engine.Text;
 /// The glyphs of one font at one pixel size, packed in rows onto shared textures. A glyph is rasterised the first
 /// time it is asked for; when a page is full a new page is started, so glyphs already placed never move and cached
 /// texture coordinates stay valid. Pages are white with the coverage in alpha, so a quad's colour tints them. A page
-/// keeps only its coverage, a byte a pixel; its white RGBA pixels are made from that when a host uploads the page.
+/// keeps only its coverage, a byte a pixel; a host uploads white-and-alpha pixels made from it.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -87,26 +86,10 @@ public sealed class GlyphAtlas
     private void NewPage()
     {
         var coverage = new byte[_pageSize * _pageSize];
-        var page = Texture2D.FromSource(_pageSize, _pageSize, $"{Name} {PixelSize}px atlas {_pages.Count + 1}", rgba => Whiten(coverage, rgba));
+        var page = Texture2D.FromCoverage(_pageSize, _pageSize, $"{Name} {PixelSize}px atlas {_pages.Count + 1}", coverage);
         page.Smooth = true;
         _pages.Add(page);
         _coverage.Add(coverage);
         _cursorX = 0; _cursorY = 0; _rowHeight = 0;
-    }
-
-    /// <summary>White pixels with the coverage as alpha: transparent white around the glyphs, so filtering at their
-    /// edges blends towards the tint rather than towards black.</summary>
-    private static void Whiten(byte[] coverage, Span<byte> rgba)
-    {
-        if (BitConverter.IsLittleEndian)
-        {
-            var words = MemoryMarshal.Cast<byte, uint>(rgba);
-            for (int i = 0; i < coverage.Length; i++) words[i] = 0x00FFFFFFu | (uint)coverage[i] << 24;
-            return;
-        }
-        for (int i = 0; i < coverage.Length; i++)
-        {
-            rgba[i * 4] = 255; rgba[i * 4 + 1] = 255; rgba[i * 4 + 2] = 255; rgba[i * 4 + 3] = coverage[i];
-        }
     }
 }

@@ -100,6 +100,28 @@ public class TextureSourceTests
     }
 
     [Fact]
+    public void A_texture_made_from_a_coverage_is_white_with_it_as_alpha_and_copies_out_as_white_alpha_pairs()
+    {
+        var coverage = new byte[Width * Height];
+        coverage[Width + 2] = 200;
+        var texture = Texture2D.FromCoverage(Width, Height, "page", coverage);
+        Assert.Equal(Color.FromBytes(255, 255, 255, 200), texture.GetPixel(2, 1));
+        Assert.Equal(Color.FromBytes(255, 255, 255, 0), texture.GetPixel(0, 0));
+
+        coverage[1] = 90;
+        texture.MarkChanged();
+        Assert.Equal(90, texture.GetPixel(1, 0).A8);
+        var pairs = new byte[Width * Height * 2];
+        texture.CopyWhiteAlphaTo(pairs);
+        Assert.Equal(new byte[] { 255, 0, 255, 90 }, pairs[..4]);
+        Assert.Equal(new byte[] { 255, 200 }, pairs[((Width + 2) * 2)..((Width + 3) * 2)]);
+
+        Assert.Throws<ArgumentException>(() => Texture2D.FromCoverage(Width, Height, "short", new byte[Width]));
+        Assert.Throws<ArgumentException>(() => texture.CopyWhiteAlphaTo(new byte[Width * Height * 4]));
+        Assert.Throws<InvalidOperationException>(() => Make(Rgba).CopyWhiteAlphaTo(pairs));
+    }
+
+    [Fact]
     public void Copying_out_the_pixels_of_a_texture_made_from_a_source_keeps_no_copy_of_them()
     {
         var packed = Make(Rgba);
