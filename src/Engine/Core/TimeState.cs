@@ -24,8 +24,12 @@ public sealed class TimeState
     /// <summary>A frame's real length is capped so a long stall (a breakpoint, a slow load) does not teleport the game.</summary>
     public const float MaximumDelta = 0.1f;
 
+    /// <summary>When the current frame began (a <see cref="System.Diagnostics.Stopwatch"/> timestamp).</summary>
+    public long FrameBeganTimestamp { get; private set; }
+
     internal void Advance(float realDelta)
     {
+        FrameBeganTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
         realDelta = Math.Clamp(realDelta, 0f, MaximumDelta);
         FrameCount++;
         UnscaledDeltaTime = realDelta;

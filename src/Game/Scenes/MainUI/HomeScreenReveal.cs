@@ -19,12 +19,20 @@ public sealed class HomeScreenReveal : Component
 
     public bool IsRevealed { get; private set; }
 
+    /// <summary>How much of the frame that created the whole menu may be spent for the switch-on to join it.</summary>
+    public static TimeSpan SwitchOnJoinsCreationWithin { get; set; } = DefaultSwitchOnJoinsCreationWithin;
+
+    public static readonly TimeSpan DefaultSwitchOnJoinsCreationWithin = TimeSpan.FromMilliseconds(8);
+
     protected override void OnStart() => StartRoutine(Reveal());
 
     private IEnumerator Reveal()
     {
-        // Not in the frame that created the whole menu: switching it on gets a frame of its own.
-        yield return null;
+        // The frame that created the whole menu draws nothing. When the creation was quick, switching the home on
+        // joins that frame, so the home is first drawn (and its pictures first uploaded) in the next one, not in the
+        // switch-on's own; otherwise switching on gets a frame of its own.
+        if (!EngineRuntime.Current.Scenes.CreatedThisFrame || Time.SinceFrameBegan >= SwitchOnJoinsCreationWithin)
+            yield return null;
         while (GameDataManager.RequestState != RequestState.Finished || !LoadingScreenCanvas.SliderReachedMaxValue())
             yield return null;
 
