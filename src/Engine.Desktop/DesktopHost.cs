@@ -29,6 +29,7 @@ public sealed class DesktopHost
     private bool _shown;
     private int _collections;
     private int _quads;
+    private int _hidden;
     private double _fill;
     private readonly Action<DrawList> _present;
     private Letterbox _letterbox;
@@ -144,9 +145,9 @@ public sealed class DesktopHost
     {
         int collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
         LoadTrace.Mark(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "long frame #{0}: {1:0.0} ms, engine {2:0.0} ms, drawing {3:0.0} ms ({4} uploads in {5:0.0} ms, {10} quads covering {11:0.0} screens), swap {6:0.0} ms, after {7:0.0} ms, collections {8} (gen2 {9})",
+            "long frame #{0}: {1:0.0} ms, engine {2:0.0} ms, drawing {3:0.0} ms ({4} uploads in {5:0.0} ms, {10} quads covering {11:0.0} screens, {12} hidden), swap {6:0.0} ms, after {7:0.0} ms, collections {8} (gen2 {9})",
             frame, length, _engineMs, _drawMs, _textures.FrameUploads, _textures.FrameUploadMs, _swapMs, _afterMs, collections - _collections, GC.CollectionCount(2),
-            _quads, _fill / ((double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight())));
+            _quads, _fill / ((double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight()), _hidden));
     }
 
     private static void OpenAudio()
@@ -205,13 +206,19 @@ public sealed class DesktopHost
         _shown = true;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
-        var clear = list.ClearColor;
-        var origin = _letterbox.ToWindow(new Vector2(0, Screen.Height));
-        Raylib.DrawRectangle((int)origin.X, (int)origin.Y, (int)MathF.Ceiling(Screen.Width * _letterbox.Scale), (int)MathF.Ceiling(Screen.Height * _letterbox.Scale), ToRaylib(clear));
+        var commands = list.Commands;
+        // What an opaque quad over the whole screen hides is not drawn (nor is the screen's clear colour).
+        int first = OpaqueCover.LastFullCover(commands, Screen.Width, Screen.Height);
+        if (first < 0)
+        {
+            var origin = _letterbox.ToWindow(new Vector2(0, Screen.Height));
+            Raylib.DrawRectangle((int)origin.X, (int)origin.Y, (int)MathF.Ceiling(Screen.Width * _letterbox.Scale), (int)MathF.Ceiling(Screen.Height * _letterbox.Scale), ToRaylib(list.ClearColor));
+        }
         bool scissor = false;
         _quads = 0;
         _fill = 0;
-        foreach (ref readonly var c in list.Commands)
+        _hidden = Math.Max(first, 0);
+        foreach (ref readonly var c in commands[Math.Max(first, 0)..])
         {
             switch (c.Kind)
             {
