@@ -76,6 +76,7 @@ public sealed class DesktopHost
             return 3;
         }
         Raylib.SetTargetFPS(_runtime.Time.TargetFrameRate);
+        _runtime.WritesPreferencesInBackground = true;
         OpenAudio();
         Core.Application.UrlOpened += SystemBrowser.Open;
         Started?.Invoke();
@@ -264,6 +265,7 @@ public sealed class DesktopHost
     {
         _quads = 0;
         _fill = 0;
+        _hidden = 0;
         _drawMs = drawMs;
         double began = _frameWatch.Elapsed.TotalMilliseconds;
         Raylib.PollInputEvents();

@@ -132,13 +132,23 @@ public sealed class EngineRuntime
         using (LoadTrace.Measure("end of frame")) RoutineScheduler.ResumeEndOfFrameWaits();
         RunSystems(FramePhase.EndOfFrame);
         InEndOfFrame = false;
-        using (LoadTrace.Measure("preferences")) FlushPreferences();
+        using (LoadTrace.Measure("preferences")) FlushPreferences(WritesPreferencesInBackground);
     }
 
+    /// <summary>Whether the end of each frame leaves writing the preferences to a worker (a window, whose frames must
+    /// not wait for the disk); they are still written in order, and at the end at once.</summary>
+    public bool WritesPreferencesInBackground { get; set; }
+
     /// <summary>Writes the preferences changed during the frame: at most one write per frame.</summary>
-    public void FlushPreferences()
+    public void FlushPreferences() => FlushPreferences(inBackground: false);
+
+    private void FlushPreferences(bool inBackground)
     {
-        try { _preferences?.Flush(); }
+        try
+        {
+            if (inBackground) _preferences?.FlushInBackground();
+            else _preferences?.Flush();
+        }
         catch (Exception ex) { Log.Exception(ex, "preferences"); }
     }
 

@@ -8,7 +8,7 @@ namespace Engine.Storage;
 /// Typed key-value preferences (int, float, text) kept in one JSON file in the persistent data folder.
 /// Changes are collected and written by <see cref="Flush"/>, which the engine calls at the end of every frame (and
 /// on quitting), so a slider dragged across a frame writes the file once, and a crash loses at most the changes of
-/// the frame it happens in. The file is written atomically (a new file, then a rename), then to a second copy beside it. A damaged or missing file is restored from that copy; only when both are
+/// the frame it happens in (in a window, which writes them on a worker, of the last frame or two). The file is written atomically (a new file, then a rename), then to a second copy beside it. A damaged or missing file is restored from that copy; only when both are
 /// unreadable does the store start empty. Every restore and every loss is logged as an error.
 /// </summary>
 public sealed class Preferences
@@ -75,14 +75,39 @@ public sealed class Preferences
     /// <summary>Whether changes wait for the next <see cref="Flush"/>.</summary>
     public bool HasUnsavedChanges { get { lock (_gate) return _dirty; } }
 
-    /// <summary>Writes the file when something changed since the last write; nothing otherwise.</summary>
+    /// <summary>Writes the file when something changed since the last write; nothing otherwise. A write still running
+    /// in the background is waited for first, so this one lands last.</summary>
     public void Flush()
+    {
+        lock (_gate)
+        {
+            _writing.Wait();
+            if (!_dirty) return;
+            _dirty = false;
+            WriteText(Text());
+        }
+    }
+
+    // The background writes in order: each waits for the one before it.
+    private Task _writing = Task.CompletedTask;
+
+    /// <summary>
+    /// As <see cref="Flush"/>, but the file (a new file made safe on the disk, then its copy) is written on a worker:
+    /// the changes are taken now, and the write lands after any before it. The window's frames use this, as waiting
+    /// for the disk can hold a frame for tens of milliseconds; <see cref="Flush"/> at the end waits for it.
+    /// </summary>
+    public void FlushInBackground()
     {
         lock (_gate)
         {
             if (!_dirty) return;
             _dirty = false;
-            Write();
+            var text = Text();
+            _writing = _writing.ContinueWith(_ =>
+            {
+                try { WriteText(text); }
+                catch (Exception ex) { Log.Exception(ex, "preferences"); }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
@@ -196,7 +221,7 @@ public sealed class Preferences
         }
     }
 
-    private void Write()
+    private string Text()
     {
         var root = new JObject();
         foreach (var (key, e) in _entries)
@@ -208,7 +233,11 @@ public sealed class Preferences
                 _ => new JObject { ["type"] = "text", ["value"] = e.Text },
             };
         }
-        var text = root.ToString(Formatting.Indented);
+        return root.ToString(Formatting.Indented);
+    }
+
+    private void WriteText(string text)
+    {
         AtomicFile.WriteAllText(_path, text);
         TryWriteCopy(text);
     }

@@ -27,6 +27,30 @@ public class PreferencesTests : IDisposable
         Assert.Equal(2f, p.GetFloat("i", 2f));
     }
 
+    /// <summary>A window's frames hand the writes to a worker; they land in order, and quitting waits for them, so the
+    /// last value given is the one a restart reads.</summary>
+    [Fact]
+    public void Background_writes_land_in_order_and_quitting_waits_for_them()
+    {
+        using (var host = new Engine.Hosting.HeadlessHost(_folder))
+        {
+            host.Runtime.WritesPreferencesInBackground = true;
+            var p = host.Runtime.Preferences;
+            for (int i = 1; i <= 20; i++)
+            {
+                p.SetInt("level", i);
+                p.SetString("frame", "frame " + i);
+                host.Step();
+            }
+            host.Runtime.SendApplicationQuit();
+        }
+
+        var again = new Preferences(_folder);
+        Assert.Equal(20, again.GetInt("level"));
+        Assert.Equal("frame 20", again.GetString("frame"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
     [Fact]
     public void Changes_of_a_frame_are_written_once_at_its_end_and_survive_a_restart()
     {
