@@ -19,10 +19,10 @@ public sealed class HomeScreenReveal : Component
 
     public bool IsRevealed { get; private set; }
 
+    public static readonly TimeSpan DefaultSwitchOnJoinsCreationWithin = TimeSpan.FromMilliseconds(8);
+
     /// <summary>How much of the frame that created the whole menu may be spent for the switch-on to join it.</summary>
     public static TimeSpan SwitchOnJoinsCreationWithin { get; set; } = DefaultSwitchOnJoinsCreationWithin;
-
-    public static readonly TimeSpan DefaultSwitchOnJoinsCreationWithin = TimeSpan.FromMilliseconds(8);
 
     protected override void OnStart() => StartRoutine(Reveal());
 
