@@ -202,7 +202,21 @@ public sealed class DesktopHost
                 Prepare(list);
                 return;
             }
+            // Pictures new to the GPU go up before the drawing. When that took long (a modal's art appearing), the
+            // frame is kept for it and drawn in the next one; never two frames in a row, so a picture changed every
+            // frame still shows every other one at worst.
+            if (!_keptForUploads)
+            {
+                Upload(list);
+                if (_textures.FrameUploadMs >= UploadKeepMs)
+                {
+                    _keptForUploads = true;
+                    Keep(_frameWatch.Elapsed.TotalMilliseconds - _engineMs);
+                    return;
+                }
+            }
         }
+        _keptForUploads = false;
         Drawing?.Invoke(list);
         _shown = true;
         Raylib.BeginDrawing();
@@ -253,9 +267,20 @@ public sealed class DesktopHost
     /// </summary>
     private void Prepare(DrawList list)
     {
+        Upload(list);
+        _keptForUploads = true;
+        Keep(_frameWatch.Elapsed.TotalMilliseconds - _engineMs);
+    }
+
+    /// <summary>Uploads that take this long keep the frame for them (see <see cref="Present"/>).</summary>
+    private const double UploadKeepMs = 8;
+
+    private bool _keptForUploads;
+
+    private void Upload(DrawList list)
+    {
         foreach (ref readonly var c in list.Commands)
             if (c.Kind == DrawKind.Quad) _textures.Get(c.Texture ?? Rendering.Texture2D.White);
-        Keep(_frameWatch.Elapsed.TotalMilliseconds - _engineMs);
     }
 
     /// <summary>Ends a frame that leaves the window's picture as it is: no drawing and no swap, only what the swap
