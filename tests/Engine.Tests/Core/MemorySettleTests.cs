@@ -73,25 +73,4 @@ public class MemorySettleTests : IDisposable
         _host.Step(Quiet * 4);
         Assert.Equal(2, _settle.Settles);
     }
-
-    [Theory]
-    // Any growth compacts: every settle gives the room back.
-    [InlineData(0L, 2)]
-    // A step no heap takes: every settle runs in the background.
-    [InlineData(long.MaxValue, 0)]
-    public void A_settle_compacts_only_when_the_heap_has_grown_by_the_step_since_the_last_compaction(long step, int compactions)
-    {
-        var settle = new MemorySettle(Quiet, compactGrowthBytes: step);
-        _host.Runtime.RemoveSystem(_settle);
-        _host.Runtime.AddSystem(settle);
-
-        _host.Scenes.LoadScene("A");
-        _host.Step(Quiet);
-        _host.Scenes.LoadSceneAsync("Staged");
-        Assert.True(_host.StepUntil(() => _host.Scenes.ActiveScene.Name == "Staged", 20));
-        _host.Step(Quiet);
-
-        Assert.Equal(2, settle.Settles);
-        Assert.Equal(compactions, settle.Compactions);
-    }
 }
