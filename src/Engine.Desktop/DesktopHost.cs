@@ -25,8 +25,8 @@ public sealed class DesktopHost
     private double _drawMs;
     private double _swapMs;
     private double _afterMs;
-    // Whether any frame has been drawn to the window yet: until then there is no picture to keep.
-    private bool _shown;
+    // Whether the window shows its latest draw list: what a frame may leave undrawn.
+    private readonly WindowPicture _picture = new();
     private int _collections;
     private int _quads;
     private int _hidden;
@@ -189,36 +189,29 @@ public sealed class DesktopHost
     private void Present(DrawList list)
     {
         _engineMs = _frameWatch.Elapsed.TotalMilliseconds;
-        if (_screenshotPath is null && _shown)
+        switch (_picture.Choose(_runtime.Redrawn, _runtime.Scenes.FirstDrawThisFrame, _screenshotPath is not null))
         {
-            // While a scene is built the window already shows the frame, unchanged: nothing to draw again.
-            if (!_runtime.Redrawn)
-            {
+            case FrameChoice.Keep:
+                // While a scene is built the window already shows the frame, unchanged: nothing to draw again.
                 Keep(0);
                 return;
-            }
-            if (_runtime.Scenes.FirstDrawThisFrame)
-            {
+            case FrameChoice.Prepare:
                 Prepare(list);
                 return;
-            }
-            // Pictures new to the GPU go up before the drawing. When that took long (a modal's art appearing), the
-            // frame is kept for it and drawn in the next one; never two frames in a row, so a picture changed every
-            // frame still shows every other one at worst.
-            if (!_keptForUploads)
-            {
+            case FrameChoice.UploadThenDraw:
+                // Pictures new to the GPU go up before the drawing. When that took long (a modal's art appearing),
+                // the frame is kept for it and drawn in the next one.
                 Upload(list);
                 if (_textures.FrameUploadMs >= UploadKeepMs)
                 {
-                    _keptForUploads = true;
+                    _picture.KeptBehind();
                     Keep(_frameWatch.Elapsed.TotalMilliseconds - _engineMs);
                     return;
                 }
-            }
+                break;
         }
-        _keptForUploads = false;
+        _picture.Drawn();
         Drawing?.Invoke(list);
-        _shown = true;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
         var commands = list.Commands;
@@ -268,14 +261,12 @@ public sealed class DesktopHost
     private void Prepare(DrawList list)
     {
         Upload(list);
-        _keptForUploads = true;
+        _picture.KeptBehind();
         Keep(_frameWatch.Elapsed.TotalMilliseconds - _engineMs);
     }
 
     /// <summary>Uploads that take this long keep the frame for them (see <see cref="Present"/>).</summary>
     private const double UploadKeepMs = 8;
-
-    private bool _keptForUploads;
 
     private void Upload(DrawList list)
     {
