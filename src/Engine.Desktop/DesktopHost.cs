@@ -124,6 +124,8 @@ public sealed class DesktopHost
         }
         finally
         {
+            // A frame that threw skips the quit: the writes of the frames before it still land before the process ends.
+            _runtime.WaitForPreferenceWrites();
             Core.Application.UrlOpened -= SystemBrowser.Open;
             _textures.Dispose();
             if (s_audio is not null)

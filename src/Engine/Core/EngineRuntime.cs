@@ -142,6 +142,14 @@ public sealed class EngineRuntime
     /// <summary>Writes the preferences changed during the frame: at most one write per frame.</summary>
     public void FlushPreferences() => FlushPreferences(inBackground: false);
 
+    /// <summary>Waits for the preference writes still running on a worker (a host ending on an error, which skips
+    /// the quit).</summary>
+    public void WaitForPreferenceWrites()
+    {
+        try { _preferences?.WaitForWrites(); }
+        catch (Exception ex) { Log.Exception(ex, "preferences"); }
+    }
+
     private void FlushPreferences(bool inBackground)
     {
         try

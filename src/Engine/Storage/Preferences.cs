@@ -111,6 +111,15 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>Waits for the writes handed to the worker, without writing the changes made since: how a program
+    /// ending on an error keeps what the frames before it had saved.</summary>
+    public void WaitForWrites()
+    {
+        Task writing;
+        lock (_gate) writing = _writing;
+        writing.Wait();
+    }
+
     private void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);

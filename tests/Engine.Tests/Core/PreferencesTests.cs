@@ -51,6 +51,25 @@ public class PreferencesTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
+    /// <summary>A window ending on an error skips the quit: it waits for the writes already handed to the worker, and
+    /// the failed frame's own changes are not written.</summary>
+    [Fact]
+    public void Waiting_for_the_worker_lands_the_handed_writes_and_nothing_newer()
+    {
+        var p = new Preferences(_folder);
+        for (int i = 1; i <= 5; i++)
+        {
+            p.SetInt("level", i);
+            p.FlushInBackground();
+        }
+        p.SetInt("level", 6);
+        p.WaitForWrites();
+
+        Assert.Equal(5, new Preferences(_folder).GetInt("level"));
+        Assert.True(p.HasUnsavedChanges);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
     [Fact]
     public void Changes_of_a_frame_are_written_once_at_its_end_and_survive_a_restart()
     {
