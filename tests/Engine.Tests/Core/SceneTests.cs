@@ -8,9 +8,14 @@ public class SceneTests : IDisposable
     private readonly HeadlessHost _host = new();
     public void Dispose() => _host.Dispose();
 
-    [Fact]
-    public void Loading_a_scene_replaces_the_old_objects_and_keeps_persistent_ones()
+    // A quick frame loads a small scene in one; one whose budget is spent before the load (a slow teardown, a pause on
+    // a loaded machine) takes the old scene down first and builds in the next. Either way the same scene results.
+    [Theory]
+    [InlineData(10_000)]
+    [InlineData(0)]
+    public void Loading_a_scene_replaces_the_old_objects_and_keeps_persistent_ones(int budgetMs)
     {
+        _host.Scenes.StepBudget = TimeSpan.FromMilliseconds(budgetMs);
         GameObject? kept = null, dropped = null;
         _host.Scenes.Register("A", _ =>
         {
@@ -24,8 +29,7 @@ public class SceneTests : IDisposable
 
         var op = _host.Scenes.LoadSceneAsync("B")!;
         Assert.False(op.IsDone);
-        _host.Step();
-        Assert.True(op.IsDone);
+        Assert.True(_host.StepUntil(() => op.IsDone, 2));
         Assert.Equal("B", _host.Scenes.ActiveScene.Name);
         Assert.True(kept != null && kept.ActiveInHierarchy);
         Assert.True(dropped == null);
@@ -33,15 +37,18 @@ public class SceneTests : IDisposable
         Assert.Contains(_host.Scenes.ActiveScene.Roots, r => r.Name == "fresh");
     }
 
-    [Fact]
-    public void Objects_are_created_before_the_load_reports_done()
+    [Theory]
+    [InlineData(10_000)]
+    [InlineData(0)]
+    public void Objects_are_created_before_the_load_reports_done(int budgetMs)
     {
+        _host.Scenes.StepBudget = TimeSpan.FromMilliseconds(budgetMs);
         bool createdBeforeDone = false;
         _host.Scenes.Register("C", _ => new GameObject("c").AddComponent<Probe>());
         var op = _host.Scenes.LoadSceneAsync("C")!;
         op.Completed += _ => createdBeforeDone = Probe.Created;
         Probe.Created = false;
-        _host.Step();
+        Assert.True(_host.StepUntil(() => op.IsDone, 2));
         Assert.True(createdBeforeDone);
     }
 
