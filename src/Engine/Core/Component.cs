@@ -6,7 +6,8 @@ namespace Engine.Core;
 /// <summary>
 /// A piece of behaviour on a game object. The lifecycle hooks run in the engine's order:
 /// OnCreate (once, when the object is first active), OnEnable, OnStart (once, before the first frame while enabled),
-/// OnPhysicsStep, OnUpdate, OnLateUpdate, OnDisable (also before destruction), OnDestroy.
+/// OnPhysicsStep, OnUpdate, OnLateUpdate, OnDisable (also before destruction), OnDestroy (also for a component
+/// that never became active).
 /// </summary>
 public abstract class Component : EngineObject
 {

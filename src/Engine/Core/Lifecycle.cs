@@ -86,7 +86,10 @@ public sealed class Lifecycle
             Unregister(c);
             Safe(c, static x => x.OnDisable());
         }
-        if (c.Created) Safe(c, static x => x.OnDestroy());
+        // Also for a component that never became active: screens fill their parts while still hidden, binding them to
+        // the player's long-lived data, and only the destroy callback lets go of that; without it a scene once left
+        // would stay reachable, and alive, through those bindings.
+        Safe(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
     }
 

@@ -82,6 +82,16 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_that_never_became_active_is_still_told_of_its_destruction()
+    {
+        // What a hidden screen's part bound while it was filled must be let go when its scene goes.
+        var hidden = new GameObject("hidden", active: false);
+        Add(new GameObject("part", hidden), "part");
+        EngineObject.Destroy(hidden);
+        Assert.Equal(new[] { "part.destroy" }, _journal);
+    }
+
+    [Fact]
     public void Delayed_destroy_happens_after_the_delay_in_game_time()
     {
         var a = new GameObject("a");

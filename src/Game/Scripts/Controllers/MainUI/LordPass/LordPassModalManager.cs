@@ -83,6 +83,9 @@ public class LordPassModalManager : PassModal
         base.DestroyedCallback();
         OnVisible -= OnVisibilityChanged;
         if (m_tierNormalProgress != null) m_tierNormalProgress.Changed -= OnNormalProgress;
+        // Bound once per tier marker above, so subscribed twice: both go, or the player's inventory would keep this
+        // modal, and with it the whole left menu, alive.
+        Player.PlayerInventory.Changed -= OnInventoryChange;
         Player.PlayerInventory.Changed -= OnInventoryChange;
         Player.DailyAchivementProgress.Changed -= OnUnlockedChange;
         if (m_ClaimButton != null) m_ClaimButton.OnPointerClickCallback -= OnClaimPressed;

@@ -44,6 +44,8 @@ public abstract class PeriodAchievementManager<TSelf, TItem> : AchievementManage
     {
         base.DestroyedCallback();
         if (ReferenceEquals(Instance, this)) Instance = null;
+        // A page filled while hidden bound its bar without ever being shown, so no disable let go of it.
+        UnbindBar();
     }
 
     public override void Init()
@@ -72,6 +74,11 @@ public abstract class PeriodAchievementManager<TSelf, TItem> : AchievementManage
     protected override void DisabledCallback()
     {
         base.DisabledCallback();
+        UnbindBar();
+    }
+
+    private void UnbindBar()
+    {
         if (m_boundTrack != null) m_boundTrack.ChestProgressObservable.Changed -= OnChestProgress;
         m_boundTrack = null;
     }
