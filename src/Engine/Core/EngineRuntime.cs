@@ -89,13 +89,12 @@ public sealed class EngineRuntime
     /// <summary>Runs one whole frame of the given real length; <paramref name="present"/> draws it (null when headless).</summary>
     public void RunFrame(float realDeltaSeconds, Action<DrawList>? present = null)
     {
-        long began = System.Diagnostics.Stopwatch.GetTimestamp();
         MakeCurrent();
         Time.Advance(realDeltaSeconds);
         Pointer.BeginFrame();
         Keyboard.BeginFrame();
         using (LoadTrace.Measure("main-thread queue")) Dispatcher.Pump();
-        using (LoadTrace.Measure("scene loads")) Scenes.ProcessPendingLoads(began);
+        using (LoadTrace.Measure("scene loads")) Scenes.ProcessPendingLoads(Time.FrameBeganTimestamp);
         RunDelayedDestroys();
         using (LoadTrace.Measure("first-frame hooks")) Lifecycle.RunStarts();
 
