@@ -55,6 +55,7 @@ public sealed class EventSystem : IFrameSystem
 
     public void Run(EngineRuntime runtime)
     {
+        ForgetDestroyedPresses();
         var touches = runtime.Pointer.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
@@ -89,6 +90,14 @@ public sealed class EventSystem : IFrameSystem
         if (scroll != Vector2.Zero && (!InputLock.IsLocked || OnLockExemptCanvas(runtime.Pointer.Position))) Scroll(runtime.Pointer.Position, scroll);
     }
 
+    /// <summary>A pointer at rest remembers its last press for counting quick repeats; once that object is destroyed
+    /// (its scene was left) no press can repeat it, and remembering it would keep the whole scene reachable.</summary>
+    private void ForgetDestroyedPresses()
+    {
+        foreach (var data in _pointers.Values)
+            if (!data.Active && data.LastPress is { IsDestroyed: true }) data.LastPress = null;
+    }
+
     private PointerEventData GetOrAdd(int id)
     {
         if (!_pointers.TryGetValue(id, out var d)) _pointers[id] = d = new PointerEventData { PointerId = id };
@@ -100,7 +109,9 @@ public sealed class EventSystem : IFrameSystem
         _owner.Raycaster.RaycastAll(data.Position, _hits);
         if (_hits.Count == 0) { data.PointerCurrentRaycast = null; return null; }
         data.PointerCurrentRaycast = _hits[0];
-        return _hits[0].GameObject;
+        var over = _hits[0].GameObject;
+        ForgetHits();
+        return over;
     }
 
     private void Press(PointerEventData data, in Touch touch)
@@ -188,13 +199,21 @@ public sealed class EventSystem : IFrameSystem
         data.PointerDrag = null;
         UpdateEnterChain(data, null);
         data.Active = false;
+        // Read only while the pointer is pressed; kept, they would hold the graphics of a scene left since.
+        data.PointerCurrentRaycast = null;
+        data.PointerPressRaycast = null;
     }
 
     private bool OnLockExemptCanvas(Vector2 position)
     {
         _owner.Raycaster.RaycastAll(position, _hits);
-        return _hits.Count > 0 && _hits[0].Canvas.IgnoresInputLock;
+        bool exempt = _hits.Count > 0 && _hits[0].Canvas.IgnoresInputLock;
+        ForgetHits();
+        return exempt;
     }
+
+    // The hit list is scratch: kept filled, it would hold the graphics of a scene left since the last touch.
+    private void ForgetHits() => _hits.Clear();
 
     private void CancelAll()
     {
@@ -212,7 +231,10 @@ public sealed class EventSystem : IFrameSystem
         data.Position = position;
         data.ScrollDelta = delta;
         data.PointerCurrentRaycast = _hits[0];
-        ExecuteHierarchy(_hits[0].GameObject, PointerEventKind.Scroll, data);
+        var over = _hits[0].GameObject;
+        ForgetHits();
+        ExecuteHierarchy(over, PointerEventKind.Scroll, data);
+        data.PointerCurrentRaycast = null;
     }
 
     /// <summary>Exit to the objects that left the chain under the pointer, enter to the new ones (deepest first).</summary>

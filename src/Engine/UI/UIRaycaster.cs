@@ -33,6 +33,8 @@ public sealed class UIRaycaster
         }
         // Collected in drawing order (canvases ascending); topmost is drawn last.
         results.Reverse();
+        // A scratch list only: kept filled, it would hold the canvases of a scene left since the last raycast.
+        _roots.Clear();
     }
 
     /// <summary>The topmost hit, if any.</summary>
@@ -41,6 +43,7 @@ public sealed class UIRaycaster
         RaycastAll(screenPoint, _scratch);
         if (_scratch.Count == 0) { hit = default; return false; }
         hit = _scratch[0];
+        _scratch.Clear();
         return true;
     }
 

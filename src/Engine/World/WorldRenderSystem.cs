@@ -89,7 +89,13 @@ public sealed class WorldRenderSystem : IFrameSystem
     public void Run(EngineRuntime runtime)
     {
         var camera = MainCamera;
-        if (camera is null) return;
+        if (camera is null)
+        {
+            // Nothing to draw in a scene without a world (the menu), but the renderers of the scene left still leave
+            // the draw order now: kept there, they would hold that scene in memory for as long as this one lasts.
+            UpdateDrawOrder();
+            return;
+        }
         if (camera.BackgroundColor is { } background) runtime.DrawList.ClearColor = background;
         DrawWorld(camera, runtime.DrawList);
     }

@@ -11,6 +11,11 @@ public sealed class Helpers : Component
 
     protected override void OnCreate() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     /// <summary>"RRGGBB" or "RRGGBBAA"; text shorter than six characters, or not hexadecimal, gives opaque white.</summary>
     public static Color GetColorFromHex(string hex)
     {

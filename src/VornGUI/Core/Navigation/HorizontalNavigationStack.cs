@@ -71,6 +71,7 @@ public class HorizontalNavigationStack : NavigationStack
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (gestureDetector == null) return;
         gestureDetector.OnBeginDragCallback -= RaiseScrollStart;
         gestureDetector.OnLeftSwipe -= OnLeftSwipe;

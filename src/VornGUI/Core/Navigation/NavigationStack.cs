@@ -69,6 +69,11 @@ public abstract class NavigationStack : Component
         OverridableCreated();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(MainNavigationStack, this)) MainNavigationStack = null;
+    }
+
     protected override void OnStart()
     {
         OverridableFirstFrame();

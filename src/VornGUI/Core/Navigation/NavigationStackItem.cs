@@ -66,6 +66,13 @@ public sealed class NavigationStackItem : Component
         if (isFocused) FocusedNavigationStackItem = this;
     }
 
+    // The focus is remembered across scenes: an item of a scene left must not stay reachable through it.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(FocusedNavigationStackItem, this)) FocusedNavigationStackItem = null;
+        if (ReferenceEquals(PreviousFocusedNavigationStackItem, this)) PreviousFocusedNavigationStackItem = null;
+    }
+
     public void SetIsFocused(bool pValue)
     {
         if (isFocused == pValue) return;

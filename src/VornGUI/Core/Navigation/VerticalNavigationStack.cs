@@ -95,6 +95,7 @@ public class VerticalNavigationStack : NavigationStack
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (gestureDetector == null) return;
         gestureDetector.OnUpSwipe -= OnUpSwipe;
         gestureDetector.OnDownSwipe -= OnDownSwipe;

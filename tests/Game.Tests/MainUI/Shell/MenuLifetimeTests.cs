@@ -1,8 +1,8 @@
-using System.Runtime.CompilerServices;
 using Controllers.MainUI;
 using Engine.Core;
 using Game.Scenes.MainUI;
 using Game.Tests.MainUI.BattleStart;
+using Game.Tests.Support;
 
 namespace Game.Tests.MainUI.Shell;
 
@@ -18,19 +18,10 @@ public class MenuLifetimeTests
     {
         using var menu = MainMenuSession.Real();
         menu.OpenMenu();
-        var first = WeakMenu();
+        var first = Reachability.Watch(() => EngineObject.FindObjectOfType<UIDataManagement>(includeInactive: true));
         menu.Host.Scenes.LoadScene(Game.Scenes.SceneNames.MainUI);
         menu.Session.WaitUntil(() => EngineObject.FindObjectOfType<HomeScreenReveal>() is { IsRevealed: true });
         menu.Host.Step(10);
-        for (int i = 0; i < 3; i++)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-        }
-        Assert.False(first.IsAlive, "the menu that was left is still reachable");
+        Reachability.AssertCollected(first, "the menu that was left");
     }
-
-    // Kept out of the test's own frame, so no local of the test holds the first menu.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference WeakMenu() => new(EngineObject.FindObjectOfType<UIDataManagement>(includeInactive: true)!);
 }

@@ -15,5 +15,11 @@ public class CastleEffectsInfoModalManager : EffectsInForceModal
         Instance = this;
     }
 
+    protected override void DestroyedCallback()
+    {
+        base.DestroyedCallback();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     protected override IEnumerable<ObservableEffect> Effects => GameDataManager.GameData.Catalog.CastleEffects.Values;
 }

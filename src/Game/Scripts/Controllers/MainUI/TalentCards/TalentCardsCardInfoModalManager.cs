@@ -28,6 +28,12 @@ public class TalentCardsCardInfoModalManager : MenuModal
         Instance = this;
     }
 
+    protected override void DestroyedCallback()
+    {
+        base.DestroyedCallback();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     /// <summary>The effect lines of one card at one level, values kept whole ("+%12.5").</summary>
     public static string GetCardFeatureText(string? friendlyId, int stars) =>
         TalentCardText.EffectLines(TalentCardText.Find(friendlyId), Math.Max(stars - 1, 0), green: true);

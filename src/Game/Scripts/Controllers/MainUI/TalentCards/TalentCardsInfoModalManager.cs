@@ -15,6 +15,12 @@ public class TalentCardsInfoModalManager : EffectsInForceModal
         Instance = this;
     }
 
+    protected override void DestroyedCallback()
+    {
+        base.DestroyedCallback();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     protected override IEnumerable<ObservableEffect> Effects => GameDataManager.GameData.Catalog.TalentCardEffects.Values;
 }
 

@@ -17,6 +17,11 @@ public class HUDController : Component
 
     protected override void OnCreate() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     protected override void OnStart()
     {
         var bodyRect = body.rectTransform;
