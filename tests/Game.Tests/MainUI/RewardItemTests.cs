@@ -153,4 +153,31 @@ public sealed class RewardItemTests : IDisposable
         Assert.Null(one.CreateNewRewardItem(_menu.Canvas, RewardItemColor.DarkPurple));
         Assert.True(_menu.Game.Logged(LogLevel.Error, "No reward widget variant to make a widget from"));
     }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
+
+    [Theory]
+    [InlineData(1f, 24)]
+    [InlineData(0.55f, 24)]
+    [InlineData(0.42f, 6)]
+    public void A_reward_row_scales_each_widget_whole_and_keeps_the_gap_between_them(float scale, int gap)
+    {
+        var items = MenuParts.RewardRow("Rewards", _menu.Canvas, Vector2.Zero, 3, RewardItemColor.Purple, scale, gap);
+        foreach (var item in items) Assert.True(item.SetData(RewardTestData.Gold, 2500));
+        _menu.Host.Step();
+
+        var tiles = items.Select(item => item.Background!.RectTransform.WorldBounds).ToArray();
+        float unit = tiles[0].Width / (RewardItemBuilder.Size.X * scale);
+        for (int i = 0; i < items.Length; i++)
+        {
+            // The coloured tile is drawn at the widget's scale and still holds its icon and amount.
+            Assert.Equal(RewardItemBuilder.Size.Y / RewardItemBuilder.Size.X, tiles[i].Height / tiles[i].Width, 3);
+            Assert.True(Holds(tiles[i], items[i].Icon!.RectTransform.WorldBounds), $"icon {i} outside its tile");
+            Assert.True(Holds(tiles[i], items[i].Text!.RectTransform.WorldBounds), $"amount {i} outside its tile");
+        }
+        for (int i = 1; i < items.Length; i++) Assert.Equal(gap * unit, tiles[i].XMin - tiles[i - 1].XMax, 1);
+        var row = ((RectTransform)items[0].Transform.Parent!).WorldBounds;
+        Assert.Equal(row.Center.X, (tiles[0].XMin + tiles[^1].XMax) / 2f, 1);
+    }
 }

@@ -229,15 +229,17 @@ public static class MenuParts
         return new PriceButtonParts(button, icon, label);
     }
 
-    /// <summary>A centred row of <paramref name="slots"/> reward widgets, hidden until filled with
-    /// <see cref="RewardItem.SetData(string, long)"/>.</summary>
+    /// <summary>A centred row of <paramref name="slots"/> reward widgets drawn at <paramref name="scale"/>, hidden
+    /// until filled with <see cref="RewardItem.SetData(string, long)"/>. Each widget keeps its own size and is scaled
+    /// whole (its tile, icon and amount together), <paramref name="gap"/> apart as drawn.</summary>
     public static RewardItem[] RewardRow(string name, GameObject parent, Vector2 position, int slots, RewardItemColor color = RewardItemColor.Purple,
-        float scale = 1f)
+        float scale = 1f, int gap = 24)
     {
-        var size = RewardItemBuilder.Size * scale;
-        var row = UiParts.Rect(name, parent, position, new Vector2(slots * (size.X + 24f), size.Y));
+        var drawn = RewardItemBuilder.Size * scale;
+        var row = UiParts.Rect(name, parent, position, new Vector2(slots * drawn.X + (slots - 1) * gap, drawn.Y));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 24;
+        // The layout measures the unscaled widgets; the spacing takes back what the scale leaves empty.
+        layout.Spacing = RewardRowSpacing(scale, gap);
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         var icons = MenuAssets.RewardIcons();
         var items = new RewardItem[slots];
@@ -245,11 +247,14 @@ public static class MenuParts
         {
             var item = RewardItemBuilder.Build(row.GameObject, color, icons, "Reward" + i);
             item.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            ((RectTransform)item.Transform).SizeDelta = size;
             items[i] = item;
         }
         return items;
     }
+
+    /// <summary>The layout spacing between unscaled reward widgets that leaves <paramref name="gap"/> between them
+    /// once they are drawn at <paramref name="scale"/>.</summary>
+    public static float RewardRowSpacing(float scale, int gap) => RewardItemBuilder.Size.X * (scale - 1f) + gap;
 
     /// <summary>A centred row that holds reward widgets a screen makes at run time and scales to
     /// <paramref name="widgetScale"/>: drawn at <paramref name="drawScale"/> so they fit <paramref name="size"/>, and
@@ -259,7 +264,7 @@ public static class MenuParts
         var strip = UiParts.Rect(name, parent, position, size / drawScale);
         strip.LocalScale = new Vector3(drawScale, drawScale, 1f);
         var layout = strip.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = (int)(RewardItemBuilder.Size.X * (widgetScale - 1f)) + gap;
+        layout.Spacing = RewardRowSpacing(widgetScale, gap);
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         return strip;
     }

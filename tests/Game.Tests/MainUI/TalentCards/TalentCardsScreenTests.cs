@@ -54,6 +54,10 @@ public class TalentCardsScreenTests
         Assert.Equal(ShowPhase.Done, Show.Phase);
         // The drawn card is random: its effect may raise a value ("+") or lower one (the enemies' speed, "-").
         Assert.Matches("[+-]", Show.m_InfoText!.Text);
+        // The one star of a first draw stands centred under the card, not in the first of five places.
+        var lit = Show.m_Stars.Where(star => star!.ActiveSelf).Select(star => ((Engine.UI.RectTransform)star!.Transform).WorldBounds).ToArray();
+        Assert.Single(lit);
+        Assert.Equal(Show.m_CardBody!.WorldBounds.Center.X, lit[0].Center.X, 1);
 
         Show.MoveOnToNextAnimation();
         menu.Host.Step(120);

@@ -48,10 +48,14 @@ public static class TalentCardOpeningModalBuilder
         var plate = UiParts.Rect("TitlePlate", body.GameObject, new Vector2(0f, -150f), new Vector2(380f, 100f));
         modal.m_TitlePlate = UiParts.AddImage(plate, UiParts.Art("UI/PillBlue"), sliced: true);
         modal.m_CardName = UiParts.AddLabel(UiParts.Fill("Name", plate.GameObject), "", 46f, style: UiParts.Styles.Outlined);
-        // The show lights as many stars as the card's level.
+        // The show lights as many stars as the card's level, in a row centred under the title whatever their number.
+        var stars = UiParts.Rect("Stars", body.GameObject, new Vector2(0f, -235f), new Vector2(5 * 66f, 64f));
+        var row = stars.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 2;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
         for (int i = 0; i < 5; i++)
         {
-            var star = UiParts.Rect("Star" + (i + 1), body.GameObject, new Vector2((i - 2) * 66f, -235f), new Vector2(64f, 64f));
+            var star = UiParts.Rect("Star" + (i + 1), stars.GameObject, Vector2.Zero, new Vector2(64f, 64f));
             UiParts.AddImage(star, UiParts.Art("Icons/Star"));
             modal.m_Stars[i] = star.GameObject;
             star.GameObject.SetActive(false);

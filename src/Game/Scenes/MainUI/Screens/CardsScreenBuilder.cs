@@ -17,6 +17,8 @@ namespace Game.Scenes.MainUI.Screens;
 public static class CardsScreenBuilder
 {
     public const float TabBarHeight = 150f;
+    public const float TitleInset = 14f;
+    public const float TitleFontSize = 40f;
 
     /// <summary>One tab of the cards screen and the builder that fills its page.</summary>
     public sealed record CardsTab(string Name, string TitleKey, string TitleFallback, Action<MenuScreenContext, GameObject> Build);
@@ -47,7 +49,11 @@ public static class CardsScreenBuilder
             // The cards bar swaps the picture of the child named "Background" under each tab's content.
             UiParts.AddImage(UiParts.Fill(CardsTabsNavigatorItemController.BackgroundName, content),
                 UiParts.Art(i == 0 ? "UI/ButtonYellow" : "UI/ButtonBlue"), sliced: true);
-            MenuParts.Text(UiParts.Fill("Title", content), tab.TitleKey, tab.TitleFallback, 46f);
+            // Inset from the plate's rim: an unfocused tab is narrow, and its title must not touch the frame.
+            var title = UiParts.Fill("Title", content);
+            title.OffsetMin = new Vector2(TitleInset, 0f);
+            title.OffsetMax = new Vector2(-TitleInset, 0f);
+            MenuParts.Text(title, tab.TitleKey, tab.TitleFallback, TitleFontSize);
             var index = i;
             context.AddTarget(tab.Name, () => tabs.Focus(index));
         }

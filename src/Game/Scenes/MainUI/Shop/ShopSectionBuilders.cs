@@ -18,6 +18,8 @@ namespace Game.Scenes.MainUI.Shop;
 public static class ShopSectionBuilders
 {
     private const float TileGap = 16f;
+    // Three rewards side by side fill a tile of the three-a-row sections.
+    private const int RewardGap = 6;
     public const float TileHeight = 400f;
     public const float SpecialTileHeight = 480f;
     public const float BoosterTileHeight = 520f;
@@ -67,7 +69,7 @@ public static class ShopSectionBuilders
             pack.m_FriendlyId = id;
             pack.m_PackType = period;
             pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 20f, 70f), 32f, ArtPalette.GoldLight);
-            pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Purple, 0.42f);
+            pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Purple, 0.42f, RewardGap);
             var badge = UiParts.Rect("Badge", tile.GameObject, new Vector2(0f, size.Y / 2f - 130f), new Vector2(size.X - 60f, 56f));
             UiParts.AddImage(badge, UiParts.Art("UI/PillYellow"), sliced: true);
             pack.m_Badge = badge.GameObject;
@@ -87,7 +89,7 @@ public static class ShopSectionBuilders
             var pack = tile.GameObject.AddComponent<ChapterPack>();
             pack.m_FriendlyId = id;
             pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 20f, 70f), 32f, ArtPalette.GoldLight);
-            pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Orange, 0.42f);
+            pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Orange, 0.42f, RewardGap);
             Price(pack, tile, size, null);
         }
     }
@@ -103,7 +105,7 @@ public static class ShopSectionBuilders
             bool ad = id.Contains("rewarded_ad", StringComparison.Ordinal);
             UiParts.Image("Icon", tile.GameObject, new Vector2(0f, 110f), new Vector2(150f, 150f), UiParts.Art("Rewards/Gold"));
             pack.m_CountText = Label(tile, "Count", new Vector2(0f, 10f), new Vector2(size.X - 20f, 64f), 46f, ArtPalette.GoldLight);
-            if (ad) pack.m_PurchasesLeftText = Label(tile, "PurchasesLeft", new Vector2(0f, -50f), new Vector2(size.X - 20f, 44f), 24f, ArtPalette.Cream);
+            if (ad) pack.m_PurchasesLeftText = Label(tile, "PurchasesLeft", new Vector2(0f, -52f), new Vector2(size.X - 10f, 44f), 22f, ArtPalette.Cream);
             Price(pack, tile, size, ad ? "RewardedAd" : "Gem");
         }
     }
@@ -135,9 +137,10 @@ public static class ShopSectionBuilders
             var item = tile.GameObject.AddComponent<BoosterPackItem>();
             item.m_Id = id;
             item.m_PackName = name;
-            item.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 40f), new Vector2(size.X - 16f, 60f), 34f, ArtPalette.GoldLight);
-            UiParts.Image("Pack", tile.GameObject, new Vector2(0f, 90f), new Vector2(170f, 170f), UiParts.Art("Rewards/BoosterPack"), PackColor(name));
-            item.m_Description = Label(tile, "Description", new Vector2(0f, -30f), new Vector2(size.X - 16f, 80f), 24f, ArtPalette.Cream);
+            // A pack's name may take two lines ("Legendary Pack" does not fit one at this width).
+            item.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 62f), new Vector2(size.X - 16f, 96f), 32f, ArtPalette.GoldLight);
+            UiParts.Image("Pack", tile.GameObject, new Vector2(0f, 78f), new Vector2(150f, 150f), UiParts.Art("Rewards/BoosterPack"), PackColor(name));
+            item.m_Description = Label(tile, "Description", new Vector2(0f, -34f), new Vector2(size.X - 16f, 64f), 24f, ArtPalette.Cream);
             var gem = MenuParts.PriceButton("GemButton", tile.GameObject, new Vector2(0f, -size.Y / 2f + 150f), new Vector2(size.X - 24f, 90f), "Gem", "");
             item.m_GemButton = gem.Button;
             item.m_GemPriceText = gem.Amount;
@@ -180,7 +183,10 @@ public static class ShopSectionBuilders
             // Real money: the price alone, centred (the store's text is no translation key).
             var money = MenuParts.PriceButton("PriceButton", tile.GameObject, position, buttonSize, "Gem", "", "Green");
             money.Icon.GameObject.SetActive(false);
-            ((RectTransform)money.Amount.Transform).AnchoredPosition = new Vector2(0f, 4f);
+            // With no icon beside it the price takes the whole plate, so the longest store price stays on one line.
+            var amount = (RectTransform)money.Amount.Transform;
+            amount.AnchoredPosition = new Vector2(0f, 4f);
+            amount.SizeDelta = new Vector2(buttonSize.X - 24f, buttonSize.Y);
             money.Amount.FontSize = 34f;
             item.m_PriceButton = money.Button;
             item.m_PriceText = money.Amount;

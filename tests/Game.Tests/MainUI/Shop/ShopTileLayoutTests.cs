@@ -1,0 +1,54 @@
+using Controllers.MainUI.Shop;
+using Engine.Core;
+using Engine.UI;
+using Game.Tests.MainUI.BattleStart;
+using VornGUI.Core.Components;
+
+namespace Game.Tests.MainUI.Shop;
+
+/// <summary>The shop's tiles as they are drawn with the catalog's real titles, prices and counts: every text stays
+/// inside its box.</summary>
+public class ShopTileLayoutTests
+{
+    /// <summary>A text that overflows its box, or a single word (a price, a count) broken over two lines.</summary>
+    private static string? Misfit(Label label)
+    {
+        var box = label.RectTransform.Rect;
+        if (label.PreferredHeight > box.Height + 1f) return $"'{label.Text}' is {label.PreferredHeight:0} high in a box of {box.Height:0}";
+        bool oneWord = label.Text.IndexOf(' ') < 0 && label.Text.IndexOf('\n') < 0;
+        if (oneWord && label.PreferredWidth > box.Width + 1f) return $"'{label.Text}' is {label.PreferredWidth:0} wide in a box of {box.Width:0}";
+        return null;
+    }
+
+    [Fact]
+    public void Every_text_on_a_shop_tile_fits_its_box()
+    {
+        using var menu = MainMenuSession.Real();
+        // The English texts the start-up loads, so the badges show their words.
+        var english = File.ReadAllText(Path.Combine(global::Backend.Definitions.ContentLoader.DefaultFolder, "TitleData", "localizationData-en.json"));
+        global::Modules.PlayerPrefsModule.SaveData(global::Modules.DataKey.LocalizationData, english);
+        new GameObject("Texts").AddComponent<global::Modules.LocalizationModule.LocalizationManager>().ParseAndLoadLocalizationData();
+        menu.OpenMenu();
+        menu.Open("Shop");
+
+        var tiles = new List<UIObject>();
+        tiles.AddRange(EngineObject.FindObjectsOfType<PurchasableItem>());
+        tiles.AddRange(EngineObject.FindObjectsOfType<BoosterPackItem>());
+        var checkedTexts = new List<string>();
+        var misfits = new List<string>();
+        foreach (var tile in tiles)
+            foreach (var label in tile.GetComponentsInChildren<Label>())
+            {
+                if (string.IsNullOrWhiteSpace(label.Text)) continue;
+                checkedTexts.Add(label.Text);
+                if (Misfit(label) is { } problem) misfits.Add(tile.GameObject.Name + ": " + problem);
+            }
+
+        // The longest store price and the gold tile's purchase count are among what was measured.
+        Assert.Contains("$19.99", checkedTexts);
+        Assert.Contains(checkedTexts, text => text.StartsWith("Purchases left", StringComparison.Ordinal));
+        Assert.Contains("Starter Pack", checkedTexts);
+        Assert.Contains("Free this week", checkedTexts);
+        Assert.Empty(misfits);
+    }
+}
