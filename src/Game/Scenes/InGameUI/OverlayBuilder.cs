@@ -151,8 +151,9 @@ public static class OverlayBuilder
         var description = UiParts.Text("Description", textBlock.GameObject, new Vector2(0f, -55f), new Vector2(textWidth, 190f), "", 40f, ArtPalette.Ink, style: null);
         description.textComponent!.WordWrap = true;
 
-        var fingerRect = UiParts.Rect("Finger", root, BottomLeft, Vector2.Zero, new Vector2(140f, 140f), new Vector2(0.3f, 0.9f));
-        var finger = UiParts.Image(fingerRect, UiParts.Art("Icons/Star"));
+        // The hand points down with its fingertip at the bottom centre, so the pivot puts the fingertip on the cell.
+        var fingerRect = UiParts.Rect("Finger", root, BottomLeft, Vector2.Zero, new Vector2(150f, 150f), new Vector2(0.5f, 0.05f));
+        var finger = UiParts.Image(fingerRect, UiParts.Art("Icons/Finger"));
         fingerRect.GameObject.SetActive(false);
 
         var surface = UiParts.Fill("TouchSurface", root);
