@@ -121,6 +121,9 @@ public static class ProgressiveUIBuilder
         return screen;
     }
 
+    /// <summary>The lock on a named tab's corner.</summary>
+    public const float TabLockBadgeSize = 72f;
+
     private static GameObject BuildTabLock(TabsNavigatorItem tab, Lock spec)
     {
         var rect = UiParts.Fill("TabLock", tab.GameObject);
@@ -128,7 +131,14 @@ public static class ProgressiveUIBuilder
         cover.m_HintKey = spec.HintKey;
         cover.m_HintFallback = spec.HintFallback;
         UiParts.AddImage(UiParts.Fill("Dim", content), null, ArtPalette.NavyDark.WithAlpha(0.55f));
-        UiParts.Image("Lock", content, new Vector2(0f, 10f), new Vector2(96f, 96f), UiParts.Art("Icons/Lock"));
+        if (spec.CardsTab == null)
+            UiParts.Image("Lock", content, new Vector2(0f, 10f), new Vector2(96f, 96f), UiParts.Art("Icons/Lock"));
+        else
+        {
+            // A cards tab carries its name: the lock sits on its top-right corner like a badge, clear of the name.
+            var corner = UiParts.Rect("Lock", content, new Vector2(1f, 1f), new Vector2(-14f, -8f), new Vector2(TabLockBadgeSize, TabLockBadgeSize));
+            UiParts.AddImage(corner, UiParts.Art("Icons/Lock"));
+        }
         return rect.GameObject;
     }
 

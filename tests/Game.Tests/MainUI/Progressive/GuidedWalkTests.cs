@@ -1,6 +1,7 @@
 using Controllers.MainUI;
 using Controllers.MainUI.Components;
 using Engine.Core;
+using Engine.UI;
 using Game.Scenes.MainUI;
 using Game.Tests.MainUI.BattleStart;
 using Newtonsoft.Json.Linq;
@@ -200,6 +201,25 @@ public class GuidedWalkTests
         menu.Tap(castleTab);
         menu.Host.Step(30);
         Assert.False(castleTab.m_NavigationStackItems[0].IsFocused);
+    }
+
+    [Fact]
+    public void The_lock_on_the_castle_tab_leaves_the_tab_name_clear()
+    {
+        var (menu, player) = Open(wins: 0, "phase_1");
+        using var _ = menu;
+        player.Enabled = false;
+        WalkToTheEnd(menu);
+        var manager = ProgressiveUIManager.Instance!;
+        Assert.True(manager.m_CastleScreen!.IsLocked);
+        var tab = manager.m_CastleTabsNavigatorItem!;
+        var lockIcon = (RectTransform)manager.m_CastleScreen.m_LockedTab!.GetComponentsInChildren<Image>(includeInactive: true)
+            .Single(image => image.GameObject.Name == "Lock").GameObject.Transform;
+        var name = tab.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Single(label => label.Text == "Castle");
+
+        var ink = name.TextBounds;
+        var inkOnScreen = Rect.FromMinMax(name.RectTransform.LocalPointToScreenPoint(ink.Min), name.RectTransform.LocalPointToScreenPoint(ink.Max));
+        Assert.False(lockIcon.WorldBounds.Overlaps(inkOnScreen), $"the lock {lockIcon.WorldBounds} covers the tab's name {inkOnScreen}");
     }
 
     [Fact]
