@@ -196,7 +196,7 @@ public static class TaskModalBuilder
         var textLeft = withSingleReward ? 210f : 330f;
         var textWidth = size.X - textLeft - 260f;
         row.m_Description = UiParts.AddLabel(UiParts.Rect("Description", rect.GameObject, new Vector2(0f, 0.5f), new Vector2(textLeft, 40f),
-            new Vector2(textWidth, 90f), new Vector2(0f, 0.5f)), "", 40f, ArtPalette.Ink, TextAnchor.MiddleLeft);
+            new Vector2(textWidth, 90f), new Vector2(0f, 0.5f)), "", AchievementItemBase.DescriptionFontSize, ArtPalette.Ink, TextAnchor.MiddleLeft);
         row.m_Description.WordWrap = true;
         var (bar, text) = MenuParts.ProgressBar("Progress", rect.GameObject, Vector2.Zero, new Vector2(textWidth, 50f), 34f);
         var barRect = (RectTransform)bar.Transform;

@@ -50,19 +50,6 @@ public abstract class EffectsInForceModal : MenuModal
     }
 
     /// <summary>The largest size, at most <see cref="MaxFontSize"/>, at which the label's text fits its rectangle.</summary>
-    public static float FittedSize(Label? label)
-    {
-        if (label == null) return MaxFontSize;
-        var rect = label.RectTransform;
-        float height = rect?.Rect.Height ?? float.PositiveInfinity;
-        float width = rect?.Rect.Width ?? float.PositiveInfinity;
-        float size = MaxFontSize;
-        while (size > MinFontSize)
-        {
-            label.FontSize = size;
-            if (label.PreferredHeight <= height && label.PreferredWidth <= width) break;
-            size -= 2f;
-        }
-        return MathF.Max(size, MinFontSize);
-    }
+    public static float FittedSize(Label? label) =>
+        label == null ? MaxFontSize : LabelFitting.ShrinkToFit(label, MaxFontSize, MinFontSize, mayWrap: false);
 }

@@ -68,9 +68,8 @@ public class AchievementItem : AchievementItemBase
         m_completed = claimed >= tiers.Count;
         var tier = tiers[Math.Min(claimed, tiers.Count - 1)];
         m_nextTarget = tier.Target;
-        if (m_Description != null)
-            m_Description.Text = LocalizationManager.Get(m_Task!.LocalizationReference?.Description, "")
-                .Replace("{0}", m_nextTarget.ToString(CultureInfo.InvariantCulture));
+        SetDescription(LocalizationManager.Get(m_Task!.LocalizationReference?.Description, "")
+            .Replace("{0}", m_nextTarget.ToString(CultureInfo.InvariantCulture)));
         if (m_ProgressSlider != null) m_ProgressSlider.MaxValue = m_nextTarget;
         m_rewardList = tier.Rewards;
         var parent = m_RewardStrip ?? m_ScrollArea?.m_ScrollAreaContent?.Transform as RectTransform;

@@ -8,6 +8,9 @@ namespace Controllers.MainUI.Tasks;
 /// being so re-sorts its list, claimable rows first.</summary>
 public class AchievementItemBase : UIObject
 {
+    public const float DescriptionFontSize = 40f;
+    public const float SmallestDescriptionFontSize = 28f;
+
     public Label? m_Description;
     public Slider? m_ProgressSlider;
     public Label? m_ProgressSliderText;
@@ -33,6 +36,14 @@ public class AchievementItemBase : UIObject
     public virtual void UpdateAppearance() { }
 
     public virtual void ClaimButtonCallback(PointerEventData? pEventData) { }
+
+    /// <summary>Shows the task's text, smaller when a long one would spill over the progress bar under it.</summary>
+    protected void SetDescription(string text)
+    {
+        if (m_Description == null) return;
+        m_Description.Text = text;
+        LabelFitting.ShrinkToFit(m_Description, DescriptionFontSize, SmallestDescriptionFontSize);
+    }
 
     /// <summary>"progress / target" with the progress held within 0 … target.</summary>
     public static string ProgressText(int progress, int target) =>

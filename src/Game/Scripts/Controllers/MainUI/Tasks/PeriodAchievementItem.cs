@@ -42,8 +42,7 @@ public abstract class PeriodAchievementItem : AchievementItemBase
             m_TaskTrack.ProgressObservable.Changed += OnProgressChanged;
         }
         if (pTask.Rewards is { Count: > 0 } rewards) m_RewardItem?.SetData(rewards[0].FriendlyId ?? "", rewards[0].Amount);
-        if (m_Description != null)
-            m_Description.Text = LocalizationManager.Get(pTask.LocalizationReference?.Description, "").Replace("{0}", pTask.Target.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetDescription(LocalizationManager.Get(pTask.LocalizationReference?.Description, "").Replace("{0}", pTask.Target.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         if (m_Button != null) m_Button.OnPointerClickCallback += ClaimButtonCallback;
         if (m_ProgressSlider != null)
         {
