@@ -158,8 +158,8 @@ public static class ModalPainter
     {
         var c = new ArtCanvas(128, 128);
         c.FillOutlined(RoundedRect(64, 64, 58, 58, 20), Vertical(P.Navy, P.NavyDark, 6, 122), P.Outline, 4);
+        // No star of its own: the empty slot's star is the placeholder picture, which a won reward replaces.
         c.Stroke(RoundedRect(64, 64, 48, 48, 14), new Color(1f, 1f, 1f, 0.18f), 3);
-        c.Fill(Star(64, 66, 24, 10, 5), new Color(1f, 1f, 1f, 0.16f));
         return c;
     }
 

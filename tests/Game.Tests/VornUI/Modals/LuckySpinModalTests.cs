@@ -93,6 +93,52 @@ public class LuckySpinModalTests
         Assert.Equal(1, ui.Count(SoundEffectName.UILuckySpinNestOpen));
     }
 
+    // The direction a segment's name reads in on screen, -180 … 180 degrees (0 is upright).
+    private static float NameTurnOnScreen(LuckySpinModal wheel, int segment)
+    {
+        var model = wheel.spinRewards[segment];
+        float turn = WheelAngle(wheel) + model.parentSceneObject.rectTransform!.ZRotation + model.rewardNameText.SceneObject.rectTransform!.ZRotation;
+        return MathF.IEEERemainder(turn, 360f);
+    }
+
+    [Fact]
+    public void Every_segment_reads_upright_at_the_opening_and_wherever_the_wheel_stops()
+    {
+        var (ui, wheel) = Open();
+        using var _ = ui;
+        bool stoppedTurnedOver = false;
+        for (int round = 0; round < 16; round++)
+        {
+            for (int i = 0; i < wheel.spinRewards.Count; i++) Assert.InRange(NameTurnOnScreen(wheel, i), -90f, 90f);
+            wheel.SpinButtonCallback();
+            wheel.SkipButtonCallback();
+            // Segments 2 to 4 start on the lower half: a win of theirs turns the wheel over.
+            stoppedTurnedOver |= wheel.WinnerIndex is >= 2 and <= 4;
+            for (int i = 0; i < wheel.spinRewards.Count; i++) Assert.InRange(NameTurnOnScreen(wheel, i), -90f, 90f);
+            wheel.ClaimButtonCallback();
+            LuckySpinModal.Show(null);
+            ui.Host.Advance(0.2f);
+        }
+        Assert.True(stoppedTurnedOver, "some round should have stopped on a segment that started on the lower half");
+    }
+
+    [Fact]
+    public void The_spin_words_fit_the_button_beside_the_advertisement_icon_and_centre_without_it()
+    {
+        var (ui, wheel) = Open();
+        using var _ = ui;
+        var label = wheel.spinButton!.ButtonText.textComponent!;
+        Assert.Equal(-label.RectTransform!.OffsetMax.X, label.RectTransform.OffsetMin.X, 1);
+        wheel.SpinButtonCallback();
+        wheel.SkipButtonCallback();
+        ui.Host.Advance(1f);
+
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width, $"'{label.Text}' needs {label.PreferredWidth} of {label.RectTransform.Rect.Width}");
+        var icon = wheel.spinButton.ButtonIcon.sceneObject.rectTransform!;
+        Assert.True(label.RectTransform.OffsetMin.X >= icon.AnchoredPosition.X + icon.SizeDelta.X / 2f, "the word starts right of the icon");
+    }
+
     [Fact]
     public void The_paid_spin_waits_for_the_advertisement_and_a_refused_one_leaves_only_the_claim()
     {

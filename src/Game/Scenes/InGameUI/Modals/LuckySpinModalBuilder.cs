@@ -58,35 +58,28 @@ public static class LuckySpinModalBuilder
         return modal;
     }
 
-    /// <summary>Segment i sits at 90 − 60 i degrees on the wheel, its top towards the rim.</summary>
+    /// <summary>Segment i sits at <see cref="LuckySpinModal.SegmentAngle"/> on the wheel, its top towards the rim.</summary>
     public static SpinRewardModel Segment(GameObject wheel, int i)
     {
-        float degrees = 90f - 60f * i;
+        float degrees = LuckySpinModal.SegmentAngle(i);
         float a = degrees * MathF.PI / 180f;
         var segment = UiParts.Rect("Segment" + i, wheel, new Vector2(MathF.Cos(a), MathF.Sin(a)) * SegmentRadius, new Vector2(220f, 300f));
         segment.ZRotation = degrees - 90f;
         var image = UiParts.Image("Icon", segment.GameObject, new Vector2(0f, 10f), new Vector2(130f, 130f), null);
         var name = UiParts.Text("Name", segment.GameObject, new Vector2(0f, 92f), new Vector2(220f, 50f), string.Empty, 30f);
         var amount = UiParts.Text("Amount", segment.GameObject, new Vector2(0f, -90f), new Vector2(220f, 60f), "+1", 46f);
-        // On the lower half of the wheel a segment's top points down: its picture and words are turned over so they
-        // read upright while the wheel rests.
-        if (MathF.Sin(a) < -0.1f)
-        {
-            foreach (var part in new[] { image.sceneObject.rectTransform, name.SceneObject.rectTransform, amount.SceneObject.rectTransform })
-            {
-                if (part is null) continue;
-                part.ZRotation = 180f;
-            }
-        }
-        return new SpinRewardModel { parentSceneObject = UiParts.Object(segment), rewardImage = image, rewardNameText = name, rewardAmountText = amount };
+        var model = new SpinRewardModel { parentSceneObject = UiParts.Object(segment), rewardImage = image, rewardNameText = name, rewardAmountText = amount };
+        model.TurnUpright(degrees);
+        return model;
     }
 
     public static ObtainedRewardModel Slot(GameObject panel, int i, Vector2 position)
     {
         var slot = UiParts.Rect("Obtained" + i, panel, position, new Vector2(210f, 210f));
         UiParts.AddImage(slot, UiParts.Art("Modals/Slot"));
-        var image = UiParts.Image("Reward", slot.GameObject, new Vector2(0f, 8f), new Vector2(140f, 140f), UiParts.Art("Modals/Placeholder"));
-        var amount = UiParts.Text("Amount", slot.GameObject, new Vector2(0f, -78f), new Vector2(200f, 60f), "+1", 48f, ArtPalette.GoldLight);
+        // The amount sits on the picture's foot, inside the slot's rim.
+        var image = UiParts.Image("Reward", slot.GameObject, new Vector2(0f, 16f), new Vector2(130f, 130f), UiParts.Art("Modals/Placeholder"));
+        var amount = UiParts.Text("Amount", slot.GameObject, new Vector2(0f, -62f), new Vector2(180f, 60f), "+1", 48f, ArtPalette.GoldLight);
         return new ObtainedRewardModel { parentSceneObject = UiParts.Object(slot), rewardImage = image, rewardAmountText = amount };
     }
 
@@ -100,7 +93,9 @@ public static class LuckySpinModalBuilder
             UiParts.Art("Modals/Ad"));
         button.buttonIcon.sceneObject.sceneObject!.SetActive(false);
         var label = UiParts.Fill("Label", root.GameObject);
-        label.OffsetMin = new Vector2(90f, 8f);
+        // Beside the advertisement icon the word starts at the icon's right edge (the button centres it without one).
+        label.OffsetMin = new Vector2(150f, 8f);
+        label.OffsetMax = new Vector2(-20f, 0f);
         button.buttonText = UiParts.Text(label, ModalFrame.Text("SPIN", "SPIN"), 60f);
         return button;
     }

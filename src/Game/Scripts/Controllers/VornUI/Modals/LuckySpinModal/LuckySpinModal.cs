@@ -166,11 +166,10 @@ public class LuckySpinModal : ModalsBoilerplate
         skipButton?.GameObject.SetActive(false);
         if (spinButton != null)
         {
-            spinButton.ButtonText.SetText(LocalizationManager.Get("SPIN", "SPIN"));
+            spinButton.ShowLabel(LocalizationManager.Get("SPIN", "SPIN"), withAdIcon: false);
             spinButton.SetInteractable(true);
             PlaceSpinButton(spinButtonAloneX);
             if (spinButton.ButtonImage.ImageComponent != null) spinButton.ButtonImage.ImageComponent.Color = Color.White;
-            spinButton.ButtonIcon.SceneObject.SetActive(false);
         }
 
         for (int i = 0; i < obtainedRewards.Count; i++)
@@ -198,6 +197,7 @@ public class LuckySpinModal : ModalsBoilerplate
         }
 
         if (spinWheel.RectTransform != null) spinWheel.RectTransform.LocalRotation = Quaternion.Identity;
+        TurnSegmentsUpright(0f);
 
         HideBeforeOpening();
         OpeningAnimation ??= CreateReusableOpening(backgroundInteractable: false);
@@ -351,6 +351,10 @@ public class LuckySpinModal : ModalsBoilerplate
         won.GainedPrizeAmount += won.RewardAmount;
     }
 
+    /// <summary>Where segment <paramref name="segment"/> points from the wheel's centre while the wheel rests at 0, in
+    /// degrees counter-clockwise from the right: the first at the top under the arrow, the rest clockwise from it.</summary>
+    public static float SegmentAngle(int segment) => 90f - 60f * segment;
+
     /// <summary>The absolute wheel angle that brings segment <paramref name="segment"/> under the arrow after seven turns.</summary>
     public static float SpinTargetAngle(int segment) => 60f * segment - FullTurnsDegrees;
 
@@ -480,6 +484,7 @@ public class LuckySpinModal : ModalsBoilerplate
 
     private void WheelStopped(ObtainedRewardModel? slot)
     {
+        TurnSegmentsUpright(60f * index);
         if (!_skipping) UISounds.Play(SoundEffectName.UILuckySpinWinGift);
         skipButton?.GameObject.SetActive(false);
         _rotate360AnimationMagnetElapsedTime = 0f;
@@ -509,6 +514,12 @@ public class LuckySpinModal : ModalsBoilerplate
         if (magnet == null) return;
         float u = 1f - t;
         magnet.Position = u * u * _rotate360AnimationMagnetStartPos + 2f * t * u * _rotate360AnimationMagnetCenterPos + t * t * _rotate360AnimationMagnetEndPos;
+    }
+
+    /// <summary>Turns each segment's picture and words upright for the wheel resting turned by <paramref name="wheelDegrees"/>.</summary>
+    private void TurnSegmentsUpright(float wheelDegrees)
+    {
+        for (int i = 0; i < spinRewards.Count; i++) spinRewards[i].TurnUpright(SegmentAngle(i) + wheelDegrees);
     }
 
     private void FlightLanded(ObtainedRewardModel? slot)
@@ -554,8 +565,7 @@ public class LuckySpinModal : ModalsBoilerplate
     {
         if (spinButton == null) return;
         // The second spin costs an advertisement: its label says it spins, the icon beside it says for what.
-        spinButton.ButtonText.SetText(LocalizationManager.Get("SPIN_AGAIN", "Spin Again"));
-        spinButton.ButtonIcon.SceneObject.SetActive(true);
+        spinButton.ShowLabel(LocalizationManager.Get("SPIN_AGAIN", "Spin Again"), withAdIcon: true);
         spinButton.SetInteractable(true);
     }
 

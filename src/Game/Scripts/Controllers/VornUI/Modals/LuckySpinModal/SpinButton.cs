@@ -18,6 +18,8 @@ public class SpinButton : GeneralButton
     private Routine? _longPressRoutine;
     private bool m_longPressActive;
     private bool _clickAfterLongPressIgnored;
+    private float _largestFontSize;
+    private float _labelInsetBesideIcon;
 
     public const float LongPressTime = 0.2f;
 
@@ -58,6 +60,26 @@ public class SpinButton : GeneralButton
             return;
         }
         _onClick?.Invoke();
+    }
+
+    /// <summary>
+    /// Shows the button's word beside the advertisement icon, or centred on the button without it, at the built size
+    /// or smaller when a longer word would leave the button.
+    /// </summary>
+    public void ShowLabel(string text, bool withAdIcon)
+    {
+        buttonIcon.SceneObject.SetActive(withAdIcon);
+        buttonText.SetText(text);
+        var label = buttonText.TextComponent;
+        var rect = label?.RectTransform;
+        if (label == null || rect == null) return;
+        if (_largestFontSize == 0f)
+        {
+            _largestFontSize = label.FontSize;
+            _labelInsetBesideIcon = rect.OffsetMin.X;
+        }
+        rect.OffsetMin = new System.Numerics.Vector2(withAdIcon ? _labelInsetBesideIcon : -rect.OffsetMax.X, rect.OffsetMin.Y);
+        LabelFitting.ShrinkToFit(label, _largestFontSize, _largestFontSize * 0.6f, mayWrap: false);
     }
 
     public void StopLongPressRoutine()

@@ -19,6 +19,19 @@ public class SpinRewardModel
     public CoreText RewardNameText => rewardNameText;
     public CoreText RewardAmounText => rewardAmountText;
 
+    /// <summary>
+    /// Turns the picture and words over while the segment points down the screen (<paramref name="degreesOnScreen"/>
+    /// is its direction from the wheel's centre, counter-clockwise from the right), so they read upright wherever the
+    /// wheel rests.
+    /// </summary>
+    public void TurnUpright(float degreesOnScreen)
+    {
+        float turn = MathF.Sin(degreesOnScreen * MathF.PI / 180f) < -0.1f ? 180f : 0f;
+        if (rewardImage.SceneObject.RectTransform is { } image) image.ZRotation = turn;
+        if (rewardNameText.SceneObject.RectTransform is { } name) name.ZRotation = turn;
+        if (rewardAmountText.SceneObject.RectTransform is { } amount) amount.ZRotation = turn;
+    }
+
     public void SetColorOfTexts(RarityLevels pRarityLevel)
     {
         var color = pRarityLevel switch
