@@ -38,6 +38,7 @@ public static class TalentCardsPageBuilder
         screen.m_DrawButton = BuildDrawButton(page);
         var opening = context.Modal<TalentCardOpeningModalManager>();
         if (opening != null) opening.m_TalentCardAssets = assets;
+        if (context.Modal<TalentCardsCardInfoModalManager>() is { } info) info.m_TalentCardAssets = assets;
         // Short names for screenshots: the tab, and a real draw through the opening show.
         context.Shell.AddTarget("TalentCards", () => context.Shell.Open("Cards:TalentCards"));
         context.Shell.AddTarget("TalentCardOpening", () =>
