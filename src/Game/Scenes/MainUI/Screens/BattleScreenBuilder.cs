@@ -110,7 +110,8 @@ public static class BattleScreenBuilder
     private static void BuildNextLevel(GameObject content)
     {
         var ribbon = UiParts.Rect("LevelRibbon", content, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(700f, 150f));
-        UiParts.AddImage(ribbon, UiParts.Art("Menu/Ribbon"), sliced: true);
+        // The ribbon's art is white for tinting: untinted, the white level text on it is hard to read.
+        UiParts.AddImage(ribbon, UiParts.Art("Menu/Ribbon"), ArtPalette.Gold, sliced: true);
         var levelText = UiParts.Rect("LevelText", ribbon.GameObject, new Vector2(0f, 18f), new Vector2(560f, 90f));
         var label = UiParts.AddLabel(levelText, "", 64f, style: UiParts.Styles.Outlined);
         levelText.GameObject.AddComponent<NextLevelLabel>().label = label;
@@ -166,7 +167,10 @@ public static class BattleScreenBuilder
         var anchor = new Vector2(left ? 0f : 1f, 0.5f);
         var rect = UiParts.Rect(name, content, anchor, new Vector2(left ? -SideSectionWidth : SideSectionWidth, 0f),
             new Vector2(SideSectionWidth, 900f), new Vector2(left ? 0f : 1f, 0.5f));
-        rect.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 24;
+        var layout = rect.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 24;
+        // Centred in the column, so the buttons keep the same margin from either edge of the screen.
+        layout.ChildAlignment = TextAnchor.UpperCenter;
         return rect;
     }
 }
