@@ -100,4 +100,14 @@ public class GameEndModalTests
         Assert.All(modal.titleTexts, t => Assert.Equal("Defeat", t.Text));
         Assert.Equal(battle.Flow.CurrentWave.ToString(), modal.waveCountText.textComponent!.Text);
     }
+
+    [Fact]
+    public void After_the_gold_event_the_level_line_names_the_event_instead_of_a_level_number()
+    {
+        using var battle = new Game.Tests.InGame.BattleHarness("Level5");
+        ModalTestText.Load(new Dictionary<string, string> { ["LEVEL_WITH_NUMBER"] = "Level /**/", ["level_gold_event_name"] = "Gold Rush" });
+        global::InGame.Core.LevelManager.ActiveLevel = "GoldEvent";
+        GameEndModal.Show(false, null);
+        Assert.Equal("Gold Rush", GameEndModal.Instance!.levelText.textComponent!.Text);
+    }
 }

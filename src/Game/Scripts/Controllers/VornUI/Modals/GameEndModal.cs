@@ -71,8 +71,21 @@ public class GameEndModal : ModalsBoilerplate
     {
         if (Array.IndexOf(titleTexts, label) >= 0)
             return LocalizationManager.Get("GAME_END_MODAL_WIN_TITLE", string.Empty) + LocalizationManager.Get("GAME_END_MODAL_LOSE_TITLE", string.Empty);
-        if (label == levelText.TextComponent) return Digits + LocalizationManager.Get("LEVEL_WITH_NUMBER", string.Empty);
+        if (label == levelText.TextComponent)
+            return Digits + LocalizationManager.Get("LEVEL_WITH_NUMBER", string.Empty) + LocalizationManager.Get(GoldEventNameKey, GoldEventNameFallback);
         return Digits;
+    }
+
+    private const string GoldEventNameKey = "level_gold_event_name";
+    private const string GoldEventNameFallback = "Gold Rush";
+
+    /// <summary>The level's line: "Level N" with the level's number, or the event's name for the gold event, which
+    /// has no number ("Level 0" would read as a fault).</summary>
+    public static string LevelLine()
+    {
+        if (LevelManager.ActiveLevel == "GoldEvent") return LocalizationManager.Get(GoldEventNameKey, GoldEventNameFallback);
+        return LocalizationManager.Get("LEVEL_WITH_NUMBER", string.Empty)
+            .Replace("/**/", LevelManager.ActiveLevelInt.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     // The background button is left unwired: only the play-again button leaves this modal.
@@ -128,8 +141,7 @@ public class GameEndModal : ModalsBoilerplate
         else rewardWrapper?.SetActive(false);
 
         waveCountText.SetText(LevelManager.Instance != null ? LevelManager.Instance.CurrentWave : 1);
-        levelText.SetText(LocalizationManager.Get("LEVEL_WITH_NUMBER", string.Empty)
-            .Replace("/**/", LevelManager.ActiveLevelInt.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        levelText.SetText(LevelLine());
 
         PauseIfPlaying(_hideAnimation);
         for (int i = 0; i < shines.Length; i++) SetScale(shines[i].SceneObject.RectTransform, 0f);
