@@ -38,7 +38,7 @@ public static class BoosterPackOpeningModalBuilder
         model.m_CutRest = cut.AnchoredPosition;
         model.m_PackCutImage = UiParts.AddImage(cut, UiParts.Art("UI/PillYellow"), sliced: true);
         modal.m_Pack = model;
-        MenuParts.Text("DragHint", packGroup, new Vector2(0f, -480f), new Vector2(860f, 90f), "booster_drag_hint", "Drag the pack sideways to tear it open", 44f, ArtPalette.Cream);
+        MenuParts.Text("DragHint", packGroup, new Vector2(0f, -480f), new Vector2(920f, 90f), "booster_drag_hint", "Drag the pack sideways to tear it open", 40f, ArtPalette.Cream);
 
         var cardGroup = UiParts.Fill("CardGroup", panel).GameObject;
         cardGroup.SetActive(false);
@@ -60,7 +60,9 @@ public static class BoosterPackOpeningModalBuilder
         canvas.m_SliderFill = fill;
         canvas.m_SliderWidth = 600f;
         canvas.m_SliderValueText = Label(bar.GameObject, "Value", Vector2.Zero, new Vector2(600f, 70f), 40f, ArtPalette.Cream);
-        canvas.m_RemainingText = Label(cardGroup, "Remaining", new Vector2(380f, 600f), new Vector2(120f, 80f), 44f, ArtPalette.GoldLight);
+        // The cards still in the pack: the count stands on a small pack, so it reads as what is left to open.
+        UiParts.Image("RemainingPack", cardGroup, new Vector2(380f, 590f), new Vector2(120f, 120f), packSprite).imageComponent!.PreserveAspect = true;
+        canvas.m_RemainingText = Label(cardGroup, "Remaining", new Vector2(380f, 580f), new Vector2(120f, 80f), 52f, ArtPalette.GoldLight);
         canvas.m_ClickAnywhereText = MenuParts.Text("ClickAnywhere", cardGroup, new Vector2(0f, -520f), new Vector2(860f, 70f), "booster_tap_hint", "Tap anywhere to continue", 40f, ArtPalette.Cream);
 
         // Over the parts, under the close button: every drag and tap on the panel drives the show.
