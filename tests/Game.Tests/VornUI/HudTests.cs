@@ -75,6 +75,28 @@ public class HudTests
         Assert.Equal(labelShown, bar.healthAmountText.SceneObject.sceneObject!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(105)]
+    [InlineData(1005)]
+    [InlineData(9999)]
+    public void The_health_beyond_the_hearts_stays_on_one_line_inside_its_plate(int health)
+    {
+        using var ui = new UiTestScene();
+        BuildHud(ui);
+        HealthBar.HealthAmount = health;
+        ui.Host.Advance(0.5f);
+        var label = HealthBar.Instance!.healthAmountText.textComponent!;
+        var box = label.RectTransform!.Rect;
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.Layout.Width <= box.Width, $"\"{label.Text}\" is {label.Layout.Width} wide in a box of {box.Width}");
+
+        // Back to a short number, the label grows back to its own size.
+        HealthBar.HealthAmount = 7;
+        ui.Host.Advance(0.5f);
+        Assert.Equal(HealthBar.AmountFontSize, label.FontSize);
+    }
+
     [Fact]
     public void Undo_runs_only_while_active_and_greys_itself_after()
     {

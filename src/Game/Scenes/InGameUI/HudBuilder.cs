@@ -114,7 +114,8 @@ public static class HudBuilder
         }
         bar.contentMaskWrapper = UiParts.Object(mask);
         bar.healthItems = hearts;
-        bar.healthAmountText = UiParts.Text("HealthAmountText", root.GameObject, new Vector2(140f, 0f), new Vector2(100f, 80f), "+0", 40f);
+        bar.healthAmountText = UiParts.Text("HealthAmountText", root.GameObject, new Vector2(140f, 0f), new Vector2(100f, 80f), "+0", HealthBar.AmountFontSize);
+        bar.healthAmountText.textComponent!.WordWrap = false;
         bar.healthAmountText.SceneObject.SetActive(false);
         MagnetBuilder.Nest(root, MagnetName.HealthBar, firstIcon);
         OverlayBuilder.UiHole(root, Controllers.VornUI.Canvases.HoleRefNames.HealthBar);
@@ -243,6 +244,10 @@ public static class HudBuilder
         item._nextDividerIcon = UiParts.Art("UI/PillYellow");
 
         // The wave count sits inside the band, at its right end, on its own dark pill so it reads over the markers.
+        // The band's own plate continues under the pill to the band's end, so the markers of a long level slide out
+        // of sight at the pill's left edge instead of showing again between the pill and the screen's edge.
+        var backing = UiParts.Rect("ProgressBacking", strip.GameObject, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(100f + 85f + 12f, 110f), new Vector2(1f, 0.5f));
+        UiParts.AddImage(backing, UiParts.Art("UI/PanelDark"), ArtPalette.Ink, sliced: true);
         var counter = UiParts.Rect("ProgressPill", strip.GameObject, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 76f));
         UiParts.AddImage(counter, UiParts.Art("UI/PillGray"), ArtPalette.Ink, sliced: true);
         var progress = UiParts.Text(UiParts.Rect("ProgressText", counter.GameObject, UiParts.Centre, Vector2.Zero, new Vector2(170f, 60f)), "0 / 0", 40f);

@@ -10,6 +10,9 @@ namespace Controllers.VornUI.Organism.HUD;
 public class HealthBar : GeneralButton
 {
     public CoreUISceneObject contentMaskWrapper = new();
+    /// <summary>The "+N" label's size, and the smallest it shrinks to for a long number.</summary>
+    public const float AmountFontSize = 40f, SmallestAmountFontSize = 24f;
+
     public CoreText healthAmountText = new();
     public HealthItemModel[] healthItems = Array.Empty<HealthItemModel>();
 #pragma warning disable CS0414, CS0169
@@ -20,6 +23,7 @@ public class HealthBar : GeneralButton
     private static int _activeHealthItemAmount;
     private static int _previousHealthAmount;
     private static int _healthAmount;
+    private int _fittedAmountLength;
 
     public static HealthBar? Instance { get; private set; }
 
@@ -55,7 +59,15 @@ public class HealthBar : GeneralButton
     private void UpdateHearts()
     {
         int hearts = healthItems.Length;
-        healthAmountText.SetText("+" + (_healthAmount - hearts));
+        string amount = "+" + (_healthAmount - hearts);
+        healthAmountText.SetText(amount);
+        // A castle upgraded past a hundred extra points shows a longer number: it shrinks to stay on the plate,
+        // fitted again only when the number of digits changes.
+        if (amount.Length != _fittedAmountLength && healthAmountText.textComponent is { } label)
+        {
+            _fittedAmountLength = amount.Length;
+            LabelFitting.ShrinkToFit(label, AmountFontSize, SmallestAmountFontSize, mayWrap: false);
+        }
         if (_healthAmount > _previousHealthAmount)
         {
             int toShow = _healthAmount - _previousHealthAmount;
