@@ -187,6 +187,7 @@ public static class MainUIScene
 
     // The header from left to right: the avatar, then the gold, gem and energy bars, the energy bar's "+" last.
     private const float BarWidth = 258f;
+    private const float BarFontSize = 38f;
     private static readonly float[] s_barCentres = { -236f, 67f, 370f };
 
     private static EnergyBar BuildCurrencyBars(GameObject header)
@@ -232,8 +233,10 @@ public static class MainUIScene
         var bar = MenuParts.Pressable<T>(name, parent, new Vector2(x, 10f), new Vector2(BarWidth, 96f), out var content);
         UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/PillBlue"), sliced: true);
         UiParts.Image("Icon", content, new Vector2(-BarWidth / 2f + 12f, 4f), new Vector2(106f, 106f), UiParts.Art("Icons/" + icon));
-        var value = UiParts.Rect("Value", content, new Vector2(30f, 0f), new Vector2(BarWidth - 80f, 80f));
-        bar.m_barValueText = UiParts.AddLabel(value, initial, 42f, style: UiParts.Styles.Outlined);
+        var value = UiParts.Rect("Value", content, new Vector2(32f, 0f), new Vector2(BarWidth - 70f, 80f));
+        bar.m_barValueText = UiParts.AddLabel(value, initial, BarFontSize, style: UiParts.Styles.Outlined);
+        // An amount is one word ("999.99M"): never broken over two lines in the pill.
+        bar.m_barValueText.WordWrap = false;
         return bar;
     }
 

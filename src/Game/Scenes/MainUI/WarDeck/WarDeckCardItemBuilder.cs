@@ -65,7 +65,8 @@ public static class WarDeckCardItemBuilder
         tile.m_SliderNormalArrow = UiParts.Art("Cards/Arrow");
         tile.m_SliderFullArrow = UiParts.Art("Cards/ArrowFull");
 
-        var badge = UiParts.Rect("Badge", content, new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(54f, 54f));
+        // In the corner, clear of the level title ("Level 10" included) and of the neighbour in the deck's row.
+        var badge = UiParts.Rect("Badge", content, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(48f, 48f));
         UiParts.AddImage(badge, UiParts.Art("UI/BadgeRed"));
         badge.GameObject.SetActive(false);
         tile.m_Badge = badge.GameObject;
