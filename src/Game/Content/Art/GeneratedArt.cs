@@ -75,7 +75,7 @@ public static class GeneratedArt
         foreach (var type in Enum.GetValues<EnemyType>()) { yield return EnemyPath(type); yield return EnemyPath(type, 1); }
         foreach (var path in new[]
                  {
-                     "Art/Board/TileLight", "Art/Board/TileDark", "Art/Board/Frame", "Art/World/Lane", "Art/World/Shadow", "Art/World/Ring",
+                     "Art/Board/TileLight", "Art/Board/TileDark", "Art/Board/Frame", "Art/World/Lane", "Art/World/Shadow", "Art/World/Ring", "Art/World/LaneArrow",
                      "Art/World/Rock", "Art/World/Tuft", "Art/Projectiles/ArrowTower", "Art/Projectiles/Ballista", "Art/Projectiles/Cannon", "Art/Projectiles/Streak",
                      "Art/Particles/Dot", "Art/Particles/Spark", "Art/Particles/Star", "Art/Particles/Smoke", "Art/Particles/Shard", "Art/Particles/Chip",
                  })
@@ -187,6 +187,7 @@ public static class GeneratedArt
                     "CloudCorner" => Make(WorldPainter.CloudCorner(), path, 256, Vector2.Zero),
                     "Shadow" => Make(WorldPainter.Shadow(), path, 64, Half),
                     "Ring" => Make(WorldPainter.Ring(), path, 96, Half),
+                    "LaneArrow" => Make(WorldPainter.LaneArrow(), path, 110, Half),
                     _ => null,
                 };
             case "Projectiles" when parts.Length == 2:

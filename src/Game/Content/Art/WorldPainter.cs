@@ -237,6 +237,16 @@ public static class WorldPainter
         return c;
     }
 
+    /// <summary>An arrow on the ground pointing up a lane, the way its enemies come toward the castle.</summary>
+    public static ArtCanvas LaneArrow()
+    {
+        var c = new ArtCanvas(96, 128);
+        var shape = Union(Polygon(48, 6, 90, 58, 6, 58), Box(30, 52, 66, 122, 6));
+        c.Fill(Union(Polygon(48, 12, 92, 64, 4, 64), Box(30, 58, 66, 126, 6)), P.Shadow);
+        c.FillOutlined(shape, Vertical(P.GoldLight, P.Orange, 6, 122), P.Outline, 4f);
+        return c;
+    }
+
     public static ArtCanvas Shadow()
     {
         var c = new ArtCanvas(64, 32);

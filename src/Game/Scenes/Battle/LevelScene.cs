@@ -175,7 +175,7 @@ public static class LevelScene
         }
 
         var arrow = new GameObject("TutorialArrow", board, active: false);
-        Sprite(arrow, "Art/World/Ring", BattleContent.LayerEffects, 0, SpriteOrientation.Ground);
+        Sprite(arrow, "Art/World/LaneArrow", BattleContent.LayerEffects, 0, SpriteOrientation.Ground);
         board.AddComponent<MatchThreeManager>().tutorialArrow = arrow;
         return board;
     }
