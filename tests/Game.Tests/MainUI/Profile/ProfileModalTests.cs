@@ -68,6 +68,22 @@ public class ProfileModalTests
         Assert.Equal(menu.Player.PlayerLevel.Value.ToString(), Summary.m_PlayerLevel!.Text);
     }
 
+    [Theory]
+    [InlineData(2_340, "2.34K", true)]
+    [InlineData(999_999_999, "999.99M", false)]
+    public void A_record_stays_on_one_line_inside_its_row_and_only_a_long_one_is_drawn_smaller(int power, string shown, bool fullSize)
+    {
+        using var menu = OpenProfile();
+        menu.Player.PlayerPower.Value = power;
+        Summary.Refresh();
+
+        var value = Summary.m_TotalPower!;
+        Assert.Equal(shown, value.Text);
+        Assert.Equal(1, value.LineCount);
+        Assert.True(value.PreferredWidth <= value.RectTransform!.Rect.Width, $"'{shown}' needs {value.PreferredWidth} of {value.RectTransform.Rect.Width}");
+        Assert.Equal(fullSize, value.FontSize == ProfileSummary.RecordFontSize);
+    }
+
     [Fact]
     public void A_name_the_service_takes_shows_in_the_profile_at_once_and_is_the_name_of_the_next_sign_in()
     {

@@ -99,7 +99,11 @@ public static class ProfileModalBuilder
         UiParts.Image("Icon", row.GameObject, new Vector2(-300f, 0f), new Vector2(110f, 110f), UiParts.Art(icon));
         MenuParts.Text(UiParts.Rect("Title", row.GameObject, new Vector2(0f, 0f), new Vector2(460f, 80f)), key, fallback, 42f, ArtPalette.Ink,
             TextAnchor.MiddleLeft, null);
-        return UiParts.AddLabel(UiParts.Rect("Value", row.GameObject, new Vector2(300f, 0f), new Vector2(160f, 80f)), "", 54f,
-            style: UiParts.Styles.Outlined);
+        // Right-aligned on one line at the row's edge, so a short count never reaches even the longest title; the
+        // summary shrinks a value too long for the box.
+        var value = UiParts.AddLabel(UiParts.Rect("Value", row.GameObject, new Vector2(230f, 0f), new Vector2(250f, 80f)), "",
+            ProfileSummary.RecordFontSize, alignment: TextAnchor.MiddleRight, style: UiParts.Styles.Outlined);
+        value.WordWrap = false;
+        return value;
     }
 }

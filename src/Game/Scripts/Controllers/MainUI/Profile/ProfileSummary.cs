@@ -20,6 +20,9 @@ public class ProfileSummary : BaseBehaviour
     public Image? m_Avatar;
     public Label? m_Name;
     public Label? m_PlayerId;
+    public const float RecordFontSize = 54f;
+    public const float SmallestRecordFontSize = 32f;
+
     public Label? m_PlayerLevel;
     public Label? m_CompletedLevels;
     public Label? m_TotalPower;
@@ -58,9 +61,17 @@ public class ProfileSummary : BaseBehaviour
         }
         if (m_PlayerId != null) m_PlayerId.Text = "ID: " + (PlayerAvatar.OwnEntityId ?? "-");
         var player = GameDataManager.GameData.Player;
-        if (m_PlayerLevel != null) m_PlayerLevel.Text = player.PlayerLevel.Value.ToString(CultureInfo.InvariantCulture);
-        if (m_CompletedLevels != null) m_CompletedLevels.Text = player.CompletedLevels.Value.ToString(CultureInfo.InvariantCulture);
-        if (m_TotalPower != null) m_TotalPower.Text = player.PlayerPower.Value.ToFormattedNumber();
+        ShowRecord(m_PlayerLevel, player.PlayerLevel.Value.ToString(CultureInfo.InvariantCulture));
+        ShowRecord(m_CompletedLevels, player.CompletedLevels.Value.ToString(CultureInfo.InvariantCulture));
+        ShowRecord(m_TotalPower, player.PlayerPower.Value.ToFormattedNumber());
+    }
+
+    // A record stays on one line beside its title: a long one ("999.99M") is drawn smaller.
+    private static void ShowRecord(Label? label, string text)
+    {
+        if (label == null) return;
+        label.Text = text;
+        LabelFitting.ShrinkToFit(label, RecordFontSize, SmallestRecordFontSize);
     }
 
     private void OpenNameChange(PointerEventData? _) => MenuModal.OpenAny(m_NameChangeModal);
