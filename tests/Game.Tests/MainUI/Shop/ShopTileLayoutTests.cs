@@ -1,6 +1,7 @@
 using Controllers.MainUI.Shop;
 using Engine.Core;
 using Engine.UI;
+using Game.Tests.Integrations;
 using Game.Tests.MainUI.BattleStart;
 using VornGUI.Core.Components;
 
@@ -20,10 +21,16 @@ public class ShopTileLayoutTests
         return null;
     }
 
-    [Fact]
-    public void Every_text_on_a_shop_tile_fits_its_box()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    public void Every_text_on_a_shop_tile_fits_its_box_and_the_chapter_hint_shows_only_without_chapter_packs(int completedLevels)
     {
         using var menu = MainMenuSession.Real();
+        menu.Player.CompletedLevels.Value = completedLevels;
+        // The store's products are fetched before the menu starts, as on a real start.
+        using var store = StoreFixture.Over(menu.Session);
+        store.Connect();
         // The English texts the start-up loads, so the badges show their words.
         var english = File.ReadAllText(Path.Combine(global::Backend.Definitions.ContentLoader.DefaultFolder, "TitleData", "localizationData-en.json"));
         global::Modules.PlayerPrefsModule.SaveData(global::Modules.DataKey.LocalizationData, english);
@@ -50,5 +57,11 @@ public class ShopTileLayoutTests
         Assert.Contains("Starter Pack", checkedTexts);
         Assert.Contains("Free this week", checkedTexts);
         Assert.Empty(misfits);
+
+        int chapters = EngineObject.FindObjectsOfType<ChapterPack>().Count;
+        Assert.Equal(completedLevels >= 14 ? 3 : 0, chapters);
+        var hint = EngineObject.FindObjectsOfType<Label>(includeInactive: true).Single(label => label.GameObject.Name == "Hint" && label.Text.StartsWith("Chapter packs", StringComparison.Ordinal));
+        Assert.Equal(chapters == 0, hint.GameObject.ActiveInHierarchy);
+        if (chapters > 0) Assert.Contains("Chapter 15 Pack", checkedTexts);
     }
 }

@@ -18,7 +18,8 @@ namespace Game.Scenes.MainUI.Shop;
 public static class ShopSectionBuilders
 {
     private const float TileGap = 16f;
-    // Three rewards side by side fill a tile of the three-a-row sections.
+    // Three rewards side by side fill a tile of the three-a-row sections, clear of its rim.
+    private const float RewardScale = 0.4f;
     private const int RewardGap = 6;
     public const float TileHeight = 400f;
     public const float SpecialTileHeight = 480f;
@@ -69,7 +70,7 @@ public static class ShopSectionBuilders
             pack.m_FriendlyId = id;
             pack.m_PackType = period;
             pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 20f, 70f), 32f, ArtPalette.GoldLight);
-            pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Purple, 0.42f, RewardGap);
+            pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Purple, RewardScale, RewardGap);
             var badge = UiParts.Rect("Badge", tile.GameObject, new Vector2(0f, size.Y / 2f - 130f), new Vector2(size.X - 60f, 56f));
             UiParts.AddImage(badge, UiParts.Art("UI/PillYellow"), sliced: true);
             pack.m_Badge = badge.GameObject;
@@ -81,15 +82,18 @@ public static class ShopSectionBuilders
 
     public static void BuildChapters(MenuScreenContext context, GameObject body)
     {
-        MenuParts.Text("Hint", body, Vector2.Zero, new Vector2(900f, 200f), "shop_chapter_hint", "Chapter packs unlock as you clear levels.", 38f, ArtPalette.Cream);
+        var hint = MenuParts.Text("Hint", body, Vector2.Zero, new Vector2(900f, 200f), "shop_chapter_hint", "Chapter packs unlock as you clear levels.", 38f, ArtPalette.Cream);
         var row = TileRow(body, ChapterPacks.Length);
+        var emptyRow = body.AddComponent<EmptyRowHint>();
+        emptyRow.m_Row = row;
+        emptyRow.m_Hint = hint.GameObject;
         foreach (var id in ChapterPacks)
         {
             var tile = Tile(row, id, ChapterPacks.Length, TileHeight, out var size);
             var pack = tile.GameObject.AddComponent<ChapterPack>();
             pack.m_FriendlyId = id;
             pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 20f, 70f), 32f, ArtPalette.GoldLight);
-            pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Orange, 0.42f, RewardGap);
+            pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Orange, RewardScale, RewardGap);
             Price(pack, tile, size, null);
         }
     }
