@@ -103,6 +103,32 @@ public class CastleScreenTests
     }
 
     [Fact]
+    public void The_effects_summary_says_nothing_is_in_force_until_an_upgrade_then_lists_what_the_backend_granted()
+    {
+        using var menu = OpenCastle(bricks: 50);
+        var summary = Game.Scenes.MainUI.MenuShell.Instance!.Modal<CastleEffectsInfoModalManager>()!;
+        void Show()
+        {
+            summary.Open();
+            menu.Host.Step(40);
+        }
+
+        Show();
+        Assert.True(summary.m_NothingInForceHint!.ActiveInHierarchy);
+        Assert.Equal("", summary.m_leftColumnText!.Text);
+        summary.Close();
+        menu.Host.Step(40);
+
+        menu.Tap(Button);
+        menu.Session.WaitUntil(() => menu.Player.CastleProgress.Value == 1);
+        menu.Host.Step(150);
+        Show();
+        Assert.False(summary.m_NothingInForceHint.ActiveSelf);
+        Assert.Equal("Castle Health<br>", summary.m_leftColumnText.Text);
+        Assert.Equal("+%5<br>", summary.m_rightColumnText!.Text);
+    }
+
+    [Fact]
     public void Leaving_the_screen_in_the_middle_of_the_chain_gives_the_input_back()
     {
         using var menu = OpenCastle(bricks: 50);

@@ -32,6 +32,11 @@ public static class EffectColumnsParts
         float height = panelSize.Y - 300f;
         modal.m_leftColumnText = Column("Names", inset.GameObject, new Vector2(-width / 2f, 0f), new Vector2(width, height), TextAnchor.UpperLeft);
         modal.m_rightColumnText = Column("Values", inset.GameObject, new Vector2(width / 2f, 0f), new Vector2(width, height), TextAnchor.UpperRight);
+        var hint = MenuParts.Text(UiParts.Rect("NothingInForce", inset.GameObject, Vector2.Zero, new Vector2(panelSize.X - 200f, 200f)),
+            "effects_nothing_in_force", "No effects in force yet.", 44f, ArtPalette.Cream, style: null);
+        hint.WordWrap = true;
+        hint.GameObject.SetActive(false);
+        modal.m_NothingInForceHint = hint.GameObject;
     }
 
     private static Label Column(string name, GameObject parent, Vector2 position, Vector2 size, TextAnchor alignment)

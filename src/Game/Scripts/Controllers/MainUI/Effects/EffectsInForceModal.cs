@@ -21,6 +21,8 @@ public abstract class EffectsInForceModal : MenuModal
     public CanvasGroup? m_ContentContainerCanvasGroup;
     public Label? m_leftColumnText;
     public Label? m_rightColumnText;
+    /// <summary>Shown instead of the empty columns while no effect is in force.</summary>
+    public GameObject? m_NothingInForceHint;
 
     /// <summary>The effects to list, in the order of their dictionary.</summary>
     protected abstract IEnumerable<ObservableEffect> Effects { get; }
@@ -31,6 +33,7 @@ public abstract class EffectsInForceModal : MenuModal
         var (left, right) = EffectText.Columns(Effects);
         if (m_leftColumnText != null) m_leftColumnText.Text = left;
         if (m_rightColumnText != null) m_rightColumnText.Text = right;
+        m_NothingInForceHint?.SetActive(left.Length == 0);
         float size = MathF.Min(FittedSize(m_leftColumnText), FittedSize(m_rightColumnText));
         if (m_leftColumnText != null) m_leftColumnText.FontSize = size;
         if (m_rightColumnText != null) m_rightColumnText.FontSize = size;
