@@ -87,6 +87,34 @@ public class TransitionTests
         Assert.Equal(plays, t.audioSource!.PlayCount);
     }
 
+    [Theory]
+    [InlineData(0.3f, false)]
+    [InlineData(1.1f, false)]
+    [InlineData(0.3f, true)]
+    [InlineData(1.1f, true)]
+    public void The_closing_clouds_never_lie_over_one_another_and_cover_the_screen_at_the_end(float seconds, bool inSceneCanvas)
+    {
+        using var ui = new UiTestScene();
+        // The story and the menu place the transition inside their own canvas.
+        var t = inSceneCanvas ? ui.Build(() => OverlayBuilder.Transition(UiParts.Canvas("SceneCanvas", 0).canvasSceneObject.sceneObject)) : Build(ui);
+        ui.Host.Step();
+        CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, null);
+        ui.Host.Advance(seconds);
+
+        // What each cloud can show: its rectangle inside the clip above it.
+        var shown = new[] { t.leftTopCloud, t.leftBottomCloud, t.rightTopCloud, t.rightBottomCloud }.Select(cloud =>
+        {
+            var rect = cloud.sceneObject.rectTransform!;
+            var clip = RectMask.ClipFor(rect.GameObject);
+            return clip is { } c ? rect.WorldBounds.Intersect(c) : rect.WorldBounds;
+        }).ToArray();
+        static float Area(Rect r) => Math.Max(0f, r.Width) * Math.Max(0f, r.Height);
+        for (int i = 0; i < shown.Length; i++)
+            for (int j = i + 1; j < shown.Length; j++)
+                Assert.True(Area(shown[i].Intersect(shown[j])) < 1f, $"clouds {i} and {j} overlap over {shown[i].Intersect(shown[j])}");
+        if (seconds >= 1f) Assert.Equal(Screen.Width * Screen.Height, shown.Sum(Area), 1f);
+    }
+
     [Fact]
     public void Once_the_outro_ends_no_cloud_is_drawn_over_the_screen()
     {
@@ -104,10 +132,12 @@ public class TransitionTests
         Assert.DoesNotContain(ui.Host.LastDrawn, c => c.Texture is not null && pictures.Contains(c.Texture) && c.Color.A > 0.01f);
     }
 
+    // The billows lead the clouds only until they meet in the middle (a fifth of a second in); from there each
+    // cloud's quarter is covered by its flat body.
     [Theory]
+    [InlineData(0.1f)]
     [InlineData(0.15f)]
-    [InlineData(0.5f)]
-    [InlineData(1.1f)]
+    [InlineData(0.18f)]
     public void Every_cloud_picture_is_drawn_no_larger_than_its_pixels_on_a_portrait_window(float seconds)
     {
         using var ui = new UiTestScene();

@@ -29,6 +29,8 @@ public static class OverlayBuilder
     {
         var canvas = UiParts.Canvas("CutScreenCanvas", TransitionSortingOrder, parent);
         var root = canvas.canvasSceneObject.sceneObject!;
+        // Nested in a scene's canvas (the story's, the menu's) it spans that canvas; on its own it is the screen.
+        if (parent?.Transform is RectTransform && root.Transform is RectTransform self) self.StretchToParent();
         var group = canvas.canvasGroup!;
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
@@ -41,14 +43,29 @@ public static class OverlayBuilder
         var transition = root.AddComponent<CutScreenCanvas>();
         transition.canvasGroup = group;
         transition.cloudParents = UiParts.Object(clouds);
-        transition.leftTopCloud = TransitionCloud.Build("LeftTop", clouds.GameObject, TopLeft, new Vector2(1f, 0f));
-        transition.leftBottomCloud = TransitionCloud.Build("LeftBottom", clouds.GameObject, BottomLeft, new Vector2(1f, 1f));
-        transition.rightTopCloud = TransitionCloud.Build("RightTop", clouds.GameObject, TopRight, new Vector2(0f, 0f));
-        transition.rightBottomCloud = TransitionCloud.Build("RightBottom", clouds.GameObject, BottomRight, new Vector2(0f, 1f));
+        transition.leftTopCloud = TransitionCloud.Build("LeftTop", CloudQuarter(clouds.GameObject, TopLeft), TopLeft, new Vector2(1f, 0f));
+        transition.leftBottomCloud = TransitionCloud.Build("LeftBottom", CloudQuarter(clouds.GameObject, BottomLeft), BottomLeft, new Vector2(1f, 1f));
+        transition.rightTopCloud = TransitionCloud.Build("RightTop", CloudQuarter(clouds.GameObject, TopRight), TopRight, new Vector2(0f, 0f));
+        transition.rightBottomCloud = TransitionCloud.Build("RightBottom", CloudQuarter(clouds.GameObject, BottomRight), BottomRight, new Vector2(0f, 1f));
         var source = root.AddComponent<AudioSource>();
         source.Clip = GeneratedSounds.Effect(SoundEffectName.Whoosh);
         transition.audioSource = source;
         return transition;
+    }
+
+    /// <summary>
+    /// The quarter of the screen at <paramref name="corner"/>, clipping the cloud that closes in from there. Each cloud
+    /// is a few screens large, so unclipped the four would overlap over the middle, and there, drawn one over another
+    /// while the overlay fades, they would show as a brighter box long before the rest of the screen clouds over.
+    /// Clipped to their quarters they tile the screen and fade as one even layer.
+    /// </summary>
+    private static GameObject CloudQuarter(GameObject clouds, Vector2 corner)
+    {
+        var quarter = UiParts.Fill("Quarter", clouds);
+        quarter.AnchorMin = new Vector2(corner.X * 0.5f, corner.Y * 0.5f);
+        quarter.AnchorMax = quarter.AnchorMin + new Vector2(0.5f, 0.5f);
+        quarter.GameObject.AddComponent<RectMask>();
+        return quarter.GameObject;
     }
 
     private const string Title = "Castle Merge";
