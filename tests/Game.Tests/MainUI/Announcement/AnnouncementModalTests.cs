@@ -46,6 +46,15 @@ public class AnnouncementModalTests
     {
         menu.Host.Step(60);
         if (EngineObject.FindObjectOfType<NewbiePackModalManager>() is { IsShowing: true } offer) offer.Close();
+        CloseSignIn(menu);
+    }
+
+    /// <summary>The new player's first sign-in day waits, so the sign-in follows the newbie pack on a visit that is no
+    /// return from a battle.</summary>
+    private static void CloseSignIn(MainMenuSession menu)
+    {
+        menu.Host.Step(60);
+        if (Controllers.MainUI.Tasks.TaskModalManager.Instance is { IsShowing: true } tasks) tasks.Close();
         menu.Host.Step(20);
     }
 
@@ -62,6 +71,7 @@ public class AnnouncementModalTests
         menu.Host.Step(120);
         Assert.False(Modal.IsShowing, "the news opened over the welcome offer");
         offer.Close();
+        CloseSignIn(menu);
 
         // Newest first: the re-shown gold rush, then the welcome.
         Assert.Equal(GoldRush, WaitForItem(menu));

@@ -147,9 +147,9 @@ public class GuidedWalkTests
         var menu = MainMenuSession.Real();
         using var _ = menu;
         ProgressiveUIManager.WelcomeOffersEnabled = true;
-        // As the sign-in calendar says when a day can be claimed.
-        ProgressiveUIManager.DailySignInRewardAcquirable = true;
         menu.OpenMenu();
+        // The new player's first sign-in day can be claimed: the calendar says so when the menu sets it up.
+        Assert.True(ProgressiveUIManager.DailySignInRewardAcquirable);
         var player = new GameObject("autoplay").AddComponent<MenuAutoPlayer>();
         player.PlayLevels = false;
         player.ThinkSeconds = 0.2f;

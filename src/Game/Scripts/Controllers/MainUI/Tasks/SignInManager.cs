@@ -31,6 +31,9 @@ public class SignInManager : BaseBehaviour
             try
             {
                 item.Init();
+                // The tile's badge condition also tells the menu that a day can be claimed, so the sign-in opens by
+                // itself on a visit that offers it.
+                item.NotificationControl();
             }
             catch (Exception exception)
             {
