@@ -8,7 +8,7 @@ using VornGUI.Core.Components;
 namespace Game.Tests.MainUI.Shop;
 
 /// <summary>The shop's tiles as they are drawn with the catalog's real titles, prices and counts: every text stays
-/// inside its box.</summary>
+/// inside its box and every box on its tile.</summary>
 public class ShopTileLayoutTests
 {
     /// <summary>A text that overflows its box, or a single word (a price, a count) broken over two lines.</summary>
@@ -44,12 +44,22 @@ public class ShopTileLayoutTests
         var checkedTexts = new List<string>();
         var misfits = new List<string>();
         foreach (var tile in tiles)
+        {
+            // Every text box stays on its tile, also those empty or hidden until the player owns something.
+            var area = ((RectTransform)tile.Transform).WorldBounds;
+            foreach (var label in tile.GetComponentsInChildren<Label>(includeInactive: true))
+            {
+                var box = label.RectTransform.WorldBounds;
+                if (box.XMin < area.XMin - 1f || box.XMax > area.XMax + 1f || box.YMin < area.YMin - 1f || box.YMax > area.YMax + 1f)
+                    misfits.Add(tile.GameObject.Name + ": " + label.GameObject.Name + " lies outside the tile");
+            }
             foreach (var label in tile.GetComponentsInChildren<Label>())
             {
                 if (string.IsNullOrWhiteSpace(label.Text)) continue;
                 checkedTexts.Add(label.Text);
                 if (Misfit(label) is { } problem) misfits.Add(tile.GameObject.Name + ": " + problem);
             }
+        }
 
         // The longest store price and the gold tile's purchase count are among what was measured.
         Assert.Contains("$19.99", checkedTexts);

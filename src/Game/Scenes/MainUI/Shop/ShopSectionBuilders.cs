@@ -23,7 +23,7 @@ public static class ShopSectionBuilders
     private const int RewardGap = 6;
     public const float TileHeight = 400f;
     public const float SpecialTileHeight = 480f;
-    public const float BoosterTileHeight = 520f;
+    public const float BoosterTileHeight = 560f;
 
     /// <summary>The height a section needs for tiles of <paramref name="tileHeight"/>.</summary>
     public static float SectionHeight(float tileHeight) => tileHeight + Screens.ShopScreenBuilder.SectionTitleHeight + 40f;
@@ -143,15 +143,16 @@ public static class ShopSectionBuilders
             item.m_PackName = name;
             // A pack's name may take two lines ("Legendary Pack" does not fit one at this width).
             item.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 62f), new Vector2(size.X - 16f, 96f), 32f, ArtPalette.GoldLight);
-            UiParts.Image("Pack", tile.GameObject, new Vector2(0f, 78f), new Vector2(150f, 150f), UiParts.Art("Rewards/BoosterPack"), PackColor(name));
-            item.m_Description = Label(tile, "Description", new Vector2(0f, -34f), new Vector2(size.X - 16f, 64f), 24f, ArtPalette.Cream);
-            var gem = MenuParts.PriceButton("GemButton", tile.GameObject, new Vector2(0f, -size.Y / 2f + 150f), new Vector2(size.X - 24f, 90f), "Gem", "");
+            UiParts.Image("Pack", tile.GameObject, new Vector2(0f, size.Y / 2f - 182f), new Vector2(150f, 150f), UiParts.Art("Rewards/BoosterPack"), PackColor(name));
+            item.m_Description = Label(tile, "Description", new Vector2(0f, size.Y / 2f - 294f), new Vector2(size.X - 16f, 64f), 24f, ArtPalette.Cream);
+            // From the foot up: the count of packs owned, the button that opens one, the gem price.
+            var gem = MenuParts.PriceButton("GemButton", tile.GameObject, new Vector2(0f, -size.Y / 2f + 170f), new Vector2(size.X - 24f, 90f), "Gem", "");
             item.m_GemButton = gem.Button;
             item.m_GemPriceText = gem.Amount;
-            var owned = MenuParts.TextButton("OwnedButton", tile.GameObject, new Vector2(0f, -size.Y / 2f + 55f), new Vector2(size.X - 24f, 80f),
+            var owned = MenuParts.TextButton("OwnedButton", tile.GameObject, new Vector2(0f, -size.Y / 2f + 75f), new Vector2(size.X - 24f, 80f),
                 "shop_open_pack", "Open", "Yellow", 34f);
             item.m_OwnedButton = owned;
-            item.m_OwnedText = UiParts.AddLabel(UiParts.Rect("Owned", owned.GameObject, new Vector2(0f, -56f), new Vector2(size.X - 24f, 40f)), "", 26f, ArtPalette.Cream);
+            item.m_OwnedText = UiParts.AddLabel(UiParts.Rect("Owned", owned.GameObject, new Vector2(0f, -54f), new Vector2(size.X - 24f, 36f)), "", 26f, ArtPalette.Ink);
         }
     }
 
