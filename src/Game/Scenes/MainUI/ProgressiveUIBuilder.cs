@@ -121,7 +121,7 @@ public static class ProgressiveUIBuilder
         return screen;
     }
 
-    /// <summary>The lock on a named tab's corner.</summary>
+    /// <summary>The lock on a tab, beside its icon or on a named tab's corner.</summary>
     public const float TabLockBadgeSize = 72f;
 
     private static GameObject BuildTabLock(TabsNavigatorItem tab, Lock spec)
@@ -132,7 +132,8 @@ public static class ProgressiveUIBuilder
         cover.m_HintFallback = spec.HintFallback;
         UiParts.AddImage(UiParts.Fill("Dim", content), null, ArtPalette.NavyDark.WithAlpha(0.55f));
         if (spec.CardsTab == null)
-            UiParts.Image("Lock", content, new Vector2(0f, 10f), new Vector2(96f, 96f), UiParts.Art("Icons/Lock"));
+            // On the icon's lower right, so the dimmed icon still shows which screen waits there.
+            UiParts.Image("Lock", content, new Vector2(40f, -22f), new Vector2(TabLockBadgeSize, TabLockBadgeSize), UiParts.Art("Icons/Lock"));
         else
         {
             // A cards tab carries its name: the lock sits on its top-right corner like a badge, clear of the name.
