@@ -30,7 +30,8 @@ public static class PassButtonsBuilder
         context.FreezeWhileSwiping(graphic);
 
         var level = UiParts.Rect("Level", content, new Vector2(-58f, 82f), new Vector2(64f, 64f));
-        UiParts.AddImage(level, UiParts.Art("UI/BadgeRed"));
+        // A gold plate like the crown's: the red badge is the menu's sign of something waiting, and "0" on it read as one.
+        UiParts.AddImage(level, UiParts.Art("UI/BadgeYellow"));
         button.m_LevelText = UiParts.AddLabel(UiParts.Fill("Text", level.GameObject), "", 34f, style: UiParts.Styles.Outlined);
 
         var (bar, text) = MenuParts.ProgressBar("ProgressBar", content, new Vector2(0f, -40f), new Vector2(width - 24f, 42f), 28f, "UI/PillYellow");
