@@ -258,6 +258,39 @@ public class TutorialOverlayTests
     private static HoleData HoleAt(Vector2 centre, Action? onClick) =>
         new(SceneObjectTypes.OverlayCanvasObject, new Vector3(centre, 0), new Vector2(240, 240), onClick);
 
+    /// <summary>Every lesson of the English package: its title and description keys.</summary>
+    public static TheoryData<string, string> Lessons()
+    {
+        var english = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(EnglishPackage));
+        var lessons = new TheoryData<string, string>();
+        foreach (var entry in english.Properties())
+            if (entry.Name.StartsWith("TUTORIAL_", StringComparison.Ordinal) && entry.Name.EndsWith("_TITLE", StringComparison.Ordinal))
+                lessons.Add(entry.Name, entry.Name[..^"_TITLE".Length] + "_DESCRIPTION");
+        return lessons;
+    }
+
+    private static string EnglishPackage => Path.Combine(global::Backend.Definitions.ContentLoader.DefaultFolder, "TitleData", "localizationData-en.json");
+
+    [Theory]
+    [MemberData(nameof(Lessons))]
+    public void Every_lesson_title_and_description_fit_the_text_block(string titleKey, string descriptionKey)
+    {
+        using var ui = new UiTestScene();
+        PlayerPrefsModule.SaveData(DataKey.LocalizationData, File.ReadAllText(EnglishPackage));
+        new GameObject("Texts").AddComponent<global::Modules.LocalizationModule.LocalizationManager>().ParseAndLoadLocalizationData();
+        var (overlay, button) = Build(ui);
+        TutorialCanvas.Show(HoleAt(UiTestScene.CentreOf(button), null), new TitleAndDescriptionData(titleKey, descriptionKey, TutorialTextPositions.Top), false, null, null);
+        ui.Host.Advance(0.6f);
+
+        var title = overlay.titleTextFirst.textComponent!;
+        var description = overlay.descriptionText.textComponent!;
+        Assert.NotEqual("", title.Text);
+        Assert.NotEqual("", description.Text);
+        Assert.Equal(1, title.LineCount);
+        Assert.True(title.Layout.Width <= title.RectTransform!.Rect.Width, $"the title \"{title.Text}\" is wider than its line");
+        Assert.True(description.PreferredHeight <= description.RectTransform!.Rect.Height, $"\"{description.Text}\" needs {description.LineCount} lines");
+    }
+
     [Fact]
     public void A_tap_in_a_hole_reaches_what_lies_beneath_and_runs_the_hole_callback_once()
     {
