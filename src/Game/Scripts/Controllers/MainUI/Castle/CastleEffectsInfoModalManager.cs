@@ -7,18 +7,19 @@ namespace Controllers.MainUI.Castle;
 /// <summary>Every castle effect in force, from the catalog's castle effects (kept current by each upgrade).</summary>
 public class CastleEffectsInfoModalManager : EffectsInForceModal
 {
-    public static CastleEffectsInfoModalManager? Instance { get; private set; }
+    private static CastleEffectsInfoModalManager? s_instance;
+    public static CastleEffectsInfoModalManager? Instance => s_instance;
 
     protected override void CreatedCallback()
     {
         base.CreatedCallback();
-        Instance = this;
+        s_instance = this;
     }
 
     protected override void DestroyedCallback()
     {
         base.DestroyedCallback();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        SceneSingleton.Release(ref s_instance, this);
     }
 
     protected override IEnumerable<ObservableEffect> Effects => GameDataManager.GameData.Catalog.CastleEffects.Values;

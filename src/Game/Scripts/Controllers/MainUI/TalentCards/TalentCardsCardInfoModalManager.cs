@@ -12,7 +12,8 @@ namespace Controllers.MainUI.TalentCards;
 /// <summary>One talent card: its art, title, stars, pack badge, the effect values of its level and its description.</summary>
 public class TalentCardsCardInfoModalManager : MenuModal
 {
-    public static TalentCardsCardInfoModalManager? Instance { get; private set; }
+    private static TalentCardsCardInfoModalManager? s_instance;
+    public static TalentCardsCardInfoModalManager? Instance => s_instance;
 
     public CanvasGroup? m_ContentContainerCanvasGroup;
     public Image? m_background;
@@ -31,13 +32,13 @@ public class TalentCardsCardInfoModalManager : MenuModal
     protected override void CreatedCallback()
     {
         base.CreatedCallback();
-        Instance = this;
+        s_instance = this;
     }
 
     protected override void DestroyedCallback()
     {
         base.DestroyedCallback();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        SceneSingleton.Release(ref s_instance, this);
     }
 
     /// <summary>The effect lines of one card at one level, values kept whole ("+%12.5").</summary>

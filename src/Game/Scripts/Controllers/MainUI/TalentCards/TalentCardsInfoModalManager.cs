@@ -7,18 +7,19 @@ namespace Controllers.MainUI.TalentCards;
 /// <summary>Every talent effect in force, from the catalog's talent effects (kept current by each draw).</summary>
 public class TalentCardsInfoModalManager : EffectsInForceModal
 {
-    public static TalentCardsInfoModalManager? Instance { get; private set; }
+    private static TalentCardsInfoModalManager? s_instance;
+    public static TalentCardsInfoModalManager? Instance => s_instance;
 
     protected override void CreatedCallback()
     {
         base.CreatedCallback();
-        Instance = this;
+        s_instance = this;
     }
 
     protected override void DestroyedCallback()
     {
         base.DestroyedCallback();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        SceneSingleton.Release(ref s_instance, this);
     }
 
     protected override IEnumerable<ObservableEffect> Effects => GameDataManager.GameData.Catalog.TalentCardEffects.Values;
