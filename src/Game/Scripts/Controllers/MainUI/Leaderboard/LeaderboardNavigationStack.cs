@@ -246,7 +246,7 @@ public class LeaderboardNavigationStack : BaseBehaviour
         SetText(label, name);
         label.WordWrap = true;
         label.Overflow = TextOverflow.Truncate;
-        while (label.IsTruncated && label.FontSize > size * 0.6f) label.FontSize -= 2f;
+        LabelFitting.ShrinkToFit(label, size, size * 0.6f);
     }
 
     private Sprite? AvatarOf(string? entityId) =>
