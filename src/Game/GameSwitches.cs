@@ -12,13 +12,14 @@ public static class GameSwitches
     public static readonly IReadOnlyList<CommandLineSwitch> All = new[]
     {
         // The host's.
+        CommandLineSwitch.Flag(Help, "print this usage and quit"),
         CommandLineSwitch.Value("scene", "NAME", "start in the named scene (default: the first scene)"),
         CommandLineSwitch.Value("data-dir", "DIR", "keep the player's files in DIR (also the environment variable CASTLE_MERGE_DATA_DIR)",
             SwitchChecks.WritableFolder),
         CommandLineSwitch.Value("frames", "N", "quit after N frames", SwitchChecks.WholeNumber(1, int.MaxValue)),
         CommandLineSwitch.Value("screenshot", "FILE", "save the last frame as a PNG (quits after 60 frames unless --frames says)",
             SwitchChecks.WritableFile),
-        CommandLineSwitch.Flag("print-frame-times", "print the mean and worst frame time at the end"),
+        CommandLineSwitch.Flag("print-frame-times", "print at the end every frame's length with the engine's share, the worst frame, the frames over 50 ms, the peak memory, the managed heap and the most texture memory on the GPU"),
 
         // The game's own.
         CommandLineSwitch.Flag("autoplay", "a scripted player plays the level scene"),
@@ -48,6 +49,9 @@ public static class GameSwitches
         CommandLineSwitch.Value(IntegrationSettings.AttributionEventIAP, "TOKEN", "the attribution service's purchase event"),
         CommandLineSwitch.Value(IntegrationSettings.PushServiceOtherPlatformAppId, "ID", "the push service's app id (other platforms)"),
     };
+
+    /// <summary>The switch that prints the usage on standard output and quits with exit code 0.</summary>
+    public const string Help = "help";
 
     public static string Usage => CommandLineSwitch.Usage("Game", All);
 

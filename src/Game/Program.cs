@@ -27,6 +27,11 @@ public static class Program
             Console.Error.WriteLine(GameSwitches.Usage);
             return BadCommandLine;
         }
+        if (options.HasFlag(GameSwitches.Help))
+        {
+            Console.Out.WriteLine(GameSwitches.Usage);
+            return 0;
+        }
 
         var folder = options.DataFolder is { } chosen ? Path.GetFullPath(chosen) : Application.DefaultPersistentDataPath;
         if (DataFolderCheck.Problem(folder) is { } problem)
