@@ -10,7 +10,7 @@ namespace Backend.Functions.Tasks;
 /// <summary>
 /// "TaskClaim": the seven-day sign-in, a daily or weekly task, an achievement's next tier, or a chest of the daily
 /// or weekly bar. Each claim is checked against the service's own records and statistics and grants exactly the
-/// title-data rewards the client shows; the reply is {} (the client reads nothing of it).
+/// title-data rewards the client shows; the reply carries the season pass's unlocked sections after the claim.
 /// </summary>
 internal sealed class TaskClaimFunction : ICloudFunction
 {
@@ -48,7 +48,8 @@ internal sealed class TaskClaimFunction : ICloudFunction
             player.Grant(reward.ItemId, reward.Amount);
         if (claimType == DailyAchievement)
             DailyPassProgress.RaiseForDailyClaim(player);
-        return new JObject();
+        // The season pass's unlocked sections follow the daily claims; the client takes the count from here.
+        return new JObject { [PlayerRecords.DailyAchievementProgress] = player.GetNumber(PlayerRecords.DailyAchievementProgress, 0) };
     }
 
     private static string StatisticId(FunctionContext context) =>

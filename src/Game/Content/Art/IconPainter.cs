@@ -11,7 +11,7 @@ public static class IconPainter
 
     public static readonly string[] Names =
     {
-        "Gold", "Gem", "Energy", "Ticket", "Hammer", "Arrow", "Cannon", "Tnt", "Chest", "Card", "Heart", "Star", "Lock", "Finger", "Ring",
+        "Gold", "Gem", "Energy", "Ticket", "Hammer", "Arrow", "Cannon", "Tnt", "Chest", "ChestOpen", "ChestObtained", "Card", "Heart", "Star", "Lock", "Finger", "Ring",
         "Check", "Trophy", "Crown", "Moves", "Speed", "Sound", "Music", "Vibration", "MusicOn", "MusicOff", "SoundOn", "SoundOff", "Phone", "Gear", "Pen",
         "Pause", "Close", "MarkerStar", "MarkerTrophy", "MarkerCrown", "MarkerChest", "MarkerTicket",
     };
@@ -70,6 +70,22 @@ public static class IconPainter
                 c.FillOutlined(Box(20, 58, 108, 110, 10), Vertical(P.Wood, P.WoodDark, 58, 110), P.Outline, 4);
                 c.FillOutlined(Union(Box(20, 38, 108, 62, 10), Ellipse(64, 40, 44, 16)), Vertical(P.WoodLight, P.Wood, 24, 62), P.Outline, 4);
                 c.FillOutlined(Box(54, 50, 74, 74, 4), P.Gold, P.Outline, 3);
+                break;
+            case "ChestOpen":
+                // The lid thrown back, the gold inside shining: a chest waiting to be taken.
+                c.Fill(Circle(64, 56, 50), P.GoldLight.WithAlpha(0.35f));
+                c.FillOutlined(Box(22, 16, 106, 40, 8), Vertical(P.WoodLight, P.Wood, 16, 40), P.Outline, 4);
+                c.FillOutlined(Union(Union(Circle(46, 58, 14), Circle(64, 52, 16)), Circle(82, 58, 14)), Vertical(P.GoldLight, P.GoldDark, 36, 72), P.Outline, 3);
+                c.FillOutlined(Box(20, 60, 108, 110, 10), Vertical(P.Wood, P.WoodDark, 60, 110), P.Outline, 4);
+                c.FillOutlined(Box(54, 64, 74, 84, 4), P.Gold, P.Outline, 3);
+                break;
+            case "ChestObtained":
+                // Open and empty, with a tick: this chest was taken.
+                c.FillOutlined(Box(22, 16, 106, 40, 8), Vertical(P.IronLight, P.IronDark, 16, 40), P.Outline, 4);
+                c.FillOutlined(Box(20, 60, 108, 110, 10), Vertical(P.IronLight, P.IronDark, 60, 110), P.Outline, 4);
+                c.Fill(Box(30, 62, 98, 70, 3), P.Outline.WithAlpha(0.5f));
+                c.FillOutlined(Circle(92, 92, 24), Vertical(P.Green, P.GreenDark, 68, 116), P.Outline, 3);
+                c.Stroke(Polygon(80, 92, 89, 101, 104, 84, 89, 101), Color.White, 6);
                 break;
             case "Card":
                 c.FillOutlined(Box(30, 14, 98, 114, 12), Vertical(P.Blue, P.BlueDark, 14, 114), P.Outline, 4);

@@ -42,9 +42,12 @@ public static class BattleScreenBuilder
 
         home.leftButtonSection = SideSection(content.GameObject, "LeftButtonSection", left: true);
         home.rightButtonSection = SideSection(content.GameObject, "RightButtonSection", left: false);
-        BuildTaskButton(home.leftButtonSection.GameObject);
+        var taskButton = BuildTaskButton(home.leftButtonSection.GameObject);
         if (context.Modal<Controllers.MainUI.Tasks.TaskModalManager>() is { } tasks)
+        {
             Tasks.TaskModalBuilder.AddTabTargets(context.Shell, tasks);
+            Tasks.TaskModalBuilder.SetDisplayButton(tasks, taskButton);
+        }
         BuildLevelsButton(home.leftButtonSection.GameObject);
         Passes.PassButtonsBuilder.BuildAdventureFundButton(context, home.leftButtonSection.GameObject, SideSectionWidth - 20f);
         Passes.PassButtonsBuilder.BuildLordPassButton(context, home.rightButtonSection.GameObject, SideSectionWidth - 20f);
@@ -132,13 +135,14 @@ public static class BattleScreenBuilder
     }
 
     /// <summary>The home button that opens the task modal.</summary>
-    private static void BuildTaskButton(GameObject section)
+    private static Controllers.MainUI.Tasks.TaskModalDisplayButton BuildTaskButton(GameObject section)
     {
         var rect = UiParts.Rect("TaskModalDisplayButton", section, Vector2.Zero, new Vector2(SideSectionWidth - 20f, 190f));
-        MenuParts.Pressable<Controllers.MainUI.Tasks.TaskModalDisplayButton>(rect, out var buttonContent);
+        var button = MenuParts.Pressable<Controllers.MainUI.Tasks.TaskModalDisplayButton>(rect, out var buttonContent);
         UiParts.AddImage(UiParts.Fill("Background", buttonContent), UiParts.Art("UI/ButtonBlue"), sliced: true);
         UiParts.Image("Icon", buttonContent, new Vector2(0f, 24f), new Vector2(110f, 110f), UiParts.Art("Icons/Star"));
         MenuParts.Text("Title", buttonContent, new Vector2(0f, -58f), new Vector2(170f, 60f), "task_button", "Tasks", 38f);
+        return button;
     }
 
     /// <summary>The gear at the top right, beside the total power, that opens the settings.</summary>

@@ -51,7 +51,7 @@ public static class TaskModalBuilder
         var body = UiParts.Rect("Body", panel, new Vector2(0f, -75f), BodySize);
         modal.m_AnimatedContainer = body;
 
-        var pages = TabbedPages(body.GameObject, out var navigator);
+        var pages = TabbedPages(body.GameObject, out var navigator, modal.m_TabItems);
         modal.m_TabsNavigator = navigator;
         modal.m_SignInManager = BuildSignIn(pages[0]);
         modal.m_DailyAchievementManager = BuildPeriod<DailyAchievementManager, DailyAchievementItem>(pages[1], TaskModel.Daily);
@@ -61,7 +61,7 @@ public static class TaskModalBuilder
     }
 
     /// <summary>The tab bar and the overlapping pages under it; answers each page's container.</summary>
-    private static GameObject[] TabbedPages(GameObject body, out TabsNavigator navigator)
+    private static GameObject[] TabbedPages(GameObject body, out TabsNavigator navigator, List<TaskModalTabsNavigatorItem> tabItems)
     {
         var width = BodySize.X;
         var tabs = MenuTabs.Build("TabsNavigator", body, width, TabBarHeight);
@@ -80,13 +80,34 @@ public static class TaskModalBuilder
             focus.GameObject.SetActive(i == 0);
             unfocus.GameObject.SetActive(i != 0);
             MenuParts.Text(UiParts.Fill("Title", content), key, fallback, 42f);
+            // A tab shows a badge while something on its page waits.
+            tab.m_ShowNotificationBadge = true;
+            tab.m_NotificationBadgeGenerator = MenuBadges.Slot(content);
             var tabItem = tab.GameObject.AddComponent<TaskModalTabsNavigatorItem>();
             tabItem.m_TabsNavigatorItem = tab;
             tabItem.m_FocusBackground = focus;
             tabItem.m_UnFocusBackground = unfocus;
             tabItem.m_TitleKey = fallback;
+            tabItems.Add(tabItem);
         }
         return containers;
+    }
+
+    /// <summary>The home button that opens the modal: it also shows a badge while anything inside waits.</summary>
+    public static void SetDisplayButton(TaskModalManager modal, TaskModalDisplayButton button)
+    {
+        modal.displayButton = button;
+        button.m_ShowNotificationBadge = true;
+        button.m_NotificationBadgeGenerator = MenuBadges.Slot(button.GameObject);
+    }
+
+    /// <summary>A tile, row or chest with a badge of its own at its top-right corner; its tab and the home button
+    /// show one while it does.</summary>
+    private static void BadgeSource(UIObject source, GameObject slotOwner)
+    {
+        source.m_IsNotificationObject = true;
+        source.m_NotificationBadgeType = VornGUI.Core.Modules.Notification.NotificationBadgeType.Type1;
+        source.m_NotificationBadgeGenerator = MenuBadges.Slot(slotOwner);
     }
 
     private static SignInManager BuildSignIn(GameObject page)
@@ -110,6 +131,7 @@ public static class TaskModalBuilder
     {
         var tile = MenuParts.Pressable<SignInItem>("Day" + day, page, position, size, out var content);
         tile.m_SignInDay = (SignInDay)day;
+        BadgeSource(tile, content);
         var container = UiParts.Fill("Container", content);
         tile.m_Container = container;
         var active = UiParts.Fill("ActiveBackground", container.GameObject);
@@ -147,9 +169,10 @@ public static class TaskModalBuilder
             item.m_ChestNumber = chest;
             item.m_TaskModel = period;
             item.m_ClosedSprite = UiParts.Art("Icons/Chest");
-            item.m_OpenSprite = UiParts.Art("Icons/Chest");
-            item.m_ObtainedSprite = UiParts.Art("Icons/Lock");
+            item.m_OpenSprite = UiParts.Art("Icons/ChestOpen");
+            item.m_ObtainedSprite = UiParts.Art("Icons/ChestObtained");
             item.m_Image = UiParts.AddImage(UiParts.Fill("Image", content), item.m_ClosedSprite);
+            BadgeSource(item, content);
             manager.m_Chests.Add(item);
         }
 
@@ -176,6 +199,7 @@ public static class TaskModalBuilder
         var rect = MenuParts.RowTemplate(page, "Row", size);
         UiParts.AddImage(rect, UiParts.Art("UI/Panel"), sliced: true);
         var row = rect.GameObject.AddComponent<T>();
+        BadgeSource(row, rect.GameObject);
         var rewards = UiParts.Rect("Rewards", rect.GameObject, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(withSingleReward ? 180f : 300f, 200f),
             new Vector2(0f, 0.5f));
         if (row is PeriodAchievementItem period)

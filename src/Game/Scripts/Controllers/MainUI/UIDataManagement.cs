@@ -60,10 +60,12 @@ public class UIDataManagement : BaseBehaviour
     };
 
     /// <summary>
-    /// The steps that wait on the backend, after the filling: the leaderboard's own row, then its top 100.
+    /// The steps that wait on the backend, after the filling: the statistics when this run has read none, the
+    /// leaderboard's own row, then its top 100.
     /// </summary>
     private static readonly (string Name, Func<UIDataManagement, IEnumerator> Run)[] s_backendSteps =
     {
+        (nameof(GetStatistics), m => m.GetStatistics()),
         (nameof(GetPlayerLeaderboardData), m => m.GetPlayerLeaderboardData()),
         (nameof(GetLeaderboardEntries), m => m.GetLeaderboardEntries()),
     };
@@ -264,6 +266,16 @@ public class UIDataManagement : BaseBehaviour
 
     // The leaderboard's page may be inactive (and so not yet created) while the menu starts, so it is reached
     // through the reference its builder left here.
+
+    /// <summary>Reads the statistics the tasks count when this run has read none yet (a menu started on its own);
+    /// the start-up and every recorded battle end read them otherwise.</summary>
+    public IEnumerator GetStatistics()
+    {
+        if (GameDataManager.GameData.Player.StatisticsRead || PlayFabLogin.LoginResult == null) yield break;
+        var read = new PlayFab.ServerFunctions.GetStatisticsFunction();
+        read.CallFunction();
+        while (read.RequestState == RequestState.Processing) yield return null;
+    }
 
     /// <summary>Asks for the player's own leaderboard entry and waits for the answer.</summary>
     public IEnumerator GetPlayerLeaderboardData()

@@ -56,6 +56,9 @@ public partial class LevelManager
             yield break;
         }
 
+        // The recorded end moved the battle statistics on the service; the tasks counted from them follow the read.
+        new PlayFab.ServerFunctions.GetStatisticsFunction().CallFunction();
+
         var player = GameDataManager.GameData.Player;
         // The local progress moves only once the backend has recorded the win, so the two never disagree.
         var level = LevelAssetHandler;

@@ -7,7 +7,9 @@ using VornKit.Collections;
 namespace PlayFab.ServerFunctions;
 
 /// <summary>Reads every statistic of the player into <see cref="PlayerData.PlayerStatistics"/> and binds the
-/// progress of the daily, weekly and permanent tasks to them, so later changes of a statistic move the tasks.</summary>
+/// progress of the daily, weekly and permanent tasks to them, so later changes of a statistic move the tasks. It runs
+/// at start-up, after every recorded battle end (the only call that moves a statistic) and at a menu start that
+/// found none read.</summary>
 public sealed class GetStatisticsFunction : PlayFabFunctionBase<GetPlayerStatisticsRequest, GetPlayerStatisticsResult, GetPlayerStatisticsResult>
 {
     public GetStatisticsFunction()
@@ -40,27 +42,17 @@ public sealed class GetStatisticsFunction : PlayFabFunctionBase<GetPlayerStatist
 
         BindPeriodTasks(player.DailyAchievementTrack, statistics);
         BindPeriodTasks(player.WeeklyAchievementTrack, statistics);
+        // Counted from the track's starting value like the period tasks (and as the service counts it); the
+        // number of claimed tiers is no part of how far the statistic has come.
         foreach (var (taskId, track) in player.AchievementTaskTrack)
-        {
-            if (track is null || !statistics.TryGetValue(taskId, out var statistic)) continue;
-            var bound = track;
-            bound.TargetStatisticObservable = statistic;
-            // Counted from the track's starting value like the period tasks (and as the service counts it); the
-            // number of claimed tiers is no part of how far the statistic has come.
-            bound.Progress = Math.Abs(statistic.Value - bound.StartingProgress);
-            statistic.Changed += _ => bound.Progress = Math.Abs(statistic.Value - bound.StartingProgress);
-        }
+            if (track is not null && statistics.TryGetValue(taskId, out var statistic)) track.FollowStatistic(statistic);
+        player.StatisticsRead = true;
     }
 
     private static void BindPeriodTasks(DailyWeeklyAchievementTrack track, Dictionary<string, ObservableProperty<int>> statistics)
     {
         foreach (var (taskId, task) in track.Task)
-        {
-            if (task is null || !statistics.TryGetValue(taskId, out var statistic)) continue;
-            var bound = task;
-            bound.Progress = Math.Abs(statistic.Value - bound.StartingProgress);
-            statistic.Changed += _ => bound.Progress = Math.Abs(statistic.Value - bound.StartingProgress);
-        }
+            if (task is not null && statistics.TryGetValue(taskId, out var statistic)) task.FollowStatistic(statistic);
     }
 
     private static int FirstScore(StatisticValue? value) =>

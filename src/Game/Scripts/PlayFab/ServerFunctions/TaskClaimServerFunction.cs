@@ -29,6 +29,13 @@ public sealed class TaskClaimServerFunction : ServerFunctionBase<JToken>
             ["chestId"] = pChestId.ToString(System.Globalization.CultureInfo.InvariantCulture),
         });
 
+    /// <summary>A daily claim may unlock the next season-pass section: the reply's count is the service's.</summary>
+    protected override void OnSuccess(Platform.Backend.Models.ExecuteFunctionResult pResult)
+    {
+        if (pResult.FunctionResult is JObject reply && reply["dailyAchivementProgress"] is JValue { Type: JTokenType.Integer } unlocked)
+            Data.GameDataManager.GameData.Player.DailyAchivementProgress.Value = (int)unlocked;
+    }
+
     public override bool ActiveUIInputLock => true;
 
     public override bool ShowErrorMessagesOnUI => true;

@@ -32,6 +32,14 @@ public sealed class LocalizedText : Component
         m_waiting = false;
     }
 
+    /// <summary>Shows another key from now on (a button whose word follows its state).</summary>
+    public void SetKey(string key, string fallback)
+    {
+        m_Key = key;
+        m_Fallback = fallback;
+        Fill();
+    }
+
     private void OnPackageReady()
     {
         m_waiting = false;

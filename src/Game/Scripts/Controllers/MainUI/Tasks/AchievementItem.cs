@@ -101,6 +101,7 @@ public class AchievementItem : AchievementItemBase
             foreach (var item in m_rewardItemList) item.LockIconHandler(false);
         Claimable = progress >= m_nextTarget && !m_completed;
         m_Button?.SetAsDisable(progress < m_nextTarget || m_completed);
+        ShowClaimed(m_completed);
         if (m_ProgressSliderText != null)
             m_ProgressSliderText.Text = m_completed ? LocalizationManager.Get("max", "") : ProgressText(progress, m_nextTarget);
         if (m_ProgressSlider != null) m_ProgressSlider.Value = m_completed ? m_nextTarget : Math.Clamp(progress, 0, m_nextTarget);

@@ -28,8 +28,12 @@ public class AchievementItemBase : UIObject
             if (m_claimable == value) return;
             m_claimable = value;
             AchievementManager?.UpdateSortOfScrollItems();
+            CreateNotification(true);
         }
     }
+
+    /// <summary>The badge condition: the row can be claimed now.</summary>
+    public override void NotificationControl(Action<bool> callback) => callback(m_claimable);
 
     public virtual void Init() { }
 
@@ -43,6 +47,16 @@ public class AchievementItemBase : UIObject
         if (m_Description == null) return;
         m_Description.Text = text;
         LabelFitting.ShrinkToFit(m_Description, DescriptionFontSize, SmallestDescriptionFontSize);
+    }
+
+    /// <summary>The claim button says "Claimed" once the row is paid, "Claim" before.</summary>
+    protected void ShowClaimed(bool claimed)
+    {
+        var label = m_Button?.ButtonText;
+        if (label == null) return;
+        var (key, fallback) = claimed ? ("claimed", "Claimed") : ("claim", "Claim");
+        if (label.GameObject.GetComponent<LocalizedText>() is { } text) text.SetKey(key, fallback);
+        else label.Text = Modules.LocalizationModule.LocalizationManager.Get(key, fallback);
     }
 
     /// <summary>"progress / target" with the progress held within 0 … target.</summary>

@@ -56,9 +56,12 @@ public class ChestProgressItem : GeneralPressable
 
     public void Refresh()
     {
-        if (m_Image == null) return;
-        m_Image.Sprite = IsReached ? (IsOpened ? m_ObtainedSprite : m_OpenSprite) : m_ClosedSprite;
+        if (m_Image != null) m_Image.Sprite = IsReached ? (IsOpened ? m_ObtainedSprite : m_OpenSprite) : m_ClosedSprite;
+        CreateNotification(true);
     }
+
+    /// <summary>The badge condition: the chest is reached and not yet opened.</summary>
+    public override void NotificationControl(Action<bool> callback) => callback(m_chest != null && IsReached && !IsOpened);
 
     public override void OnPointerClick(PointerEventData? eventData)
     {

@@ -75,6 +75,7 @@ public abstract class PeriodAchievementItem : AchievementItemBase
         m_RewardItem?.SetAsCompleted(claimed);
         Claimable = IsClaimable;
         m_Button?.SetAsDisable(claimed || m_TaskTrack.Progress < m_data.Target);
+        ShowClaimed(claimed);
         if (m_ProgressSliderText != null) m_ProgressSliderText.Text = ProgressText(m_TaskTrack.Progress, m_data.Target);
         if (m_ProgressSlider != null) m_ProgressSlider.Value = m_TaskTrack.Progress;
     }

@@ -134,12 +134,20 @@ public class SignInItem : GeneralPressable
         claim.CallFunction();
     }
 
-    /// <summary>The badge condition: this tile can be claimed now.</summary>
-    public bool NotificationControl()
+    /// <summary>The badge condition: this tile can be claimed now (which also tells the menu to open the sign-in
+    /// by itself).</summary>
+    public override void NotificationControl(Action<bool> callback)
     {
         var next = IsNext;
         if (next) ProgressiveUIManager.DailySignInRewardAcquirable = true;
-        return next;
+        callback(next);
+    }
+
+    /// <summary>Files or withdraws the tile's badge, as its condition now stands.</summary>
+    public void RefreshBadge()
+    {
+        if (IsNotificationObject) CreateNotification(true);
+        else NotificationControl(static _ => { });
     }
 
     private void OnClaimed()
@@ -150,5 +158,6 @@ public class SignInItem : GeneralPressable
         if (m_signInRewardData?.Rewards is { Count: > 0 } rewards)
             ObtainedRewardsModalManager.Instance?.ShowModal(rewards);
         HandleAppearance();
+        RefreshBadge();
     }
 }

@@ -33,7 +33,7 @@ public class SignInManager : BaseBehaviour
                 item.Init();
                 // The tile's badge condition also tells the menu that a day can be claimed, so the sign-in opens by
                 // itself on a visit that offers it.
-                item.NotificationControl();
+                item.RefreshBadge();
             }
             catch (Exception exception)
             {

@@ -52,12 +52,24 @@ public class TaskModalManager : MenuModal
             stack.FocusNavigationStack(stack.navigationStackItems[pIndex]);
     }
 
+    /// <summary>The tabs, whose focused one names the modal.</summary>
+    public List<TaskModalTabsNavigatorItem> m_TabItems = new();
+
     public void UpdateTitle(string pText)
     {
-        if (m_Title != null) m_Title.Text = pText;
+        if (m_Title == null) return;
+        // The frame's title is a translated text that fills itself each time it comes on: it takes the tab's text.
+        if (m_Title.GameObject.GetComponent<Components.LocalizedText>() is { } text) text.SetKey(pText, pText);
+        else m_Title.Text = pText;
     }
 
-    protected override void OnOpening() => StartRoutine(PopUp());
+    protected override void OnOpening()
+    {
+        // The first tab is focused before the modal ever opens, so its title is written here too.
+        foreach (var tab in m_TabItems)
+            if (tab.m_TabsNavigatorItem is { isFocused: true }) UpdateTitle(tab.m_TitleKey);
+        StartRoutine(PopUp());
+    }
 
     protected override void OnClosed()
     {

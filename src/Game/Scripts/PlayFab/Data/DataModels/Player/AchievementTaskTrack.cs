@@ -15,8 +15,5 @@ public sealed class AchievementTaskTrack : AchievementTaskTrackBase
         set { _lastClaimedTier = value; LastClaimedTierObservable.Value = value; }
     }
 
-    /// <summary>The statistic the task counts, once the statistics call has bound it.</summary>
-    [JsonIgnore] public ObservableProperty<int>? TargetStatisticObservable { get; set; }
-
     [JsonIgnore] public ObservableProperty<int> LastClaimedTierObservable { get; } = new();
 }

@@ -52,6 +52,8 @@ public sealed class PlayerData
     /// <summary>Written only by the player-power calculation.</summary>
     public ObservableProperty<int> PlayerPower { get; } = new();
     public Dictionary<string, ObservableProperty<int>> PlayerStatistics { get; } = new();
+    /// <summary>True once a statistics read has landed in this run (a menu started on its own reads them).</summary>
+    public bool StatisticsRead { get; set; }
     public DateTime? PlayerDataUpdatedDate { get; set; }
     /// <summary>Each deck is a list of tower-card catalog ids.</summary>
     public List<List<ObservableProperty<string>>> WarDecks { get; } = new();
