@@ -31,6 +31,24 @@ public static class MenuBadges
         return manager;
     }
 
+    /// <summary>Makes <paramref name="source"/> a badge source with its own badge at <paramref name="slotOwner"/>'s
+    /// top-right corner; the tabs and display buttons above it show one while it does.</summary>
+    public static void Source(UIObject source, GameObject slotOwner)
+    {
+        source.m_IsNotificationObject = true;
+        source.m_NotificationBadgeType = NotificationBadgeType.Type1;
+        source.m_NotificationBadgeGenerator = Slot(slotOwner);
+    }
+
+    /// <summary>Makes <paramref name="button"/> the display button of <paramref name="modal"/>: it shows a badge
+    /// while any source inside the modal does.</summary>
+    public static void DisplayButton(VornGUI.Core.Navigation.Modal modal, Pressable button)
+    {
+        modal.displayButton = button;
+        button.m_ShowNotificationBadge = true;
+        button.m_NotificationBadgeGenerator = Slot(button.GameObject);
+    }
+
     /// <summary>The slot at <paramref name="owner"/>'s top-right corner in which a badge is made.</summary>
     public static NotificationBadgeGenerator Slot(GameObject owner)
     {

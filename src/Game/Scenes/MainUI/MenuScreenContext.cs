@@ -21,10 +21,8 @@ public sealed class MenuScreenContext(MenuShell shell, MenuScreenEntry entry, Ga
     /// top-right corner, and the screen's tab shows one while any of its sources does.</summary>
     public void AddBadgeSource(VornGUI.Core.Components.UIObject source, GameObject slotOwner)
     {
-        source.m_IsNotificationObject = true;
+        MenuBadges.Source(source, slotOwner);
         source.m_ShowNotificationBadge = true;
-        source.m_NotificationBadgeType = VornGUI.Core.Modules.Notification.NotificationBadgeType.Type1;
-        source.m_NotificationBadgeGenerator = MenuBadges.Slot(slotOwner);
         Shell.m_BadgeSources.Add(source);
     }
 

@@ -32,6 +32,7 @@ public static class LevelsModalBuilder
         UiParts.AddImage(rect, UiParts.Art("UI/Panel"), sliced: true);
         var row = rect.GameObject;
         var item = row.AddComponent<LevelItem>();
+        MenuBadges.Source(item, row);
 
         var picture = UiParts.Image("LevelImage", row, new Vector2(-320f, 40f), new Vector2(180f, 180f), UiParts.Art("World/Castle"));
         picture.imageComponent!.PreserveAspect = true;

@@ -46,9 +46,10 @@ public static class BattleScreenBuilder
         if (context.Modal<Controllers.MainUI.Tasks.TaskModalManager>() is { } tasks)
         {
             Tasks.TaskModalBuilder.AddTabTargets(context.Shell, tasks);
-            Tasks.TaskModalBuilder.SetDisplayButton(tasks, taskButton);
+            MenuBadges.DisplayButton(tasks, taskButton);
         }
-        BuildLevelsButton(home.leftButtonSection.GameObject);
+        var levelsButton = BuildLevelsButton(home.leftButtonSection.GameObject);
+        if (context.Modal<Controllers.MainUI.LevelsModal.LevelsModalManager>() is { } levels) MenuBadges.DisplayButton(levels, levelsButton);
         Passes.PassButtonsBuilder.BuildAdventureFundButton(context, home.leftButtonSection.GameObject, SideSectionWidth - 20f);
         Passes.PassButtonsBuilder.BuildLordPassButton(context, home.rightButtonSection.GameObject, SideSectionWidth - 20f);
         Offers.OfferButtonsBuilder.Build(context, home.rightButtonSection.GameObject, SideSectionWidth);
@@ -155,7 +156,7 @@ public static class BattleScreenBuilder
     }
 
     /// <summary>The button that opens the level list.</summary>
-    private static void BuildLevelsButton(GameObject column)
+    private static Controllers.MainUI.LevelsModal.LevelsModalDisplayButton BuildLevelsButton(GameObject column)
     {
         var rect = UiParts.Rect("LevelsModalDisplayButton", column, Vector2.Zero, new Vector2(SideSectionWidth - 20f, 190f));
         var button = MenuParts.Pressable<Controllers.MainUI.LevelsModal.LevelsModalDisplayButton>(rect, out var buttonContent);
@@ -163,6 +164,7 @@ public static class BattleScreenBuilder
         UiParts.AddImage(UiParts.Fill("Background", buttonContent), UiParts.Art("UI/ButtonBlue"), sliced: true);
         UiParts.Image("Icon", buttonContent, new Vector2(0f, 24f), new Vector2(110f, 110f), UiParts.Art("World/Castle")).imageComponent!.PreserveAspect = true;
         MenuParts.Text("Label", buttonContent, new Vector2(0f, -58f), new Vector2(170f, 60f), "levels_button", "Levels", 38f);
+        return button;
     }
 
     /// <summary>A column of home buttons along one side, waiting off-screen on its side until the intro.</summary>

@@ -14,7 +14,8 @@ public static class EventsScreenBuilder
         var body = ScreenFrame.Build(context, ArtPalette.Purple).GameObject;
         var item = BuildGoldEvent(body);
         context.AddBadgeSource(item, item.GameObject);
-        Tasks.LordsGiftBuilder.BuildPanel(body, new Vector2(0f, -520f));
+        var gift = Tasks.LordsGiftBuilder.BuildPanel(body, new Vector2(0f, -520f));
+        context.AddBadgeSource(gift, gift.GameObject);
         context.Shell.AddTarget(Tasks.LordsGiftBuilder.PanelTarget, () => context.Shell.FocusScreen("Events"));
     }
 

@@ -93,23 +93,6 @@ public static class TaskModalBuilder
         return containers;
     }
 
-    /// <summary>The home button that opens the modal: it also shows a badge while anything inside waits.</summary>
-    public static void SetDisplayButton(TaskModalManager modal, TaskModalDisplayButton button)
-    {
-        modal.displayButton = button;
-        button.m_ShowNotificationBadge = true;
-        button.m_NotificationBadgeGenerator = MenuBadges.Slot(button.GameObject);
-    }
-
-    /// <summary>A tile, row or chest with a badge of its own at its top-right corner; its tab and the home button
-    /// show one while it does.</summary>
-    private static void BadgeSource(UIObject source, GameObject slotOwner)
-    {
-        source.m_IsNotificationObject = true;
-        source.m_NotificationBadgeType = VornGUI.Core.Modules.Notification.NotificationBadgeType.Type1;
-        source.m_NotificationBadgeGenerator = MenuBadges.Slot(slotOwner);
-    }
-
     private static SignInManager BuildSignIn(GameObject page)
     {
         var manager = page.AddComponent<SignInManager>();
@@ -131,7 +114,7 @@ public static class TaskModalBuilder
     {
         var tile = MenuParts.Pressable<SignInItem>("Day" + day, page, position, size, out var content);
         tile.m_SignInDay = (SignInDay)day;
-        BadgeSource(tile, content);
+        MenuBadges.Source(tile, content);
         var container = UiParts.Fill("Container", content);
         tile.m_Container = container;
         var active = UiParts.Fill("ActiveBackground", container.GameObject);
@@ -172,7 +155,7 @@ public static class TaskModalBuilder
             item.m_OpenSprite = UiParts.Art("Icons/ChestOpen");
             item.m_ObtainedSprite = UiParts.Art("Icons/ChestObtained");
             item.m_Image = UiParts.AddImage(UiParts.Fill("Image", content), item.m_ClosedSprite);
-            BadgeSource(item, content);
+            MenuBadges.Source(item, content);
             manager.m_Chests.Add(item);
         }
 
@@ -199,7 +182,7 @@ public static class TaskModalBuilder
         var rect = MenuParts.RowTemplate(page, "Row", size);
         UiParts.AddImage(rect, UiParts.Art("UI/Panel"), sliced: true);
         var row = rect.GameObject.AddComponent<T>();
-        BadgeSource(row, rect.GameObject);
+        MenuBadges.Source(row, rect.GameObject);
         var rewards = UiParts.Rect("Rewards", rect.GameObject, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(withSingleReward ? 180f : 300f, 200f),
             new Vector2(0f, 0.5f));
         if (row is PeriodAchievementItem period)

@@ -70,6 +70,9 @@ public static class WarDeckCardItemBuilder
         UiParts.AddImage(badge, UiParts.Art("UI/BadgeRed"));
         badge.GameObject.SetActive(false);
         tile.m_Badge = badge.GameObject;
+        // The tile draws its own red dot; as a source it also lights the cards tabs above it.
+        tile.m_IsNotificationObject = true;
+        tile.m_NotificationBadgeType = VornGUI.Core.Modules.Notification.NotificationBadgeType.Type1;
 
         if (toolsMenu) BuildToolsMenu(tile, content);
         return tile;

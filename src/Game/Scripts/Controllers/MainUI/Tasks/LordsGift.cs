@@ -40,6 +40,7 @@ public class LordsGift : UIObject
             m_purchasable = value;
             if (m_TimerAnimatedGraphic != null) m_TimerAnimatedGraphic.TimeScale = value ? 0f : WaitingTimeScale;
             ButtonInteractableHandler(value);
+            CreateNotification(true);
         }
     }
 
@@ -55,6 +56,7 @@ public class LordsGift : UIObject
     protected override void DestroyedCallback()
     {
         base.DestroyedCallback();
+        if (m_followsUnlocking) GameDataManager.GameData.Player.ProgressiveUITrack.Changed -= OnUnlockingChanged;
         if (m_FreeButton == null) return;
         m_FreeButton.OnPointerClickCallback -= FreeButtonOnPointerClick;
         m_FreeButton.OnPointerDownCallback -= OnFreeButtonDown;
@@ -71,11 +73,25 @@ public class LordsGift : UIObject
         TimeHandler();
     }
 
-    /// <summary>The badge condition: the gift can be taken now.</summary>
-    public bool NotificationControl()
+    /// <summary>The badge condition: the gift can be taken now, on an events screen the guided unlocking has
+    /// opened (a badge must not lead to a locked screen).</summary>
+    public override void NotificationControl(Action<bool> callback)
     {
+        if (!m_followsUnlocking)
+        {
+            m_followsUnlocking = true;
+            GameDataManager.GameData.Player.ProgressiveUITrack.Changed += OnUnlockingChanged;
+        }
         TimeHandler();
-        return Purchasable;
+        var track = GameDataManager.GameData.Player.ProgressiveUITrack;
+        callback(Purchasable && track.TryGetValue(Components.EventItems.GoldEventItem.Phase3Key, out var unlocked) && unlocked);
+    }
+
+    private bool m_followsUnlocking;
+
+    private void OnUnlockingChanged(VornKit.Events.ObservableDictionaryEventArgs<string, bool> args)
+    {
+        if (args.Key == Components.EventItems.GoldEventItem.Phase3Key) CreateNotification(true);
     }
 
     public void TimeHandler()
