@@ -104,7 +104,16 @@ public sealed class AnimationState(SkeletonData data)
         {
             var entry = _tracks[t];
             if (entry is null || !entry.HasStarted || entry.Animation?.Apply is not { } apply) continue;
+            float alpha = Math.Clamp(entry.Alpha, 0f, 1f);
+            if (alpha <= 0f) continue;
+            if (alpha >= 1f)
+            {
+                apply(skeleton.Pose, entry.AnimationTime);
+                continue;
+            }
+            skeleton.Pose.Hold();
             apply(skeleton.Pose, entry.AnimationTime);
+            skeleton.Pose.MixWithHeld(alpha);
         }
     }
 
@@ -129,7 +138,7 @@ public sealed class AnimationState(SkeletonData data)
         float after = before + delta;
         entry.TrackTime = after;
         FireEvents(entry, clip, before, after);
-        float d = clip.Duration;
+        float d = entry.Loop ? clip.Duration : entry.AnimationEnd;
         if (entry.Loop)
         {
             int loops = (int)MathF.Floor(after / d) - (int)MathF.Floor(before / d);

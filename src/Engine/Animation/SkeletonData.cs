@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Animation;
 
@@ -20,10 +21,23 @@ public sealed class SkeletonData(string name, Vector2 designSize)
     public IEnumerable<SkeletonClip> Animations => _animations.Values;
     public IEnumerable<SkeletonSkin> Skins => _skins.Values;
 
+    /// <summary>The skin every skeleton falls back to: it holds each part's setup picture as an attachment named
+    /// after the part's <see cref="SkeletonPart.AttachmentName"/>, and any further named attachments.</summary>
+    public SkeletonSkin DefaultSkin { get; } = new("default");
+
     public SkeletonPart AddPart(SkeletonPart part)
     {
         _parts.Add(part);
+        DefaultSkin.SetAttachment(part.Name, new SkeletonAttachment(part.AttachmentName, part.Sprite));
         return part;
+    }
+
+    /// <summary>Adds a named attachment the slot does not show in the setup pose (a skin or the code puts it on).</summary>
+    public SkeletonAttachment AddAttachment(string slot, string name, Sprite? sprite)
+    {
+        var attachment = new SkeletonAttachment(name, sprite);
+        DefaultSkin.SetAttachment(slot, attachment);
+        return attachment;
     }
 
     public SkeletonClip AddAnimation(SkeletonClip clip)
@@ -40,7 +54,8 @@ public sealed class SkeletonData(string name, Vector2 designSize)
     }
 
     public SkeletonClip? FindAnimation(string? name) => name is not null && _animations.TryGetValue(name, out var c) ? c : null;
-    public SkeletonSkin? FindSkin(string? name) => name is not null && _skins.TryGetValue(name, out var s) ? s : null;
+    public SkeletonSkin? FindSkin(string? name) =>
+        name is null ? null : _skins.TryGetValue(name, out var s) ? s : name == DefaultSkin.Name ? DefaultSkin : null;
 
     public int IndexOfPart(string name)
     {

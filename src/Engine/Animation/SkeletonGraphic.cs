@@ -43,8 +43,41 @@ public sealed class SkeletonGraphic : Graphic
         Initialize();
     }
 
-    protected internal override void OnUpdate() =>
-        Ensure().Step((UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * TimeScale, Freeze);
+    /// <summary>Raised after every pose of the skeleton, the place to put run-time attachments into slots.</summary>
+    public event Action<SkeletonGraphic>? UpdateComplete;
+
+    protected internal override void OnUpdate()
+    {
+        if (Ensure().Step((UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * TimeScale, Freeze)) UpdateComplete?.Invoke(this);
+    }
+
+    /// <summary>Advances the animation by <paramref name="seconds"/> (0 poses it where it stands) and applies the pose now, even while frozen.</summary>
+    public void UpdatePose(float seconds = 0f)
+    {
+        if (Ensure().Step(seconds, freeze: false)) UpdateComplete?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Where the named part stands now, from the rectangle's centre in its local units, with its scale and alpha as
+    /// drawn; false for a part that does not exist or is hidden.
+    /// </summary>
+    public bool TryGetPartPlacement(int part, out Vector2 position, out Vector2 scale, out float alpha)
+    {
+        position = Vector2.Zero;
+        scale = Vector2.One;
+        alpha = 0f;
+        var skeleton = Ensure().Skeleton;
+        if (skeleton is null || part < 0 || part >= skeleton.Data.Parts.Count) return false;
+        var rect = RectTransform.Rect;
+        var data = skeleton.Data;
+        float k = MathF.Min(rect.Width / MathF.Max(1e-4f, data.DesignSize.X), rect.Height / MathF.Max(1e-4f, data.DesignSize.Y));
+        var pose = skeleton.Pose;
+        var p = data.Parts[part];
+        position = (p.Offset + pose.Offset[part]) * k;
+        scale = pose.Scale[part];
+        alpha = pose.Visible[part] ? p.Color.A * pose.Color[part].A : 0f;
+        return pose.Visible[part];
+    }
 
     protected internal override void Draw(DrawList drawList, float alpha)
     {

@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Engine.Animation;
 
 /// <summary>
-/// One part of a skeleton in its setup pose: a picture placed in the skeleton's design space (units, y up, origin at
+/// One part (slot) of a skeleton in its setup pose: a picture placed in the skeleton's design space (units, y up, origin at
 /// the centre), drawn in the order parts were added.
 /// </summary>
 public sealed class SkeletonPart(string name, Sprite? sprite, Vector2 offset, Vector2 size, float rotation = 0f)
@@ -17,4 +17,6 @@ public sealed class SkeletonPart(string name, Sprite? sprite, Vector2 offset, Ve
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Rotation { get; set; } = rotation;
     public Color Color { get; set; } = Color.White;
+    /// <summary>The name of the attachment the slot shows in the setup pose (the part's own name unless set).</summary>
+    public string AttachmentName { get; set; } = name;
 }

@@ -21,11 +21,13 @@ internal sealed class SkeletonPlayer
         State.Apply(Skeleton);
     }
 
-    public void Step(float deltaTime, bool freeze)
+    /// <summary>Advances and poses; false when nothing was posed (frozen or without data).</summary>
+    public bool Step(float deltaTime, bool freeze)
     {
-        if (freeze || State is null || Skeleton is null) return;
+        if (freeze || State is null || Skeleton is null) return false;
         State.Update(deltaTime);
         State.Apply(Skeleton);
+        return true;
     }
 
     /// <summary>Draws every visible part: <paramref name="toScreen"/> maps design units (y up) to the screen.</summary>
@@ -39,14 +41,14 @@ internal sealed class SkeletonPlayer
         for (int i = 0; i < parts.Count && i < pose.Offset.Length; i++)
         {
             if (!pose.Visible[i]) continue;
-            var sprite = skeleton.AttachmentOf(i);
+            var sprite = skeleton.AttachmentOf(i, out var attachmentTint);
             if (sprite is null) continue;
             var part = parts[i];
             var size = part.Size * pose.Scale[i];
             var centre = part.Offset + pose.Offset[i];
             float angle = (part.Rotation + pose.Rotation[i]) * (MathF.PI / 180f);
             QuadMath.Corners(centre, size, new Vector2(0.5f, 0.5f), angle, out var bl, out var br, out var tr, out var tl);
-            var color = silhouettes ? tint.WithAlpha(tint.A * part.Color.A * pose.Color[i].A) : part.Color * pose.Color[i] * skinTint * tint;
+            var color = silhouettes ? tint.WithAlpha(tint.A * part.Color.A * pose.Color[i].A) : part.Color * pose.Color[i] * attachmentTint * skinTint * tint;
             var texture = silhouettes ? TextureSilhouette.Of(sprite.Texture) : sprite.Texture;
             var (uvMin, uvMax) = sprite.Uv;
             list.Quad(Vector2.Transform(bl, toScreen), Vector2.Transform(br, toScreen), Vector2.Transform(tr, toScreen), Vector2.Transform(tl, toScreen),

@@ -26,6 +26,42 @@ public sealed class SkeletonPose
     public Color[] Color { get; private set; }
     public bool[] Visible { get; private set; }
 
+    private Vector2[] _heldOffset = Array.Empty<Vector2>();
+    private float[] _heldRotation = Array.Empty<float>();
+    private Vector2[] _heldScale = Array.Empty<Vector2>();
+    private Color[] _heldColor = Array.Empty<Color>();
+    private bool[] _heldVisible = Array.Empty<bool>();
+
+    /// <summary>Keeps the pose as it stands, for a partial animation to be mixed over it (<see cref="MixWithHeld"/>).</summary>
+    internal void Hold()
+    {
+        int n = Offset.Length;
+        if (_heldOffset.Length != n)
+        {
+            _heldOffset = new Vector2[n]; _heldRotation = new float[n]; _heldScale = new Vector2[n]; _heldColor = new Color[n]; _heldVisible = new bool[n];
+        }
+        Array.Copy(Offset, _heldOffset, n);
+        Array.Copy(Rotation, _heldRotation, n);
+        Array.Copy(Scale, _heldScale, n);
+        Array.Copy(Color, _heldColor, n);
+        Array.Copy(Visible, _heldVisible, n);
+    }
+
+    /// <summary>The pose becomes the held one moved <paramref name="alpha"/> of the way to the pose applied since.</summary>
+    internal void MixWithHeld(float alpha)
+    {
+        for (int i = 0; i < Offset.Length; i++)
+        {
+            Offset[i] = Vector2.Lerp(_heldOffset[i], Offset[i], alpha);
+            Rotation[i] = _heldRotation[i] + (Rotation[i] - _heldRotation[i]) * alpha;
+            Scale[i] = Vector2.Lerp(_heldScale[i], Scale[i], alpha);
+            var a = _heldColor[i];
+            var b = Color[i];
+            Color[i] = new Color(a.R + (b.R - a.R) * alpha, a.G + (b.G - a.G) * alpha, a.B + (b.B - a.B) * alpha, a.A + (b.A - a.A) * alpha);
+            Visible[i] = _heldVisible[i] || Visible[i];
+        }
+    }
+
     /// <summary>The index of the named part, or -1.</summary>
     public int IndexOf(string part) => _data.IndexOfPart(part);
 

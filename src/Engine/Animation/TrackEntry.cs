@@ -23,8 +23,29 @@ public sealed class TrackEntry
     public float TimeScale { get; set; } = 1f;
     /// <summary>Seconds of the previous entry's time after which a queued entry starts.</summary>
     public float Delay { get; internal set; }
-    public float TrackTime { get; internal set; }
-    public float AnimationEnd => Animation?.Duration ?? 0f;
+    private float _trackTime;
+    private float? _animationEnd;
+
+    /// <summary>Seconds played. Set by hand to scrub the entry; a time set before the end makes it incomplete again.</summary>
+    public float TrackTime
+    {
+        get => _trackTime;
+        set
+        {
+            _trackTime = value;
+            if (!Loop && value < AnimationEnd) IsComplete = false;
+        }
+    }
+
+    /// <summary>Where a non-looping entry completes and holds: the clip's duration unless set shorter or longer.</summary>
+    public float AnimationEnd
+    {
+        get => _animationEnd ?? Animation?.Duration ?? 0f;
+        set => _animationEnd = MathF.Max(0f, value);
+    }
+
+    /// <summary>How much the entry's pose counts over what lies under it (the setup pose or lower tracks), 0 to 1.</summary>
+    public float Alpha { get; set; } = 1f;
     /// <summary>True once a non-looping entry has reached its end.</summary>
     public bool IsComplete { get; internal set; }
     public bool HasStarted { get; internal set; }
@@ -39,7 +60,7 @@ public sealed class TrackEntry
         {
             float d = AnimationEnd;
             if (d <= 0f) return 0f;
-            return Loop ? TrackTime % d : MathF.Min(TrackTime, d);
+            return Loop ? TrackTime % d : Math.Clamp(TrackTime, 0f, d);
         }
     }
 
