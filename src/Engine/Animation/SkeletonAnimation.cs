@@ -32,6 +32,7 @@ public sealed class SkeletonAnimation : WorldRenderer
     // Data set after the component was created (or swapped later) builds the instance on first use.
     private SkeletonPlayer Ensure()
     {
+        _player.Owner ??= this;
         if (SkeletonData is not null && _player.Skeleton?.Data != SkeletonData) Initialize(overwrite: true);
         return _player;
     }
@@ -40,7 +41,9 @@ public sealed class SkeletonAnimation : WorldRenderer
 
     protected internal override void OnCreate()
     {
-        _player = new SkeletonPlayer();
+        // A copy of another skeleton holds its template's player: it gets its own. A skeleton used before it was
+        // created (a builder subscribing to its state while the object is inactive) keeps the one it has.
+        if (!ReferenceEquals(_player.Owner, this)) _player = new SkeletonPlayer { Owner = this };
         Initialize();
     }
 

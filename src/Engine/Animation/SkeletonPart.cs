@@ -19,4 +19,6 @@ public sealed class SkeletonPart(string name, Sprite? sprite, Vector2 offset, Ve
     public Color Color { get; set; } = Color.White;
     /// <summary>The name of the attachment the slot shows in the setup pose (the part's own name unless set).</summary>
     public string AttachmentName { get; set; } = name;
+    /// <summary>False for a part that animations bring in: hidden in the setup pose, faded in by a partial entry.</summary>
+    public bool SetupVisible { get; set; } = true;
 }

@@ -10,6 +10,8 @@ internal sealed class SkeletonPlayer
 {
     public Skeleton? Skeleton;
     public AnimationState? State;
+    /// <summary>The component this player belongs to (a cloned component still points at its template's).</summary>
+    public object? Owner;
 
     public void Initialize(SkeletonData? data, string? skin, string? animation, bool loop, bool overwrite)
     {

@@ -57,8 +57,15 @@ public sealed class SkeletonPose
             Scale[i] = Vector2.Lerp(_heldScale[i], Scale[i], alpha);
             var a = _heldColor[i];
             var b = Color[i];
-            Color[i] = new Color(a.R + (b.R - a.R) * alpha, a.G + (b.G - a.G) * alpha, a.B + (b.B - a.B) * alpha, a.A + (b.A - a.A) * alpha);
-            Visible[i] = _heldVisible[i] || Visible[i];
+            if (_heldVisible[i] == Visible[i])
+                Color[i] = new Color(a.R + (b.R - a.R) * alpha, a.G + (b.G - a.G) * alpha, a.B + (b.B - a.B) * alpha, a.A + (b.A - a.A) * alpha);
+            else if (Visible[i])
+                Color[i] = b.WithAlpha(b.A * alpha);   // a part the entry brings in fades in with it
+            else
+            {
+                Color[i] = a.WithAlpha(a.A * (1f - alpha));
+                Visible[i] = true;
+            }
         }
     }
 
@@ -79,7 +86,7 @@ public sealed class SkeletonPose
             Rotation[i] = 0f;
             Scale[i] = Vector2.One;
             Color[i] = Core.Color.White;
-            Visible[i] = true;
+            Visible[i] = _data.Parts[i].SetupVisible;
         }
     }
 }

@@ -101,4 +101,22 @@ public class SkeletonSlotTests
         state.Apply(skeleton);
         Assert.Equal(shown, skeleton.Pose.Color[0].A, 4);
     }
+
+    [Theory]
+    [InlineData(0f, false, 0f)]
+    [InlineData(0.4f, true, 0.4f)]
+    [InlineData(1f, true, 1f)]
+    public void A_part_hidden_in_the_setup_pose_fades_in_with_the_entry_that_shows_it(float alpha, bool visible, float shown)
+    {
+        var data = new SkeletonData("rays", new Vector2(100, 100));
+        data.AddPart(new SkeletonPart("rays", Pack, Vector2.Zero, new Vector2(50, 50)) { SetupVisible = false });
+        data.AddAnimation(new SkeletonClip("idle", 1f, (pose, _) => pose.Visible[0] = true));
+        var state = new AnimationState(data);
+        var skeleton = new Skeleton(data);
+        state.SetAnimation(0, "idle", true).Alpha = alpha;
+        state.Update(0.1f);
+        state.Apply(skeleton);
+        Assert.Equal(visible, skeleton.Pose.Visible[0]);
+        if (visible) Assert.Equal(shown, skeleton.Pose.Color[0].A, 4);
+    }
 }

@@ -14,9 +14,10 @@ namespace Game.Content.Art;
 /// "Art/Skeletons/TabIcon/&lt;icon name&gt;" (clips "Idle", "Focus", "Unfocus") and "Art/Skeletons/TotalPower" (skins
 /// "up" and "down"; clips "upgrade", "downgrade", "upgrade-closing", "downgrade-closing") and "Art/Skeletons/LordsGift"
 /// (clip "opening", once: the chest shakes, bursts open at 1.5 s and shines) and "Art/Skeletons/LordPass" (clip
-/// "LordpassOpen", once: the crown drops in with a flash; "LordpassIDLE", looping: it bobs and glints).
+/// "LordpassOpen", once: the crown drops in with a flash; "LordpassIDLE", looping: it bobs and glints), and the two
+/// opening shows' skeletons (see GeneratedShowSkeletons.cs).
 /// </summary>
-public static class GeneratedSkeletons
+public static partial class GeneratedSkeletons
 {
     public const string Prefix = "Art/Skeletons/";
 
@@ -35,6 +36,11 @@ public static class GeneratedSkeletons
         if (name == "TotalPower") return TotalPower();
         if (name == "LordsGift") return LordsGift();
         if (name == "LordPass") return LordPass();
+        if (name == TalentCardOpening) return TalentCard();
+        if (name == TalentRays) return Rays();
+        if (name == BoosterPack) return BoosterPackData();
+        if (name == BoosterCard) return BoosterCardData();
+        if (name == BoosterCardShine) return BoosterShineData();
         if (name.StartsWith("TabIcon/", StringComparison.Ordinal))
         {
             var icon = GeneratedArt.Get("Art/Icons/" + name["TabIcon/".Length..]);

@@ -9,17 +9,19 @@ public class TalentCardRulesTests
 {
     [Theory]
     // held clip time, press x, finger x, move delta, step, clip time after
-    [InlineData(0f, 0f, 450f, 5f, ScrubStep.Zip, 0.4f)]         // 900 px of drag is 0.8 of the clip
+    [InlineData(0f, 10f, 460f, 5f, ScrubStep.Zip, 0.4f)]        // 900 px of drag is 0.8 of the clip
     [InlineData(0f, 100f, 50f, 5f, ScrubStep.None, 0f)]         // a drag to the left leaves the pack
-    [InlineData(0f, 0f, 1000f, 5f, ScrubStep.Opened, 0f)]       // past 0.8 s the pack opens
+    [InlineData(0f, 10f, 1010f, 5f, ScrubStep.Opened, 0f)]      // past 0.8 s the pack opens
     [InlineData(0.4f, 500f, 725f, 5f, ScrubStep.Zip, 0.6f)]     // a held scrub continues from its frozen time
-    [InlineData(0.75f, 0f, 90f, 5f, ScrubStep.Opened, 0.75f)]
+    [InlineData(0.75f, 10f, 100f, 5f, ScrubStep.Opened, 0f)]
+    [InlineData(0f, 0f, 450f, 5f, ScrubStep.None, 0f)]          // a press at the origin carries no drag
     public void The_drag_scrubs_the_pack_clip(float held, float press, float finger, float delta, ScrubStep step, float after)
     {
-        var scrub = new TalentPackScrub(1f) { TrackTime = held };
-        scrub.Down(new Vector2(press, 0f));
+        var scrub = new TalentPackScrub();
+        var pressed = new Vector2(press, press == 0f ? 0f : 300f);
+        scrub.Down(pressed, held);
 
-        Assert.Equal(step, scrub.Move(new Vector2(finger, 0f), delta));
+        Assert.Equal(step, scrub.Move(pressed, new Vector2(finger, 300f), delta, 1f));
         Assert.Equal(step == ScrubStep.Opened, scrub.IsOpen);
         if (step != ScrubStep.Opened) Assert.Equal(after, scrub.TrackTime, 3);
     }
@@ -29,9 +31,10 @@ public class TalentCardRulesTests
     [InlineData(15f, ScrubStep.Rewind)]   // 15 px is not yet a flick
     public void Lifting_the_finger_opens_on_a_flick_and_rewinds_otherwise(float delta, ScrubStep expected)
     {
-        var scrub = new TalentPackScrub(1f);
-        scrub.Down(Vector2.Zero);
-        scrub.Move(new Vector2(90f, 0f), delta);
+        var scrub = new TalentPackScrub();
+        var press = new Vector2(10f, 300f);
+        scrub.Down(press, 0f);
+        scrub.Move(press, new Vector2(100f, 300f), delta, 1f);
 
         Assert.Equal(expected, scrub.Up());
     }
@@ -39,11 +42,12 @@ public class TalentCardRulesTests
     [Fact]
     public void The_zip_sounds_once_per_tenth_of_a_second_crossed_and_the_rewind_takes_as_long_as_the_scrub_reached()
     {
-        var scrub = new TalentPackScrub(1f);
-        scrub.Down(Vector2.Zero);
-        var steps = new[] { 100f, 110f, 120f, 230f }.Select(x => scrub.Move(new Vector2(x, 0f), 1f)).ToArray();
+        var scrub = new TalentPackScrub();
+        var press = new Vector2(10f, 300f);
+        scrub.Down(press, 0f);
+        var steps = new[] { 110f, 120f, 130f, 240f }.Select(x => scrub.Move(press, new Vector2(x, 300f), 1f, 1f)).ToArray();
 
-        Assert.Equal(new[] { ScrubStep.Zip, ScrubStep.Scrubbed, ScrubStep.Zip, ScrubStep.Zip }, steps);
+        Assert.Equal(new[] { ScrubStep.Scrubbed, ScrubStep.Scrubbed, ScrubStep.Zip, ScrubStep.Zip }, steps);
         Assert.Equal(0.2f, TalentPackScrub.RewindTime(0.4f, 0.2f), 4);
         Assert.Equal(0f, TalentPackScrub.RewindTime(0.4f, 0.5f));
     }

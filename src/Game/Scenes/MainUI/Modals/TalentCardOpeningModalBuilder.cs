@@ -1,22 +1,24 @@
 using System.Numerics;
 using Controllers.MainUI.Components;
 using Controllers.MainUI.TalentCards;
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Content.Art;
 using Game.Scenes.InGameUI;
-using Game.Scenes.MainUI.TalentCards;
 using Game.Scenes.Shared;
 using VornGUI.Core.Gesture;
 
 namespace Game.Scenes.MainUI.Modals;
 
-/// <summary>The talent draw's opening show: a sealed pack whose lid the finger drags open, then the drawn card with
-/// its stars and effect values. Only the finished card closes it (a tap), so the grid is always updated.</summary>
+/// <summary>The talent draw's opening show: the ray and card skeletons over the panel, the card's name on each of its
+/// three title plates, the effect text under the card and a drag surface over everything. Only the finished card
+/// closes it (a tap), so the grid is always updated.</summary>
 public static class TalentCardOpeningModalBuilder
 {
     public const string Name = "TalentCardOpeningModal";
     private static readonly Vector2 PanelSize = new(960f, 1400f);
+    private static readonly string[] TitleSlots = { "text-bg-bone", "text-bg-bone2", "text-bg-bone3" };
 
     public static TalentCardOpeningModalManager Build(GameObject? layer)
     {
@@ -25,49 +27,40 @@ public static class TalentCardOpeningModalBuilder
         modal.m_CloseButton!.GameObject.SetActive(false);
         var backdrop = modal.m_BackdropGroup!.GameObject.GetComponent<ModalBackgroundCloseButton>();
         if (backdrop != null) backdrop.m_Modal = null;
+        modal.m_ContentContainer = modal.m_Container as RectTransform ?? modal.m_Panel;
 
-        var pack = UiParts.Rect("Pack", panel, new Vector2(0f, -40f), new Vector2(600f, 900f));
-        modal.m_PackGroup = pack.GameObject;
-        var packBody = UiParts.Rect("PackBody", pack.GameObject, new Vector2(0f, -80f), new Vector2(520f, 640f));
-        UiParts.AddImage(packBody, UiParts.Art("UI/ButtonPurple"), sliced: true);
-        UiParts.Image("PackMark", packBody.GameObject, new Vector2(0f, 20f), new Vector2(300f, 300f), UiParts.Art("Rewards/TalentCard"));
-        var lid = UiParts.Rect("PackLid", pack.GameObject, new Vector2(0f, 200f), new Vector2(540f, 140f));
-        UiParts.AddImage(lid, UiParts.Art("UI/ButtonYellow"), sliced: true);
-        UiParts.Image("Seal", lid.GameObject, Vector2.Zero, new Vector2(90f, 90f), UiParts.Art("Icons/Star"));
-        modal.m_PackLid = lid;
-        var hint = MenuParts.Text(UiParts.Rect("Hint", pack.GameObject, new Vector2(0f, -440f), new Vector2(800f, 80f)), "talent_card_swipe",
-            "Swipe right to open", 50f, ArtPalette.Cream);
-        modal.m_Hint = hint;
+        var raysRect = UiParts.Rect("RayAnimation", panel, new Vector2(0f, 130f), new Vector2(1300f, 1300f));
+        var rays = raysRect.GameObject.AddComponent<SkeletonGraphic>();
+        rays.SkeletonData = GeneratedSkeletons.Get(GeneratedSkeletons.Prefix + GeneratedSkeletons.TalentRays);
+        rays.UnscaledTime = true;
+        modal.m_RayAnimation = rays;
 
-        var card = UiParts.Rect("Card", panel, new Vector2(0f, -20f), new Vector2(860f, 1100f));
-        modal.m_CardGroup = card.GameObject;
-        var body = UiParts.Rect("CardBody", card.GameObject, new Vector2(0f, 200f), new Vector2(420f, 560f));
-        modal.m_CardBody = body;
-        modal.m_CardFace = UiParts.AddImage(body, UiParts.Art("UI/ButtonBlue"), sliced: true);
-        modal.m_CardIcon = UiParts.AddImage(UiParts.Rect("Icon", body.GameObject, new Vector2(0f, 60f), new Vector2(300f, 300f)), null);
-        var plate = UiParts.Rect("TitlePlate", body.GameObject, new Vector2(0f, -150f), new Vector2(380f, 100f));
-        modal.m_TitlePlate = UiParts.AddImage(plate, UiParts.Art("UI/PillBlue"), sliced: true);
-        modal.m_CardName = UiParts.AddLabel(UiParts.Fill("Name", plate.GameObject), "", 46f, style: UiParts.Styles.Outlined);
-        // The show lights as many stars as the card's level, in a row centred under the title whatever their number.
-        var stars = UiParts.Rect("Stars", body.GameObject, new Vector2(0f, -235f), new Vector2(5 * 66f, 64f));
-        var row = stars.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 2;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        for (int i = 0; i < 5; i++)
+        var cardRect = UiParts.Rect("CardAnimation", panel, Vector2.Zero, new Vector2(PanelSize.X, PanelSize.Y));
+        var card = cardRect.GameObject.AddComponent<SkeletonGraphic>();
+        card.SkeletonData = GeneratedSkeletons.Get(GeneratedSkeletons.Prefix + GeneratedSkeletons.TalentCardOpening);
+        card.UnscaledTime = true;
+        card.Color = Color.White.WithAlpha(0f);
+        modal.m_CardAnimation = card;
+
+        var names = new Label[TitleSlots.Length];
+        for (int i = 0; i < TitleSlots.Length; i++)
         {
-            var star = UiParts.Rect("Star" + (i + 1), stars.GameObject, Vector2.Zero, new Vector2(64f, 64f));
-            UiParts.AddImage(star, UiParts.Art("Icons/Star"));
-            modal.m_Stars[i] = star.GameObject;
-            star.GameObject.SetActive(false);
+            var rect = Follow(card, TitleSlots[i], "CardName" + (i + 1), new Vector2(400f, 92f));
+            names[i] = UiParts.AddLabel(rect, "", 44f, style: UiParts.Styles.Outlined);
+            names[i].Color = Color.White.WithAlpha(0f);
         }
-        modal.m_Badge = TalentCardParts.Badge(body.GameObject, new Vector2(170f, 240f), 80f);
-        var info = UiParts.AddLabel(UiParts.Rect("InfoText", card.GameObject, new Vector2(0f, -250f), new Vector2(820f, 260f)), "", 50f, ArtPalette.Cream);
+        modal.m_firstCardText = names[0];
+        modal.m_secondCardText = names[1];
+        modal.m_thirdCardText = names[2];
+        // The hint stands under the sealed pack and goes with it.
+        MenuParts.Text(Follow(card, "pack-body", "Hint", new Vector2(800f, 80f), new Vector2(0f, -400f), scale: false), "talent_card_swipe",
+            "Swipe right to open", 50f, ArtPalette.Cream);
+
+        var info = UiParts.AddLabel(UiParts.Rect("InfoText", panel, new Vector2(0f, -420f), new Vector2(860f, 300f)), "", 50f, ArtPalette.Cream);
         info.RichText = true;
         info.WordWrap = true;
-        modal.m_InfoText = info;
-        MenuParts.Text(UiParts.Rect("TapHint", card.GameObject, new Vector2(0f, -470f), new Vector2(800f, 70f)), "tap_to_continue", "Tap to continue",
-            40f, ArtPalette.Cream);
-        card.GameObject.SetActive(false);
+        info.Transform.LocalScale = Vector3.Zero;
+        modal.m_cardInfoText = info;
 
         var surface = UiParts.Fill("DragSurface", panel);
         surface.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
@@ -77,5 +70,18 @@ public static class TalentCardOpeningModalBuilder
         modal.m_PointerGestureHandler = handler;
         modal.HookGestures();
         return modal;
+    }
+
+    /// <summary>An element kept on a part of the card skeleton, fading with it.</summary>
+    private static RectTransform Follow(SkeletonGraphic graphic, string part, string name, Vector2 size, Vector2 offset = default, bool scale = true)
+    {
+        var rect = UiParts.Rect(name, graphic.GameObject, Vector2.Zero, size);
+        rect.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        var follower = rect.GameObject.AddComponent<SkeletonPartFollower>();
+        follower.Graphic = graphic;
+        follower.PartName = part;
+        follower.Offset = offset;
+        follower.FollowScale = scale;
+        return rect;
     }
 }

@@ -34,6 +34,7 @@ public class AudioModule : Component
     private readonly ObservableProperty<bool> _soundEffectEnabled = new();
     private readonly ObservableProperty<float> s_musicVolumeScale = new();
     private float m_mainSourceMusicScale = 1.0f;
+    private float m_musicPlayingScale = 1.0f;
 
     // One effects scale for the whole program, whichever module instance writes it.
     private static ObservableProperty<float> s_soundEffectVolumeScale = new();
@@ -82,18 +83,38 @@ public class AudioModule : Component
                 MusicEnabled = audible;
             }
 
-            if (mainMusicSource.source != null)
-            {
-                mainMusicSource.source.Volume = m_mainSourceMusicScale * value;
-            }
+            ApplyMusicVolume();
+        }
+    }
 
-            for (int i = 0; i < _registeredMusicSources.Count; i++)
+    /// <summary>
+    /// A passing factor on the music as it plays (a show halves it while it is on screen), over the player's stored
+    /// <see cref="MusicVolumeScale"/>, which it never changes: a quit during a show leaves the setting as it was.
+    /// </summary>
+    public float MusicPlayingScale
+    {
+        get => m_musicPlayingScale;
+        set
+        {
+            m_musicPlayingScale = Math.Clamp(value, 0f, 1f);
+            ApplyMusicVolume();
+        }
+    }
+
+    private void ApplyMusicVolume()
+    {
+        float value = s_musicVolumeScale.Value * m_musicPlayingScale;
+        if (mainMusicSource.source != null)
+        {
+            mainMusicSource.source.Volume = m_mainSourceMusicScale * value;
+        }
+
+        for (int i = 0; i < _registeredMusicSources.Count; i++)
+        {
+            AudioSource source = _registeredMusicSources[i];
+            if (IsAlive(source))
             {
-                AudioSource source = _registeredMusicSources[i];
-                if (IsAlive(source))
-                {
-                    source.Volume = value;
-                }
+                source.Volume = value;
             }
         }
     }
@@ -237,7 +258,7 @@ public class AudioModule : Component
             }
 
             main.Clip = track.music;
-            main.Volume = track.volumeScale * MusicVolumeScale;
+            main.Volume = track.volumeScale * MusicVolumeScale * m_musicPlayingScale;
             m_mainSourceMusicScale = track.volumeScale;
             main.Play();
         }
@@ -343,7 +364,7 @@ public class AudioModule : Component
         {
             MusicModel track = musics[RandomSource.Range(0, musics.Count)];
             main.Clip = track.music;
-            main.Volume = track.volumeScale * MusicVolumeScale;
+            main.Volume = track.volumeScale * MusicVolumeScale * m_musicPlayingScale;
             m_mainSourceMusicScale = track.volumeScale;
         }
 

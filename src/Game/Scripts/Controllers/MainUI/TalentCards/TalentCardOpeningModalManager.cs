@@ -1,8 +1,13 @@
+using System.Collections;
 using System.Numerics;
 using Controllers.MainUI.Assets;
 using Controllers.MainUI.Helpers;
 using Controllers.MainUI.Modals;
+using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Routines;
+using Engine.Tweening;
 using Engine.UI;
 using Modules.AudioModule;
 using Modules.LocalizationModule;
@@ -12,52 +17,109 @@ using VornGUI.Core.Gesture;
 namespace Controllers.MainUI.TalentCards;
 
 /// <summary>
-/// The talent draw's opening show. It sends the draw as it opens and shows a sealed pack; the player drags right to
-/// scrub the pack open (a flick or a drag past the threshold opens it, a hesitant release rewinds it). The card
-/// is then revealed with its art, name and effect values, and for a raised card a merge follows with the new values
-/// in green. A tap on the finished card closes the show, scrolls the grid to the card's row and updates it.
+/// The talent draw's opening show. It sends the draw as it opens and plays a sealed pack on the card skeleton; the
+/// player drags right to scrub the pack's opening clip by hand (a flick or a drag past 0.8 s opens it, a hesitant
+/// release rewinds it). The card is then revealed with its art in the skeleton's slots, its name and its effect
+/// values; for a raised card a merge animation follows with the new values in green. A tap on the finished card
+/// closes the show, scrolls the grid to the card's row and updates it. The ray skeleton turns behind the card.
 /// </summary>
 public class TalentCardOpeningModalManager : MenuModal
 {
-    /// <summary>The length of the pack's opening clip, in seconds.</summary>
-    public const float PackClipSeconds = 1f;
-    public const float RevealSeconds = 0.8f;
-    public const float MergeSeconds = 0.8f;
+    public const string PackStart = "pack-start";
+    public const string PackIdle = "pack-idle";
+    public const string PackOpen = "pack-open";
+    public const string CardOpen = "card-open";
+    public const string RayLightsIdle = "ray-lights-idle";
     public const float SkipShare = 0.2f;
-    public const float LidTravel = 320f;
+
+    private static readonly string[] s_faceSlots = { "card-types-completed", "card-types-completed2", "card-types-completed3" };
+    private static readonly string[] s_titleSlots = { "text-bg-bone", "text-bg-bone2", "text-bg-bone3" };
+    private static readonly string[] s_iconSlots = { "talent-icon-slot", "talent-icon-glow", "talent-icon-slot2", "talent-icon-slot3" };
+    private static readonly string[] s_badgeSlots = { "type-badge", "type-badge2", "type-badge3" };
+    private static readonly (string slot, string attachment)[] s_glowAttachments =
+    {
+        ("circular-glow", "circular-glow"), ("circular-glow2", "circular-glow"), ("particles-down", "particles-down"),
+        ("particles-down-add", "particles-down-add"), ("particles-up", "particles-up"), ("glow", "glow"),
+    };
+    private static readonly (string slot, string attachment)[] s_tintedAttachments =
+    {
+        ("shine6", "shine"), ("light-white", "light-white"), ("particles-big", "particles-big"), ("particles-big2", "particles-big"),
+    };
+    private static readonly string[] s_raySlots = { "rays", "rays2" };
 
     public static TalentCardOpeningModalManager? Instance { get; private set; }
 
-    public VornGUISwipeScrollHandler? m_PointerGestureHandler;
-    public RectTransform? m_PackLid;
-    public GameObject? m_PackGroup;
-    public GameObject? m_CardGroup;
-    public RectTransform? m_CardBody;
-    public Image? m_CardFace;
-    public Image? m_CardIcon;
-    public Image? m_TitlePlate;
-    public Label? m_CardName;
-    public Label? m_InfoText;
-    public Label? m_Hint;
-    public GameObject?[] m_Stars = new GameObject?[5];
-    public GameObject? m_Badge;
+    public RectTransform? m_ContentContainer;
     public TalentCardAssets? m_TalentCardAssets;
+    public SkeletonGraphic? m_CardAnimation;
+    public SkeletonGraphic? m_RayAnimation;
+    public VornGUISwipeScrollHandler? m_PointerGestureHandler;
+    public Color m_RareColor = new(0.35f, 0.65f, 1f, 1f);
+    public Color m_EpicColor = new(0.8f, 0.45f, 1f, 1f);
+    public Label? m_firstCardText;
+    public Label? m_secondCardText;
+    public Label? m_thirdCardText;
+    public Label? m_cardInfoText;
 
-    private readonly TalentPackScrub m_scrub = new(PackClipSeconds);
-    private ShowPhase m_phase = ShowPhase.Hidden;
-    private float m_phaseTime;
-    private float m_rewindFrom;
-    private string m_drawnId = "";
-    private int m_stars;
-    private float m_music = -1f;
-
-    public TalentPackScrub Scrub => m_scrub;
-
-    public ShowPhase Phase => m_phase;
+    private readonly Dictionary<TalentCardOpeningAnimationName, string> m_talenCardOpeningAnimationNames = new()
+    {
+        [TalentCardOpeningAnimationName.PackStart] = PackStart,
+        [TalentCardOpeningAnimationName.PackOpen] = PackOpen,
+        [TalentCardOpeningAnimationName.PackIdle] = PackIdle,
+        [TalentCardOpeningAnimationName.CardOpen] = CardOpen,
+        [TalentCardOpeningAnimationName.CardMerge] = "card-merge5",
+    };
+    private readonly TalentPackScrub m_scrub = new();
+    private Routine? m_packOpenAnimationReturnOldPositionRoutine;
+    private AudioSource? m_audioSource;
+    private string m_talentCardFriendlyId = "";
+    private int m_talentCardStarCount;
+    private bool m_mergeActive;
+    private string m_mergeAnimationName = "card-merge5";
+    private TalentCardType m_TalentCardType;
+    private bool m_twoBadgeActive;
+    private string m_cardName = "";
+    private SkeletonAttachment? m_faceAttachment;
+    private SkeletonAttachment? m_iconAttachment;
+    private SkeletonAttachment? m_titleAttachment;
+    private int[] m_faceSlots = Array.Empty<int>();
+    private int[] m_titleSlots = Array.Empty<int>();
+    private int[] m_iconSlots = Array.Empty<int>();
+    private int[] m_badgeSlots = Array.Empty<int>();
+    private readonly List<SkeletonAttachment> m_glowAttachments = new();
+    private SkeletonAttachment? m_badgeAttachment;
+    private float m_previousMusicScale = 1f;
+    private bool m_wired;
 
     public DrawTalentCardFunction? PendingCall { get; private set; }
 
-    public bool MergeActive => m_stars > 1;
+    public TalentPackScrub Scrub => m_scrub;
+
+    public bool MergeActive => m_mergeActive;
+
+    public string MergeAnimationName => m_mergeAnimationName;
+
+    public TalentCardType CardType => m_TalentCardType;
+
+    public bool BadgeActive => m_twoBadgeActive;
+
+    /// <summary>The colour the drawn card's type gives the rays and the card's lights.</summary>
+    public Color CardColor => m_TalentCardType switch
+    {
+        TalentCardType.Epic => m_EpicColor,
+        TalentCardType.Rare => m_RareColor,
+        _ => Color.White,
+    };
+
+    /// <summary>The card animation's entry on track 0, and its animation's name ("" without one).</summary>
+    public TrackEntry? CurrentEntry => m_CardAnimation is { IsValid: true } card ? card.AnimationState.GetCurrent(0) : null;
+
+    public string CurrentAnimation => CurrentEntry?.AnimationName ?? "";
+
+    public TrackEntry? RayEntry => m_RayAnimation is { IsValid: true } rays ? rays.AnimationState.GetCurrent(0) : null;
+
+    public string GetAnimationName(TalentCardOpeningAnimationName name) =>
+        m_talenCardOpeningAnimationNames.TryGetValue(name, out var text) ? text : PackStart;
 
     protected override void CreatedCallback()
     {
@@ -65,28 +127,60 @@ public class TalentCardOpeningModalManager : MenuModal
         Instance = this;
     }
 
-    /// <summary>Takes the drag surface's gestures: taps move the show on, drags scrub the pack.</summary>
-    public void HookGestures()
-    {
-        if (m_PointerGestureHandler != null)
-        {
-            m_PointerGestureHandler.OnPointerClickAction += _ => MoveOnToNextAnimation();
-            m_PointerGestureHandler.OnPointerDownAction += data => PointerDown(data.PressPosition);
-            m_PointerGestureHandler.OnHorizontalTranslation += data => PointerMove(data.EventData?.Position ?? Vector2.Zero, data.EventData?.Delta.X ?? 0f);
-            m_PointerGestureHandler.OnPointerUpAction += _ => PointerUp();
-        }
-    }
-
     protected override void DestroyedCallback()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        if (m_CardAnimation is { IsValid: true } card)
+        {
+            card.UpdateComplete -= CardAnimationCardAssetUpdater;
+            card.AnimationState.Event -= CardAnimationEventController;
+        }
         base.DestroyedCallback();
+    }
+
+    /// <summary>Takes the drag surface's gestures and the card skeleton's callbacks, and finds its slots (once the
+    /// builder has set the fields).</summary>
+    public void HookGestures()
+    {
+        if (m_wired) return;
+        m_wired = true;
+        if (m_PointerGestureHandler != null)
+        {
+            m_PointerGestureHandler.OnPointerClickAction += _ => MoveOnToNextAnimation();
+            m_PointerGestureHandler.OnPointerDownAction += data => PackOpenAnimationPointerDownCallback(data.PressPosition);
+            m_PointerGestureHandler.OnHorizontalTranslation += data =>
+                PackOpenAnimationPointerMoveCallback(data.EventData?.PressPosition ?? Vector2.Zero, data.EventData?.Position ?? Vector2.Zero, data.EventData?.Delta.X ?? 0f);
+            m_PointerGestureHandler.OnPointerUpAction += _ => PackOpenAnimationPointerUpCallback();
+        }
+        if (m_CardAnimation is not { IsValid: true } card) return;
+        var skeleton = card.Skeleton;
+        m_faceSlots = Slots(skeleton, s_faceSlots);
+        m_titleSlots = Slots(skeleton, s_titleSlots);
+        m_iconSlots = Slots(skeleton, s_iconSlots);
+        m_badgeSlots = Slots(skeleton, s_badgeSlots);
+        foreach (var (slot, name) in s_glowAttachments)
+            if (skeleton.GetAttachment(slot, name) is { } glow) m_glowAttachments.Add(glow);
+        m_badgeAttachment = skeleton.GetAttachment("type-badge", "type-badge");
+        card.UpdateComplete += CardAnimationCardAssetUpdater;
+        card.AnimationState.Event += CardAnimationEventController;
+    }
+
+    private static int[] Slots(Skeleton skeleton, string[] names)
+    {
+        var found = new List<int>(names.Length);
+        foreach (var name in names)
+        {
+            int i = skeleton.FindSlot(name);
+            if (i >= 0) found.Add(i);
+        }
+        return found.ToArray();
     }
 
     /// <summary>Sends the draw and shows the pack; nothing while the show is already on screen.</summary>
     public void ShowModalAndPlayAnimation()
     {
         if (IsShowing || PendingCall is not null) return;
+        if (m_cardInfoText != null) m_cardInfoText.Transform.LocalScale = Vector3.Zero;
         var call = new DrawTalentCardFunction();
         PendingCall = call;
         call.OnStartCallback += () => SetDragging(false);
@@ -102,7 +196,6 @@ public class TalentCardOpeningModalManager : MenuModal
             PendingCall = null;
             SetDragging(true);
         };
-        ResetShow();
         Open();
         call.CallFunction();
     }
@@ -118,205 +211,285 @@ public class TalentCardOpeningModalManager : MenuModal
         var audio = AudioModule.Instance;
         if (audio != null)
         {
-            m_music = audio.MusicVolumeScale;
-            audio.MusicVolumeScale = m_music / 2f;
+            m_previousMusicScale = audio.MusicPlayingScale;
+            audio.MusicPlayingScale = m_previousMusicScale * 0.5f;
         }
-        AudioModule.Instance?.PlayEffect(SoundEffectName.MainUITalentCardModalIntro, SoundEffectOption.Default);
+        StopAllRoutines();
+        m_packOpenAnimationReturnOldPositionRoutine = null;
+        StartRoutine(IntroRoutine());
     }
 
     protected override void OnClosed()
     {
-        if (m_music >= 0f && AudioModule.Instance != null) AudioModule.Instance.MusicVolumeScale = m_music;
-        m_music = -1f;
-        m_phase = ShowPhase.Hidden;
+        var audio = AudioModule.Instance;
+        if (audio != null) audio.MusicPlayingScale = m_previousMusicScale;
         base.OnClosed();
     }
 
-    private void ResetShow()
+    private IEnumerator IntroRoutine()
     {
-        m_scrub.Reset();
-        m_phase = ShowPhase.Waiting;
-        m_phaseTime = 0f;
-        m_drawnId = "";
-        m_stars = 0;
-        m_PackGroup?.SetActive(true);
-        m_CardGroup?.SetActive(false);
-        if (m_InfoText != null) m_InfoText.Text = "";
-        PosePack();
+        if (m_CardAnimation is not { IsValid: true } card) yield break;
+        yield return null;
+        PlaySound(SoundEffectName.MainUITalentCardModalIntro);
+        var start = card.AnimationState.SetAnimation(0, PackStart, false);
+        start.Complete += _ =>
+        {
+            if (CurrentEntry == start) card.AnimationState.SetAnimation(0, PackIdle, true);
+        };
+        yield return null;
+        SetCardAlpha(1f);
     }
 
-    /// <summary>The drawn card's art, name, stars, badge and effect text.</summary>
-    public void UpdateCardVisualAssets(string friendlyId, int stars)
+    private void SetCardAlpha(float alpha)
     {
-        m_drawnId = friendlyId;
-        m_stars = stars;
-        var item = TalentCardText.Find(friendlyId);
-        var model = m_TalentCardAssets?.Card(friendlyId);
+        var color = Color.White.WithAlpha(alpha);
+        if (m_firstCardText != null) m_firstCardText.Color = color;
+        if (m_secondCardText != null) m_secondCardText.Color = color;
+        if (m_thirdCardText != null) m_thirdCardText.Color = color;
+        if (m_CardAnimation != null) m_CardAnimation.Color = color;
+    }
+
+    private static void PlaySound(SoundEffectName name) => AudioModule.Instance?.PlayEffect(name, SoundEffectOption.Default);
+
+    private static AudioSource? PlayKept(SoundEffectName name, SoundEffectOption option = SoundEffectOption.Default) =>
+        AudioModule.Instance?.PlayEffectAndGetAudioSource(name, option);
+
+    // ---- the drawn card ----
+
+    /// <summary>The drawn card's art into the skeleton's slots, its name, its effect text and its tint.</summary>
+    public void UpdateCardVisualAssets(string pFriendlyId, int pStartCount)
+    {
+        m_mergeActive = pStartCount > 1;
+        m_talentCardStarCount = pStartCount;
+        m_talentCardFriendlyId = pFriendlyId;
+        var model = m_TalentCardAssets?.Card(pFriendlyId);
         var type = model is null ? null : m_TalentCardAssets!.TypeOf(model.Type);
-        if (type is not null)
+        if (model is null || type is null) return;
+        if (!MatchStars(pStartCount)) return;
+        var item = TalentCardText.Find(pFriendlyId);
+        if (item is null) return;
+        if (m_cardInfoText != null) m_cardInfoText.Text = GetCardFeatureText(false);
+        m_twoBadgeActive = TalentCardText.HasAdvancedBadge(item);
+        m_TalentCardType = type.Type;
+        m_faceAttachment = new SkeletonAttachment("card-types-completed", type.BackgroundSprite);
+        m_iconAttachment = new SkeletonAttachment("talent-icon-slot", model.Sprite);
+        m_titleAttachment = new SkeletonAttachment("text-bg-bone", type.TitleBackgroundSprite);
+        m_cardName = LocalizationManager.Get(item.Title, "");
+        if (m_firstCardText != null) m_firstCardText.Text = m_cardName;
+        if (m_secondCardText != null) m_secondCardText.Text = m_cardName;
+        if (m_thirdCardText != null) m_thirdCardText.Text = m_cardName;
+        Tint(CardColor);
+    }
+
+    /// <summary>Finds the star record of the new level and the merge animation it plays; false when there is none.</summary>
+    private bool MatchStars(int stars)
+    {
+        if (stars <= 0 || m_TalentCardAssets is null) return false;
+        int wanted = Math.Min(stars, 5);
+        foreach (var record in m_TalentCardAssets.TalentCardStars)
         {
-            if (m_CardFace != null) m_CardFace.Sprite = type.BackgroundSprite;
-            if (m_TitlePlate != null) m_TitlePlate.Sprite = type.TitleBackgroundSprite;
+            if ((int)record.StarCount != wanted) continue;
+            if (wanted > 1) m_mergeAnimationName = "card-merge" + wanted.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return true;
         }
-        if (m_CardIcon != null && model is not null) m_CardIcon.Sprite = model.Sprite;
-        if (m_CardName != null) m_CardName.Text = LocalizationManager.Get(item?.Title, "");
-        m_Badge?.SetActive(TalentCardText.HasAdvancedBadge(item));
-        for (int i = 0; i < m_Stars.Length; i++) m_Stars[i]?.SetActive(i < Math.Min(stars, 5));
+        return false;
     }
 
-    public void PointerDown(Vector2 press)
+    private void Tint(Color color)
     {
-        if (m_phase is not (ShowPhase.Waiting or ShowPhase.Rewinding)) return;
-        if (m_phase == ShowPhase.Rewinding) m_phase = ShowPhase.Waiting;
-        m_scrub.Down(press);
+        if (m_RayAnimation is { IsValid: true } rays)
+            foreach (var slot in s_raySlots)
+                if (rays.Skeleton.GetAttachment(slot, "rays") is { } ray) ray.Color = color;
+        if (m_CardAnimation is not { IsValid: true } card) return;
+        foreach (var (slot, name) in s_tintedAttachments)
+            if (card.Skeleton.GetAttachment(slot, name) is { } attachment) attachment.Color = color;
     }
 
-    public void PointerMove(Vector2 position, float deltaX)
+    /// <summary>After every pose: the faces, title plates, icons and badges show the drawn card; the glows its colour.</summary>
+    private void CardAnimationCardAssetUpdater(SkeletonGraphic graphic)
     {
-        if (m_phase != ShowPhase.Waiting || PendingCall is not null) return;
-        switch (m_scrub.Move(position, deltaX))
+        var skeleton = graphic.Skeleton;
+        for (int i = 0; i < m_badgeSlots.Length; i++) skeleton.SetSlotAttachment(m_badgeSlots[i], m_twoBadgeActive ? m_badgeAttachment : null);
+        for (int i = 0; i < m_faceSlots.Length; i++) skeleton.SetSlotAttachment(m_faceSlots[i], m_faceAttachment);
+        for (int i = 0; i < m_titleSlots.Length; i++) skeleton.SetSlotAttachment(m_titleSlots[i], m_titleAttachment);
+        for (int i = 0; i < m_iconSlots.Length; i++) skeleton.SetSlotAttachment(m_iconSlots[i], m_iconAttachment);
+        var color = CardColor;
+        for (int i = 0; i < m_glowAttachments.Count; i++) m_glowAttachments[i].Color = color;
+    }
+
+    /// <summary>The card's effect lines: the previous level's values (the first level's for a new card), or the new
+    /// level's in green.</summary>
+    public string GetCardFeatureText(bool pGetNewValues) =>
+        TalentCardText.DrawLines(TalentCardText.Find(m_talentCardFriendlyId), m_talentCardStarCount, pGetNewValues);
+
+    private void CardAnimationEventController(TrackEntry entry, string name)
+    {
+        switch (name)
         {
+            case "set-visible-ray-light":
+                if (m_RayAnimation is { IsValid: true } rays && !(RayEntry is { Alpha: > 0f }))
+                    rays.AnimationState.SetAnimation(0, RayLightsIdle, true).Alpha = 1f;
+                break;
+            case "set-visible-info-text":
+                string current = CurrentAnimation;
+                if (current == CardOpen && !m_mergeActive) SetInfoText(GetCardFeatureText(false));
+                else if (IsMerge(current)) SetInfoText(GetCardFeatureText(true));
+                else return;
+                m_cardInfoText?.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutBack);
+                break;
+        }
+    }
+
+    private void SetInfoText(string text)
+    {
+        if (m_cardInfoText != null) m_cardInfoText.Text = text;
+    }
+
+    private static bool IsMerge(string animation) =>
+        animation is "card-merge2" or "card-merge3" or "card-merge4" or "card-merge5";
+
+    // ---- the pack scrub ----
+
+    public void PackOpenAnimationPointerDownCallback(Vector2 pressPosition)
+    {
+        if (m_scrub.IsOpen) return;
+        float held = 0f;
+        if (CurrentAnimation == PackOpen && CurrentEntry is { } entry)
+        {
+            StopRewind();
+            held = entry.TrackTime;
+            entry.TimeScale = 0f;
+        }
+        m_scrub.Down(pressPosition, held);
+    }
+
+    public void PackOpenAnimationPointerMoveCallback(Vector2 pressPosition, Vector2 position, float deltaX)
+    {
+        if (m_scrub.IsOpen || m_CardAnimation is not { IsValid: true } card) return;
+        if (CurrentAnimation == PackIdle)
+        {
+            var open = card.AnimationState.SetAnimation(0, PackOpen, false);
+            open.TimeScale = 0f;
+            open.Complete += OnPackOpenComplete;
+        }
+        if (CurrentAnimation != PackOpen || CurrentEntry is not { } entry) return;
+        float duration = entry.Animation?.Duration ?? 0f;
+        switch (m_scrub.Move(pressPosition, position, deltaX, duration))
+        {
+            case ScrubStep.Opened:
+                PlaySound(SoundEffectName.MainUITalentCardModalZipEnd);
+                PlayOut(entry);
+                return;
             case ScrubStep.Zip:
-                AudioModule.Instance?.PlayEffect(SoundEffectName.MainUITalentCardModalZip, SoundEffectOption.InOrder);
-                PosePack();
+                m_audioSource = PlayKept(SoundEffectName.MainUITalentCardModalZip, SoundEffectOption.InOrder);
                 break;
-            case ScrubStep.Scrubbed:
-                PosePack();
-                break;
-            case ScrubStep.Opened:
-                AudioModule.Instance?.PlayEffect(SoundEffectName.MainUITalentCardModalZipEnd, SoundEffectOption.Default);
-                m_phase = ShowPhase.Opening;
-                break;
+            case ScrubStep.None:
+                return;
         }
+        entry.TrackTime = m_scrub.TrackTime;
+        card.UpdatePose(0f);
     }
 
-    public void PointerUp()
+    public void PackOpenAnimationPointerUpCallback()
     {
-        if (m_phase != ShowPhase.Waiting) return;
-        switch (m_scrub.Up())
+        if (m_scrub.IsOpen || CurrentAnimation != PackOpen || CurrentEntry is not { } entry) return;
+        StopRewind();
+        if (m_scrub.Up() == ScrubStep.Opened) PlayOut(entry);
+        else m_packOpenAnimationReturnOldPositionRoutine = StartRoutine(PackOpenAnimationReturnOldPosition());
+    }
+
+    /// <summary>The pack is open: the clip plays on by itself from where it stands and completes at 0.9 s.</summary>
+    private void PlayOut(TrackEntry entry)
+    {
+        m_scrub.IsOpen = true;
+        entry.AnimationEnd = TalentPackScrub.OpenEnd;
+        entry.TimeScale = 1f;
+    }
+
+    private void StopRewind()
+    {
+        if (m_packOpenAnimationReturnOldPositionRoutine is null) return;
+        StopRoutine(m_packOpenAnimationReturnOldPositionRoutine);
+        m_packOpenAnimationReturnOldPositionRoutine = null;
+    }
+
+    /// <summary>Winds the pack back to shut over as many seconds as the scrub had reached, fading the rays out.</summary>
+    private IEnumerator PackOpenAnimationReturnOldPosition()
+    {
+        var rays = RayEntry;
+        float a0 = rays?.Alpha ?? 0f;
+        var entry = CurrentEntry;
+        float total = entry?.TrackTime ?? 0f;
+        float elapsed = 0f;
+        while (elapsed < total)
         {
-            case ScrubStep.Opened:
-                m_phase = ShowPhase.Opening;
-                break;
-            case ScrubStep.Rewind when m_scrub.TrackTime > 0f:
-                m_phase = ShowPhase.Rewinding;
-                m_rewindFrom = m_scrub.TrackTime;
-                m_phaseTime = 0f;
-                break;
+            float k = Math.Clamp(elapsed / total, 0f, 1f);
+            if (rays != null) rays.Alpha = a0 * (1f - k);
+            if (entry != null) entry.TrackTime = TalentPackScrub.RewindTime(total, elapsed);
+            m_CardAnimation?.UpdatePose(0f);
+            elapsed += Time.UnscaledDeltaTime;
+            yield return null;
         }
+        if (rays != null) rays.Alpha = 0f;
+        m_packOpenAnimationReturnOldPositionRoutine = null;
+        if (m_CardAnimation is { IsValid: true } card) card.AnimationState.SetAnimation(0, PackIdle, true);
     }
 
-    protected override void FrameCallback()
+    // ---- the reveal ----
+
+    private void OnPackOpenComplete(TrackEntry entry)
     {
-        base.FrameCallback();
-        float dt = Time.UnscaledDeltaTime;
-        switch (m_phase)
-        {
-            case ShowPhase.Rewinding:
-                m_phaseTime += dt;
-                m_scrub.TrackTime = TalentPackScrub.RewindTime(m_rewindFrom, m_phaseTime);
-                PosePack();
-                if (m_scrub.TrackTime <= 0f) m_phase = ShowPhase.Waiting;
-                break;
-            case ShowPhase.Opening:
-                m_scrub.TrackTime = MathF.Min(m_scrub.TrackTime + dt, TalentPackScrub.OpenEnd);
-                PosePack();
-                if (m_scrub.TrackTime >= TalentPackScrub.OpenEnd && PendingCall is null) Reveal();
-                break;
-            case ShowPhase.Reveal:
-            case ShowPhase.Merge:
-                m_phaseTime += dt;
-                PoseCard();
-                if (m_phaseTime >= PhaseLength) PhaseEnded();
-                break;
-        }
+        if (m_CardAnimation is not { IsValid: true } card || CurrentEntry != entry) return;
+        m_scrub.IsOpen = true;
+        m_audioSource = PlayKept(SoundEffectName.MainUITalentCardModalCardReveal);
+        card.AnimationState.SetAnimation(0, CardOpen, false).Complete += OnCardOpenComplete;
     }
 
-    private float PhaseLength => m_phase == ShowPhase.Merge ? MergeSeconds : RevealSeconds;
-
-    private void Reveal()
+    private void OnCardOpenComplete(TrackEntry entry)
     {
-        AudioModule.Instance?.PlayEffect(SoundEffectName.MainUITalentCardModalCardReveal, SoundEffectOption.Default);
-        m_PackGroup?.SetActive(false);
-        m_CardGroup?.SetActive(true);
-        m_phase = ShowPhase.Reveal;
-        m_phaseTime = 0f;
-        // A new card shows its first values at once; a raised one waits for the merge to show the new ones.
-        if (m_InfoText != null) m_InfoText.Text = MergeActive ? "" : TalentCardText.DrawLines(TalentCardText.Find(m_drawnId), m_stars, false);
-        PoseCard();
-    }
-
-    private void PhaseEnded()
-    {
-        m_phaseTime = PhaseLength;
-        PoseCard();
-        if (m_phase == ShowPhase.Reveal && MergeActive)
-        {
-            AudioModule.Instance?.PlayEffect(SoundEffectName.MainUITalentCardModalCardUpgrade, SoundEffectOption.Default);
-            m_phase = ShowPhase.Merge;
-            m_phaseTime = 0f;
-            if (m_InfoText != null) m_InfoText.Text = TalentCardText.DrawLines(TalentCardText.Find(m_drawnId), m_stars - 1, true);
-            return;
-        }
-        m_phase = ShowPhase.Done;
+        if (!m_mergeActive || m_CardAnimation is not { IsValid: true } card || CurrentEntry != entry) return;
+        m_audioSource = PlayKept(SoundEffectName.MainUITalentCardModalCardUpgrade);
+        card.AnimationState.SetAnimation(0, m_mergeAnimationName, false);
     }
 
     /// <summary>A tap: a finished card closes the show; a reveal or merge past its first fifth jumps to its end.</summary>
     public void MoveOnToNextAnimation()
     {
-        switch (m_phase)
+        var entry = CurrentEntry;
+        if (entry is null) return;
+        string current = entry.AnimationName;
+        if (current == CardOpen)
         {
-            case ShowPhase.Done:
-                CloseAnimation();
-                break;
-            case ShowPhase.Reveal:
-            case ShowPhase.Merge:
-                if (m_phaseTime >= PhaseLength * SkipShare) PhaseEnded();
-                break;
+            if (entry.IsComplete && !m_mergeActive) CloseAnimation();
+            else Skip(entry);
         }
+        else if (IsMerge(current))
+        {
+            if (entry.IsComplete) CloseAnimation();
+            else Skip(entry);
+        }
+    }
+
+    private void Skip(TrackEntry entry)
+    {
+        if (entry.TrackTime < entry.AnimationEnd * SkipShare) return;
+        entry.TrackTime = entry.AnimationEnd;
+        if (m_audioSource != null && m_audioSource.IsPlaying) m_audioSource.Stop();
     }
 
     private void CloseAnimation()
     {
         Close();
+        SetCardAlpha(0f);
+        if (m_cardInfoText != null) m_cardInfoText.Transform.LocalScale = Vector3.Zero;
+        m_scrub.Reset();
+        if (RayEntry is { } rays) rays.Alpha = 0f;
         var screen = TalentCardsScreenManager.Instance;
-        var row = screen?.RowFor(m_drawnId, MergeActive);
+        var row = screen?.RowFor(m_talentCardFriendlyId, m_mergeActive);
         if (screen is null || row is null) return;
-        int stars = m_stars;
-        string id = m_drawnId;
+        int stars = m_talentCardStarCount;
+        string id = m_talentCardFriendlyId;
         screen.ScrollTo(row, () => row.UpdateCard(stars, id));
         PlayerPowerManager.Calculate();
     }
-
-    /// <summary>The pack's lid follows the clip time: shut at 0, fully off at the clip's open end.</summary>
-    private void PosePack()
-    {
-        float k = Math.Clamp(m_scrub.TrackTime / TalentPackScrub.OpenEnd, 0f, 1f);
-        if (m_PackLid != null)
-        {
-            m_PackLid.AnchoredPosition = new Vector2(k * 120f, 200f + k * LidTravel);
-            m_PackLid.LocalEulerAngles = new Vector3(0f, 0f, -25f * k);
-        }
-        if (m_Hint != null) m_Hint.GameObject.SetActive(k <= 0f);
-    }
-
-    /// <summary>The card grows into place during the reveal and pulses during the merge.</summary>
-    private void PoseCard()
-    {
-        if (m_CardBody == null) return;
-        float k = Math.Clamp(m_phaseTime / PhaseLength, 0f, 1f);
-        float scale = m_phase == ShowPhase.Merge ? 1f + 0.08f * MathF.Sin(k * MathF.PI) : 0.6f + 0.4f * k;
-        m_CardBody.LocalScale = new Vector3(scale, scale, 1f);
-    }
-}
-
-public enum ShowPhase
-{
-    Hidden,
-    Waiting,
-    Rewinding,
-    Opening,
-    Reveal,
-    Merge,
-    Done,
 }

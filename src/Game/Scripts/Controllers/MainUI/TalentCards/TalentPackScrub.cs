@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Controllers.MainUI.TalentCards;
 
 /// <summary>
-/// The drag that opens the talent pack: the finger's distance to the right scrubs the pack's opening clip
-/// (900 px of drag is 0.8 of the clip), a held scrub continues from where it was frozen, and past 0.8 s of clip
-/// time, or on a flick (a move of more than 15 px), the pack opens and plays on to 0.9 s. A hesitant release
-/// rewinds the clip over as many seconds as it had reached.
+/// The drag that opens the talent pack: the finger's distance to the right of where it pressed scrubs the pack's
+/// opening clip (900 px of drag is 0.8 of the clip), a scrub taken again continues from where it was frozen, and past
+/// 0.8 s of clip time the pack opens and plays on to 0.9 s. A move of more than 15 px is a flick, which opens the pack
+/// when the finger lifts. The zip sounds once per tenth of a second of clip time crossed.
 /// </summary>
 public sealed class TalentPackScrub
 {
@@ -17,45 +17,46 @@ public sealed class TalentPackScrub
     public const float FlickPixels = 15f;
 
     private Vector2 m_firstTouch;
-    private float m_heldTime;
-    private int m_zipStep = -1;
+    private int m_audioStep;
 
-    public TalentPackScrub(float clipSeconds) => ClipSeconds = clipSeconds;
+    /// <summary>The clip time the scrub set last.</summary>
+    public float TrackTime { get; private set; }
 
-    public float ClipSeconds { get; }
+    /// <summary>The clip time the scrub started from (where a frozen clip stood when the finger pressed).</summary>
+    public float HeldTime { get; private set; }
 
-    /// <summary>The clip time the pack stands at.</summary>
-    public float TrackTime { get; set; }
-
-    public bool IsOpen { get; private set; }
+    public bool IsOpen { get; set; }
 
     /// <summary>The latest move was a flick.</summary>
-    public bool Flick { get; private set; }
+    public bool Swipe { get; private set; }
 
     public void Reset()
     {
-        IsOpen = Flick = false;
-        m_heldTime = TrackTime = 0f;
-        m_zipStep = -1;
+        IsOpen = Swipe = false;
+        HeldTime = TrackTime = 0f;
+        m_audioStep = 0;
     }
 
-    public void Down(Vector2 pressPosition)
+    /// <summary>The finger presses at <paramref name="pressPosition"/>; a clip already being scrubbed stands at <paramref name="heldTime"/>.</summary>
+    public void Down(Vector2 pressPosition, float heldTime)
     {
-        if (IsOpen) return;
-        Flick = false;
+        Swipe = false;
         m_firstTouch = pressPosition;
-        m_heldTime = TrackTime;
+        HeldTime = heldTime;
     }
 
-    /// <summary>A horizontal move; answers what the show must do.</summary>
-    public ScrubStep Move(Vector2 position, float deltaX)
+    /// <summary>A horizontal move of a press made at <paramref name="pressPosition"/>, now at <paramref name="position"/>,
+    /// <paramref name="deltaX"/> in this move, over a clip of <paramref name="duration"/>; answers what the show must do.</summary>
+    public ScrubStep Move(Vector2 pressPosition, Vector2 position, float deltaX, float duration)
     {
         if (IsOpen) return ScrubStep.None;
-        Flick = deltaX > FlickPixels;
+        // An event without a press (at the origin) carries no drag to follow.
+        if (pressPosition.LengthSquared() < 1e-10f) return ScrubStep.None;
+        Swipe = deltaX > FlickPixels;
         float d = position.X - m_firstTouch.X;
         if (d < 0f) return ScrubStep.None;
         float p = Math.Clamp(d / DragDistance * DragShare, 0f, 1f);
-        float t = Math.Clamp(m_heldTime + p * ClipSeconds, 0f, ClipSeconds);
+        float t = Math.Clamp(HeldTime + p * duration, 0f, duration);
         if (t > OpenAfter)
         {
             IsOpen = true;
@@ -63,21 +64,21 @@ public sealed class TalentPackScrub
         }
         TrackTime = t;
         int step = (int)MathF.Floor(t * 10f);
-        if (step == m_zipStep) return ScrubStep.Scrubbed;
-        m_zipStep = step;
+        if (step == m_audioStep) return ScrubStep.Scrubbed;
+        m_audioStep = step;
         return ScrubStep.Zip;
     }
 
-    /// <summary>The finger lifts: a flick opens the pack, anything else rewinds it.</summary>
+    /// <summary>The finger lifts from a pack being scrubbed: a flick opens it, anything else rewinds it.</summary>
     public ScrubStep Up()
     {
         if (IsOpen) return ScrubStep.None;
-        if (!Flick) return ScrubStep.Rewind;
+        if (!Swipe) return ScrubStep.Rewind;
         IsOpen = true;
         return ScrubStep.Opened;
     }
 
-    /// <summary>The clip time <paramref name="elapsed"/> seconds into a rewind from <paramref name="from"/>.</summary>
+    /// <summary>The clip time <paramref name="elapsed"/> seconds into a rewind from <paramref name="from"/>, which lasts <paramref name="from"/> seconds.</summary>
     public static float RewindTime(float from, float elapsed) =>
         from <= 0f ? 0f : from * (1f - Math.Clamp(elapsed / from, 0f, 1f));
 }

@@ -59,8 +59,8 @@ public class LordsGiftModalManager : MenuModal
         var audio = AudioModule.Instance;
         if (audio != null)
         {
-            m_previousMusicScale = audio.MusicVolumeScale;
-            audio.MusicVolumeScale = m_previousMusicScale * 0.5f;
+            m_previousMusicScale = audio.MusicPlayingScale;
+            audio.MusicPlayingScale = m_previousMusicScale * 0.5f;
         }
         m_playedSecondSoundEffect = false;
         m_openingDone = false;
@@ -111,7 +111,7 @@ public class LordsGiftModalManager : MenuModal
     protected override void OnClosed()
     {
         var audio = AudioModule.Instance;
-        if (audio != null) audio.MusicVolumeScale = m_previousMusicScale;
+        if (audio != null) audio.MusicPlayingScale = m_previousMusicScale;
         m_OpeningAnimatedGraphic?.AnimationState.ClearTrack(0);
         m_playedSecondSoundEffect = false;
         m_rewards = null;
