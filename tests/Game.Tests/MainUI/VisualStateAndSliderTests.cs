@@ -78,6 +78,25 @@ public sealed class VisualStateAndSliderTests : IDisposable
         Assert.Same(_ownStyle, label.Style);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_the_owner_replaces_is_greyed_and_restored_as_the_new_picture(bool whileGrey)
+    {
+        var (controller, picture, _, _) = Item();
+        controller.SetDesaturated(true);
+        controller.SetDesaturated(false);
+        var other = new Sprite(new Texture2D(1, 1, "other"));
+
+        if (whileGrey) controller.SetDesaturated(true);
+        picture.Sprite = other;
+        controller.SetDesaturated(true);
+
+        Assert.Same(controller.m_DesaturateMaterial!.Apply(other), picture.Sprite);
+        controller.SetDesaturated(false);
+        Assert.Same(other, picture.Sprite);
+    }
+
     [Fact]
     public void Greying_twice_does_nothing_the_second_time()
     {

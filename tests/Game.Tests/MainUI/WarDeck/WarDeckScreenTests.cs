@@ -13,7 +13,8 @@ namespace Game.Tests.MainUI.WarDeck;
 public class WarDeckScreenTests
 {
     private const string Ice = "7dab9a54-ab21-5e3c-8bb1-e8090b52c2ce", Ballista = "920d1f2f-24db-5929-a16f-cf518dfc295d",
-        Cannon = "ca9ef164-de7d-5679-aad4-68c4b19ce42f", Fire = "3f6c1d2e-8a41-5b7e-9c02-5d1e7a4b9f31", Gold = "4ce2c258-81b0-4a63-b47e-ca31fa6e23ea";
+        Cannon = "ca9ef164-de7d-5679-aad4-68c4b19ce42f", Fire = "3f6c1d2e-8a41-5b7e-9c02-5d1e7a4b9f31",
+        Poison = "5b2e8f61-c947-5a3d-b106-83f4d2a7e5c9", Gold = "4ce2c258-81b0-4a63-b47e-ca31fa6e23ea";
 
     private static WarDeckScreenManager Screen => EngineObject.FindObjectOfType<WarDeckScreenManager>(includeInactive: true)!;
 
@@ -101,6 +102,44 @@ public class WarDeckScreenTests
         Assert.Equal(1, TileOf(Fire).Level);
         Assert.Equal("Found: 6/9", Screen.m_FoundText!.Text);
         Assert.Equal(order, GridTiles().Select(tile => tile.CardId));
+    }
+
+    /// <summary>The cards whose tile does not draw the card's own picture: in colour when owned, grey otherwise.</summary>
+    private static List<string> TilesWithAnotherPicture()
+    {
+        var wrong = new List<string>();
+        foreach (var tile in GridTiles())
+        {
+            Assert.True(WarDeckCardHelper.Instance!.GetCardAsset(tile.CardId, out var asset));
+            var own = asset.GetCardSprite(1)!;
+            var expected = tile.Level > 0 ? own : tile.m_SaturationController!.m_DesaturateMaterial!.Apply(own);
+            if (!ReferenceEquals(expected, tile.m_CardSprite!.Sprite)) wrong.Add(tile.CardId);
+        }
+        return wrong;
+    }
+
+    [Fact]
+    public void Every_tile_draws_its_own_card_after_the_start_a_new_card_and_each_resort()
+    {
+        using var menu = MainMenuSession.Real();
+        // Held before the start, the poison tower moves past the fire tower when the grid is first sorted.
+        menu.Player.UpdatePlayerInventoryItem(Poison, 1, global::PlayFab.Data.DataModels.Player.PlayerInventoryUpdateType.Add);
+        menu.OpenMenu();
+        menu.Open("Cards");
+        Assert.Empty(TilesWithAnotherPicture());
+
+        // Found later, the fire tower's tile was greyed with the card that first sat there.
+        menu.Player.UpdatePlayerInventoryItem(Fire, 3, global::PlayFab.Data.DataModels.Player.PlayerInventoryUpdateType.Add);
+        menu.Host.Step();
+        Assert.Empty(TilesWithAnotherPicture());
+
+        for (int click = 0; click < 3; click++)
+        {
+            menu.Tap(Screen.m_WarDeckFilterButton!);
+            Assert.Empty(TilesWithAnotherPicture());
+            menu.Tap(Screen.m_WarDeckAscendDescendButton!);
+            Assert.Empty(TilesWithAnotherPicture());
+        }
     }
 
     [Theory]

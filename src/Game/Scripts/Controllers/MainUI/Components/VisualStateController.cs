@@ -12,6 +12,9 @@ namespace Controllers.MainUI.Components;
 /// Greys a whole subtree (a shop item that cannot be bought) and brings it back exactly as it was. The images and
 /// labels are collected once, with the look they had then; a later change of the children adds the new ones at the
 /// next switch. Images take the desaturation material; labels take the language font's "Default" style and a grey.
+/// A picture is what the image shows, not part of its look: the owner may change it at any time (a card tile given
+/// another card), so greying takes the picture shown at that moment and restoring gives back the picture the grey
+/// copy was made of, never one collected earlier.
 /// </summary>
 public class VisualStateController : BaseBehaviour
 {
@@ -32,7 +35,12 @@ public class VisualStateController : BaseBehaviour
 
     public void SetDesaturated(bool pDesaturate)
     {
-        if (pDesaturate == m_IsDesaturated) return;
+        if (pDesaturate == m_IsDesaturated)
+        {
+            // A material would draw a picture set while grey in grey as well; the grey copy stands in for it.
+            if (pDesaturate && m_AffectImages) GreyNewPictures();
+            return;
+        }
         CollectGraphics();
         m_IsDesaturated = pDesaturate;
         if (m_AffectImages) ApplyToImages(pDesaturate);
@@ -51,7 +59,7 @@ public class VisualStateController : BaseBehaviour
             foreach (var image in GameObject.GetComponentsInChildren<Image>(includeInactive: true))
             {
                 if (image == null || m_imageGraphicsStore.ContainsKey(image)) continue;
-                m_imageGraphicsStore.Add(image, new ImageLook(image.Sprite, image.Color));
+                m_imageGraphicsStore.Add(image, new ImageLook(image.Color));
             }
         }
 
@@ -77,15 +85,37 @@ public class VisualStateController : BaseBehaviour
             if (desaturate && m_DesaturateMaterial != null)
             {
                 // A picture is drawn grey; an image without one is a plain colour, and its colour turns grey.
-                if (look.Sprite != null) image.Sprite = m_DesaturateMaterial.Apply(look.Sprite);
-                else image.Color = m_DesaturateMaterial.Apply(look.Color);
+                if (image.Sprite != null) GreyPicture(image, look);
+                else
+                {
+                    image.Color = m_DesaturateMaterial.Apply(look.Color);
+                    look.ColourGreyed = true;
+                }
             }
             else if (!desaturate)
             {
-                image.Sprite = look.Sprite;
-                if (look.Sprite == null) image.Color = look.Color;
+                // A picture set while grey is the owner's newer one and stays.
+                if (look.Grey is not null && ReferenceEquals(image.Sprite, look.Grey)) image.Sprite = look.Picture;
+                if (look.ColourGreyed) image.Color = look.Color;
+                look.Picture = look.Grey = null;
+                look.ColourGreyed = false;
             }
         }
+    }
+
+    private void GreyNewPictures()
+    {
+        if (m_DesaturateMaterial == null) return;
+        CollectGraphics();
+        foreach (var (image, look) in m_imageGraphicsStore)
+            if (image != null && image.Sprite != null && !ReferenceEquals(image.Sprite, look.Grey)) GreyPicture(image, look);
+    }
+
+    private void GreyPicture(Image image, ImageLook look)
+    {
+        look.Picture = image.Sprite!;
+        look.Grey = m_DesaturateMaterial!.Apply(look.Picture);
+        image.Sprite = look.Grey;
     }
 
     private void ApplyToTexts(bool desaturate)
@@ -109,7 +139,14 @@ public class VisualStateController : BaseBehaviour
         }
     }
 
-    private readonly record struct ImageLook(Sprite? Sprite, Color Color);
+    /// <summary>The colour of the first collection, and while grey the picture shown and the grey copy put in its place.</summary>
+    private sealed class ImageLook(Color color)
+    {
+        public Color Color { get; } = color;
+        public Sprite? Picture { get; set; }
+        public Sprite? Grey { get; set; }
+        public bool ColourGreyed { get; set; }
+    }
 
     private readonly record struct TextLook(TextStyle? Style, Color Color);
 }
