@@ -253,6 +253,23 @@ public class WarDeckScreenTests
         Assert.Equal(Ballista, deck.m_WarDeckCardItems[1]!.CardId);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_page_tap_clicks_once_on_the_selected_page_and_on_another(int page)
+    {
+        using var menu = OpenCards();
+        var deck = WardDeckManager.Instance!;
+        menu.Host.Step(60);
+
+        menu.Tap(deck.m_PaginationItems[page]!);
+
+        int clicks = 0;
+        foreach (var source in global::Modules.AudioModule.AudioModule.Instance!.soundEffectSources)
+            if (source.LastOneShotClip?.Name == "MainUIButtonClick") clicks += source.OneShotsPlaying;
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void A_swap_the_backend_refuses_puts_the_stored_card_back_in_its_slot()
     {

@@ -57,7 +57,7 @@ public static class WarDeckPageBuilder
         for (int j = 0; j < DeckPageCount; j++)
         {
             pictures[j] = UiParts.Art(s_deckPictures[j]);
-            var button = MenuParts.Pressable<NonFramedButton>("Page" + j, bar.GameObject, new Vector2(80f + j * 110f, -150f), new Vector2(96f, 72f), out var content);
+            var button = MenuParts.Pressable<WarDeckPageButton>("Page" + j, bar.GameObject, new Vector2(80f + j * 110f, -150f), new Vector2(96f, 72f), out var content);
             UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/Pill" + (j == 0 ? "Blue" : j == 1 ? "Green" : "Purple")), sliced: true);
             UiParts.AddLabel(UiParts.Fill("Number", content), (j + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44f, style: UiParts.Styles.Outlined);
             buttons[j] = button;
