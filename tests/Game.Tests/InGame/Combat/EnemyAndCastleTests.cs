@@ -148,13 +148,19 @@ public class EnemyAndCastleTests
         Assert.Equal(130, HealthBar.HealthAmount);
     }
 
-    [Fact]
-    public void The_collision_talent_reduces_a_hit_rounded_up()
+    [Theory]
+    [InlineData(-0.25f, 0f, 10f, 8f)]   // the talent alone, rounded up
+    [InlineData(0f, 0.05f, 40f, 38f)]   // the castle upgrade alone
+    [InlineData(0.04f, 0.1f, 50f, 43f)] // both, summed; written positive, a reduction still reduces
+    public void The_collision_reduction_of_talents_and_castle_upgrades_spares_a_share_of_a_hit_rounded_up(
+        float talent, float castle, float hit, float lost)
     {
-        using var talents = Talents(("CollisionDamageReduction", Effect("percent", -0.25f)));
+        using var talents = talent == 0f ? null : Talents(("CollisionDamageReduction", Effect("percent", talent)));
+        using var castleEffects = castle == 0f ? null : CastleEffects(("CollisionDamageReduction", Effect("percent", castle)));
         using var battle = new BattleHarness("Level1");
-        CastleController.TakeDamage(10f);
-        Assert.Equal(92f, CastleController.Instance!.CastleHealthPoints);
+        float full = CastleController.Instance!.CastleHealthPoints;
+        CastleController.TakeDamage(hit);
+        Assert.Equal(full - lost, CastleController.Instance!.CastleHealthPoints);
     }
 
     [Theory]

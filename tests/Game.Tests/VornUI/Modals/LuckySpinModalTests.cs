@@ -206,21 +206,14 @@ public class LuckySpinModalTests
     }
 
     [Fact]
-    public void Health_is_worth_ten_times_its_amount_plus_the_castle_heal_talent()
+    public void Health_is_worth_ten_times_its_amount_plus_the_castle_heal_of_talents_and_castle_upgrades()
     {
-        var effects = GameDataManager.GameData.Catalog.TalentCardEffects;
-        effects["CastleHealOnLuckySpin"] = new ObservableEffect { Id = "CastleHealOnLuckySpin", Type = "fixed", Value = 5f };
-        try
-        {
-            var (ui, wheel) = Open(new LuckySpinModalRewardAssetCreator { rewards = { Reward(LuckySpinRewardNames.Health, 1f, 3) } });
-            using var _ = ui;
-            Assert.Equal(35f, wheel.ArrangedRewards[0].RewardAmount);
-            Assert.Equal("+35", wheel.spinRewards[0].rewardAmountText.textComponent!.Text);
-        }
-        finally
-        {
-            effects.Remove("CastleHealOnLuckySpin");
-        }
+        using var talent = Game.Tests.InGame.Combat.CombatFixture.Talents(("CastleHealOnLuckySpin", new ObservableEffect { Id = "CastleHealOnLuckySpin", Type = "fixed", Value = 5f }));
+        using var castle = Game.Tests.InGame.Combat.CombatFixture.CastleEffects(("CastleHealOnLuckySpin", new ObservableEffect { Id = "CastleHealOnLuckySpin", Type = "fixed", Value = 2f }));
+        var (ui, wheel) = Open(new LuckySpinModalRewardAssetCreator { rewards = { Reward(LuckySpinRewardNames.Health, 1f, 3) } });
+        using var _ = ui;
+        Assert.Equal(37f, wheel.ArrangedRewards[0].RewardAmount);
+        Assert.Equal("+37", wheel.spinRewards[0].rewardAmountText.textComponent!.Text);
     }
 
     [Fact]

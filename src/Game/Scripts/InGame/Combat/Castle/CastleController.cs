@@ -23,7 +23,7 @@ public class CastleController : Component
     private SpriteRenderer? _castleMaterial;
     private Animator? _castleAnimator;
     private DamageAnimationType _damageAnimationType;
-    private ObservableEffect? _collisionDamageReduction;
+    private float _collisionDamageReduction;
 
     // The flash runs as a per-frame state instead of a routine, so a hit allocates nothing.
     private bool _flashRunning;
@@ -60,7 +60,7 @@ public class CastleController : Component
     protected override void OnStart()
     {
         CastleHealthPoints = CalculateMaxHealthPoints();
-        GameDataManager.GameData.Catalog.TalentCardEffects.TryGetValue("CollisionDamageReduction", out _collisionDamageReduction);
+        _collisionDamageReduction = CollisionDamageReduction();
         _castleMaterial = GameObject.GetComponent<SpriteRenderer>();
         if (_castleMaterial != null)
         {
@@ -87,6 +87,30 @@ public class CastleController : Component
         return m;
     }
 
+    /// <summary>The share of every hit the castle is spared: "CollisionDamageReduction" of the talents and of the
+    /// castle upgrades added up, each a plain fraction whatever its type. A reduction only ever reduces, so its sign
+    /// is not read (the content writes it positive).</summary>
+    public static float CollisionDamageReduction()
+    {
+        var catalog = GameDataManager.GameData.Catalog;
+        float share = 0f;
+        if (catalog.TalentCardEffects.TryGetValue("CollisionDamageReduction", out var talent) && talent is not null) share += MathF.Abs(talent.Value);
+        if (catalog.CastleEffects.TryGetValue("CollisionDamageReduction", out var castle) && castle is not null) share += MathF.Abs(castle.Value);
+        return share;
+    }
+
+    /// <summary>The health a lucky spin gives back: "CastleHealOnLuckySpin" of the talents and of the castle upgrades,
+    /// each counted when it is "fixed" and not 0, as a whole number.</summary>
+    public static int HealOnLuckySpin()
+    {
+        var catalog = GameDataManager.GameData.Catalog;
+        return FixedHeal(catalog.TalentCardEffects) + FixedHeal(catalog.CastleEffects);
+    }
+
+    private static int FixedHeal(Dictionary<string, ObservableEffect>? effects) =>
+        effects != null && effects.TryGetValue("CastleHealOnLuckySpin", out var effect) && effect is { Type: "fixed" } && effect.Value != 0f
+            ? (int)effect.Value : 0;
+
     private static float Boost(float value, ObservableEffect effect) => effect.Type switch
     {
         "percent" => value + value * (effect.Value * 100f) / 100f,
@@ -107,10 +131,9 @@ public class CastleController : Component
 
     private void _TakeDamage(float damage)
     {
-        var reduction = _collisionDamageReduction;
-        if (reduction is not null && reduction.Value != 0f)
+        if (_collisionDamageReduction != 0f)
         {
-            damage = MathF.Ceiling(reduction.Value * damage + damage);
+            damage = MathF.Ceiling(damage - _collisionDamageReduction * damage);
         }
 
         float current = _castleHealthPoints;

@@ -277,7 +277,7 @@ public class LuckySpinModal : ModalsBoilerplate
     {
         _arrangedRewards = new List<RewardModel>();
         _totalRewardWeight = 0f;
-        int talentHeal = CastleHealOnLuckySpin();
+        int heal = CastleController.HealOnLuckySpin();
         var shuffled = ShuffleList(spinAsset.rewards);
         for (int i = 0; i < shuffled.Count; i++)
         {
@@ -299,7 +299,7 @@ public class LuckySpinModal : ModalsBoilerplate
             if (model.RewardName == LuckySpinRewardNames.Health)
             {
                 model.RewardAmount *= 10f;
-                model.RewardAmount += talentHeal;
+                model.RewardAmount += heal;
             }
             model.CachedIndex = _arrangedRewards.Count;
             _arrangedRewards.Add(model);
@@ -604,17 +604,6 @@ public class LuckySpinModal : ModalsBoilerplate
             if (sum >= r) return shuffled[i];
         }
         return shuffled[^1];
-    }
-
-    private static int CastleHealOnLuckySpin()
-    {
-        var effects = GameDataManager.GameData.Catalog.TalentCardEffects;
-        if (effects != null && effects.TryGetValue("CastleHealOnLuckySpin", out var effect) && effect != null
-            && effect.Type == "fixed" && effect.Value != 0f)
-        {
-            return (int)effect.Value;
-        }
-        return 0;
     }
 
     private static string AmountText(float amount) => amount.ToString(CultureInfo.InvariantCulture);

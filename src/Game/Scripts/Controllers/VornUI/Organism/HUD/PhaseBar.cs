@@ -162,9 +162,8 @@ public class PhaseBar : Component
 
     private static void HealCastleOnLuckySpin()
     {
-        if (!GameDataManager.GameData.Catalog.TalentCardEffects.TryGetValue("CastleHealOnLuckySpin", out var effect)) return;
-        if (effect == null || effect.Value == 0f || effect.Type != "fixed") return;
-        int amount = (int)effect.Value;
+        int amount = CastleController.HealOnLuckySpin();
+        if (amount == 0) return;
         MagnetController.CreateMagnet(MagnetName.HealthBar, amount, () =>
         {
             var castle = CastleController.Instance;
