@@ -98,6 +98,21 @@ public class ConsentPopupTests
         }
     }
 
+    [Fact]
+    public void The_advertising_popup_promises_no_later_setting_and_keeps_each_link_on_one_line()
+    {
+        using var ui = new UiTestScene();
+        var popup = Open(ui).personalizedAdvertisingConsentPopup;
+        ConsentUIController.PersonalizedAdvertisingPopupDisplayHandler(true);
+        ui.Host.Step();
+
+        // The settings hold no consent control.
+        Assert.DoesNotContain("settings", popup.TextOfPopup.textComponent!.Text, StringComparison.OrdinalIgnoreCase);
+        var lines = Game.Tests.Support.LabelLines.Of(EngineObject.FindObjectOfType<RuntimeLinkHandler>()!.text!);
+        foreach (var link in new[] { "Privacy Policy", "Terms of Use." })
+            Assert.Contains(lines, line => line.Contains(link, StringComparison.Ordinal));
+    }
+
     private static ConsentUIController Open(UiTestScene ui)
     {
         // The English package the start-up loads before it shows any popup.

@@ -74,11 +74,12 @@ public static class ConsentScreenBuilder
         var popup = new PersonalizedAdvertisingConsentPopupModel { ContainerOfPopup = panel.GameObject };
         popup.TitleOfPopup = Text("Title", panel.GameObject, new Vector2(0f, 360f), new Vector2(820f, 140f), "PERSONALIZED_TITLE", "Personalised Ads", 64f);
         popup.TextOfPopup = Text("Text", panel.GameObject, new Vector2(0f, 140f), new Vector2(800f, 300f), "PERSONALIZED_TEXT",
-            "We would like to show you advertisements that suit your interests. You can change this later in the settings.", 40f);
+            "We would like to show you advertisements that suit your interests. Do you agree?", 40f);
         popup.TextOfPopup.textComponent!.WordWrap = true;
 
+        // No-break spaces keep each link's words together: a wrap never leaves "Use." alone on a line.
         var links = Text("Links", panel.GameObject, new Vector2(0f, -60f), new Vector2(800f, 120f), "PERSONALIZED_LINKS",
-            "Read our <link=\"PRIVACY_POLICY\"><color=#4C9BEF>Privacy Policy</color></link> and <link=\"TERMS_OF_USE\"><color=#4C9BEF>Terms of Use</color></link>.", 38f);
+            "Read our <link=\"PRIVACY_POLICY\"><color=#4C9BEF>Privacy\u00A0Policy</color></link> and <link=\"TERMS_OF_USE\"><color=#4C9BEF>Terms\u00A0of\u00A0Use</color></link>.", 38f);
         var linkLabel = links.textComponent!;
         linkLabel.WordWrap = true;
         linkLabel.RichText = true;
