@@ -94,6 +94,32 @@ public class StartUpFlowTests
     }
 
     [Fact]
+    public void On_a_machine_without_a_region_a_fresh_start_asks_the_age_and_then_about_advertising()
+    {
+        using var backend = BackendSession.Real();
+        try
+        {
+            // The empty country equals the empty one a new player's settings hold, so the country rule writes nothing.
+            Application.RegionCode = "";
+            var host = Start(backend);
+
+            var consent = () => ConsentUIController.Instance!;
+            Assert.True(host.StepUntilReal(() => ConsentUIController.Instance?.ageConsentPopup.ContainerOfPopup?.ActiveInHierarchy == true, delta: Delta),
+                "stopped at " + Starter.Instance?.Stage);
+            consent().ageConsentPopup.SliderComponent.SliderComponent!.Value = 30f;
+            host.Step();
+            host.Pointer.Tap(UiTestScene.CentreOf(consent().ageConsentPopup.AcceptButton.ButtonComponent!));
+            Assert.True(host.StepUntilReal(() => consent().personalizedAdvertisingConsentPopup.ContainerOfPopup?.ActiveInHierarchy == true, delta: Delta),
+                "stopped at " + Starter.Instance?.Stage);
+            Assert.Equal("", PlayerPrefsModule.GetData<string>(DataType.String, DataKey.UserCountryCode) ?? "");
+        }
+        finally
+        {
+            Application.RegionCode = null!;
+        }
+    }
+
+    [Fact]
     public void An_adult_whose_advertising_answer_is_still_open_is_asked_right_after_the_age()
     {
         using var backend = BackendSession.Real();
