@@ -138,6 +138,18 @@ internal static class EconomyOperations
                 failed.Add(Failure(productId, "AlreadyRedeemed", "This purchase token was already redeemed."));
                 continue;
             }
+            if (bundle.IsNonConsumable && OwnsProduct(context, productId))
+            {
+                // A one-time product is granted once per player, however many signed orders name it. The details
+                // avoid the word the client takes for "granted before", so it adds nothing locally either.
+                context.Transaction.Execute(@"
+INSERT INTO refused_receipts (purchase_token, account_id, product_id, reason, refused_ticks) VALUES ($t, $a, $p, $r, $n)
+ON CONFLICT (purchase_token) DO NOTHING",
+                    ("$t", tokenHash), ("$a", context.AccountId), ("$p", productId), ("$r", ErrorCodes.AlreadyOwned), ("$n", context.Now.Ticks));
+                failed.Add(Failure(productId, ErrorCodes.AlreadyOwned,
+                    $"'{bundle.FriendlyId}' ({productId}) is sold once and this player owns it from an earlier order; this order was refused and nothing was granted."));
+                continue;
+            }
             var transactionId = Guid.NewGuid().ToString("N");
             context.Transaction.Execute(@"
 INSERT INTO redeemed_receipts (purchase_token, account_id, product_id, transaction_id, redeemed_ticks) VALUES ($t, $a, $p, $x, $n)",
@@ -164,6 +176,10 @@ INSERT INTO redeemed_receipts (purchase_token, account_id, product_id, transacti
             if (context.Content.Find(reference.ItemId) is { } item && OfferCards.IsCountedCard(item))
                 ClaimStateRecord.WriteReset(context.Player, item.Id, context.Player.GetAmount(item.Id));
     }
+
+    private static bool OwnsProduct(OperationContext context, string productId) =>
+        context.Transaction.Scalar("SELECT 1 FROM redeemed_receipts WHERE account_id = $a AND product_id = $p",
+            ("$a", context.AccountId), ("$p", productId)) is not null;
 
     public static JToken RegisterForAndroidPushNotification(OperationContext context, JObject request)
     {

@@ -32,6 +32,7 @@ public static class ErrorCodes
     public const string UserDataLimitExceeded = "UserDataLimitExceeded";
     public const string RequestIdReused = "RequestIdReused";
     public const string InvalidReceipt = "InvalidReceipt";
+    public const string AlreadyOwned = "AlreadyOwned";
     public const string CardNotOwned = "CardNotOwned";
     public const string CardAtMaxLevel = "CardAtMaxLevel";
     public const string NotEnoughCards = "NotEnoughCards";
@@ -73,6 +74,7 @@ public static class ErrorCodes
         UserDataLimitExceeded => 1041,
         RequestIdReused => 1004,
         InvalidReceipt => 1033,
+        AlreadyOwned => 1034,
         CardNotOwned => 1070,
         CardAtMaxLevel => 1071,
         NotEnoughCards => 1072,

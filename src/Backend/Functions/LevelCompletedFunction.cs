@@ -27,6 +27,9 @@ internal sealed class LevelCompletedFunction : ICloudFunction
         if (battle is null || battle.Level != levelId)
             throw BackendException.Refused(ErrorCodes.NoActiveBattle, $"No battle of level {levelId} was started.");
         var level = context.Content.Levels[battle.Level];
+        // A day or week that began since the records were last read starts from the statistics as they were
+        // before this battle, so the battle counts for the new period.
+        Tasks.TaskTracks.ApplyPeriods(player);
 
         var grants = new List<ItemAmount>();
         long wavesCleared;

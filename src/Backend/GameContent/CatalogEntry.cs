@@ -43,4 +43,8 @@ public sealed class CatalogEntry
     public JObject DisplayProperties => Json["DisplayProperties"] as JObject ?? new JObject();
 
     public bool IsBundle => ContentType == "iap";
+
+    /// <summary>A store product a player buys once and keeps (tag "NonConsumable"): a second order of it is refused.</summary>
+    public bool IsNonConsumable =>
+        Json["Tags"] is JArray tags && tags.Any(tag => tag.Type == JTokenType.String && (string?)tag == "NonConsumable");
 }

@@ -149,6 +149,13 @@ CREATE TABLE IF NOT EXISTS redeemed_receipts (
     transaction_id TEXT NOT NULL,
     redeemed_ticks INTEGER NOT NULL
 );
+CREATE TABLE IF NOT EXISTS refused_receipts (
+    purchase_token TEXT PRIMARY KEY,
+    account_id TEXT NOT NULL REFERENCES accounts(account_id),
+    product_id TEXT NOT NULL,
+    reason TEXT NOT NULL,
+    refused_ticks INTEGER NOT NULL
+);
 CREATE TABLE IF NOT EXISTS request_results (
     account_id TEXT NOT NULL REFERENCES accounts(account_id),
     request_id TEXT NOT NULL,

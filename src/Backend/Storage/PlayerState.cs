@@ -269,10 +269,12 @@ WHERE account_id = $a AND collection_id = $c AND rowid > $r ORDER BY rowid LIMIT
         Convert.ToInt64(_transaction.Scalar("SELECT value FROM statistics WHERE account_id = $a AND name = $n",
             ("$a", AccountId), ("$n", name)) ?? 0L, CultureInfo.InvariantCulture);
 
+    /// <summary>The time stamp moves only with the value: a leaderboard tie goes to whoever reached the score first,
+    /// so writing the same score again must not make it younger.</summary>
     public void SetStatistic(string name, long value) =>
         _transaction.Execute(@"
 INSERT INTO statistics (account_id, name, value, updated_ticks) VALUES ($a, $n, $v, $t)
-ON CONFLICT (account_id, name) DO UPDATE SET value = $v, updated_ticks = $t",
+ON CONFLICT (account_id, name) DO UPDATE SET value = $v, updated_ticks = $t WHERE value <> $v",
             ("$a", AccountId), ("$n", name), ("$v", value), ("$t", Now.Ticks));
 
     public void AddStatistic(string name, long delta) => SetStatistic(name, GetStatistic(name) + delta);

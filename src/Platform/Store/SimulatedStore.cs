@@ -189,6 +189,13 @@ public sealed class SimulatedStore
             _mainThread.Post(() => OnPurchaseFailed?.Invoke(new FailedOrder(info, PurchaseFailureReason.ProductUnavailable, "The product is not sold.")));
             return;
         }
+        if (product.Definition.Type == ProductType.NonConsumable && Owns(productId))
+        {
+            // As a real store does: a product bought once is not sold again, and no payment is taken for it.
+            var info = new OrderInfo("", "", new[] { new PurchasedProductInfo(productId) });
+            _mainThread.Post(() => OnPurchaseFailed?.Invoke(new FailedOrder(info, PurchaseFailureReason.DuplicateTransaction, "The product is owned already.")));
+            return;
+        }
         if (_dialogOpen)
         {
             var info = new OrderInfo("", "", new[] { new PurchasedProductInfo(productId) });
@@ -316,6 +323,15 @@ public sealed class SimulatedStore
                 _mainThread.Post(() => OnPurchaseFailed?.Invoke(new FailedOrder(failed, reason, message)));
                 break;
         }
+    }
+
+    /// <summary>Whether the books hold an order of the product, paid, being paid or waiting to be paid.</summary>
+    private bool Owns(string productId)
+    {
+        foreach (var entry in _ledger.Entries)
+            if (entry.ProductId == productId)
+                return true;
+        return false;
     }
 
     private static OrderInfo InfoOf(StoreLedgerEntry entry) =>
