@@ -180,6 +180,34 @@ public class SimulatedStoreTests : IDisposable
         Assert.Empty(store.Ledger.Entries);
     }
 
+    // The first order's product and what became of it; whether a second order of it, in a later run, reaches the payment.
+    [Theory]
+    [InlineData("no_ads", PurchaseChoice.Buy, true, false)]
+    [InlineData("no_ads", PurchaseChoice.Buy, false, false)]     // paid, not yet confirmed
+    [InlineData("no_ads", PurchaseChoice.Defer, false, false)]   // waiting for its payment
+    [InlineData("no_ads", PurchaseChoice.Cancel, false, true)]
+    [InlineData("gems_small", PurchaseChoice.Buy, true, true)]
+    public void An_owned_non_consumable_is_refused_before_the_payment_dialog(string productId, PurchaseChoice first, bool confirm, bool soldAgain)
+    {
+        var store = Connected();
+        _dialog.Choice = first;
+        store.Purchase(productId);
+        Pump();
+        if (confirm)
+            store.ConfirmPurchase(_pending.Single());
+        Pump();
+
+        var later = Connected();
+        _events.Clear();
+        _dialog.Choice = PurchaseChoice.Buy;
+        var shown = _dialog.Shown;
+        later.Purchase(productId);
+        Pump();
+
+        Assert.Equal(soldAgain ? shown + 1 : shown, _dialog.Shown);
+        Assert.Equal(soldAgain ? "pending:" + productId : "failed:DuplicateTransaction", _events.Last());
+    }
+
     [Fact]
     public void Unconfirmed_and_deferred_orders_are_delivered_again_as_pending_at_the_next_start()
     {
