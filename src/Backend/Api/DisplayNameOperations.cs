@@ -6,8 +6,9 @@ namespace Backend.Api;
 /// <summary>
 /// The player's own display name, as other players see it on the leaderboard. The service decides what a name may
 /// be: 3 to 20 characters after the surrounding spaces are dropped, letters and digits of any script (but not the
-/// Hangul fillers, which draw as nothing), single spaces between words and '_', '-' or '.', and no name another
-/// account holds (ignoring case in every script). Anything else is refused with a reason, and the stored name stays.
+/// Hangul fillers, which draw as nothing), single spaces between words and '_', '-' or '.', at least one letter or
+/// digit, and no name another account holds in a form that looks the same (<see cref="Storage.DisplayNameKey"/>).
+/// Anything else is refused with a reason, and the stored name stays.
 /// </summary>
 internal static class DisplayNameOperations
 {
@@ -35,14 +36,22 @@ internal static class DisplayNameOperations
         var name = requested.Trim();
         if (name.Length < MinimumLength || name.Length > MaximumLength)
             throw Invalid($"must be {MinimumLength} to {MaximumLength} characters long");
+        var hasLetterOrDigit = false;
         for (int i = 0; i < name.Length; i++)
         {
             char c = name[i];
             if (IsBlankLetter(c)) throw Invalid("may not hold blank filler characters");
-            if (char.IsLetterOrDigit(c) || c is '_' or '-' or '.') continue;
+            if (char.IsLetterOrDigit(c))
+            {
+                hasLetterOrDigit = true;
+                continue;
+            }
+            if (c is '_' or '-' or '.') continue;
             if (c == ' ' && name[i - 1] != ' ') continue;
             throw Invalid(c == ' ' ? "may not hold two spaces in a row" : $"may not hold '{c}'; letters, digits, spaces, '_', '-' and '.' only");
         }
+        if (!hasLetterOrDigit)
+            throw Invalid("must hold at least one letter or digit");
         return name;
     }
 

@@ -31,16 +31,15 @@ internal sealed class AccountStore
         return new AccountRow(accountId, displayName, now.Ticks, now.Ticks, 0);
     }
 
-    /// <summary>Whether an account other than <paramref name="exceptAccountId"/> holds the name, compared without
-    /// case in every script. SQLite's own NOCASE folds ASCII letters only, so the names of the same length are
-    /// compared here.</summary>
+    /// <summary>Whether an account other than <paramref name="exceptAccountId"/> holds a name that looks the same
+    /// (<see cref="DisplayNameKey"/>). Compatibility forms can change a name's length, so every name is compared.</summary>
     public bool IsDisplayNameTaken(string displayName, string exceptAccountId)
     {
-        using var command = _transaction.Command(
-            "SELECT display_name FROM accounts WHERE length(display_name) = length($n) AND account_id <> $a", ("$n", displayName), ("$a", exceptAccountId));
+        var key = DisplayNameKey.Of(displayName);
+        using var command = _transaction.Command("SELECT display_name FROM accounts WHERE account_id <> $a", ("$a", exceptAccountId));
         using var reader = command.ExecuteReader();
         while (reader.Read())
-            if (string.Equals(reader.GetString(0), displayName, StringComparison.OrdinalIgnoreCase))
+            if (DisplayNameKey.Of(reader.GetString(0)) == key)
                 return true;
         return false;
     }
