@@ -155,7 +155,17 @@ public sealed class BackendService : IDisposable
                 return ContentFile.Parse(earlier.Reply);
             }
         }
-        var result = handler(new OperationContext(transaction, Content, now, accountId, _options), request);
+        JToken result;
+        try
+        {
+            result = handler(new OperationContext(transaction, Content, now, accountId, _options), request);
+        }
+        catch (BackendException refusal) when (refusal.KeepsRepairs)
+        {
+            transaction.Commit();
+            _database.AfterCommit(now);
+            throw;
+        }
         if (requestId is not null)
             new RequestResults(transaction).Remember(accountId!, requestId, fingerprint!, result.ToString(Formatting.None), now);
         transaction.Commit();

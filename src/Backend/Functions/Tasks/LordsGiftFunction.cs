@@ -21,18 +21,11 @@ internal sealed class LordsGiftFunction : ICloudFunction
         if (rules.Cycle.Count == 0)
             throw BackendException.Refused(ErrorCodes.NothingToClaim, "There is no lord's gift.");
 
-        var track = player.GetJsonObject(PlayerRecords.LordsGiftTrack) ?? new JObject();
-        // A next time that cannot be read counts as not yet come, so a damaged record never opens the gift early;
-        // it is written anew with the next claim once the interval has passed from now.
-        var next = RecordDates.Read(track["LastClaimedDate"]);
-        if (next is null)
-        {
-            track["LastClaimedDate"] = WireFormat.RecordTime(context.Now + rules.Interval);
-            TaskTracks.Write(player, PlayerRecords.LordsGiftTrack, track);
-            throw BackendException.Refused(ErrorCodes.NotAvailableYet, "The lord's gift record could not be read; it opens again after the interval.");
-        }
-        if (context.Now < next.Value)
-            throw BackendException.Refused(ErrorCodes.NotAvailableYet, $"The lord's gift opens at {WireFormat.RecordTime(next.Value)}.");
+        var repaired = TaskTracks.RepairDamagedDates(player);
+        var track = player.GetJsonObject(PlayerRecords.LordsGiftTrack)!;
+        var next = RecordDates.Read(track["LastClaimedDate"])!.Value;
+        if (context.Now < next)
+            throw new BackendException(ErrorCodes.NotAvailableYet, $"The lord's gift opens at {WireFormat.RecordTime(next)}.") { KeepsRepairs = repaired };
 
         var taken = TaskTracks.SignInDay(track);
         var reward = rules.Cycle[taken % rules.Cycle.Count];

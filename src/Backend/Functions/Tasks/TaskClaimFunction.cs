@@ -29,13 +29,35 @@ internal sealed class TaskClaimFunction : ICloudFunction
         var player = context.Player;
         if (player.GetData(PlayerRecords.UserDataCreated) != "true")
             throw BackendException.Refused(ErrorCodes.PlayerNotCreated, "The player's records have not been created yet.");
+        var repaired = TaskTracks.RepairDamagedDates(player);
         TaskTracks.ApplyPeriods(player);
         // A new month's first daily claim counts for the new season, not the one that ended.
         Passes.SeasonReset.Apply(player);
 
         var claimType = RequestReader.RequiredText(context.Parameters, "claimType", 32);
+        IReadOnlyList<ItemAmount> rewards;
+        try
+        {
+            rewards = Claim(context, claimType);
+        }
+        catch (BackendException refusal) when (repaired)
+        {
+            // Every refusal comes before anything is granted; a damaged date it met stays repaired.
+            throw refusal.KeepingRepairs();
+        }
+        foreach (var reward in rewards)
+            player.Grant(reward.ItemId, reward.Amount);
+        if (claimType == DailyAchievement)
+            DailyPassProgress.RaiseForDailyClaim(player);
+        // The season pass's unlocked sections follow the daily claims; the client takes the count from here.
+        return new JObject { [PlayerRecords.DailyAchievementProgress] = player.GetNumber(PlayerRecords.DailyAchievementProgress, 0) };
+    }
+
+    private static IReadOnlyList<ItemAmount> Claim(FunctionContext context, string claimType)
+    {
+        var player = context.Player;
         var rules = context.Content.Tasks;
-        var rewards = claimType switch
+        return claimType switch
         {
             SignInReward => ClaimSignIn(player, rules),
             DailyAchievement => ClaimPeriodTask(player, PlayerRecords.DailyAchievementsTrack, rules.Daily, StatisticId(context)),
@@ -44,12 +66,6 @@ internal sealed class TaskClaimFunction : ICloudFunction
             ChestClaim => ClaimChest(player, rules, context.Parameters),
             _ => throw BackendException.InvalidParams("claimType", "must be one of " + string.Join(", ", ClaimTypes)),
         };
-        foreach (var reward in rewards)
-            player.Grant(reward.ItemId, reward.Amount);
-        if (claimType == DailyAchievement)
-            DailyPassProgress.RaiseForDailyClaim(player);
-        // The season pass's unlocked sections follow the daily claims; the client takes the count from here.
-        return new JObject { [PlayerRecords.DailyAchievementProgress] = player.GetNumber(PlayerRecords.DailyAchievementProgress, 0) };
     }
 
     private static string StatisticId(FunctionContext context) =>
@@ -63,7 +79,7 @@ internal sealed class TaskClaimFunction : ICloudFunction
         var days = Math.Min(TaskTracks.SignInDays, rules.SignInDays.Count);
         if (day >= days)
             throw BackendException.Refused(ErrorCodes.AlreadyClaimed, "Every day of this sign-in cycle is claimed.");
-        // A track that cannot be read counts as claimed today, so a damaged record never pays twice in one day.
+        // A damaged time was repaired as claimed now, so it never pays twice in one day.
         var last = RecordDates.Read(track["LastClaimedDate"]) ?? player.Now;
         if (day > 0 && player.Now.Date <= last.Date)
             throw BackendException.Refused(ErrorCodes.NotAvailableYet, $"Day {day + 1} of the sign-in opens on the next UTC day.");

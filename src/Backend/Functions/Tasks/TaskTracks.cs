@@ -21,6 +21,7 @@ internal static class TaskTracks
     {
         if (!PlayerRecords.IsCreated(player))
             return;
+        RepairDamagedDates(player);
         var now = player.Now;
         var rules = player.Content.Tasks;
         RestartIfBefore(player, PlayerRecords.DailyAchievementsTrack, rules.Daily, now.Date);
@@ -33,6 +34,36 @@ internal static class TaskTracks
             signIn["LastClaimedDay"] = "0";
             Write(player, PlayerRecords.SignInTrack, signIn);
         }
+    }
+
+    /// <summary>A sign-in or lord's-gift record, or a time in it, that cannot be read, or a time later than any
+    /// claim could have set, would lock the feature for good. Such a record is taken as claimed now: the sign-in's
+    /// next day opens on the next UTC day and the gift after one interval, so nothing is paid twice. Answers whether
+    /// a record was repaired.</summary>
+    public static bool RepairDamagedDates(PlayerState player)
+    {
+        var now = player.Now;
+        var repaired = false;
+        var signIn = player.GetJsonObject(PlayerRecords.SignInTrack);
+        if (signIn is null || !(RecordDates.Read(signIn["LastClaimedDate"]) <= now))
+        {
+            // A record that cannot be read at all does not say which day was claimed: its cycle counts as
+            // finished now, so a new one starts on the next UTC day.
+            signIn ??= new JObject { ["LastClaimedDay"] = SignInDays.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            signIn["LastClaimedDate"] = WireFormat.RecordTime(now);
+            Write(player, PlayerRecords.SignInTrack, signIn);
+            repaired = true;
+        }
+        var interval = player.Content.Tasks.LordsGift.Interval;
+        var gift = player.GetJsonObject(PlayerRecords.LordsGiftTrack);
+        if (gift is null || !(RecordDates.Read(gift["LastClaimedDate"]) <= now + interval))
+        {
+            gift ??= new JObject { ["LastClaimedDay"] = "0" };
+            gift["LastClaimedDate"] = WireFormat.RecordTime(now + interval);
+            Write(player, PlayerRecords.LordsGiftTrack, gift);
+            repaired = true;
+        }
+        return repaired;
     }
 
     /// <summary>A fresh period track for the block: every task starts from the statistic's current value.</summary>
