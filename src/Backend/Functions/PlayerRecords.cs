@@ -42,6 +42,10 @@ internal static class PlayerRecords
 
     public static readonly string[] ProgressivePhases = { "phase_1", "phase_1_1", "phase_2", "phase_3", "phase_4", "phase_5" };
 
+    /// <summary>The completed levels each phase of <see cref="ProgressivePhases"/> waits for; the last phase has no
+    /// lesson and unlocks nothing.</summary>
+    public static readonly int[] ProgressivePhaseLevels = { 0, 1, 2, 3, 4, 0 };
+
     /// <summary>True once "PlayerAddedTitle" has created the player's records.</summary>
     public static bool IsCreated(PlayerState player) => player.GetData(UserDataCreated) == "true";
 

@@ -7,7 +7,8 @@ namespace Backend.Functions;
 
 /// <summary>
 /// "SaveUiProgress" {"phase"}: marks one phase of the guided unlocking done in "progressive_ui_track". Only the
-/// known phases are accepted; a phase once done stays done, and the other phases keep their values.
+/// known phases are accepted, each once the completed levels reach the count its lesson waits for, since a phase
+/// done unlocks its screens; a phase once done stays done, and the other phases keep their values.
 /// </summary>
 internal sealed class SaveUiProgressFunction : ICloudFunction
 {
@@ -18,8 +19,14 @@ internal sealed class SaveUiProgressFunction : ICloudFunction
         var player = context.Player;
         PlayerRecords.RequireCreated(player);
         var phase = RequestReader.RequiredText(context.Parameters, "phase", 32);
-        if (Array.IndexOf(PlayerRecords.ProgressivePhases, phase) < 0)
+        var index = Array.IndexOf(PlayerRecords.ProgressivePhases, phase);
+        if (index < 0)
             throw BackendException.InvalidParams("phase", $"'{phase}' is no phase of the guided unlocking");
+        var needed = PlayerRecords.ProgressivePhaseLevels[index];
+        var completed = player.GetNumber(PlayerRecords.CompletedLevels, 0);
+        if (completed < needed)
+            throw BackendException.Refused(ErrorCodes.TargetNotReached,
+                $"The phase '{phase}' opens after {needed} completed levels; {completed} are completed.");
 
         var track = ReadTrack(player.GetData(PlayerRecords.ProgressiveUiTrack));
         track[phase] = true;

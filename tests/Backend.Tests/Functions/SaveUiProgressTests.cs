@@ -13,6 +13,7 @@ public class SaveUiProgressTests
     {
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
+        player.WinLevels(3);
 
         player.Function("SaveUiProgress", new { phase = "phase_1" });
         backend.Reopen();
@@ -25,6 +26,37 @@ public class SaveUiProgressTests
             ["phase_3"] = true, ["phase_4"] = false, ["phase_5"] = false,
         };
         Assert.True(JToken.DeepEquals(expected, Track(player)), Track(player).ToString());
+    }
+
+    // The phase, the levels completed when it is sent, and whether it is taken.
+    [Theory]
+    [InlineData("phase_1", 0, true)]
+    [InlineData("phase_1_1", 0, false)]
+    [InlineData("phase_1_1", 1, true)]
+    [InlineData("phase_2", 1, false)]
+    [InlineData("phase_3", 2, false)]
+    [InlineData("phase_3", 3, true)]
+    [InlineData("phase_4", 0, false)]
+    [InlineData("phase_4", 3, false)]
+    [InlineData("phase_4", 4, true)]
+    [InlineData("phase_4", 5, true)]
+    public void A_phase_is_taken_only_once_the_completed_levels_reach_its_lesson(string phase, int completed, bool taken)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        player.WinLevels(completed);
+        var before = Track(player);
+
+        if (taken)
+        {
+            player.Function("SaveUiProgress", new { phase });
+            Assert.True((bool)Track(player)[phase]!);
+            return;
+        }
+        var refusal = player.FunctionRefused("SaveUiProgress", new { phase });
+        Assert.Equal("TargetNotReached", (string)refusal["error"]!);
+        Assert.Contains(phase, (string)refusal["errorMessage"]!);
+        Assert.True(JToken.DeepEquals(before, Track(player)));
     }
 
     [Theory]
