@@ -7,8 +7,8 @@ using Newtonsoft.Json.Linq;
 namespace Backend.Functions;
 
 /// <summary>Pays for a battle and opens it: five energy for a campaign level the player has reached, one ticket
-/// for the gold event. Energy is first regenerated to the current time. Answers what is left of the paying
-/// currency by friendly id.</summary>
+/// for the gold event; resuming the battle still open costs nothing. Energy is first regenerated to the current
+/// time. Answers what is left of the paying currency by friendly id.</summary>
 internal sealed class StartGameFunction : ICloudFunction
 {
     public const int GoldEventTicketCost = 1;
@@ -27,12 +27,19 @@ internal sealed class StartGameFunction : ICloudFunction
 
         string paidWith;
         int startWave = 0;
+        var resume = RequestReader.OptionalBoolean(context.Parameters, "startedFromUnfinishedLevel") ?? false;
+        // A battle was paid for when it began: resuming the one still open (the program ended during it) costs
+        // nothing more, whatever the player holds now.
+        var resumesOpenBattle = resume && ActiveBattle.Read(player) is { } open && open.Level == level.Id;
         if (level.IsGoldEvent)
         {
             paidWith = KnownItems.GoldEventTicket;
-            if (player.GetAmount(paidWith) < GoldEventTicketCost)
-                throw BackendException.Refused(ErrorCodes.NotEnoughTickets, "A gold-event ticket is needed to enter the gold event.");
-            player.Charge(paidWith, GoldEventTicketCost);
+            if (!resumesOpenBattle)
+            {
+                if (player.GetAmount(paidWith) < GoldEventTicketCost)
+                    throw BackendException.Refused(ErrorCodes.NotEnoughTickets, "A gold-event ticket is needed to enter the gold event.");
+                player.Charge(paidWith, GoldEventTicketCost);
+            }
         }
         else
         {
@@ -41,12 +48,14 @@ internal sealed class StartGameFunction : ICloudFunction
                 throw BackendException.Refused(ErrorCodes.LevelLocked, $"Level {level.Number} is not unlocked yet.",
                     $"completed levels: {completed}");
             paidWith = KnownItems.Energy;
-            var energy = player.GetAmount(paidWith);
-            if (energy < EnergyRules.BattleCost)
-                throw BackendException.Refused(ErrorCodes.NotEnoughEnergy, $"Starting a battle needs {EnergyRules.BattleCost} energy; {energy} is held.");
-            player.Charge(paidWith, EnergyRules.BattleCost);
+            if (!resumesOpenBattle)
+            {
+                var energy = player.GetAmount(paidWith);
+                if (energy < EnergyRules.BattleCost)
+                    throw BackendException.Refused(ErrorCodes.NotEnoughEnergy, $"Starting a battle needs {EnergyRules.BattleCost} energy; {energy} is held.");
+                player.Charge(paidWith, EnergyRules.BattleCost);
+            }
 
-            var resume = RequestReader.OptionalBoolean(context.Parameters, "startedFromUnfinishedLevel") ?? false;
             // The resumed wave is the one the service checked when it stored the board, never the board's own text.
             var saved = ActiveBattle.SavedBoard(player);
             if (saved is { } board && board.Level == level.Id)
