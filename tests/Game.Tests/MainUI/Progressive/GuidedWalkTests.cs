@@ -23,8 +23,10 @@ public class GuidedWalkTests
     private static (MainMenuSession Menu, MenuAutoPlayer Player) Open(int wins, params string[] done)
     {
         var menu = MainMenuSession.Real().AsNewAccount();
-        foreach (var phase in done) menu.CallFunction("SaveUiProgress", new() { ["phase"] = phase });
+        // The service takes a phase only once the levels its lesson waits for are won.
         menu.WinLevels(wins);
+        foreach (var phase in done) menu.CallFunction("SaveUiProgress", new() { ["phase"] = phase });
+        if (done.Length > 0) PlayFab.Authentication.PlayFabLogin.SetUserData(menu.Session.ReadUserData());
         menu.OpenMenu();
         var player = new GameObject("autoplay").AddComponent<MenuAutoPlayer>();
         player.PlayLevels = false;

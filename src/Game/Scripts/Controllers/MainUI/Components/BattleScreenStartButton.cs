@@ -62,20 +62,13 @@ public class BattleScreenStartButton : GeneralPressable
         StartRoad(NextLevel(), m_energyModal, m_energyCost, GameDataManager.GameData.Player.CompletedLevels.Value + 1);
     }
 
-    /// <summary>The start road for one level, also taken by the level list's rows: too little energy opens the
-    /// energy modal, a saved board of that level (or of <paramref name="pResumableLevel"/> when given) is offered for
-    /// resuming, otherwise the level starts anew.</summary>
+    /// <summary>The start road for one level, also taken by the level list's rows: a saved board of that level (or of
+    /// <paramref name="pResumableLevel"/> when given) is offered for resuming, which costs nothing since its battle
+    /// was paid when it began; a new start with too little energy opens the energy modal, otherwise the level
+    /// starts anew.</summary>
     public static void StartRoad(int pLevel, Modal? pEnergyModal, int pEnergyCost, int? pResumableLevel = null)
     {
         var player = GameDataManager.GameData.Player;
-        int energy = player.PlayerInventory.TryGetValue(EnergyItemId, out var held) ? held.Amount.Value : 0;
-        if (energy < pEnergyCost)
-        {
-            if (pEnergyModal != null) MenuModal.OpenAny(pEnergyModal);
-            else Modals.Energy.EnergyModalManager.Show();
-            return;
-        }
-
         if (SavedBoardLevel(player.SavedGameBoard.Value) == (pResumableLevel ?? pLevel))
         {
             ConfirmModalManager.ShowConfirmModal(ResumePromptAlias,
@@ -86,6 +79,8 @@ public class BattleScreenStartButton : GeneralPressable
                 },
                 () =>
                 {
+                    // Turning the board down is a new, paid start: without the energy for it the board stays.
+                    if (!HasEnergy(pEnergyModal, pEnergyCost)) return;
                     player.SavedGameBoard.Value = string.Empty;
                     PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
                     StartGameFlow(pLevel, false);
@@ -94,8 +89,20 @@ public class BattleScreenStartButton : GeneralPressable
             return;
         }
 
+        if (!HasEnergy(pEnergyModal, pEnergyCost)) return;
         PlayerPrefsModule.SaveData(DataKey.ResumeIncompleteGame, false);
         StartGameFlow(pLevel, false);
+    }
+
+    /// <summary>Whether the player holds the energy of a new start; when not, the energy modal opens.</summary>
+    private static bool HasEnergy(Modal? pEnergyModal, int pEnergyCost)
+    {
+        var player = GameDataManager.GameData.Player;
+        int energy = player.PlayerInventory.TryGetValue(EnergyItemId, out var held) ? held.Amount.Value : 0;
+        if (energy >= pEnergyCost) return true;
+        if (pEnergyModal != null) MenuModal.OpenAny(pEnergyModal);
+        else Modals.Energy.EnergyModalManager.Show();
+        return false;
     }
 
     /// <summary>The home's level: the next one to play, the last one once all are completed.</summary>
