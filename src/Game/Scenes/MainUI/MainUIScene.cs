@@ -185,20 +185,24 @@ public static class MainUIScene
         return loading;
     }
 
-    // The header from left to right: the avatar, then the gold, gem and energy bars, the energy bar's "+" last.
-    private const float BarWidth = 258f;
-    private const float BarFontSize = 38f;
-    private static readonly float[] s_barCentres = { -236f, 67f, 370f };
+    // The header from left to right: the avatar, then the gold, gem, brick and energy bars, the energy bar's "+" last.
+    private const float BarWidth = 212f;
+    private const float BarFontSize = 30f;
+    private const float BarIconSize = 84f;
+    private static readonly float[] s_barCentres = { -290f, -68f, 154f, 376f };
 
     private static EnergyBar BuildCurrencyBars(GameObject header)
     {
         UiParts.AddImage(UiParts.Fill("Plate", header), null, ArtPalette.NavyDark.WithAlpha(0.55f));
-        Bar<GoldBar>(header, "GoldBar", s_barCentres[0], "Gold", "0");
-        Bar<GemBar>(header, "GemBar", s_barCentres[1], "Gem", "0");
-        var energy = Bar<EnergyBar>(header, "EnergyBar", s_barCentres[2], "Energy", "");
+        Bar<GoldBar>(header, "GoldBar", s_barCentres[0], "Icons/Gold", "0");
+        Bar<GemBar>(header, "GemBar", s_barCentres[1], "Icons/Gem", "0");
+        Bar<BrickBar>(header, "BrickBar", s_barCentres[2], "Rewards/Brick", "0");
+        var energy = Bar<EnergyBar>(header, "EnergyBar", s_barCentres[3], "Icons/Energy", "");
         energy.m_ActiveEnergyTimer = true;
         // Room for the "+" at the bar's end.
-        ((RectTransform)energy.m_barValueText!.Transform).AnchoredPosition = new Vector2(12f, 0f);
+        var energyValue = (RectTransform)energy.m_barValueText!.Transform;
+        energyValue.AnchoredPosition = new Vector2(4f, 0f);
+        energyValue.SizeDelta = new Vector2(BarWidth - 80f, 80f);
         var timer = UiParts.Rect("EnergyTimer", energy.GameObject, new Vector2(0.5f, 0f), new Vector2(20f, -34f), new Vector2(200f, 52f));
         UiParts.AddImage(timer, UiParts.Art("UI/PillGray"), sliced: true);
         // The pill and its text are one object, the one the bar shows while energy regenerates.
@@ -221,7 +225,7 @@ public static class MainUIScene
     /// <summary>The "+" beside the energy bar that opens the energy modal.</summary>
     private static void EnergyButton(GameObject bar, MenuModal? modal)
     {
-        var rect = UiParts.Rect("EnergyBarButton", bar, new Vector2(1f, 0.5f), new Vector2(4f, 0f), new Vector2(72f, 72f));
+        var rect = UiParts.Rect("EnergyBarButton", bar, new Vector2(1f, 0.5f), new Vector2(12f, 0f), new Vector2(64f, 64f));
         var button = MenuParts.Pressable<EnergyBarButton>(rect, out var content);
         button.m_EnergyModal = modal;
         UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonGreen"), sliced: true);
@@ -232,8 +236,8 @@ public static class MainUIScene
     {
         var bar = MenuParts.Pressable<T>(name, parent, new Vector2(x, 10f), new Vector2(BarWidth, 96f), out var content);
         UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/PillBlue"), sliced: true);
-        UiParts.Image("Icon", content, new Vector2(-BarWidth / 2f + 12f, 4f), new Vector2(106f, 106f), UiParts.Art("Icons/" + icon));
-        var value = UiParts.Rect("Value", content, new Vector2(32f, 0f), new Vector2(BarWidth - 70f, 80f));
+        UiParts.Image("Icon", content, new Vector2(-BarWidth / 2f + 10f, 4f), new Vector2(BarIconSize, BarIconSize), UiParts.Art(icon));
+        var value = UiParts.Rect("Value", content, new Vector2(30f, 0f), new Vector2(BarWidth - 66f, 80f));
         bar.m_barValueText = UiParts.AddLabel(value, initial, BarFontSize, style: UiParts.Styles.Outlined);
         // An amount is one word ("999.99M"): never broken over two lines in the pill.
         bar.m_barValueText.WordWrap = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Controllers.MainUI;
 using Controllers.MainUI.Components;
 using Controllers.MainUI.Screens;
 using Engine.Animation;
@@ -33,6 +34,7 @@ public static class BattleScreenBuilder
         home.canvasGroup = group;
 
         BuildTotalPower(context, content.GameObject);
+        home.profileButton = BuildProfilePlate(context, content.GameObject);
         BuildSettingsButton(content.GameObject);
         BuildNextLevel(content.GameObject);
         var play = BuildPlayButton(content.GameObject);
@@ -86,7 +88,8 @@ public static class BattleScreenBuilder
     /// <summary>The total power badge under the header: the total, and the change that opens over it.</summary>
     private static void BuildTotalPower(MenuScreenContext context, GameObject content)
     {
-        var rect = UiParts.Rect("TotalPower", content, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(420f, 100f));
+        // Right of the profile plate, clear of the settings gear.
+        var rect = UiParts.Rect("TotalPower", content, new Vector2(0.5f, 1f), new Vector2(130f, -70f), new Vector2(420f, 100f));
         UiParts.AddImage(rect, UiParts.Art("UI/PillGray"), ArtPalette.NavyDark.WithAlpha(0.8f), sliced: true);
         var power = rect.GameObject.AddComponent<TotalPower>();
         UiParts.Image("Icon", rect.GameObject, new Vector2(-160f, 4f), new Vector2(110f, 110f), UiParts.Art("Icons/Cannon"));
@@ -103,6 +106,29 @@ public static class BattleScreenBuilder
         power.m_DeltaPowerText = UiParts.AddLabel(UiParts.Rect("Delta", badge.GameObject, new Vector2(0f, -70f), new Vector2(200f, 60f)), "", 44f);
         power.m_UpgradeTextMaterial = PowerStyles.Up;
         power.m_DowngradeTextMaterial = PowerStyles.Down;
+    }
+
+    public const float ProfilePlateWidth = 400f;
+
+    /// <summary>The player's name, id and level at the screen's top left, beside the total power; it waits off the
+    /// left edge until the intro slides it in. The menu's start and every later change fill its labels.</summary>
+    private static RectTransform BuildProfilePlate(MenuScreenContext context, GameObject content)
+    {
+        var rect = UiParts.Rect("ProfileButton", content, new Vector2(0f, 1f), new Vector2(-ProfilePlateWidth - 20f, -12f),
+            new Vector2(ProfilePlateWidth, 150f), new Vector2(0f, 1f));
+        var plate = UiParts.Rect("Plate", rect.GameObject, new Vector2(14f, 0f), new Vector2(ProfilePlateWidth - 20f, 150f));
+        UiParts.AddImage(plate, UiParts.Art("UI/PillGray"), ArtPalette.NavyDark.WithAlpha(0.8f), sliced: true);
+        var start = context.Shell.GetComponent<UIDataManagement>()!;
+        var textWidth = ProfilePlateWidth - 60f;
+        start.m_playerName = UiParts.AddLabel(UiParts.Rect("PlayerName", plate.GameObject, new Vector2(0f, 38f), new Vector2(textWidth, 56f)),
+            "", UIDataManagement.ProfileNameSize, style: UiParts.Styles.Outlined);
+        start.m_playerName.WordWrap = false;
+        start.m_playerId = UiParts.AddLabel(UiParts.Rect("PlayerId", plate.GameObject, new Vector2(0f, -8f), new Vector2(textWidth, 36f)),
+            "", 26f, ArtPalette.Cream);
+        start.m_playerId.WordWrap = false;
+        start.m_PlayerLevel = UiParts.AddLabel(UiParts.Rect("PlayerLevel", plate.GameObject, new Vector2(0f, -46f), new Vector2(textWidth, 40f)),
+            "", 30f, ArtPalette.GoldLight, style: UiParts.Styles.Outlined);
+        return rect;
     }
 
     private static class PowerStyles

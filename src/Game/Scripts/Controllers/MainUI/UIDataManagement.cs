@@ -98,6 +98,10 @@ public class UIDataManagement : BaseBehaviour
         }
         Instance = this;
         m_isInstance = true;
+        // The profile header follows a rename and the level once the start has filled it.
+        var player = GameDataManager.GameData.Player;
+        player.DisplayName.Changed += OnProfileChanged;
+        player.PlayerLevel.Changed += OnProfileChanged;
         foreach (var (name, run) in s_fillSteps) m_Steps.Add((name, () => run(this)));
         foreach (var (name, run) in s_backendSteps) m_BackendSteps.Add((name, () => run(this)));
     }
@@ -105,8 +109,14 @@ public class UIDataManagement : BaseBehaviour
     protected override void DestroyedCallback()
     {
         base.DestroyedCallback();
-        if (m_isInstance && ReferenceEquals(Instance, this)) Instance = null;
+        if (!m_isInstance) return;
+        var player = GameDataManager.GameData.Player;
+        player.DisplayName.Changed -= OnProfileChanged;
+        player.PlayerLevel.Changed -= OnProfileChanged;
+        if (ReferenceEquals(Instance, this)) Instance = null;
     }
+
+    private void OnProfileChanged<T>(VornKit.Events.ObservableEventArgs<T> _) => WriteProfile();
 
     protected override void FirstFrameCallback()
     {
@@ -201,12 +211,29 @@ public class UIDataManagement : BaseBehaviour
 
     public static void UpdateProfileReferences() => Instance?._UpdateProfileReferences();
 
+    public const float ProfileNameSize = 38f;
+    public const float SmallestProfileNameSize = 24f;
+
     public void _UpdateProfileReferences()
     {
         var account = PlayFabLogin.LoginResult?.InfoResultPayload?.AccountInfo;
-        if (m_playerName != null) m_playerName.Text = account?.TitleInfo?.DisplayName ?? "Player";
-        if (m_playerId != null) m_playerId.Text = "#" + (account?.TitlePlayerAccount?.Id ?? "000");
+        // The name the screens bind to starts as the login's.
+        GameDataManager.GameData.Player.DisplayName.Value = account?.TitleInfo?.DisplayName ?? "";
         if (m_PlayerAvatar != null) m_PlayerAvatar.Sprite = Leaderboard.PlayerAvatar.Own;
+        WriteProfile();
+    }
+
+    private void WriteProfile()
+    {
+        var account = PlayFabLogin.LoginResult?.InfoResultPayload?.AccountInfo;
+        var name = GameDataManager.GameData.Player.DisplayName.Value;
+        if (m_playerName != null)
+        {
+            m_playerName.Text = string.IsNullOrEmpty(name) ? "Player" : name;
+            // The longest name the service allows (20 characters) shrinks to stay on the plate.
+            LabelFitting.ShrinkToFit(m_playerName, ProfileNameSize, SmallestProfileNameSize, mayWrap: false);
+        }
+        if (m_playerId != null) m_playerId.Text = "#" + (account?.TitlePlayerAccount?.Id ?? "000");
         if (m_PlayerLevel != null)
         {
             int level = GameDataManager.GameData.Player.PlayerLevel.Value;

@@ -27,6 +27,7 @@ public sealed class UpdateUserTitleDisplayNameFunction
         if (payload?.AccountInfo?.TitleInfo is { } titleInfo) titleInfo.DisplayName = pResult.DisplayName;
         // The leaderboard's own row shows the profile's name.
         if (payload?.PlayerProfile is { } profile) profile.DisplayName = pResult.DisplayName;
+        PlayFab.Data.GameDataManager.GameData.Player.DisplayName.Value = pResult.DisplayName;
     }
 
     protected override void OverridableCallFunction() => OverridableCallFunction(Request!);

@@ -60,7 +60,30 @@ public class TotalPower : BaseBehaviour
         }
         if (args.ChangeType != ObservableChangeType.ValueChanged || args.NewValue == args.OldValue) return;
         m_animationManagerRoutine?.Stop();
+        m_animationManagerRoutine = null;
+        m_shownTotal = args.NewValue;
+        // A draw or an upgrade made on another screen changes the total while the home screen is off: no count can
+        // run there, so the total is written as it now stands.
+        if (!IsActiveAndEnabled)
+        {
+            if (m_TotalPowerText != null) m_TotalPowerText.Text = args.NewValue.ToFormattedNumber();
+            return;
+        }
         m_animationManagerRoutine = StartRoutine(AnimationManager(args.NewValue, args.NewValue - args.OldValue));
+    }
+
+    private int m_shownTotal;
+
+    /// <summary>A count cut short by the screen going off ends on the total, with the change's badge closed.</summary>
+    protected override void DisabledCallback()
+    {
+        base.DisabledCallback();
+        if (m_animationManagerRoutine == null) return;
+        m_animationManagerRoutine = null;
+        m_waitedEntry = null;
+        m_closingEntry = null;
+        if (m_TotalPowerText != null) m_TotalPowerText.Text = m_shownTotal.ToFormattedNumber();
+        if (m_CanvasGroup != null) m_CanvasGroup.Alpha = 0f;
     }
 
     /// <summary>The change as shown: the number for a rise, "-" joined to it for a fall.</summary>

@@ -63,12 +63,30 @@ public class LeaderboardNavigationStack : BaseBehaviour
             return;
         }
         Instance = this;
+        m_followsName = true;
+        PlayFab.Data.GameDataManager.GameData.Player.DisplayName.Changed += OnDisplayNameChanged;
     }
 
     protected override void DestroyedCallback()
     {
         base.DestroyedCallback();
+        if (m_followsName) PlayFab.Data.GameDataManager.GameData.Player.DisplayName.Changed -= OnDisplayNameChanged;
         if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private bool m_followsName;
+    // Where the player's own name stands in the written rows, so that a rename reaches each at once.
+    private LeaderboardItem? m_ownListRow;
+    private int m_ownPodiumPlace = -1;
+
+    private void OnDisplayNameChanged(VornKit.Events.ObservableEventArgs<string> args)
+    {
+        if (string.IsNullOrEmpty(args.NewValue)) return;
+        if (m_UserLeaderboardItem is { ActiveSelf: true } && m_userLeaderboardItemHandler != null)
+            SetName(m_userLeaderboardItemHandler.m_UserName, args.NewValue, m_userLeaderboardItemHandler.m_UserNameFontSize);
+        if (m_ownListRow != null && !m_ownListRow.IsDestroyed) SetName(m_ownListRow.m_UserName, args.NewValue, m_ownListRow.m_UserNameFontSize);
+        if (m_ownPodiumPlace >= 0 && m_ownPodiumPlace < m_BestOnesModel.Length)
+            SetName(m_BestOnesModel[m_ownPodiumPlace].m_UserNameText, args.NewValue, m_BestOnesModel[m_ownPodiumPlace].m_UserNameFontSize);
     }
 
     // ---- the player's own entry ----
@@ -124,11 +142,16 @@ public class LeaderboardNavigationStack : BaseBehaviour
         var entries = LeaderboardEntries;
         if (entries is null || m_ScrollArea == null || m_LeaderboardItem == null) return;
         ClearRows();
+        m_ownListRow = null;
+        m_ownPodiumPlace = -1;
+        var ownId = PlayerAvatar.OwnEntityId;
         int medals = 0;
         foreach (var entry in entries)
         {
             var row = MenuParts.AddRow(m_ScrollArea, m_LeaderboardItem);
             m_rows.Add(row.GameObject);
+            bool own = !string.IsNullOrEmpty(ownId) && entry.Entity?.Id == ownId;
+            if (own) m_ownListRow = row;
             string name = string.IsNullOrEmpty(entry.DisplayName) ? entry.Entity?.Id ?? "" : entry.DisplayName!;
             string score = entry.Scores is { Count: > 0 } scores ? scores[0] : "";
             var avatar = AvatarOf(entry.Entity?.Id);
@@ -139,6 +162,7 @@ public class LeaderboardNavigationStack : BaseBehaviour
             if (medals < 3)
             {
                 FillPodium(m_BestOnesModel[medals], name, score, avatar);
+                if (own) m_ownPodiumPlace = medals;
                 ShowMedal(row, medals + 1, rank);
                 medals++;
             }

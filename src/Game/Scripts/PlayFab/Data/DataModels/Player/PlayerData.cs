@@ -34,6 +34,8 @@ public sealed class PlayerData
     public ObservableProperty<bool> LordPassTierTwoActive { get; } = new();
     public ObservableProperty<bool> AdventureFundTierOneActive { get; } = new();
     public ObservableProperty<long> RoyalityGiftLastOfferTime { get; } = new();
+    /// <summary>The name the player is shown by: the login's, then each rename the backend accepted.</summary>
+    public ObservableProperty<string> DisplayName { get; } = new();
     /// <summary>The level the player plays next.</summary>
     public ObservableProperty<int> PlayerLevel { get; } = new();
     /// <summary>The saved, unfinished battle board as JSON; "null" or empty when there is none.</summary>
