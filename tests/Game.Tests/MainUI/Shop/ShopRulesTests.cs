@@ -45,7 +45,11 @@ public class ShopRulesTests
     [InlineData("\"1\"", "\"20\"", 21, false)]
     [InlineData("5", "40", 10, true)]              // numbers read like texts
     [InlineData("\"one\"", "\"20\"", 10, false)]   // a bound that does not parse hides the pack
-    [InlineData("null", "\"20\"", 10, false)]
+    [InlineData("\"3\"", "\"x\"", 3, false)]
+    [InlineData("null", "\"20\"", 10, true)]       // an absent or empty bound does not restrict
+    [InlineData("\"\"", "\"5\"", 0, true)]
+    [InlineData("\"\"", "\"5\"", 6, false)]
+    [InlineData("\"3\"", "\"\"", 400, true)]
     public void A_booster_pack_shows_while_the_completed_levels_lie_in_its_range(string min, string max, int completed, bool visible)
     {
         var display = JObject.Parse($"{{\"customData\": {{\"visibiltyLevel\": {{\"min\": {min}, \"max\": {max}}}}}}}");
@@ -53,10 +57,22 @@ public class ShopRulesTests
     }
 
     [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"customData\": {}}")]
+    [InlineData("{\"customData\": {\"visibiltyLevel\": {\"max\": \"5\"}}}")]
+    public void A_booster_pack_without_a_bound_is_shown_at_any_level_a_bound_allows(string display)
+    {
+        Assert.True(ShopVisibility.BoosterPackVisible(JObject.Parse(display), 0));
+        Assert.True(ShopVisibility.BoosterPackVisible(null, 99));
+    }
+
+    [Theory]
     [InlineData("bundle_chapter_pack_5", 3, false)]
     [InlineData("bundle_chapter_pack_5", 4, true)]      // playing level 5
-    [InlineData("bundle_chapter_pack_x", 40, false)]
-    [InlineData("chapter", 40, false)]
+    [InlineData("bundle_chapter_pack_15", 13, false)]
+    [InlineData("bundle_chapter_pack_x", 0, true)]       // no level named: always shown
+    [InlineData("chapter", 0, true)]
+    [InlineData("bundle_chapter_pack_", 0, true)]
     public void A_chapter_pack_shows_from_the_level_its_id_names(string friendlyId, int completed, bool shown)
     {
         Assert.Equal(shown, ShopVisibility.ChapterReached(friendlyId, completed));

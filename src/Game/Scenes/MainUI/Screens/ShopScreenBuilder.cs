@@ -109,6 +109,10 @@ public static class ShopScreenBuilder
         var tab = rect.GameObject.AddComponent<TabsNavigatorItem>();
         tab.tabsNavigator = tabs;
         tab.pointerGestureHandler = handler;
+        // A row's badge shows on its section's tab too, on the way to the shop's own tab.
+        tab.m_ShowNotificationBadge = true;
+        tab.m_NotificationBadgeGenerator = MenuBadges.Slot(rect.GameObject);
+        ShopSectionBuilders.OnCorner(tab.m_NotificationBadgeGenerator);
         tab.m_NavigationStackItems.Add(item);
         item.tabsNavigatorItem = tab;
         tabs.tabsNavigatorItems.Add(tab);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Controllers.MainUI;
 using Controllers.MainUI.Assets;
 using Controllers.MainUI.Components;
 using Controllers.MainUI.Shop;
@@ -77,6 +78,9 @@ public static class ShopSectionBuilders
             pack.m_BadgeText = UiParts.AddLabel(UiParts.Fill("Text", badge.GameObject), "", 28f, ArtPalette.Ink);
             pack.m_PurchasesLeftText = Label(tile, "PurchasesLeft", new Vector2(0f, -80f), new Vector2(size.X - 20f, 50f), 30f, ArtPalette.Cream);
             Price(pack, tile, size, period == ShopPackPeriod.Monthly ? null : "RewardedAd");
+            Greying(pack, tile);
+            Badge(context, pack, tile);
+            Rows(context)?.m_DailyWeeklyMonthlySpecialPacks.Add(pack);
         }
     }
 
@@ -95,6 +99,7 @@ public static class ShopSectionBuilders
             pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 20f, 70f), 32f, ArtPalette.GoldLight);
             pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Orange, RewardScale, RewardGap);
             Price(pack, tile, size, null);
+            Rows(context)?.m_ChapterPacks.Add(pack);
         }
     }
 
@@ -111,6 +116,9 @@ public static class ShopSectionBuilders
             pack.m_CountText = Label(tile, "Count", new Vector2(0f, 10f), new Vector2(size.X - 20f, 64f), 46f, ArtPalette.GoldLight);
             if (ad) pack.m_PurchasesLeftText = Label(tile, "PurchasesLeft", new Vector2(0f, -52f), new Vector2(size.X - 10f, 44f), 22f, ArtPalette.Cream);
             Price(pack, tile, size, ad ? "RewardedAd" : "Gem");
+            Greying(pack, tile);
+            if (ad) Badge(context, pack, tile);
+            Rows(context)?.m_GoldAndGemPacks.Add(pack);
         }
     }
 
@@ -129,6 +137,7 @@ public static class ShopSectionBuilders
             pack.m_BonusBadge = badge.GameObject;
             pack.m_BonusText = UiParts.AddLabel(UiParts.Fill("Text", badge.GameObject), "", 28f, ArtPalette.Ink);
             Price(pack, tile, size, null);
+            Rows(context)?.m_GoldAndGemPacks.Add(pack);
         }
     }
 
@@ -153,7 +162,33 @@ public static class ShopSectionBuilders
                 "shop_open_pack", "Open", "Yellow", 34f);
             item.m_OwnedButton = owned;
             item.m_OwnedText = UiParts.AddLabel(UiParts.Rect("Owned", owned.GameObject, new Vector2(0f, -54f), new Vector2(size.X - 24f, 36f)), "", 26f, ArtPalette.Ink);
+            Badge(context, item, tile);
+            Rows(context)?.m_BoosterPackItems.Add(item);
         }
+    }
+
+    /// <summary>Makes a row a badge source, its badge centred on the tile's top-right corner, clear of the title.</summary>
+    private static void Badge(MenuScreenContext context, VornGUI.Core.Components.UIObject row, RectTransform tile)
+    {
+        context.AddBadgeSource(row, tile.GameObject);
+        OnCorner(row.m_NotificationBadgeGenerator!);
+    }
+
+    /// <summary>Centres a badge slot on its owner's top-right corner.</summary>
+    public static void OnCorner(VornGUI.Core.Modules.Notification.NotificationBadgeGenerator slot) =>
+        ((RectTransform)slot.Transform).AnchoredPosition = new Vector2(-MenuBadges.Size / 6f, -MenuBadges.Size / 6f);
+
+    /// <summary>The menu's start, which reads every row once.</summary>
+    private static UIDataManagement? Rows(MenuScreenContext context) => context.Shell.GameObject.GetComponent<UIDataManagement>();
+
+    private static readonly DesaturateMaterial Greyed = new();
+
+    /// <summary>Greys a row while it cannot be bought.</summary>
+    private static void Greying(PurchasableItem item, RectTransform tile)
+    {
+        var greying = tile.GameObject.AddComponent<VisualStateController>();
+        greying.m_DesaturateMaterial = Greyed;
+        item.m_VisualStateController = greying;
     }
 
     /// <summary>A centred horizontal row filling the section's body.</summary>
@@ -198,7 +233,11 @@ public static class ShopSectionBuilders
             return;
         }
         var parts = MenuParts.PriceButton("PriceButton", tile.GameObject, position, buttonSize, icon == "RewardedAd" ? "Gem" : icon, "", icon == "RewardedAd" ? "Yellow" : "Green");
-        if (icon == "RewardedAd") parts.Icon.Sprite = UiParts.Art("Modals/Ad");
+        if (icon == "RewardedAd")
+        {
+            parts.Icon.Sprite = UiParts.Art("Modals/Ad");
+            item.m_PriceIcon = parts.Icon;
+        }
         item.m_PriceButton = parts.Button;
         item.m_PriceText = parts.Amount;
     }

@@ -34,6 +34,10 @@ public class UIDataManagement : BaseBehaviour
     public TalentCards.TalentCardsScreenManager? m_TalentCardsScreenManager;
     public Castle.CastleScreenManager? m_CastleScreenManager;
     public Leaderboard.LeaderboardNavigationStack? m_LeaderboardNavigationStack;
+    public List<Shop.ChapterPack> m_ChapterPacks = new();
+    public List<Shop.DailyWeeklyMonthlyFeaturedPack> m_DailyWeeklyMonthlySpecialPacks = new();
+    public List<Shop.PurchasableItem> m_GoldAndGemPacks = new();
+    public List<Shop.BoosterPackItem> m_BoosterPackItems = new();
 
     /// <summary>How long, in real seconds, one backend step may wait for its reply (checked each time the step is
     /// resumed; the steps wait a frame at a time).</summary>
@@ -49,6 +53,7 @@ public class UIDataManagement : BaseBehaviour
         (nameof(UpdateProfileReferences), m => m._UpdateProfileReferences()),
         (nameof(WriteTalentCardsData), m => m._WriteTalentCardsData()),
         (nameof(WriteCastleData), m => m._WriteCastleData()),
+        (nameof(ShopScreenUpdater), m => m._ShopScreenUpdater()),
         (nameof(NewbiePackModalUpdater), m => m._NewbiePackModalUpdater()),
         (nameof(RenderLevels), m => m._RenderLevels()),
         (nameof(VipCardScreenUpdater), m => m._VipCardScreenUpdater()),
@@ -329,4 +334,16 @@ public class UIDataManagement : BaseBehaviour
     }
 
     public void _WriteCastleData() => m_CastleScreenManager?.Init();
+
+    public static void ShopScreenUpdater() => Instance?._ShopScreenUpdater();
+
+    /// <summary>Reads every shop row: the chapter packs, the special packs, the gold and gem packs, then the booster
+    /// packs, each in list order.</summary>
+    public void _ShopScreenUpdater()
+    {
+        foreach (var pack in m_ChapterPacks) pack.ReadData();
+        foreach (var pack in m_DailyWeeklyMonthlySpecialPacks) pack.ReadData();
+        foreach (var pack in m_GoldAndGemPacks) pack.ReadData();
+        foreach (var pack in m_BoosterPackItems) pack.ReadData();
+    }
 }

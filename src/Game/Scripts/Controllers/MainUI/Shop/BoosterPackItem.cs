@@ -28,6 +28,8 @@ public class BoosterPackItem : UIObject
     private CatalogItem? m_item;
     private bool m_busy;
     private bool m_subscribed;
+    private bool m_read;
+    private HeldAmountBinding? m_owned;
 
     /// <summary>Where opened cards are shown; the menu's show unless a test sets another.</summary>
     public static Action<BoosterPackName, List<(string CardId, int Amount)>>? ShowOpening;
@@ -43,23 +45,28 @@ public class BoosterPackItem : UIObject
     protected override void DestroyedCallback()
     {
         base.DestroyedCallback();
+        m_owned?.Unbind();
         if (!m_subscribed) return;
         if (m_GemButton != null) m_GemButton.OnPointerClickCallback -= BuyAndOpen;
         if (m_OwnedButton != null) m_OwnedButton.OnPointerClickCallback -= OpenOwned;
     }
 
+    // The menu's start reads the rows; a row made without that start reads itself when it first comes on.
     protected override void EnabledCallback()
     {
         base.EnabledCallback();
-        SetData();
+        if (!m_read) ReadData();
     }
 
-    public int Owned =>
-        m_item?.Id != null && GameDataManager.GameData.Player.PlayerInventory.TryGetValue(m_item.Id, out var held) ? held.Amount.Value : 0;
+    public int Owned => m_owned?.Amount ?? 0;
 
-    public void SetData()
+    /// <summary>Fills the row once and binds its owned count to the inventory (also a first pack added later). A pack
+    /// the catalog lacks, or whose level range leaves the player out, hides the row.</summary>
+    public void ReadData()
     {
-        if (m_item == null && GameDataManager.GameData.Catalog.FindCatalogItem(m_Id, out var item)) m_item = item;
+        if (m_read) return;
+        m_read = true;
+        if (GameDataManager.GameData.Catalog.FindCatalogItem(m_Id, out var item)) m_item = item;
         if (m_item == null || !ShopVisibility.BoosterPackVisible(m_item.DisplayProperties, GameDataManager.GameData.Player.CompletedLevels.Value))
         {
             GameObject.SetActive(false);
@@ -69,15 +76,26 @@ public class BoosterPackItem : UIObject
         if (m_Description != null && m_item.Description != null)
             m_Description.Text = m_item.Description.TryGetValue("en-US", out var text) ? text : m_item.Description.GetValueOrDefault("NEUTRAL", "");
         var prices = Prices();
-        if (m_GemPriceText != null && prices.Count > 0) m_GemPriceText.Text = prices[0].Amount.ToString("N0", CultureInfo.InvariantCulture);
+        if (m_GemPriceText != null) m_GemPriceText.Text = (prices.Count > 0 ? prices[0].Amount : 0).ToString("N0", CultureInfo.InvariantCulture);
+        m_owned = new HeldAmountBinding(m_item.Id ?? m_Id, OnOwnedChanged);
+        m_owned.Bind();
+    }
+
+    private void OnOwnedChanged(int owned)
+    {
         Refresh();
+        CreateNotification(true);
+    }
+
+    /// <summary>The badge: a pack is owned. Before the inventory holds the pack at all the row does not answer.</summary>
+    public override void NotificationControl(Action<bool> callback)
+    {
+        if (m_owned is { HasEntry: true }) callback(Owned > 0);
     }
 
     private void Refresh()
     {
-        int owned = Owned;
-        if (m_OwnedText != null) m_OwnedText.Text = owned.ToString(CultureInfo.InvariantCulture) + " / 1";
-        m_OwnedButton?.GameObject.SetActive(owned > 0);
+        if (m_OwnedText != null) m_OwnedText.Text = Owned.ToString(CultureInfo.InvariantCulture) + " / 1";
         m_GemButton?.SetAsDisable(m_busy);
         m_OwnedButton?.SetAsDisable(m_busy);
     }
@@ -94,7 +112,12 @@ public class BoosterPackItem : UIObject
     /// <summary>The gem road: buy one pack, add it locally as the backend did, then open it.</summary>
     public void BuyAndOpen(PointerEventData? eventData)
     {
-        if (m_item?.Id == null || m_busy) return;
+        if (m_busy) return;
+        if (m_item?.Id == null || Prices().Count == 0)
+        {
+            NotificationModule.ShowNotification("general_error", "Something went wrong!", false);
+            return;
+        }
         m_busy = true;
         Refresh();
         string id = m_item.Id;
@@ -111,9 +134,20 @@ public class BoosterPackItem : UIObject
         });
     }
 
+    /// <summary>Opens an owned pack; with none owned it says so ("insufficient_funds") and asks nothing.</summary>
     public void OpenOwned(PointerEventData? eventData)
     {
-        if (m_busy || Owned < 1) return;
+        if (m_busy) return;
+        if (m_item == null)
+        {
+            NotificationModule.ShowNotification("general_error", "Something went wrong!", false);
+            return;
+        }
+        if (Owned < 1)
+        {
+            NotificationModule.ShowNotification("insufficient_funds", "Insufficient Funds!", false);
+            return;
+        }
         Open();
     }
 

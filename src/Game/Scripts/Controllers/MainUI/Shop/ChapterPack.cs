@@ -3,8 +3,9 @@ using PlayFab.Data;
 
 namespace Controllers.MainUI.Shop;
 
-/// <summary>A one-time real-money pack for reaching a level (friendly id "…_N"): shown once the level is reached,
-/// while the store sells it and no confirmed order holds it; gone once bought.</summary>
+/// <summary>A one-time real-money pack for reaching a level (friendly id "…_N"; an id that names no level always
+/// shows): shown once the level is reached, while the catalog and the store sell it and no confirmed order holds it;
+/// gone once bought.</summary>
 public class ChapterPack : PurchasableItem
 {
     protected override bool IsOffered()
@@ -19,6 +20,8 @@ public class ChapterPack : PurchasableItem
                 if (bought.ProductId == productId) return false;
         return true;
     }
+
+    protected override void OnBundleMissing() => GameObject.SetActive(false);
 
     protected override void OnBought() => GameObject.SetActive(false);
 }

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.UI;
 using Modules.LocalizationModule;
 using PlayFab.Data.DataModels.Player;
@@ -6,28 +5,55 @@ using PlayFab.Data;
 
 namespace Controllers.MainUI.Shop;
 
-/// <summary>Gold for gems, or gold for an advertisement once per UTC day (the backend's claim record decides).</summary>
+/// <summary>Gold for gems (greyed while the player holds too few, a tap then says so), or gold for an advertisement
+/// once per UTC day (the service's claim record decides).</summary>
 public class GoldPack : PurchasableItem
 {
     public Label? m_PurchasesLeftText;
+
+    private HeldAmountBinding? m_priceCurrency;
 
     private bool OpenToday() => Bundle?.Id != null && ClaimStateRecord.OpenToday(GameDataManager.GameData.Player, Bundle.Id);
 
     protected override bool CanBuyNow() => !IsAdPriced || OpenToday();
 
+    protected override bool ToastsWithoutBundle => true;
+
+    protected override void OnDataBound()
+    {
+        var prices = Prices;
+        if (IsAdPriced || prices.Length == 0) return;
+        m_priceCurrency = new HeldAmountBinding(prices[0].Id, _ => Refresh());
+        m_priceCurrency.Bind();
+    }
+
+    protected override void DestroyedCallback()
+    {
+        base.DestroyedCallback();
+        m_priceCurrency?.Unbind();
+    }
+
     protected override void Refresh()
     {
+        base.Refresh();
         bool limited = IsAdPriced;
-        bool open = !limited || OpenToday();
-        m_PriceButton?.SetAsDisable(m_busy || !open);
-        if (m_PurchasesLeftText == null) return;
-        m_PurchasesLeftText.GameObject.SetActive(limited);
-        if (limited) m_PurchasesLeftText.Text = LocalizationManager.Get("Purchases_left", "Purchases left") + ": " + (open ? "1" : "0");
+        if (limited)
+        {
+            bool open = OpenToday();
+            IsPurchasable = open;
+            if (m_PurchasesLeftText != null) m_PurchasesLeftText.Text = LocalizationManager.Get("Purchases_left", "Purchases left") + ": " + (open ? "1" : "0");
+            CreateNotification(true);
+        }
+        else if (m_priceCurrency != null)
+        {
+            IsPurchasable = m_priceCurrency.Amount >= Prices[0].Amount;
+        }
+        m_PurchasesLeftText?.GameObject.SetActive(limited);
     }
 
     protected override void OnBought()
     {
-        if (IsAdPriced && Bundle?.Id != null) ClaimStateRecord.WriteOncePerDay(GameDataManager.GameData.Player, Bundle.Id);
+        base.OnBought();
         Refresh();
     }
 
@@ -35,8 +61,14 @@ public class GoldPack : PurchasableItem
     public void ProgressiveCallback(Action? onDone = null)
     {
         if (Bundle == null || !IsAdPriced || m_busy) { onDone?.Invoke(); return; }
+        if (!OpenToday())
+        {
+            NotificationModule.ShowNotification("not_available_yet", "Not available yet!", false);
+            onDone?.Invoke();
+            return;
+        }
         m_busy = true;
         Refresh();
-        ShopPurchases.ClaimByAd(Bundle.Id!, _ => OnBought(), () => { EndAttempt(); onDone?.Invoke(); }, withoutAd: true);
+        ShopPurchases.ClaimByAd(Bundle.Id!, OpenToday, _ => OnBought(), () => { EndAttempt(); onDone?.Invoke(); }, withoutAd: true);
     }
 }

@@ -1,6 +1,8 @@
 using Controllers.MainUI.Modals;
 using Integrations;
 using Managers;
+using Platform.Backend;
+using Platform.Backend.Models;
 using PlayFab.Data;
 using PlayFab.Data.DataModels.Catalog;
 using PlayFab.Data.DataModels.Player;
@@ -76,23 +78,55 @@ public static class ShopPurchases
     }
 
     /// <summary>Claims an offer paid by a rewarded advertisement. The advertisement is skipped when the player holds
-    /// the ad-free item, or with <paramref name="withoutAd"/> (the tutorial's free claim).</summary>
-    public static void ClaimByAd(string bundleId, Action<List<(string itemId, int amount)>> onGranted, Action? onEnd = null, bool withoutAd = false)
+    /// the ad-free item, or with <paramref name="withoutAd"/> (the tutorial's free claim). Before an advertisement
+    /// plays, the service's claim record of the offer is read into the local copy and <paramref name="isOpen"/> asked
+    /// again: the local copy may be behind the service (a claim made on another device), and an advertisement for an
+    /// offer the service would refuse is watched for nothing.</summary>
+    public static void ClaimByAd(string bundleId, Func<bool> isOpen, Action<List<(string itemId, int amount)>> onGranted, Action? onEnd = null, bool withoutAd = false)
     {
-        if (withoutAd)
+        if (withoutAd || HoldsAdFree())
         {
             Claim(bundleId, onGranted, onEnd);
             return;
         }
-        bool earned = false;
-        ShowRewardedAd(new AdCallbacksModel
+        ReadClaimRecord(bundleId, read =>
         {
-            OnUserRewardEarnedCallback = _ => { earned = true; Claim(bundleId, onGranted, onEnd); },
-            OnAdFailedToLoad = _ => onEnd?.Invoke(),
-            OnAdFullScreenContentFailedCallback = _ => onEnd?.Invoke(),
-            OnAdFullScreenContentClosedCallback = _ => { if (!earned) onEnd?.Invoke(); },
-            OnAdSystemDisabled = () => onEnd?.Invoke(),
+            if (!read)
+            {
+                NotificationModule.ShowNotification("general_error", "Something went wrong!", false);
+                onEnd?.Invoke();
+                return;
+            }
+            if (!isOpen())
+            {
+                NotificationModule.ShowNotification("not_available_yet", "Not available yet!", false);
+                onEnd?.Invoke();
+                return;
+            }
+            bool earned = false;
+            ShowRewardedAd(new AdCallbacksModel
+            {
+                OnUserRewardEarnedCallback = _ => { earned = true; Claim(bundleId, onGranted, onEnd); },
+                OnAdFailedToLoad = _ => onEnd?.Invoke(),
+                OnAdFullScreenContentFailedCallback = _ => onEnd?.Invoke(),
+                OnAdFullScreenContentClosedCallback = _ => { if (!earned) onEnd?.Invoke(); },
+                OnAdSystemDisabled = () => onEnd?.Invoke(),
+            });
         });
+    }
+
+    /// <summary>Reads the service's claim record of <paramref name="id"/> into the local copy; false when the
+    /// service could not be asked.</summary>
+    private static void ReadClaimRecord(string id, Action<bool> onRead)
+    {
+        string key = ClaimStateRecord.KeyOf(id);
+        BackendRuntime.Client.GetUserData(new GetUserDataRequest { Keys = new List<string> { key } }, reply =>
+        {
+            if (reply.Data != null && reply.Data.TryGetValue(key, out var record) && record?.Value is { } text
+                && (!GameDataManager.GameData.Player.ClaimStates.TryGetValue(key, out var held) || held != text))
+                GameDataManager.GameData.Player.ClaimStates[key] = text;
+            onRead(true);
+        }, _ => onRead(false));
     }
 
     /// <summary>The one way the menu shows a rewarded advertisement: a player holding the ad-free item earns the
