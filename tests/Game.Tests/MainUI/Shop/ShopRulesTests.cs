@@ -13,29 +13,31 @@ public class ShopRulesTests
     private static DateTime Utc(string text) =>
         DateTime.SpecifyKind(DateTime.Parse(text, CultureInfo.InvariantCulture), DateTimeKind.Utc);
 
-    private static readonly TimeZoneInfo Tokyo = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");
-
     [Theory]
-    // Daily counts UTC dates whatever the zone.
-    [InlineData("Daily", "2026-03-10T23:30:00", "2026-03-10T23:59:59", "en-US", false)]
-    [InlineData("Daily", "2026-03-10T23:30:00", "2026-03-11T00:00:00", "en-US", true)]
-    // Weekly counts local weeks of the culture: 14 March 2026 is a Saturday, 15 a Sunday, 16 a Monday.
-    [InlineData("Weekly", "2026-03-14T02:00:00", "2026-03-14T20:00:00", "en-US", true)]    // Tokyo: Sunday 05:00 starts an en-US week
-    [InlineData("Weekly", "2026-03-14T02:00:00", "2026-03-14T20:00:00", "fr-FR", false)]   // …but not a week starting Monday
-    [InlineData("Weekly", "2026-03-14T02:00:00", "2026-03-15T15:00:00", "fr-FR", true)]    // Tokyo: Monday 00:00
-    [InlineData("Weekly", "2026-03-14T02:00:00", "2026-03-15T14:59:59", "fr-FR", false)]
-    // Monthly counts local months: 31 March 15:00 UTC is already 1 April in Tokyo.
-    [InlineData("Monthly", "2026-03-02T00:00:00", "2026-03-31T14:59:59", "en-US", false)]
-    [InlineData("Monthly", "2026-03-02T00:00:00", "2026-03-31T15:00:00", "en-US", true)]
-    public void A_special_pack_opens_again_once_its_period_turns(string period, string last, string now, string culture, bool open)
+    // Every period is counted in UTC, as the service counts it, whatever the device's zone and culture.
+    [InlineData("Daily", "2026-03-10T23:30:00", "2026-03-10T23:59:59", false)]
+    [InlineData("Daily", "2026-03-10T23:50:00", "2026-03-11T00:00:00", true)]
+    // 14 March 2026 is a Saturday, 15 a Sunday, 16 a Monday: a week starts on Monday 00:00 UTC.
+    [InlineData("Weekly", "2026-03-14T02:00:00", "2026-03-15T20:00:00", false)]   // Sunday: the same week
+    [InlineData("Weekly", "2026-03-14T02:00:00", "2026-03-16T00:00:00", true)]
+    [InlineData("Weekly", "2026-03-16T00:00:00", "2026-03-22T23:59:59", false)]
+    [InlineData("Weekly", "2025-12-31T10:00:00", "2026-01-01T10:00:00", false)]   // a new year inside one week
+    [InlineData("Monthly", "2026-03-02T00:00:00", "2026-03-31T23:59:59", false)]
+    [InlineData("Monthly", "2026-03-31T23:59:59", "2026-04-01T00:00:00", true)]
+    public void A_special_pack_opens_again_once_its_period_turns_in_utc(string period, string last, string now, bool open)
     {
-        Assert.Equal(open, ShopPeriodRule.IsOpen(Enum.Parse<ShopPackPeriod>(period), Utc(last).Ticks, Utc(now), Tokyo, CultureInfo.GetCultureInfo(culture)));
+        Assert.Equal(open, ShopPeriodRule.IsOpen(Enum.Parse<ShopPackPeriod>(period), Utc(last), Utc(now)));
     }
 
-    [Fact]
-    public void A_special_pack_never_bought_is_open()
+    [Theory]
+    [InlineData(null, true)]                                                              // never claimed
+    [InlineData("{\"LastClaimedDate\":\"2026-03-14T02:00:00Z\",\"LastClaimedDay\":1}", false)]
+    [InlineData("{\"LastClaimedDate\":\"2026-03-08T23:59:59Z\"}", true)]              // the Sunday before
+    [InlineData("{\"LastClaimedDate\":\"garbage\"}", false)]                           // unreadable: counted as claimed, as the service does
+    [InlineData("not json", false)]
+    public void A_weekly_pack_reads_the_services_claim_record(string? record, bool open)
     {
-        Assert.True(ShopPeriodRule.IsOpen(ShopPackPeriod.Monthly, null, Utc("2026-03-02T00:00:00"), TimeZoneInfo.Utc, CultureInfo.InvariantCulture));
+        Assert.Equal(open, ShopPeriodRule.IsOpenByRecord(ShopPackPeriod.Weekly, record, Utc("2026-03-15T20:00:00")));
     }
 
     [Theory]

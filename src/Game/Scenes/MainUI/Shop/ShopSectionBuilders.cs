@@ -3,6 +3,7 @@ using Controllers.MainUI;
 using Controllers.MainUI.Assets;
 using Controllers.MainUI.Components;
 using Controllers.MainUI.Shop;
+using VornGUI.Core.Components;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -80,7 +81,7 @@ public static class ShopSectionBuilders
             Price(pack, tile, size, period == ShopPackPeriod.Monthly ? null : "RewardedAd");
             Greying(pack, tile);
             Badge(context, pack, tile);
-            Rows(context)?.m_DailyWeeklyMonthlySpecialPacks.Add(pack);
+            ReadByMenuStart(context, pack, rows => rows.m_DailyWeeklyMonthlySpecialPacks);
         }
     }
 
@@ -99,7 +100,7 @@ public static class ShopSectionBuilders
             pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 20f, 70f), 32f, ArtPalette.GoldLight);
             pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Orange, RewardScale, RewardGap);
             Price(pack, tile, size, null);
-            Rows(context)?.m_ChapterPacks.Add(pack);
+            ReadByMenuStart(context, pack, rows => rows.m_ChapterPacks);
         }
     }
 
@@ -118,7 +119,7 @@ public static class ShopSectionBuilders
             Price(pack, tile, size, ad ? "RewardedAd" : "Gem");
             Greying(pack, tile);
             if (ad) Badge(context, pack, tile);
-            Rows(context)?.m_GoldAndGemPacks.Add(pack);
+            ReadByMenuStart(context, pack, rows => rows.m_GoldAndGemPacks);
         }
     }
 
@@ -137,7 +138,7 @@ public static class ShopSectionBuilders
             pack.m_BonusBadge = badge.GameObject;
             pack.m_BonusText = UiParts.AddLabel(UiParts.Fill("Text", badge.GameObject), "", 28f, ArtPalette.Ink);
             Price(pack, tile, size, null);
-            Rows(context)?.m_GoldAndGemPacks.Add(pack);
+            ReadByMenuStart(context, pack, rows => rows.m_GoldAndGemPacks);
         }
     }
 
@@ -163,7 +164,7 @@ public static class ShopSectionBuilders
             item.m_OwnedButton = owned;
             item.m_OwnedText = UiParts.AddLabel(UiParts.Rect("Owned", owned.GameObject, new Vector2(0f, -54f), new Vector2(size.X - 24f, 36f)), "", 26f, ArtPalette.Ink);
             Badge(context, item, tile);
-            Rows(context)?.m_BoosterPackItems.Add(item);
+            ReadByMenuStart(context, item, rows => rows.m_BoosterPackItems);
         }
     }
 
@@ -178,8 +179,15 @@ public static class ShopSectionBuilders
     public static void OnCorner(VornGUI.Core.Modules.Notification.NotificationBadgeGenerator slot) =>
         ((RectTransform)slot.Transform).AnchoredPosition = new Vector2(-MenuBadges.Size / 6f, -MenuBadges.Size / 6f);
 
-    /// <summary>The menu's start, which reads every row once.</summary>
-    private static UIDataManagement? Rows(MenuScreenContext context) => context.Shell.GameObject.GetComponent<UIDataManagement>();
+    /// <summary>Hands a row to the menu's start, which reads every row once, in its list's order.</summary>
+    private static void ReadByMenuStart<T>(MenuScreenContext context, T row, Func<UIDataManagement, List<T>> list) where T : UIObject
+    {
+        var start = context.Shell.GameObject.GetComponent<UIDataManagement>();
+        if (start == null) return;
+        list(start).Add(row);
+        if (row is PurchasableItem item) item.m_ReadByMenuStart = true;
+        else if (row is BoosterPackItem booster) booster.m_ReadByMenuStart = true;
+    }
 
     private static readonly DesaturateMaterial Greyed = new();
 

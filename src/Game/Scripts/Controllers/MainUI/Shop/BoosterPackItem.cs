@@ -24,6 +24,8 @@ public class BoosterPackItem : UIObject
     public Label? m_OwnedText;
     public Label? m_Title;
     public Label? m_Description;
+    /// <summary>Set for the menu's rows: the menu's start reads them (<see cref="UIDataManagement"/>).</summary>
+    public bool m_ReadByMenuStart;
 
     private CatalogItem? m_item;
     private bool m_busy;
@@ -51,11 +53,11 @@ public class BoosterPackItem : UIObject
         if (m_OwnedButton != null) m_OwnedButton.OnPointerClickCallback -= OpenOwned;
     }
 
-    // The menu's start reads the rows; a row made without that start reads itself when it first comes on.
+    // A row made without the menu's start reads itself when it first comes on.
     protected override void EnabledCallback()
     {
         base.EnabledCallback();
-        if (!m_read) ReadData();
+        if (!m_read && !m_ReadByMenuStart) ReadData();
     }
 
     public int Owned => m_owned?.Amount ?? 0;

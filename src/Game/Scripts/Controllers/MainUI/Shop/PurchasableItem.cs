@@ -32,6 +32,8 @@ public class PurchasableItem : UIObject
     public RewardItem[] m_RewardItems = Array.Empty<RewardItem>();
     /// <summary>Greys the row while it cannot be bought; it still takes a tap, which then says why.</summary>
     public VisualStateController? m_VisualStateController;
+    /// <summary>Set for the menu's rows: the menu's start reads them (<see cref="UIDataManagement"/>).</summary>
+    public bool m_ReadByMenuStart;
 
     private bool m_subscribed;
     private bool m_read;
@@ -81,12 +83,11 @@ public class PurchasableItem : UIObject
         player.ProgressiveUITrack.Changed -= OnProgressiveTrackChanged;
     }
 
-    // The menu's start reads the rows; a row made without that start (a test's, a scene of its own) reads itself when
-    // it first comes on.
+    // A row made without the menu's start (a test's, a scene of its own) reads itself when it first comes on.
     protected override void EnabledCallback()
     {
         base.EnabledCallback();
-        if (!m_read) ReadData();
+        if (!m_read && !m_ReadByMenuStart) ReadData();
     }
 
     /// <summary>Finds the bundle and fills and binds the row, once. A row whose bundle the catalog lacks keeps what it
