@@ -40,9 +40,9 @@ public class PurchaseManagerTests
     }
 
     [Theory]
-    [InlineData(PurchaseChoice.Cancel, "failed:UserCancelled")]
-    [InlineData(PurchaseChoice.Fail, "failed:PaymentDeclined")]
-    public void A_cancelled_or_declined_payment_grants_nothing_and_shows_the_failure_toast(PurchaseChoice choice, string failure)
+    [InlineData(PurchaseChoice.Cancel, "failed:UserCancelled", null)]              // the player's own choice: nothing to report
+    [InlineData(PurchaseChoice.Fail, "failed:PaymentDeclined", "purchase_failed")]
+    public void A_cancelled_or_declined_payment_grants_nothing_and_only_a_failure_says_it_failed(PurchaseChoice choice, string failure, string? toast)
     {
         using var store = new StoreFixture();
         store.Connect();
@@ -54,7 +54,7 @@ public class PurchaseManagerTests
         store.Session.WaitUntil(() => calls.Contains("finally"));
 
         Assert.Equal(new[] { "started:" + StoreFixture.SmallGems, failure, "finally" }, calls);
-        Assert.Equal("general_error", store.Toast.LastKey);
+        Assert.Equal(toast, store.Toast.LastKey);
         Assert.True(VornGUIPointerGestureHandler.GeneralInteractable);
         Assert.Equal(gems, store.BackendGems());
         Assert.Empty(store.Events.Find("attribution", "TrackEvent"));
@@ -73,7 +73,7 @@ public class PurchaseManagerTests
         store.Session.WaitUntil(() => calls.Contains("finally"));
         Assert.Equal(new[] { "started:" + StoreFixture.LargeGems, "deferred", "finally" }, calls);
         Assert.True(VornGUIPointerGestureHandler.GeneralInteractable);
-        Assert.Null(store.Toast.LastKey);
+        Assert.Equal("purchase_deferred", store.Toast.LastKey);   // waiting for the payment, not failed
         Assert.Equal(gems, store.BackendGems());
 
         store.Restart();
@@ -107,13 +107,42 @@ public class PurchaseManagerTests
         store.Session.WaitUntil(() => calls.Contains("finally"));
 
         Assert.Equal(new[] { "started:" + StoreFixture.SmallGems, "pending", "failed:ValidationFailure", "finally" }, calls);
-        Assert.Equal("general_error", store.Toast.LastKey);
+        Assert.Equal("purchase_failed", store.Toast.LastKey);
         Assert.Equal(StoreOrderState.Pending, Assert.Single(store.Store.Ledger.Entries).State);
 
         BackendRuntime.Use(real);
         store.Restart();
         store.Session.WaitUntil(() => store.Store.Ledger.Entries.Count == 0);
         Assert.Equal(gems + 100, store.BackendGems());
+    }
+
+    [Theory]
+    [InlineData(false, "restore_nothing", 0)]
+    [InlineData(true, "restore_message", 100)]   // paid while the backend could not be reached: granted now
+    public void Restore_purchases_says_what_it_found_and_grants_what_was_paid_but_not_granted(bool unredeemedOrder, string toast, int granted)
+    {
+        using var store = new StoreFixture();
+        store.Connect();
+        var gems = store.BackendGems();
+        if (unredeemedOrder)
+        {
+            var real = BackendRuntime.Client;
+            BackendRuntime.Use(Unreachable(store));
+            var calls = new List<string>();
+            Assert.True(PurchaseManager.StartPurchase(StoreFixture.SmallGems, StoreFixture.Recorder(calls)));
+            store.Session.WaitUntil(() => calls.Contains("pending"));
+            store.Session.Game.Host.Advance(3.1f);
+            store.Session.WaitUntil(() => calls.Contains("finally"));
+            BackendRuntime.Use(real);
+        }
+        var settings = store.Session.Game.Spawn<Controllers.MainUI.Settings.SettingsModalManager>();
+
+        settings.OnClickRestoreButton(null);
+        store.Session.WaitUntil(() => store.Toast.LastKey is "restore_nothing" or "restore_message" or "restore_unavailable");
+        store.Session.WaitUntil(() => store.Store.Ledger.Entries.All(entry => entry.State != StoreOrderState.Pending));
+
+        Assert.Equal(toast, store.Toast.LastKey);
+        Assert.Equal(gems + granted, store.BackendGems());
     }
 
     /// <summary>A signed-in client whose every later call fails as an unreachable service.</summary>

@@ -31,6 +31,7 @@ public static class PurchaseManager
     private static string? s_activeProductId;
     private static InputLockHandle? s_inputLock;
     private static readonly HashSet<string> s_deferredPurchases = new(StringComparer.Ordinal);
+    private static Action<int>? s_restoreAnswer;
 
     static PurchaseManager() => ResetState();
 
@@ -80,6 +81,8 @@ public static class PurchaseManager
                     GlobalPurchaseEvents.Finally += UnlockInput;
                     GlobalPurchaseEvents.OnPurchaseFailed -= ShowFailureToast;
                     GlobalPurchaseEvents.OnPurchaseFailed += ShowFailureToast;
+                    GlobalPurchaseEvents.OnPurchaseDeferred -= ShowDeferredToast;
+                    GlobalPurchaseEvents.OnPurchaseDeferred += ShowDeferredToast;
                     result.TrySetResult(true);
                 }
                 catch (Exception exception)
@@ -137,6 +140,31 @@ public static class PurchaseManager
         return false;
     }
 
+    /// <summary>
+    /// "Restore purchases": asks the store again for the orders it holds. Every order paid but not granted yet (its
+    /// redemption failed earlier) is delivered again as pending and redeemed as at start-up, without reaching any
+    /// screen. <paramref name="onAnswer"/> gets the number of such orders, 0 when every purchase is already granted,
+    /// or -1 when the store cannot be asked (not connected, a purchase under way, the fetch failed).
+    /// </summary>
+    public static void RestorePurchases(Action<int> onAnswer)
+    {
+        if (s_storeController is null || InitState != InitializationState.Initialized || PurchaseActive || s_restoreAnswer is not null)
+        {
+            onAnswer(-1);
+            return;
+        }
+        s_restoreAnswer = onAnswer;
+        FetchPurchases(true);
+        if (FetchPurchasesState == FetchStatus.Failed) AnswerRestore(-1);
+    }
+
+    private static void AnswerRestore(int found)
+    {
+        var answer = s_restoreAnswer;
+        s_restoreAnswer = null;
+        answer?.Invoke(found);
+    }
+
     /// <summary>Back to a disconnected state; raises nothing.</summary>
     public static void Reset()
     {
@@ -156,6 +184,7 @@ public static class PurchaseManager
         s_activeOncePurchaseEvents = null;
         s_activeProductId = null;
         s_deferredPurchases.Clear();
+        AnswerRestore(-1);
     }
 
     /// <summary>The product type a bundle's tags name: consumable, else non-consumable, else subscription.</summary>
@@ -320,12 +349,14 @@ public static class PurchaseManager
         foreach (var order in orders.PendingOrders) AddDeferred(order.Info.TransactionId);
         ArePurchasesReady = true;
         FetchPurchasesState = FetchStatus.Fetched;
+        AnswerRestore(orders.PendingOrders.Count);
     }
 
     private static void OnPurchasesFetchFailed(StoreFailure failure)
     {
         ArePurchasesReady = false;
         FetchPurchasesState = FetchStatus.Failed;
+        AnswerRestore(-1);
     }
 
     // ---- orders -------------------------------------------------------------------------------------------
@@ -481,7 +512,17 @@ public static class PurchaseManager
         s_inputLock = null;
     }
 
-    private static void ShowFailureToast(FailedOrder order) => NotificationModule.ShowNotification("general_error", "Something went wrong!", false);
+    /// <summary>Says how a purchase ended without a grant: a payment the player cancelled says nothing, any other
+    /// failure that it failed.</summary>
+    private static void ShowFailureToast(FailedOrder order)
+    {
+        if (order.FailureReason == PurchaseFailureReason.UserCancelled) return;
+        NotificationModule.ShowNotification("purchase_failed", "The purchase failed.", false);
+    }
+
+    /// <summary>A payment the store holds for later ("pay later"): the purchase waits for it and arrives once paid.</summary>
+    private static void ShowDeferredToast(DeferredOrder order) =>
+        NotificationModule.ShowNotification("purchase_deferred", "Your purchase is waiting for its payment.<br>It arrives once paid.", false);
 
     private static void Fail(Exception exception, TaskCompletionSource<bool> result)
     {
@@ -563,6 +604,7 @@ public static class PurchaseManager
         s_activeProductId = null;
         UnlockInput();
         s_deferredPurchases.Clear();
+        s_restoreAnswer = null;
     }
 
     internal static void ResetForTests()

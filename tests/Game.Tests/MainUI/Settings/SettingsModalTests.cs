@@ -14,7 +14,7 @@ using Audio = Modules.AudioModule.AudioModule;
 namespace Game.Tests.MainUI.Settings;
 
 /// <summary>The menu's settings modal built by its builder with the real audio module: what a touch on each slider
-/// stores, the icons it shows, the stored values after a restart, and the restore button's one report.</summary>
+/// stores, the icons it shows, the stored values after a restart, and the restore button's report without a store.</summary>
 public sealed class SettingsModalTests : IDisposable
 {
     private readonly GameHost _game = new();
@@ -140,16 +140,16 @@ public sealed class SettingsModalTests : IDisposable
     }
 
     [Fact]
-    public void The_restore_button_reports_once_while_the_menu_lives()
+    public void The_restore_button_says_the_store_cannot_be_reached_each_time_without_one()
     {
         var button = (RectTransform)_modal.m_RestoreButton!.Transform;
         _game.Host.Pointer.Tap(button.WorldBounds.Center);
         _game.Host.Step();
-        Assert.Equal("restore_message", NotificationModule.Instance!.LastKey);
+        Assert.Equal("restore_unavailable", NotificationModule.Instance!.LastKey);
 
         NotificationModule.ShowNotification("other", "Other", false);
         _game.Host.Pointer.Tap(button.WorldBounds.Center);
         _game.Host.Step();
-        Assert.Equal("other", NotificationModule.Instance!.LastKey);
+        Assert.Equal("restore_unavailable", NotificationModule.Instance!.LastKey);
     }
 }

@@ -3,6 +3,7 @@ using Controllers.MainUI.Modals;
 using Engine.Rendering;
 using Engine.UI;
 using InGame.Modules;
+using Managers;
 using Modules.AudioModule;
 
 namespace Controllers.MainUI.Settings;
@@ -29,7 +30,7 @@ public class SettingsModalManager : MenuModal
     public Sprite? m_SoundEffectPassiveSprite;
     public GeneralPressable? m_RestoreButton;
 
-    private bool m_restoreControlCompleted;
+    private bool m_restoreRunning;
     private bool m_slidersBound;
 
     public static SettingsModalManager? Instance { get; private set; }
@@ -130,12 +131,22 @@ public class SettingsModalManager : MenuModal
         image.Sprite = sprite;
     }
 
-    /// <summary>Purchases are granted by the backend when they are made, so there is nothing to fetch: the button
-    /// only says so, once while the menu lives.</summary>
+    /// <summary>Asks the store for purchases paid but not granted yet (purchases are granted when they are made, so
+    /// usually there are none) and says what happened: nothing to restore, restored (granted by the next start), or
+    /// that the store cannot be asked now. One request at a time.</summary>
     public void OnClickRestoreButton(PointerEventData? eventData)
     {
-        if (m_restoreControlCompleted) return;
-        m_restoreControlCompleted = true;
-        NotificationModule.ShowNotification("restore_message", "Restored All Purchases!<br>Please restart the game!", false);
+        if (m_restoreRunning) return;
+        m_restoreRunning = true;
+        PurchaseManager.RestorePurchases(found =>
+        {
+            m_restoreRunning = false;
+            if (found < 0)
+                NotificationModule.ShowNotification("restore_unavailable", "The store cannot be reached now.<br>Please try again later.", false);
+            else if (found == 0)
+                NotificationModule.ShowNotification("restore_nothing", "Every purchase is already granted.<br>There is nothing to restore.", false);
+            else
+                NotificationModule.ShowNotification("restore_message", "Restored All Purchases!<br>Please restart the game!", false);
+        });
     }
 }

@@ -40,7 +40,7 @@ public class DailyWeeklyMonthlyFeaturedPack : PurchasableItem
         bool open = OpenNow();
         IsPurchasable = open;
         if (m_PurchasesLeftText != null)
-            m_PurchasesLeftText.Text = LocalizationManager.Get("Purchases_left", "Purchases left") + ": " + (open ? "1" : "0");
+            m_PurchasesLeftText.Text = PurchasesLeftText(open);
         string? badge = Bundle?.DisplayProperties?.Badge;
         if (m_Badge != null) m_Badge.SetActive(!string.IsNullOrEmpty(badge));
         if (m_BadgeText != null && !string.IsNullOrEmpty(badge)) m_BadgeText.Text = LocalizationManager.Get(badge, badge);

@@ -41,7 +41,7 @@ public class GoldPack : PurchasableItem
         {
             bool open = OpenToday();
             IsPurchasable = open;
-            if (m_PurchasesLeftText != null) m_PurchasesLeftText.Text = LocalizationManager.Get("Purchases_left", "Purchases left") + ": " + (open ? "1" : "0");
+            if (m_PurchasesLeftText != null) m_PurchasesLeftText.Text = PurchasesLeftText(open);
             CreateNotification(true);
         }
         else if (m_priceCurrency != null)

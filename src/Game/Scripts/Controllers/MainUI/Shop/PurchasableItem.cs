@@ -229,6 +229,9 @@ public class PurchasableItem : UIObject
         if (IsAdPriced && Bundle?.Id != null) ClaimStateRecord.WriteOncePerDay(GameDataManager.GameData.Player, Bundle.Id);
     }
 
+    /// <summary>The "Purchases left: 1" (or 0) of an offer limited per period.</summary>
+    protected static string PurchasesLeftText(bool open) => LocalizationManager.Get("Purchases_left", "Purchases left") + ": " + (open ? "1" : "0");
+
     /// <summary>A real-money bundle's price: the store product's, or before the store answers the catalog's list
     /// price (in cents); empty when neither is known.</summary>
     public static string StorePriceText(Bundle bundle)
