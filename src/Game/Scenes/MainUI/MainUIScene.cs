@@ -79,7 +79,7 @@ public static class MainUIScene
         var header = MenuLayout.Header(menu);
         shell.m_Header = header;
         header.AnchoredPosition = new Vector2(0f, MenuLayout.HeaderHeight);
-        var energy = BuildCurrencyBars(header.GameObject);
+        var (goldBar, gemBar, energy) = BuildCurrencyBars(header.GameObject);
         shell.m_PlayerAvatarButton = BuildAvatarButton(header.GameObject);
         menu.GetComponent<UIDataManagement>()!.m_PlayerAvatar = shell.m_PlayerAvatarButton.m_Avatar;
 
@@ -116,6 +116,13 @@ public static class MainUIScene
         later.BuildLater(() =>
         {
             navigator.m_ShopNavigationStackItem = shell.Screen("Shop");
+            FocusShopOnTap(goldBar, stack, shell.Screen("Shop"));
+            FocusShopOnTap(gemBar, stack, shell.Screen("Shop"));
+            // The opening shows cover the screens: under them the pager is hidden and takes no touch, while the
+            // header and the tab bar (where the show's particles land) stay.
+            var screensGroup = stack.GameObject.AddComponent<CanvasGroup>();
+            CoverWhileShowing(stack.GameObject, screensGroup, shell.Modal<Controllers.MainUI.TalentCards.TalentCardOpeningModalManager>());
+            CoverWhileShowing(stack.GameObject, screensGroup, shell.Modal<Controllers.MainUI.Shop.BoosterPackOpenModalManager>());
             MainTabBarBuilder.Build(tabBar, stack);
             MenuBadges.Build(menu, shell.m_BadgeSources);
             ProgressiveUIBuilder.Build(menu, shell);
@@ -191,11 +198,11 @@ public static class MainUIScene
     private const float BarIconSize = 84f;
     private static readonly float[] s_barCentres = { -290f, -68f, 154f, 376f };
 
-    private static EnergyBar BuildCurrencyBars(GameObject header)
+    private static (GoldBar gold, GemBar gems, EnergyBar energy) BuildCurrencyBars(GameObject header)
     {
         UiParts.AddImage(UiParts.Fill("Plate", header), null, ArtPalette.NavyDark.WithAlpha(0.55f));
-        Bar<GoldBar>(header, "GoldBar", s_barCentres[0], "Icons/Gold", "0");
-        Bar<GemBar>(header, "GemBar", s_barCentres[1], "Icons/Gem", "0");
+        var gold = Bar<GoldBar>(header, "GoldBar", s_barCentres[0], "Icons/Gold", "0");
+        var gems = Bar<GemBar>(header, "GemBar", s_barCentres[1], "Icons/Gem", "0");
         Bar<BrickBar>(header, "BrickBar", s_barCentres[2], "Rewards/Brick", "0");
         var energy = Bar<EnergyBar>(header, "EnergyBar", s_barCentres[3], "Icons/Energy", "");
         energy.m_ActiveEnergyTimer = true;
@@ -208,7 +215,25 @@ public static class MainUIScene
         // The pill and its text are one object, the one the bar shows while energy regenerates.
         energy.m_EnergyTimer = UiParts.AddLabel(timer, "12:00", 36f, style: UiParts.Styles.Outlined);
         timer.GameObject.SetActive(false);
-        return energy;
+        return (gold, gems, energy);
+    }
+
+    /// <summary>A tap on a currency bar pages the menu to the shop, where more of it is sold.</summary>
+    private static void FocusShopOnTap(BaseBar bar, NavigationStack stack, NavigationStackItem? shop)
+    {
+        if (shop == null || bar.gestureHandler == null) return;
+        var focus = bar.GameObject.AddComponent<Controllers.MainUI.Navigation.FocusNavigationStack>();
+        focus.m_VornGUIPointerGestureHandler = bar.gestureHandler;
+        focus.m_NavigationStack = stack;
+        focus.m_NavigationStackItem = shop;
+    }
+
+    private static void CoverWhileShowing(GameObject covered, CanvasGroup group, MenuModal? modal)
+    {
+        if (modal == null) return;
+        var cover = covered.AddComponent<Controllers.MainUI.Highlight.FullScreenModalCanvasGroupHandler>();
+        cover.m_CanvasGroup = group;
+        cover.m_Modal = modal;
     }
 
     /// <summary>The player's avatar in a frame at the header's left end; the menu's start sets its picture.</summary>

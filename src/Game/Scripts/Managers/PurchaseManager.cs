@@ -423,6 +423,9 @@ public static class PurchaseManager
         if (!deferred) s_activeOncePurchaseEvents?.RaiseConfirmed(order);
         GlobalPurchaseEvents.RaiseConfirmed(order);
         if (!deferred) FinishPurchaseScope();
+        // No screen waited for this order, so nothing mirrored what its redemption granted: the local amounts are
+        // read from the service, and the header shows (and the spending checks count) what the service holds.
+        else PlayFab.Data.GameDataManager.ReadInventoryAgain();
         AdjustController.IAPtoAdjust(order);
         SendSocialPurchaseEvent(order);
     }

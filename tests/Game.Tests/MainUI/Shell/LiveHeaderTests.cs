@@ -63,6 +63,32 @@ public class LiveHeaderTests
     }
 
     [Fact]
+    public void A_payment_deferred_in_one_run_and_redeemed_at_the_next_start_shows_in_the_header_at_once()
+    {
+        using var menu = MainMenuSession.Real();
+        using var store = Game.Tests.Integrations.StoreFixture.Over(menu.Session);
+        store.Connect();
+        menu.OpenMenu();
+        store.Dialog.Choice = Platform.Store.PurchaseChoice.Defer;
+        var finished = false;
+        var events = new Managers.PurchaseEvents();
+        events.Finally += () => finished = true;
+        Assert.True(Managers.PurchaseManager.StartPurchase(Game.Tests.Integrations.StoreFixture.LargeGems, events));
+        menu.Session.WaitUntil(() => finished);
+        var gems = menu.Held(Game.Tests.Integrations.StoreFixture.GemsItemId);
+
+        store.Restart();
+        var confirmed = 0;
+        Managers.PurchaseManager.GlobalPurchaseEvents.OnPurchaseConfirmed += _ => confirmed++;
+        menu.Session.WaitUntil(() => confirmed == 1 && menu.Held(Game.Tests.Integrations.StoreFixture.GemsItemId) != gems);
+        menu.Host.Step();
+
+        Assert.Equal(store.BackendGems(), menu.Held(Game.Tests.Integrations.StoreFixture.GemsItemId));
+        Assert.Equal(gems + 600, menu.Held(Game.Tests.Integrations.StoreFixture.GemsItemId));
+        Assert.Equal((gems + 600).ToFormattedNumber(), EngineObject.FindObjectOfType<GemBar>()!.m_barValueText!.Text);
+    }
+
+    [Fact]
     public void The_brick_bar_sits_in_the_header_with_the_bricks_held_and_follows_them()
     {
         using var menu = MainMenuSession.Real();

@@ -229,7 +229,53 @@ public sealed class GameDataManager : Component
         } while (!string.IsNullOrEmpty(token));
     }
 
-    private void FillInventory(List<InventoryItem> collected)
+    /// <summary>Reads the player's inventory from the service again and brings the local amounts to it (an entry
+    /// first granted meanwhile is added): for a grant the client learnt no amounts of, such as an earlier run's
+    /// store order redeemed at this start. <paramref name="done"/> runs once the read has ended, read or not.</summary>
+    public static void ReadInventoryAgain(Action? done = null)
+    {
+        var collected = new List<InventoryItem>();
+        ReadPage(0, null);
+
+        void ReadPage(int collection, string? token)
+        {
+            if (collection >= InventoryCollections.Count)
+            {
+                ApplyAmounts(collected);
+                done?.Invoke();
+                return;
+            }
+            var id = InventoryCollections[collection];
+            BackendRuntime.Client.GetInventoryItems(new GetInventoryItemsRequest { CollectionId = id, Count = InventoryPageSize, ContinuationToken = token },
+                page =>
+                {
+                    foreach (var item in page.Items ?? new List<InventoryItem>())
+                        if (item is not null)
+                        {
+                            item.StackId = id;
+                            collected.Add(item);
+                        }
+                    if (string.IsNullOrEmpty(page.ContinuationToken)) ReadPage(collection + 1, null);
+                    else ReadPage(collection, page.ContinuationToken);
+                },
+                error =>
+                {
+                    Log.Warning("The inventory could not be read again: " + error.ErrorMessage);
+                    done?.Invoke();
+                });
+        }
+    }
+
+    private static void ApplyAmounts(List<InventoryItem> collected)
+    {
+        var inventory = GameData.Player.PlayerInventory;
+        foreach (var item in collected)
+            if (item.Id is not null && inventory.TryGetValue(item.Id, out var held))
+                held.Amount.Value = item.Amount ?? 0;
+        FillInventory(collected);
+    }
+
+    private static void FillInventory(List<InventoryItem> collected)
     {
         var catalog = GameData.Catalog;
         var player = GameData.Player;
