@@ -5,7 +5,8 @@ namespace Platform.Connectivity;
 /// <summary>
 /// Stand-in for a web GET of a public status page. Every address answers 204 ("reachable, nothing to send") on the
 /// next frame, on the main thread, or 0 ("no answer") while the simulated network is off. The caller keeps its own
-/// time-out.
+/// time-out. A test may script the answer: another status (a redirect, a server error) or none at all (a request
+/// that hangs until the caller gives up).
 /// </summary>
 public sealed class ConnectivityProbe
 {
@@ -20,6 +21,12 @@ public sealed class ConnectivityProbe
         set => s_instance = value;
     }
 
+    /// <summary>The status every probe answers while the network is on; 204 unless a test scripts another.</summary>
+    public int Status { get; set; } = Reachable;
+
+    /// <summary>When set, probes are never answered, as a request that hangs would be.</summary>
+    public bool Unanswered { get; set; }
+
     /// <summary>How many probes were sent.</summary>
     public int ProbeCount { get; private set; }
 
@@ -31,7 +38,8 @@ public sealed class ConnectivityProbe
         ArgumentNullException.ThrowIfNull(onStatus);
         ProbeCount++;
         LastAddress = address;
+        if (Unanswered) return;
         var poster = EngineMainThreadPoster.Instance.ForThisCall();
-        poster.Post(() => onStatus(NetworkConditions.Offline ? NoAnswer : Reachable));
+        poster.Post(() => onStatus(NetworkConditions.Offline ? NoAnswer : Status));
     }
 }

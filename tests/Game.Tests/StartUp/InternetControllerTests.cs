@@ -104,4 +104,52 @@ public class InternetControllerTests
         game.Host.Advance(1f, 0.1f);
         Assert.Equal(2, ConnectivityProbe.Instance.ProbeCount);
     }
+
+    [Theory]
+    // The status every probe answers, and whether the watchdog takes the network as reachable.
+    [InlineData(200, true)]
+    [InlineData(204, true)]
+    [InlineData(301, true)]
+    [InlineData(302, true)]            // a redirect counts as reachable
+    [InlineData(399, true)]
+    [InlineData(400, false)]
+    [InlineData(404, false)]
+    [InlineData(503, false)]
+    [InlineData(0, false)]             // no answer at all
+    public void A_probe_succeeds_on_any_status_from_200_to_399_and_two_failures_lock_the_input(int status, bool reachable)
+    {
+        using var game = new GameHost();
+        var toast = game.Spawn<NotificationModule>();
+        ConnectivityProbe.Instance.Status = status;
+        var watchdog = game.Spawn<InternetController>();
+        game.Host.Step(3);
+
+        Assert.Equal(reachable, InternetController.FirstSuccessfullInternetControl);
+        Assert.Equal(!reachable, watchdog.HoldsInputLock);
+        Assert.Equal(reachable ? null : "no_internet_connection", toast.LastKey);
+        Assert.Equal(reachable ? 1 : 2, ConnectivityProbe.Instance.ProbeCount);
+    }
+
+    [Fact]
+    public void A_probe_that_never_answers_fails_after_five_seconds_and_its_silent_retry_goes_to_the_next_page()
+    {
+        using var game = new GameHost();
+        var toast = game.Spawn<NotificationModule>();
+        ConnectivityProbe.Instance.Unanswered = true;
+        var watchdog = game.Spawn<InternetController>();
+        var first = ConnectivityProbe.Instance.LastAddress;
+        game.Host.Advance(4.8f, 0.1f);
+        Assert.Equal(1, ConnectivityProbe.Instance.ProbeCount);
+
+        game.Host.Advance(0.4f, 0.1f);
+        Assert.Equal(2, ConnectivityProbe.Instance.ProbeCount);
+        Assert.NotEqual(first, ConnectivityProbe.Instance.LastAddress);
+        Assert.False(watchdog.HoldsInputLock, "the first time-out is retried silently");
+        Assert.Null(toast.LastKey);
+
+        game.Host.Advance(5.2f, 0.1f);
+        Assert.True(watchdog.HoldsInputLock);
+        Assert.Equal("no_internet_connection", toast.LastKey);
+        Assert.False(InternetController.FirstSuccessfullInternetControl);
+    }
 }

@@ -104,6 +104,44 @@ public class StartUpPartsTests
         }
     }
 
+    [Theory]
+    // What the service answers on a first start, the country stored, and whether it counts as an online answer.
+    [InlineData("{\"status\":\"success\",\"countryCode\":\"fr\"}", "FR", true)]
+    [InlineData("{\"status\":\"fail\",\"message\":\"reserved range\"}", "US", false)]
+    [InlineData("{\"countryCode\":\"FR\"}", "US", false)]          // no status: not a success
+    [InlineData("<html>Bad Gateway</html>", "US", false)]
+    [InlineData(null, "US", false)]                                  // the service never answers
+    public void A_first_start_without_a_successful_lookup_takes_the_device_region(string? answer, string stored, bool online)
+    {
+        using var game = new GameHost();
+        try
+        {
+            Application.RegionCode = "US";
+            GeolocationService.Instance.Answer = answer;
+            GeolocationService.Instance.Unanswered = answer is null;
+            Lookup(game);
+            Assert.Equal(stored, PlayerPrefsModule.GetData<string>(DataType.String, DataKey.UserCountryCode));
+            Assert.Equal(online, PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.OnlineIpControlCompleted));
+        }
+        finally
+        {
+            Application.RegionCode = null!;
+        }
+    }
+
+    [Fact]
+    public void A_lookup_that_is_never_answered_gives_up_after_about_three_seconds()
+    {
+        using var game = new GameHost();
+        GeolocationService.Instance.Unanswered = true;
+        game.Spawn<IPHelper>();
+        IPHelper.InitializeModule();
+        game.Host.Advance(2.9f, 0.05f);
+        Assert.Equal(ProcessStateTypes.InProgress, IPHelper.CurrentProcessState);
+        game.Host.Advance(0.4f, 0.05f);
+        Assert.Equal(ProcessStateTypes.Completed, IPHelper.CurrentProcessState);
+    }
+
     [Fact]
     public void The_developer_key_turns_the_simulated_network_off_and_on()
     {
