@@ -190,6 +190,38 @@ public class StartUpFlowTests
         Assert.True(NotificationModule.Instance.StayOnScreen);
     }
 
+    [Fact]
+    public void A_first_read_without_records_or_lock_makes_the_next_pass_create_them_and_the_start_goes_on()
+    {
+        using var backend = BackendSession.Scripted();
+        backend.Transport!.Answer("Client/LoginWithServerAuthCode", _ => new JObject
+        {
+            ["SessionTicket"] = "ticket",
+            ["EntityToken"] = new JObject { ["Entity"] = new JObject { ["Id"] = "player-1", ["Type"] = "title_player_account" } },
+            ["InfoResultPayload"] = new JObject { ["UserData"] = new JObject() },
+        });
+        var created = false;
+        backend.Transport.Answer("CloudScript/ExecuteFunction", request =>
+        {
+            if ((string?)request["FunctionName"] == "PlayerAddedTitle") created = true;
+            return new JObject { ["FunctionName"] = request["FunctionName"], ["FunctionResult"] = new JObject() };
+        });
+        backend.Transport.Answer("Client/GetUserData", _ => new JObject
+        {
+            ["Data"] = created ? new JObject { ["userDataCreated"] = new JObject { ["Value"] = "true" } } : new JObject(),
+        });
+        var host = Start(backend, "--country=TR");
+
+        Assert.True(host.StepUntilReal(() => Starter.Instance is { Ended: true } || FunctionCalls(backend, "SetLanguage") > 0, delta: Delta),
+            "stopped at " + Starter.Instance?.Stage);
+        Assert.False(Starter.Instance!.Ended, Starter.Instance.Stage);
+        Assert.Equal(1, FunctionCalls(backend, "PlayerAddedTitle"));
+        Assert.Equal(2, backend.Transport.Requests.Count(r => r.Operation == "Client/GetUserData"));
+    }
+
+    private static int FunctionCalls(BackendSession backend, string name) =>
+        backend.Transport!.Requests.Count(r => r.Operation == "CloudScript/ExecuteFunction" && (string?)r.Request["FunctionName"] == name);
+
     [Theory]
     [InlineData(null, 0, true)]
     [InlineData("0", 0, true)]
