@@ -69,4 +69,20 @@ public class EnergyBarTests
 
         Assert.Equal(("1.23M", "1K"), (gold.m_barValueText.Text, gems.m_barValueText.Text));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]      // the "+" at the bar's end
+    public void A_tap_on_the_energy_bar_or_its_plus_opens_the_energy_modal(bool plus)
+    {
+        using var menu = MainMenuSession.Scripted(levels: 3);
+        menu.OpenMenu();
+        var modal = Controllers.MainUI.Modals.Energy.EnergyModalManager.Instance!;
+        Assert.False(modal.IsShowing);
+
+        menu.Tap(plus ? EngineObject.FindObjectOfType<EnergyBarButton>()! : Bar);
+        menu.Host.Step(30);
+
+        Assert.True(modal.IsFullyOpen);
+    }
 }

@@ -26,6 +26,8 @@ public class HighlightHubTests
         });
         var a = UiParts.Rect("A", root, Vector2.Zero, new Vector2(10f, 10f));
         var b = UiParts.Rect("B", root, Vector2.Zero, new Vector2(10f, 10f));
+        // A sibling after both: a rectangle put back at the end of its parent instead of its old place shows.
+        UiParts.Rect("C", root, Vector2.Zero, new Vector2(10f, 10f));
         var seen = new List<string>();
 
         HighlightHub.Highlight(a, visible => seen.Add("A" + visible), new Color(0f, 0f, 0f, 0f), false);
@@ -39,6 +41,7 @@ public class HighlightHubTests
 
         Assert.False(hub.IsShowing);
         Assert.Same(root, b.GameObject.Parent);
+        Assert.Equal(new[] { "Overlay", "A", "B", "C" }, root.Children.Select(child => child.Name));
         Assert.Equal(new[] { "ATrue", "AFalse", "BTrue", "BFalse" }, seen);
     }
 }
