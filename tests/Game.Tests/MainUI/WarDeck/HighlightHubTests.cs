@@ -44,4 +44,35 @@ public class HighlightHubTests
         Assert.Equal(new[] { "Overlay", "A", "B", "C" }, root.Children.Select(child => child.Name));
         Assert.Equal(new[] { "ATrue", "AFalse", "BTrue", "BFalse" }, seen);
     }
+
+    [Fact]
+    public void Several_lifted_rectangles_go_back_to_their_old_places_and_the_backdrop_hides()
+    {
+        using var ui = new UiTestScene();
+        GameObject root = null!;
+        var hub = ui.Build(() =>
+        {
+            root = UiParts.Fill("Root", ui.Canvas).GameObject;
+            var overlay = UiParts.Fill("Overlay", root).GameObject;
+            var made = root.AddComponent<HighlightHub>();
+            made.m_HightLighter = overlay;
+            made.m_Nest = UiParts.Fill("Nest", overlay);
+            overlay.SetActive(false);
+            return made;
+        });
+        var a = UiParts.Rect("A", root, Vector2.Zero, new Vector2(10f, 10f));
+        UiParts.Rect("B", root, Vector2.Zero, new Vector2(10f, 10f));
+        var c = UiParts.Rect("C", root, Vector2.Zero, new Vector2(10f, 10f));
+        var seen = new List<bool>();
+
+        HighlightHub.HighlightMany(new List<ToBeHighlightedModel> { new(a), new(c) }, seen.Add, new Color(0f, 0f, 0f, 0.5f), true);
+        Assert.True(hub.IsShowing);
+        Assert.Equal(new[] { "A", "C" }, hub.m_Nest!.GameObject.Children.Select(child => child.Name));
+
+        HighlightHub.ResetHighlight();
+
+        Assert.False(hub.IsShowing);
+        Assert.Equal(new[] { "Overlay", "A", "B", "C" }, root.Children.Select(child => child.Name));
+        Assert.Equal(new[] { true, false }, seen);
+    }
 }
