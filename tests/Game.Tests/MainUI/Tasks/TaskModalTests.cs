@@ -63,6 +63,41 @@ public class TaskModalTests
         Assert.Equal(gold, menu.Held(KnownGold(menu)));
     }
 
+    [Fact]
+    public void A_won_level_pays_its_daily_task_and_achievement_tier_and_the_menu_moves_as_far_as_the_backend()
+    {
+        using var menu = MainMenuSession.Real();
+        menu.WinLevels(1);
+        menu.Session.Run(new PlayFab.ServerFunctions.GetStatisticsFunction());
+        menu.OpenMenu();
+        menu.Open("Tasks:Daily");
+        var daily = TaskModalManager.Instance!.m_DailyAchievementManager!.ScrollItems.OfType<DailyAchievementItem>()
+            .Single(item => item.Task!.Id == "levels_won");
+        Assert.True(daily.IsClaimable);
+
+        daily.ClaimButtonCallback(null);
+        menu.Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true });
+        ObtainedRewardsModalManager.Instance!.ShowModal(false);
+        menu.Host.Step(30);
+
+        // Three daily tasks: each claim moves the chest bar by ⌈100 / 3⌉, here and on the service.
+        Assert.Equal(34, menu.Player.DailyAchievementTrack.ChestProgress);
+        Assert.Equal(34, (int)Stored(menu, "daily_achievements_track")["chest_progress"]!);
+
+        menu.Open("Tasks:Achievements");
+        var achievement = TaskModalManager.Instance.m_AchievementManager!.ScrollItems.OfType<AchievementItem>()
+            .Single(item => item.Task!.Id == "levels_won");
+        Assert.True(achievement.Claimable);
+        achievement.ClaimButtonCallback(null);
+        menu.Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true });
+
+        // The first tier (one win) is paid: the row moves to the second (five wins), as the service counts it.
+        Assert.Equal(1, menu.Player.AchievementTaskTrack["levels_won"].LastClaimedTier);
+        Assert.Equal(1, (int)Stored(menu, "achievements_track")["levels_won"]!["last_claimed_tier"]!);
+        Assert.Equal(5, achievement.NextTarget);
+        Assert.False(achievement.Claimable);
+    }
+
     [Theory]
     // Sign-in track day, days since the last claim (UTC dates), tile, and its state.
     [InlineData(3, 1, 4, "next")]
@@ -84,6 +119,9 @@ public class TaskModalTests
         Assert.Equal(state, actual);
         Assert.Equal(state != "obtained", item.IsLocked);
     }
+
+    private static Newtonsoft.Json.Linq.JObject Stored(MainMenuSession menu, string record) =>
+        Newtonsoft.Json.Linq.JObject.Parse(menu.Session.ReadUserData()[record].Value!);
 
     private static string KnownGold(MainMenuSession _) => Backend.Definitions.KnownItems.Gold;
 }

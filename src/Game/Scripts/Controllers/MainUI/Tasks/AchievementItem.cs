@@ -35,6 +35,8 @@ public class AchievementItem : AchievementItemBase
 
     public int NextTarget => m_nextTarget;
 
+    public AchievementTask? Task => m_Task;
+
     public void Init(AchievementTask pTask)
     {
         m_Task = pTask;
