@@ -167,6 +167,28 @@ public class TaskClaimTests
         Assert.Equal("InvalidParams", tasks.ClaimRefused(Chest("Monthly", 1)));
     }
 
+    [Theory]
+    // The period, its task claim, the wins that reach it, and what its first chest pays (the two tables differ).
+    [InlineData("Daily", "DailyAchievement", 1, "gold", 50, "weekly_achievements_track")]
+    [InlineData("Weekly", "WeeklyAchievement", 10, "gems", 10, "daily_achievements_track")]
+    public void A_chest_pays_from_its_own_periods_table_and_opens_only_in_its_own_track(
+        string mode, string claimType, int wins, string paid, int amount, string otherTrack)
+    {
+        using var tasks = new TaskBackend();
+        tasks.Raise("levels_won", wins);
+        tasks.Player.Function("TaskClaim", new { claimType, statisticId = "levels_won" });
+        var gold = tasks.Player.Amount(Ids.Gold);
+        var gems = tasks.Player.Amount(Ids.Gems);
+
+        tasks.Player.Function("TaskClaim", Chest(mode, 1));
+
+        Assert.Equal(gold + (paid == "gold" ? amount : 0), tasks.Player.Amount(Ids.Gold));
+        Assert.Equal(gems + (paid == "gems" ? amount : 0), tasks.Player.Amount(Ids.Gems));
+        Assert.Equal(new JArray(1), tasks.Track(mode == "Daily" ? "daily_achievements_track" : "weekly_achievements_track")["opened_chests"]);
+        var other = tasks.Player.Record(otherTrack);
+        Assert.True(other is null || tasks.Track(otherTrack)["opened_chests"] is null or JArray { Count: 0 }, other);
+    }
+
     [Fact]
     public void The_first_daily_claim_of_each_day_moves_the_season_pass_one_row()
     {
