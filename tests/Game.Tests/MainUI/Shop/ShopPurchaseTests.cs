@@ -56,6 +56,25 @@ public class ShopPurchaseTests
     }
 
     [Fact]
+    public void A_chapter_pack_bought_once_is_not_offered_again_after_a_restart_and_the_next_chapters_pack_still_is()
+    {
+        using var store = new StoreFixture();
+        store.Connect();
+        GameDataManager.GameData.Player.CompletedLevels.Value = 10;
+        ChapterPack Row(string friendlyId) => store.Session.Game.Spawn<ChapterPack>(p => p.m_FriendlyId = friendlyId);
+        var fifth = Row("bundle_chapter_pack_5");
+        Assert.True(fifth.GameObject.ActiveSelf);
+        bool ended = false;
+
+        Assert.True(ShopPurchases.BuyInStore(fifth.Bundle!, () => { }, () => ended = true));
+        store.Session.WaitUntil(() => ended);
+        store.Restart();
+
+        Assert.False(Row("bundle_chapter_pack_5").GameObject.ActiveSelf);
+        Assert.True(Row("bundle_chapter_pack_10").GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Gold_bought_for_gems_costs_the_catalog_price_on_both_sides_and_too_few_gems_buy_nothing()
     {
         using var store = new StoreFixture();
