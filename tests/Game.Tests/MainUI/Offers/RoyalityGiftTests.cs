@@ -123,4 +123,38 @@ public class RoyalityGiftTests
         Assert.Equal(gold + 20000, menu.Held(Gold));
         Assert.Equal(gold + 20000, Stored(menu.Session)[Gold]);
     }
+
+    [Theory]
+    [InlineData(Platform.Store.PurchaseChoice.Cancel)]
+    [InlineData(Platform.Store.PurchaseChoice.Fail)]
+    public void An_unpaid_gift_keeps_the_offer_and_its_button_can_be_pressed_again(Platform.Store.PurchaseChoice choice)
+    {
+        using var menu = MainMenuSession.Real();
+        menu.OpenMenu();
+        using var store = StoreFixture.Over(menu.Session);
+        store.Connect();
+        store.Dialog.Choice = choice;
+        RoyalityGiftOffer.StartOrKeep(Clock.UtcNow);
+        long end = RoyalityGiftOffer.StoredEnd();
+        Button.ActivateButton();
+        int gold = menu.Held(Gold);
+        menu.Tap(Button);
+        menu.Host.Step(30);
+
+        menu.Tap(Modal.m_PurchaseButton!);
+        Assert.False(Modal.m_PurchaseButton!.SelftInteractable, "pressed once, the button waits for the store");
+        menu.Session.WaitUntil(() => !Managers.PurchaseManager.PurchaseActive);
+        menu.Host.Step(5);
+
+        Assert.True(Modal.IsShowing);
+        Assert.True(Modal.m_PurchaseButton.SelftInteractable);
+        Assert.Equal(end, RoyalityGiftOffer.StoredEnd());
+        Assert.Equal(gold, menu.Held(Gold));
+
+        // The second press reaches the store: paid this time, the gift is granted.
+        store.Dialog.Choice = Platform.Store.PurchaseChoice.Buy;
+        menu.Tap(Modal.m_PurchaseButton);
+        CloseRewards(menu);
+        Assert.Equal(gold + 20000, menu.Held(Gold));
+    }
 }
