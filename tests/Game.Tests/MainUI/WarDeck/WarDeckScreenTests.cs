@@ -156,9 +156,15 @@ public class WarDeckScreenTests
         menu.Host.Step(30);
         Assert.True(Detail.IsFullyOpen);
         Assert.Equal(Ballista, Detail.ShownCardId);
+        // The card's two shown features, one row each; damage with its upgrades at card level 1 above the plain value.
+        var rows = SectionRows();
+        Assert.Equal(2, rows.Count);
+        Assert.Equal(new[] { "6.6", "6", "10.56", "9.6" }, rows[0].Values[..4]);
+        Assert.Equal(new[] { "1.2s", "1.15s", "1.1s" }, rows[1].Values[..3]);
 
         menu.Tap(quick ? Detail.m_QuickUpgradeButton! : Detail.m_UpgradeButton!);
         menu.Session.WaitUntil(() => tile.Level == level);
+        Assert.Equal(new[] { "7.26", "6", "11.62", "9.6" }, SectionRows()[0].Values[..4]);
 
         Assert.Equal(copies, menu.Held(Ballista));
         Assert.Equal(gold, menu.Held(Gold));
@@ -177,6 +183,31 @@ public class WarDeckScreenTests
         var data = wood.GetLevel(1, false)!;
         Assert.Equal(data.AttackDamage!.Value + data.Progression.AttackDamage[0], tower.AttackDamage, 3);
     }
+
+    [Fact]
+    public void A_maxed_cards_detail_reads_max_disables_both_upgrades_and_counts_every_upgrade_in_its_rows()
+    {
+        using var menu = OpenCards();
+        var tile = TileOf(Ballista);
+        tile.LevelObservable!.Value = WarDeckScreenManager.MaxLevel;
+        menu.Tap(tile);
+        menu.Tap(tile.m_UpgradeButton!);
+        menu.Host.Step(30);
+        Assert.True(Detail.IsFullyOpen);
+
+        Assert.Equal("Max", Detail.m_CoinText!.Text);
+        Assert.False(Detail.m_UpgradeButton!.SelftInteractable);
+        Assert.False(Detail.m_QuickUpgradeButton!.SelftInteractable);
+        Assert.Contains("Level 14", Detail.m_TowerNameAndLevelText!.Text);
+        // All thirteen upgrades of level 1's damage (0.6 … 1.32, 12.48 in all) are counted.
+        Assert.Equal(new[] { "18.48", "6" }, SectionRows()[0].Values[..2]);
+    }
+
+    /// <summary>The value texts of the detail modal's shown rows in its matches section, top to bottom.</summary>
+    private static List<(string Title, string[] Values)> SectionRows() =>
+        Detail.m_MatchesSectionFeatureScrollArea!.GameObject.GetComponentsInChildren<TowerCardDetailModalScrollItem>()
+            .Select(row => (row.TitleText!.Text, row.FeatureTexts.Select(label => label!.Text).ToArray()))
+            .ToList();
 
     [Theory]
     [InlineData("max")]
