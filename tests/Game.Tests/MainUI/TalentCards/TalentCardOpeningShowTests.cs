@@ -157,6 +157,55 @@ public class TalentCardOpeningShowTests
         Assert.False(Show.IsShowing);
     }
 
+    [Fact]
+    public void The_info_modals_list_the_effects_in_force_and_a_drawn_cards_values_at_its_stars()
+    {
+        using var menu = OpenTalents();
+        var summary = TalentCardsInfoModalManager.Instance!;
+        menu.Tap(EngineObject.FindObjectOfType<TalentCardInfoModalButton>()!);
+        menu.Host.Step(30);
+        Assert.True(summary.IsFullyOpen);
+        Assert.True(summary.m_NothingInForceHint!.ActiveSelf, "nothing is drawn yet");
+        summary.Close();
+        menu.Host.Step(30);
+
+        Draw(menu);
+        Drag(menu, SurfaceLeft, 1000f, 40);
+        Lift(menu, SurfaceLeft + new Vector2(1000f, 0f));
+        menu.Session.WaitUntil(() => Show.CurrentAnimation == TalentCardOpeningModalManager.CardOpen);
+        menu.Host.Advance(1.5f);
+        Tap(menu);
+        menu.Host.Advance(2f);
+        Assert.False(Show.IsShowing);
+        var row = Screen.Cards[0];
+        var effect = row.TalentCardServerData!.TalentCardEffects![0];
+
+        menu.Tap(EngineObject.FindObjectOfType<TalentCardInfoModalButton>()!);
+        menu.Host.Step(30);
+        Assert.False(summary.m_NothingInForceHint.ActiveSelf);
+        Assert.Contains(Controllers.MainUI.Effects.EffectText.Name(effect.LocalizationReferences), summary.m_leftColumnText!.Text);
+        summary.Close();
+        menu.Host.Step(30);
+
+        var card = TalentCardsCardInfoModalManager.Instance!;
+        foreach (var stars in new[] { 1, 3, 5 })
+        {
+            row.UpdateCard(stars, row.FriendlyId);
+            menu.Tap(row);
+            menu.Host.Step(30);
+            Assert.True(card.IsFullyOpen, stars + " stars");
+            var lit = new[] { card.m_OneStar, card.m_DoubleStar, card.m_TripleStar, card.m_QuadStar, card.m_FiveStar }
+                .Select((star, index) => star!.ActiveSelf ? index + 1 : 0).Where(index => index > 0);
+            Assert.Equal(new[] { stars }, lit);
+            // The values of the card's level: one star reads the first value, five the fifth.
+            var value = Controllers.MainUI.Effects.EffectText.Value(effect.Values![stars - 1], effect.Type, truncate: false);
+            Assert.Contains(value, card.m_cardDetailText!.Text);
+            Assert.Equal(row.m_cardTitle!.Text, card.m_title!.Text);
+            card.Close();
+            menu.Host.Step(30);
+        }
+    }
+
     [Theory]
     [InlineData(1, "card-merge5", false)]   // a new card plays no merge (the default name stays)
     [InlineData(2, "card-merge2", true)]
