@@ -123,32 +123,86 @@ public class SaveGameBoardTests
         Assert.Equal(board, player.Record("savedGameBoard"));
     }
 
+    /// <summary>The wave-1 board of level 1 with one change.</summary>
+    private static string Edited(Action<JObject> change)
+    {
+        var board = JObject.Parse(Board("1", 1));
+        change(board);
+        return board.ToString(Formatting.None);
+    }
+
+    private static JObject FirstCell(JObject board) => (JObject)((JArray)board["GridData"]!)[0];
+
     public static IEnumerable<object[]> BrokenBoards() => new[]
     {
-        new object[] { "not json" },
-        new object[] { "[1,2]" },
-        new object[] { Board("2", 1) },                                  // another level than the running one
-        new object[] { Board("1", 0) },                                  // no wave completed yet
-        new object[] { Board("1", 3) },                                  // after the last wave the level ends instead
-        new object[] { Board("1", 1, health: -1) },
-        new object[] { Board("1", 1, cardId: Ids.Gold) },                // a currency is not a piece
-        new object[] { Board("1", 1, pieceLevel: 9) },
-        new object[] { Board("1", 1).Replace("\"X\":5", "\"X\":6") },     // outside the six lanes
-        new object[] { Board("1", 1).Replace("\"Y\":1,", "\"Y\":0,") },   // the same cell twice
-        new object[] { Board("1", 1).Replace("\"Level\":\"1\"", "\"Level\":1") },
+        new object[] { "not json", "InvalidGameBoard" },
+        new object[] { "[1,2]", "InvalidGameBoard" },
+        new object[] { Board("2", 1), "NoActiveBattle" },                              // another level than the running one
+        new object[] { Board("1", 0), "InvalidGameBoard" },                            // no wave completed yet
+        new object[] { Board("1", 3), "InvalidGameBoard" },                            // after the last wave the level ends instead
+        new object[] { Board("1", 1, health: -1), "InvalidGameBoard" },
+        new object[] { Board("1", 1, cardId: Ids.Gold), "InvalidGameBoard" },          // a currency is not a piece
+        new object[] { Board("1", 1, pieceLevel: 9), "InvalidGameBoard" },
+        new object[] { Board("1", 1, pieceLevel: -1), "InvalidGameBoard" },
+        new object[] { Board("1", 1).Replace("\"X\":5", "\"X\":6"), "InvalidGameBoard" },    // outside the six lanes
+        new object[] { Board("1", 1).Replace("\"Y\":1,", "\"Y\":0,"), "InvalidGameBoard" },  // the same cell twice
+        new object[] { Board("1", 1).Replace("\"Level\":\"1\"", "\"Level\":1"), "InvalidGameBoard" },
+        new object[] { Edited(b => FirstCell(b)["X"] = -1), "InvalidGameBoard" },
+        new object[] { Edited(b => FirstCell(b)["Y"] = -1), "InvalidGameBoard" },
+        new object[] { Edited(b => FirstCell(b)["Y"] = 12), "InvalidGameBoard" },     // below the deepest row
+        new object[] { Edited(b => FirstCell(b)["X"] = 1.5), "InvalidGameBoard" },
+        new object[] { Edited(b => FirstCell(b)["Id"] = 7), "InvalidGameBoard" },
+        new object[] { Edited(b => ((JArray)b["GridData"]!)[0] = "cell"), "InvalidGameBoard" },
+        new object[] { Edited(b => b["GridData"] = new JArray()), "InvalidGameBoard" },
+        new object[] { Edited(b => b["GridData"] = new JObject()), "InvalidGameBoard" },
+        new object[] { Edited(b => b["Revive"] = "false"), "InvalidGameBoard" },
+        new object[] { Edited(b => b.Remove("Revive")), "InvalidGameBoard" },
+        new object[] { Edited(b => b["Health"] = "87"), "InvalidGameBoard" },
+        new object[] { Edited(b => b["CurrentWave"] = "1"), "InvalidGameBoard" },
+        new object[] { Edited(b => b.Remove("Level")), "InvalidGameBoard" },
+        new object[] { Edited(b =>
+        {
+            var cells = new JArray();
+            for (var x = 0; x < 6; x++)
+                for (var y = 0; y < 13; y++)
+                    cells.Add(new JObject { ["X"] = x, ["Y"] = y % 12, ["ObjectLevel"] = 1, ["Id"] = Ids.IceTower });
+            b["GridData"] = cells;                                                     // 78 cells: more than the board holds
+        }), "InvalidGameBoard" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenBoards))]
-    public void Refuses_a_board_that_does_not_describe_the_running_battle(string board)
+    public void Refuses_a_board_that_does_not_describe_the_running_battle(string board, string error)
     {
         using var backend = new TestBackend();
         var player = InLevel1(backend);
 
         var refusal = player.FunctionRefused("SaveGameBoard", new { data = board });
 
-        Assert.Contains((string)refusal["error"]!, new[] { "InvalidGameBoard", "NoActiveBattle" });
+        Assert.Equal(error, (string)refusal["error"]!);
         Assert.Equal("null", player.Record("savedGameBoard"));
+    }
+
+    public static IEnumerable<object[]> EdgeBoards() => new[]
+    {
+        new object[] { Edited(b => FirstCell(b)["Y"] = 11) },                         // the deepest row
+        new object[] { Board("1", 1, pieceLevel: 0) },
+        new object[] { Board("1", 1, pieceLevel: 8) },
+        new object[] { Board("1", 1, health: 0) },
+        new object[] { Board("1", 2) },                                                 // the wave before the last
+        new object[] { Edited(b => b["GridData"] = new JArray(FirstCell(b))) },         // a single cell
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeBoards))]
+    public void Stores_a_board_at_the_edges_of_what_the_battle_allows(string board)
+    {
+        using var backend = new TestBackend();
+        var player = InLevel1(backend);
+
+        player.Function("SaveGameBoard", new { data = board });
+
+        Assert.Equal(board, player.Record("savedGameBoard"));
     }
 
     [Fact]
