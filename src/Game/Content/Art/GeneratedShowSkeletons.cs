@@ -375,6 +375,15 @@ public static partial class GeneratedSkeletons
         return data;
     }
 
+    /// <summary>The up arrow at the end of the booster show's copies bar: gold while filling, green once full.</summary>
+    public static Sprite BarArrow(bool full) => ShowArt(full ? "bar-arrow-full" : "bar-arrow", () =>
+    {
+        var c = new ArtCanvas(96, 112);
+        var (top, bottom) = full ? (P.Lime, P.GreenDark) : (P.GoldLight, P.GoldDark);
+        c.FillOutlined(ArtCanvas.Polygon(48, 6, 90, 54, 64, 54, 64, 106, 32, 106, 32, 54, 6, 54), ArtCanvas.Vertical(top, bottom, 6, 106), P.Outline, 5);
+        return c;
+    });
+
     // ---- pictures ----
 
     private static Sprite ShowArt(string name, Func<ArtCanvas> paint) => s_showArt.GetOrAdd(name, n => Picture(paint(), "show-" + n));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Controllers.MainUI.Navigation;
+using Controllers.MainUI.Shop;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
@@ -49,6 +50,19 @@ public static class MainTabBarBuilder
             position.m_tabsNavigatorItems.Add(controller);
         }
         return navigator;
+    }
+
+    /// <summary>Points the booster show's card particles at the named tab, and its punch at the tab's icon.</summary>
+    public static void AimAtTab(BoosterPackOpenModalManager? show, TabsNavigator tabs, string screen)
+    {
+        if (show == null) return;
+        foreach (var tab in tabs.tabsNavigatorItems)
+        {
+            if (tab.GameObject.Name != screen) continue;
+            show.m_TargetTabsNavigator = tab.Transform as RectTransform;
+            show.m_targetTabsNavigatorIcon = tab.GetComponent<MainTabsNavigatorItemController>()?.iconAndTextWrapper;
+            return;
+        }
     }
 
     private static MainTabsNavigatorItemController BuildTab(GameObject bar, MenuScreenEntry screen, TabsNavigator navigator,

@@ -7,6 +7,7 @@ using Controllers.MainUI.Modals.Energy;
 using Controllers.MainUI.Navigation;
 using Controllers.MainUI.Animated;
 using Controllers.MainUI.Scaling;
+using Controllers.MainUI.Shop;
 using Controllers.VornUI.Canvases;
 using Engine.Core;
 using Engine.Rendering;
@@ -89,6 +90,8 @@ public static class MainUIScene
         shell.m_TabBarGroup.Alpha = 0f;
         tabBar.AnchoredPosition = new Vector2(0f, -MenuLayout.TabBarHeight);
 
+        // The battle's particle maker serves the menu too: card particles to the cards tab, experience to the castle bar.
+        MagnetBuilder.Build(SortingOrders.MenuMagnet, menu);
         var modalLayer = UiParts.Canvas("MenuModals", SortingOrders.MenuModals, menu).canvasSceneObject.sceneObject!;
         ((RectTransform)modalLayer.Transform).StretchToParent();
         // The modals and the screens are built one after another over the frames of the load, not all in one frame.
@@ -123,7 +126,8 @@ public static class MainUIScene
             var screensGroup = stack.GameObject.AddComponent<CanvasGroup>();
             CoverWhileShowing(stack.GameObject, screensGroup, shell.Modal<Controllers.MainUI.TalentCards.TalentCardOpeningModalManager>());
             CoverWhileShowing(stack.GameObject, screensGroup, shell.Modal<Controllers.MainUI.Shop.BoosterPackOpenModalManager>());
-            MainTabBarBuilder.Build(tabBar, stack);
+            var tabs = MainTabBarBuilder.Build(tabBar, stack);
+            MainTabBarBuilder.AimAtTab(shell.Modal<BoosterPackOpenModalManager>(), tabs, "Cards");
             MenuBadges.Build(menu, shell.m_BadgeSources);
             ProgressiveUIBuilder.Build(menu, shell);
         });

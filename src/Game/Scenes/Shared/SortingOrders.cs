@@ -20,6 +20,8 @@ public static class SortingOrders
     /// <summary>The menu's guided walk: its finger and click preventer over the modals it points into.</summary>
     public const int MenuTutorial = 65;
     public const int MenuConfirm = 70;
+    /// <summary>The menu's reward particles: over the modal they fly out of, under the loading screen.</summary>
+    public const int MenuMagnet = 75;
     /// <summary>The first scene's consent popups: above the logo, below the loading screen and the transition.</summary>
     public const int Consent = 60;
     public const int Loading = 80;

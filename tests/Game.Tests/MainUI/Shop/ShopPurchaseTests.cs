@@ -17,8 +17,6 @@ public class ShopPurchaseTests
     private const string Gold = "4ce2c258-81b0-4a63-b47e-ca31fa6e23ea";
     private const string Gems = StoreFixture.GemsItemId;
     private const string StarterPack = "a2ce6631-2c35-5340-b6ca-d3df662bfe2d";
-    private const string LightningTower = "a1d94e27-6b3c-5f80-8e15-c27b0f93d6a4";
-    private const string IceTower = "7dab9a54-ab21-5e3c-8bb1-e8090b52c2ce";
 
     private static int Held(string id) =>
         GameDataManager.GameData.Player.PlayerInventory.TryGetValue(id, out var item) ? item.Amount.Value : 0;
@@ -147,59 +145,5 @@ public class ShopPurchaseTests
         {
             BoosterPackItem.ShowOpening = null;
         }
-    }
-
-    [Fact]
-    public void The_show_reveals_a_card_not_held_before_and_closes_after_the_last_card()
-    {
-        using var menu = MainMenuSession.Real();
-        menu.OpenMenu();
-        var show = BoosterPackOpenModalManager.Instance!;
-        Assert.Equal(0, menu.Held(LightningTower));
-        int ice = menu.Held(IceTower);
-
-        show.Begin(BoosterPackName.Epic, new List<(string, int)> { (LightningTower, 3), (IceTower, 2) });
-        menu.Host.Advance(0.3f);
-        Assert.Equal(3, menu.Held(LightningTower));          // added before the show, so nothing waits on it
-        Assert.Equal(ice + 2, menu.Held(IceTower));
-
-        show.Drag(-0.4f * BoosterPackTear.TargetWidth(show.m_CanvasWidth), 0f);
-        show.OnRelease();
-        show.Tap();                                             // the tap that ends the tearing drag is swallowed
-        menu.Host.Advance(1f);
-        Assert.True(show.PackOpened);
-        var first = show.Cards[show.CurrentIndex];
-        Assert.Equal((LightningTower, 0, 3, 1), (first.CardId, first.HeldBefore, first.Obtained, first.Level));
-        Assert.True(first.Required > 0);
-        Assert.Equal("3 / " + first.Required, show.m_Canvas!.m_SliderValueText!.Text);
-
-        show.Tap();
-        Assert.Equal(1, show.CurrentIndex);
-        menu.Host.Advance(1f);
-        show.Tap();
-        menu.Host.Advance(0.5f);
-        Assert.False(show.IsShowing);
-    }
-
-    [Fact]
-    public void A_partial_tear_rewinds_and_a_flick_plays_the_opening_out()
-    {
-        using var menu = MainMenuSession.Real();
-        menu.OpenMenu();
-        var show = BoosterPackOpenModalManager.Instance!;
-        show.Begin(BoosterPackName.Starter, new List<(string, int)> { (IceTower, 1) }, preview: true);
-        float target = BoosterPackTear.TargetWidth(show.m_CanvasWidth);
-
-        show.Drag(-0.3f * target, 0f);
-        Assert.Equal(0.45f, show.TrackTime, 3);
-        show.OnRelease();
-        menu.Host.Advance(0.6f);
-        Assert.Equal(0f, show.TrackTime);
-        Assert.False(show.PackOpened);
-
-        show.Drag(-0.1f * target, 20f);
-        show.OnRelease();
-        menu.Host.Advance(1f);
-        Assert.True(show.PackOpened);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Controllers.MainUI;
 using Controllers.MainUI.Castle;
+using Controllers.VornUI.Others.Magnet;
 using Engine.Core;
 using Engine.UI;
 using Game.Content.Art;
@@ -47,6 +48,8 @@ public static class CastlePageBuilder
 
         var track = UiParts.Rect("Track", barObject, Vector2.Zero, new Vector2(560f, 70f));
         UiParts.AddImage(track, UiParts.Art("UI/PillGray"), sliced: true);
+        // The upgrade's experience particles land on the bar; its fill starts as the first arrives.
+        MagnetBuilder.Nest(track, MagnetName.Exp, bump: false);
         var fillArea = UiParts.Fill("FillArea", track.GameObject);
         fillArea.OffsetMin = new Vector2(8f, 8f);
         fillArea.OffsetMax = new Vector2(-8f, -8f);

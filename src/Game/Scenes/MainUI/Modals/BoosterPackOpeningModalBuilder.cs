@@ -1,7 +1,8 @@
 using System.Numerics;
+using Controllers.MainUI.Components;
 using Controllers.MainUI.Shop;
+using Engine.Animation;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Art;
 using Game.Scenes.InGameUI;
@@ -11,8 +12,9 @@ using VornGUI.Core.Gesture;
 
 namespace Game.Scenes.MainUI.Modals;
 
-/// <summary>The booster-pack opening show: the pack with its tear strip, then the revealed card with its name,
-/// rarity, level, count and copies bar; a surface over the panel takes the drags and taps.</summary>
+/// <summary>The booster-pack opening show: the pack, card and shine skeletons, the card's texts and copies bar in a
+/// group that fades in with the card, and a drag surface over the panel that takes every drag and tap. The show
+/// closes itself after the last card.</summary>
 public static class BoosterPackOpeningModalBuilder
 {
     public const string Name = "BoosterPackOpening";
@@ -22,58 +24,79 @@ public static class BoosterPackOpeningModalBuilder
     {
         var modal = MenuParts.Modal<BoosterPackOpenModalManager>(Name, layer, PanelSize, "booster_opening_title", "Booster Pack");
         var panel = MenuParts.Panel(modal);
-        modal.m_CanvasWidth = Screen.Width;
-        var canvas = panel.AddComponent<BoosterPackOpenModalCanvasModel>();
-        modal.m_Canvas = canvas;
+        modal.m_CloseButton!.GameObject.SetActive(false);
+        var backdrop = modal.m_BackdropGroup!.GameObject.GetComponent<ModalBackgroundCloseButton>();
+        if (backdrop != null) backdrop.m_Modal = null;
+        modal.m_RootCanvasRectTransform = layer?.Transform as RectTransform;
 
-        var packGroup = UiParts.Fill("PackGroup", panel).GameObject;
-        canvas.m_PackGroup = packGroup;
-        var packSprite = UiParts.Art("Rewards/BoosterPack");
-        var model = packGroup.AddComponent<BoosterPackModel>();
-        model.m_DefaultSprite = packSprite;
-        model.m_PackImage = UiParts.AddImage(UiParts.Rect("Pack", packGroup, new Vector2(0f, -40f), new Vector2(620f, 620f)), packSprite);
-        model.m_PackColors = Enum.GetValues<BoosterPackName>().Select(ShopSectionBuilders.PackColor).ToArray();
-        var cut = UiParts.Rect("PackCut", packGroup, new Vector2(0f, 205f), new Vector2(420f, 64f));
-        model.m_PackCut = cut;
-        model.m_CutRest = cut.AnchoredPosition;
-        model.m_PackCutImage = UiParts.AddImage(cut, UiParts.Art("UI/PillYellow"), sliced: true);
-        modal.m_Pack = model;
-        MenuParts.Text("DragHint", packGroup, new Vector2(0f, -480f), new Vector2(920f, 90f), "booster_drag_hint", "Drag the pack sideways to tear it open", 40f, ArtPalette.Cream);
+        foreach (var kind in Enum.GetValues<BoosterPackName>())
+        {
+            var (pack, cut) = GeneratedSkeletons.BoosterPackSprites(kind.ToString(), ShopSectionBuilders.PackColor(kind));
+            modal.m_BoosterPacks.Add(new BoosterPackModel { m_Name = kind, m_Pack = pack, m_PackCut = cut });
+        }
+        modal.m_DefaultBoosterPack = modal.m_BoosterPacks[0];
 
-        var cardGroup = UiParts.Fill("CardGroup", panel).GameObject;
-        cardGroup.SetActive(false);
-        canvas.m_CardGroup = cardGroup;
-        var frame = UiParts.Rect("CardFrame", cardGroup, new Vector2(0f, 160f), new Vector2(520f, 640f));
-        canvas.m_CardFrame = UiParts.AddImage(frame, UiParts.Art("UI/Panel"), sliced: true);
-        canvas.m_CardImage = UiParts.AddImage(UiParts.Rect("CardImage", frame.GameObject, new Vector2(0f, 30f), new Vector2(400f, 400f)), null);
-        canvas.m_CardImage.PreserveAspect = true;
-        var icons = MenuAssets.RewardIcons();
-        canvas.m_CardSprites = id => icons.GetRewardItem(id)?.Icon;
-        canvas.m_CardCountText = Label(frame.GameObject, "Count", new Vector2(150f, -250f), new Vector2(200f, 80f), 56f, ArtPalette.GoldLight);
-        canvas.m_NameText = Label(cardGroup, "Name", new Vector2(0f, 570f), new Vector2(900f, 90f), 64f, ArtPalette.Cream);
-        canvas.m_CollectionText = Label(cardGroup, "Collection", new Vector2(0f, -220f), new Vector2(700f, 70f), 48f, ArtPalette.Cream);
-        canvas.m_LevelText = Label(cardGroup, "Level", new Vector2(0f, -290f), new Vector2(700f, 60f), 42f, ArtPalette.Cream);
-        var bar = UiParts.Rect("Slider", cardGroup, new Vector2(0f, -380f), new Vector2(640f, 70f));
-        UiParts.AddImage(bar, UiParts.Art("UI/PillBlue"), sliced: true);
-        var fill = UiParts.Rect("Fill", bar.GameObject, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(0f, 46f), new Vector2(0f, 0.5f));
-        UiParts.AddImage(fill, UiParts.Art("UI/PillYellow"), sliced: true);
-        canvas.m_SliderFill = fill;
-        canvas.m_SliderWidth = 600f;
-        canvas.m_SliderValueText = Label(bar.GameObject, "Value", Vector2.Zero, new Vector2(600f, 70f), 40f, ArtPalette.Cream);
+        var shine = Skeleton(panel, "CardEffectAnimation", new Vector2(0f, 210f), new Vector2(1000f, 1000f), GeneratedSkeletons.BoosterCardShine);
+        modal.m_CardEffectAnimation = shine;
+        var container = UiParts.Rect("PackScaleContainer", panel, new Vector2(0f, -160f), new Vector2(800f, 1000f));
+        modal.m_PackAnimationScaleContainer = container;
+        modal.m_PackAnimation = Skeleton(container.GameObject, "PackAnimation", Vector2.Zero, new Vector2(800f, 1000f), GeneratedSkeletons.BoosterPack);
+        modal.m_CardAnimation = Skeleton(panel, "CardAnimation", new Vector2(0f, 150f), new Vector2(700f, 1000f), GeneratedSkeletons.BoosterCard);
+
+        var canvas = modal.CanvasController;
+        var texts = UiParts.Fill("Texts", panel);
+        canvas.m_SeflRectTransform = texts;
+        canvas.m_CanvasGroup = texts.GameObject.AddComponent<CanvasGroup>();
+        canvas.m_TowerNameText = Label(texts.GameObject, "Name", new Vector2(0f, 600f), new Vector2(900f, 90f), 64f, ArtPalette.Cream);
+        canvas.m_TowerCardCountText = Label(texts.GameObject, "Count", new Vector2(170f, -40f), new Vector2(200f, 90f), 60f, ArtPalette.GoldLight);
+        canvas.m_TowerCollectionNameText = Label(texts.GameObject, "Collection", new Vector2(0f, -150f), new Vector2(700f, 70f), 50f, ArtPalette.Cream);
+        canvas.m_TowerLevelText = Label(texts.GameObject, "Level", new Vector2(0f, -215f), new Vector2(700f, 60f), 42f, ArtPalette.Cream);
+
+        var bar = UiParts.Rect("Slider", texts.GameObject, new Vector2(-20f, -300f), new Vector2(600f, 70f));
+        canvas.m_TowerSliderParent = bar;
+        UiParts.AddImage(bar, UiParts.Art("UI/PillGray"), sliced: true);
+        var fillArea = UiParts.Fill("FillArea", bar.GameObject);
+        fillArea.OffsetMin = new Vector2(8f, 8f);
+        fillArea.OffsetMax = new Vector2(-8f, -8f);
+        var fill = UiParts.Fill("Fill", fillArea.GameObject);
+        canvas.m_TowerSliderNormalFillSprite = UiParts.Art("UI/PillYellow");
+        canvas.m_TowerSliderFullFillSprite = UiParts.Art("UI/PillGreen");
+        canvas.m_TowerSliderImage = UiParts.AddImage(fill, canvas.m_TowerSliderNormalFillSprite, sliced: true);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        canvas.m_TowerSlider = slider;
+        canvas.m_TowerSliderValueText = Label(bar.GameObject, "Value", Vector2.Zero, new Vector2(560f, 64f), 40f, ArtPalette.Cream);
+        canvas.m_TowerSliderArrowNormalSprite = GeneratedSkeletons.BarArrow(full: false);
+        canvas.m_TowerSliderArrowFullSprite = GeneratedSkeletons.BarArrow(full: true);
+        var arrow = UiParts.Rect("Arrow", bar.GameObject, new Vector2(1f, 0.5f), new Vector2(30f, 0f), new Vector2(70f, 82f));
+        canvas.m_TowerSliderArrowImage = UiParts.AddImage(arrow, canvas.m_TowerSliderArrowNormalSprite);
+
         // The cards still in the pack: the count stands on a small pack, so it reads as what is left to open.
-        UiParts.Image("RemainingPack", cardGroup, new Vector2(380f, 590f), new Vector2(120f, 120f), packSprite).imageComponent!.PreserveAspect = true;
-        canvas.m_RemainingText = Label(cardGroup, "Remaining", new Vector2(380f, 580f), new Vector2(120f, 80f), 52f, ArtPalette.GoldLight);
-        canvas.m_ClickAnywhereText = MenuParts.Text("ClickAnywhere", cardGroup, new Vector2(0f, -520f), new Vector2(860f, 70f), "booster_tap_hint", "Tap anywhere to continue", 40f, ArtPalette.Cream);
+        var remaining = UiParts.Rect("Remaining", panel, new Vector2(390f, 600f), new Vector2(130f, 130f));
+        UiParts.AddImage(remaining, GeneratedSkeletons.BoosterPackSprites("Starter", ShopSectionBuilders.PackColor(BoosterPackName.Starter)).Pack).PreserveAspect = true;
+        canvas.m_RemainingCardCountRectTransform = remaining;
+        canvas.m_RemainingCardCountText = Label(remaining.GameObject, "Count", new Vector2(0f, -10f), new Vector2(120f, 80f), 56f, ArtPalette.GoldLight);
+        canvas.m_ClickAnywhereText = MenuParts.Text("ClickAnywhere", panel, new Vector2(0f, -700f), new Vector2(860f, 60f), "booster_tap_hint",
+            "Tap anywhere to continue", 38f, ArtPalette.Cream);
+        canvas.Reset();
 
-        // Over the parts, under the close button: every drag and tap on the panel drives the show.
+        // Over the parts: every drag and tap on the panel drives the show.
         var surface = UiParts.Fill("DragSurface", panel);
         surface.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
         surface.GameObject.Tag = "VornGUIHorizontalGestureDetector";
         var handler = surface.GameObject.AddComponent<VornGUISwipeScrollHandler>();
         handler.listenHorizontalTranslation = true;
         modal.m_PointerController = handler;
-        modal.m_CloseButton?.Transform.SetParent(surface);   // drawn and hit above the surface
+        modal.Wire();
         return modal;
+    }
+
+    private static SkeletonGraphic Skeleton(GameObject parent, string name, Vector2 position, Vector2 size, string data)
+    {
+        var graphic = UiParts.Rect(name, parent, position, size).GameObject.AddComponent<SkeletonGraphic>();
+        graphic.SkeletonData = GeneratedSkeletons.Get(GeneratedSkeletons.Prefix + data);
+        graphic.UnscaledTime = true;
+        return graphic;
     }
 
     private static Label Label(GameObject parent, string name, Vector2 position, Vector2 size, float fontSize, Color color) =>

@@ -1,40 +1,22 @@
-using System.Numerics;
-using Engine.Core;
+using Engine.Animation;
 using Engine.Rendering;
-using Engine.UI;
 
 namespace Controllers.MainUI.Shop;
 
-/// <summary>The pack of the opening show: its art follows the pack's kind, and its top strip slides off as the tear
-/// progresses (track time 0 … 0.95).</summary>
-public class BoosterPackModel : Component
+/// <summary>The art of one kind of booster pack: the pack body and the strip torn off its top, and the skeleton skin
+/// made from them on first use.</summary>
+public sealed class BoosterPackModel
 {
-    public Image? m_PackImage;
-    public RectTransform? m_PackCut;
-    public Image? m_PackCutImage;
-    public Sprite?[] m_PackSprites = Array.Empty<Sprite?>();
-    public Color[] m_PackColors = Array.Empty<Color>();
-    public Sprite? m_DefaultSprite;
-    public float m_CutTravel = 520f;
-    public Vector2 m_CutRest;
+    public BoosterPackName m_Name;
+    public Sprite? m_Pack;
+    public Sprite? m_PackCut;
 
-    public BoosterPackName Kind { get; private set; }
+    /// <summary>The pack skeleton's skin wearing this kind's art, once made.</summary>
+    public SkeletonSkin? Skin { get; set; }
 
-    public void SetKind(BoosterPackName kind)
-    {
-        Kind = kind;
-        int index = (int)kind;
-        var sprite = index < m_PackSprites.Length && m_PackSprites[index] != null ? m_PackSprites[index] : m_DefaultSprite;
-        if (m_PackImage == null) return;
-        m_PackImage.Sprite = sprite;
-        if (index < m_PackColors.Length) m_PackImage.Color = m_PackColors[index];
-    }
+    public BoosterPackName Name => m_Name;
+    public Sprite? Pack => m_Pack;
+    public Sprite? PackCut => m_PackCut;
 
-    public void SetTear(float trackTime)
-    {
-        if (m_PackCut == null) return;
-        float t = Math.Clamp(trackTime / BoosterPackTear.TrackEnd, 0f, 1f);
-        m_PackCut.AnchoredPosition = m_CutRest + new Vector2(t * m_CutTravel, t * 60f);
-        m_PackCut.ZRotation = -t * 25f;
-    }
+    public bool Compare(BoosterPackName pBoosterPackName) => m_Name == pBoosterPackName;
 }
