@@ -103,6 +103,26 @@ public class CastleScreenTests
     }
 
     [Fact]
+    public void The_upgrade_flies_experience_to_the_level_bar_and_its_fill_waits_for_the_first_particle()
+    {
+        using var menu = OpenCastle(bricks: 50);
+        var particles = Controllers.VornUI.Others.Magnet.MagnetController.Instance!.magnetParticles;
+        var progress = Screen.m_ProgressBar!.m_ProgressText!;
+
+        menu.Tap(Button);
+        menu.Session.WaitUntil(() => particles.Any(particle => particle.IsSelected));
+        Assert.Equal(15, particles.Count(particle => particle.IsSelected));   // 30 asked for, 15 at most
+        Assert.Equal("0 / 20", progress.Text);
+        Assert.True(Locked);
+
+        menu.Session.WaitUntil(() => progress.Text != "0 / 20");
+        Assert.Contains(particles, particle => !particle.IsSelected);   // the first had landed when the fill began
+        menu.Host.Step(90);
+        Assert.False(Locked);
+        Assert.Equal("10 / 20", progress.Text);
+    }
+
+    [Fact]
     public void The_effects_summary_says_nothing_is_in_force_until_an_upgrade_then_lists_what_the_backend_granted()
     {
         using var menu = OpenCastle(bricks: 50);

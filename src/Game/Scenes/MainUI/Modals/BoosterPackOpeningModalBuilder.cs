@@ -36,23 +36,32 @@ public static class BoosterPackOpeningModalBuilder
         }
         modal.m_DefaultBoosterPack = modal.m_BoosterPacks[0];
 
-        var shine = Skeleton(panel, "CardEffectAnimation", new Vector2(0f, 210f), new Vector2(1000f, 1000f), GeneratedSkeletons.BoosterCardShine);
+        var shine = Skeleton(panel, "CardEffectAnimation", new Vector2(0f, 250f), new Vector2(1000f, 1000f), GeneratedSkeletons.BoosterCardShine);
         modal.m_CardEffectAnimation = shine;
         var container = UiParts.Rect("PackScaleContainer", panel, new Vector2(0f, -160f), new Vector2(800f, 1000f));
         modal.m_PackAnimationScaleContainer = container;
         modal.m_PackAnimation = Skeleton(container.GameObject, "PackAnimation", Vector2.Zero, new Vector2(800f, 1000f), GeneratedSkeletons.BoosterPack);
-        modal.m_CardAnimation = Skeleton(panel, "CardAnimation", new Vector2(0f, 150f), new Vector2(700f, 1000f), GeneratedSkeletons.BoosterCard);
+        // The hint stands under the pack and goes with its top strip.
+        var hint = UiParts.Rect("DragHint", modal.m_PackAnimation.GameObject, Vector2.Zero, new Vector2(900f, 80f));
+        hint.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        var follower = hint.GameObject.AddComponent<SkeletonPartFollower>();
+        follower.Graphic = modal.m_PackAnimation;
+        follower.PartName = "pack-cut";
+        follower.FollowScale = false;
+        follower.Offset = new Vector2(0f, -760f);
+        MenuParts.Text(hint, "booster_drag_hint", "Drag the pack sideways to tear it open", 40f, ArtPalette.Cream);
+        modal.m_CardAnimation = Skeleton(panel, "CardAnimation", new Vector2(0f, 190f), new Vector2(700f, 1000f), GeneratedSkeletons.BoosterCard);
 
         var canvas = modal.CanvasController;
         var texts = UiParts.Fill("Texts", panel);
         canvas.m_SeflRectTransform = texts;
         canvas.m_CanvasGroup = texts.GameObject.AddComponent<CanvasGroup>();
         canvas.m_TowerNameText = Label(texts.GameObject, "Name", new Vector2(0f, 600f), new Vector2(900f, 90f), 64f, ArtPalette.Cream);
-        canvas.m_TowerCardCountText = Label(texts.GameObject, "Count", new Vector2(170f, -40f), new Vector2(200f, 90f), 60f, ArtPalette.GoldLight);
-        canvas.m_TowerCollectionNameText = Label(texts.GameObject, "Collection", new Vector2(0f, -150f), new Vector2(700f, 70f), 50f, ArtPalette.Cream);
-        canvas.m_TowerLevelText = Label(texts.GameObject, "Level", new Vector2(0f, -215f), new Vector2(700f, 60f), 42f, ArtPalette.Cream);
+        canvas.m_TowerCardCountText = Label(texts.GameObject, "Count", new Vector2(165f, 0f), new Vector2(200f, 90f), 60f, ArtPalette.GoldLight);
+        canvas.m_TowerCollectionNameText = Label(texts.GameObject, "Collection", new Vector2(0f, -90f), new Vector2(700f, 70f), 50f, ArtPalette.Cream);
+        canvas.m_TowerLevelText = Label(texts.GameObject, "Level", new Vector2(0f, -148f), new Vector2(700f, 60f), 42f, ArtPalette.Cream);
 
-        var bar = UiParts.Rect("Slider", texts.GameObject, new Vector2(-20f, -300f), new Vector2(600f, 70f));
+        var bar = UiParts.Rect("Slider", texts.GameObject, new Vector2(-20f, -225f), new Vector2(600f, 70f));
         canvas.m_TowerSliderParent = bar;
         UiParts.AddImage(bar, UiParts.Art("UI/PillGray"), sliced: true);
         var fillArea = UiParts.Fill("FillArea", bar.GameObject);
@@ -76,7 +85,7 @@ public static class BoosterPackOpeningModalBuilder
         UiParts.AddImage(remaining, GeneratedSkeletons.BoosterPackSprites("Starter", ShopSectionBuilders.PackColor(BoosterPackName.Starter)).Pack).PreserveAspect = true;
         canvas.m_RemainingCardCountRectTransform = remaining;
         canvas.m_RemainingCardCountText = Label(remaining.GameObject, "Count", new Vector2(0f, -10f), new Vector2(120f, 80f), 56f, ArtPalette.GoldLight);
-        canvas.m_ClickAnywhereText = MenuParts.Text("ClickAnywhere", panel, new Vector2(0f, -700f), new Vector2(860f, 60f), "booster_tap_hint",
+        canvas.m_ClickAnywhereText = MenuParts.Text("ClickAnywhere", panel, new Vector2(0f, -330f), new Vector2(860f, 60f), "booster_tap_hint",
             "Tap anywhere to continue", 38f, ArtPalette.Cream);
         canvas.Reset();
 
