@@ -141,7 +141,7 @@ public class ShopScreenTests
         menu.Player.UpdatePlayerInventoryItem(ShopPurchases.AdFreeItem, 1, PlayerInventoryUpdateType.Add);
         menu.Host.Step();
 
-        Assert.All(rows, row => Assert.Equal(("Claim", false), (row.m_PriceText!.Text, row.m_PriceIcon!.GameObject.ActiveSelf)));
+        Assert.All(rows, row => Assert.Equal(("Claim", false, 0f), (row.m_PriceText!.Text, row.m_PriceIcon!.GameObject.ActiveSelf, row.m_PriceText.RectTransform.AnchoredPosition.X)));
     }
 
     [Fact]

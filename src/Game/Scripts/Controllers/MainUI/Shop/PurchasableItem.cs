@@ -41,6 +41,7 @@ public class PurchasableItem : UIObject
     private bool m_phase1_1Completed;
     private bool m_boundData;
     private HeldAmountBinding? m_adFree;
+    private System.Numerics.Vector2? m_priceTextBesideIcon;
     protected bool m_busy;
 
     public Bundle? Bundle { get; private set; }
@@ -157,7 +158,14 @@ public class PurchasableItem : UIObject
     private void ShowPrice()
     {
         if (m_PriceText != null) m_PriceText.Text = GetPriceText();
-        if (m_PriceIcon != null && IsAdPriced) m_PriceIcon.GameObject.SetActive(!ShopPurchases.HoldsAdFree());
+        if (m_PriceIcon == null || !IsAdPriced) return;
+        bool withIcon = !ShopPurchases.HoldsAdFree();
+        m_PriceIcon.GameObject.SetActive(withIcon);
+        if (m_PriceText == null) return;
+        // Without the icon beside it, "Claim" takes the middle of the button.
+        var rect = m_PriceText.RectTransform;
+        m_priceTextBesideIcon ??= rect.AnchoredPosition;
+        rect.AnchoredPosition = withIcon ? m_priceTextBesideIcon.Value : new System.Numerics.Vector2(0f, m_priceTextBesideIcon.Value.Y);
     }
 
     /// <summary>The badge of a row the menu made a badge source (the special packs and the advertisement gold
