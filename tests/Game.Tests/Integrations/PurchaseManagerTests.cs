@@ -96,11 +96,7 @@ public class PurchaseManagerTests
         var gems = store.BackendGems();
         var real = BackendRuntime.Client;
         // The backend cannot be reached during the purchase (and its single retry).
-        BackendRuntime.Use(Unreachable(store));
-        var calls = new List<string>();
-
-        Assert.True(PurchaseManager.StartPurchase(StoreFixture.SmallGems, StoreFixture.Recorder(calls)));
-        store.Session.WaitUntil(() => calls.Contains("pending"));
+        var calls = StartWhileUnreachable(store);
         store.Session.Game.Host.Advance(2.9f);
         Assert.DoesNotContain("finally", calls);
         store.Session.Game.Host.Advance(0.2f);
@@ -127,10 +123,7 @@ public class PurchaseManagerTests
         if (unredeemedOrder)
         {
             var real = BackendRuntime.Client;
-            BackendRuntime.Use(Unreachable(store));
-            var calls = new List<string>();
-            Assert.True(PurchaseManager.StartPurchase(StoreFixture.SmallGems, StoreFixture.Recorder(calls)));
-            store.Session.WaitUntil(() => calls.Contains("pending"));
+            var calls = StartWhileUnreachable(store);
             store.Session.Game.Host.Advance(3.1f);
             store.Session.WaitUntil(() => calls.Contains("finally"));
             BackendRuntime.Use(real);
@@ -143,6 +136,17 @@ public class PurchaseManagerTests
 
         Assert.Equal(toast, store.Toast.LastKey);
         Assert.Equal(gems + granted, store.BackendGems());
+    }
+
+    /// <summary>Starts buying the small gem pack while the backend cannot be reached and waits for its pending order;
+    /// the calls its events record.</summary>
+    private static List<string> StartWhileUnreachable(StoreFixture store)
+    {
+        BackendRuntime.Use(Unreachable(store));
+        var calls = new List<string>();
+        Assert.True(PurchaseManager.StartPurchase(StoreFixture.SmallGems, StoreFixture.Recorder(calls)));
+        store.Session.WaitUntil(() => calls.Contains("pending"));
+        return calls;
     }
 
     /// <summary>A signed-in client whose every later call fails as an unreachable service.</summary>
