@@ -49,7 +49,7 @@ public static class CrowdBench
             }
             // Warm-up: the pools of projectiles and effects fill for this crowd.
             host.Step(180);
-            if (sampler is not null) sampler.Recording = true;
+            if (sampler is not null) sampler.Recording = AllocationProbe.Recording = true;
 
             var clock = new Stopwatch();
             double total = 0, worst = 0;
@@ -58,6 +58,7 @@ public static class CrowdBench
             var allocating = new List<string>();
             for (int i = 0; i < frames; i++)
             {
+                AllocationProbe.BeginFrame(i);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 clock.Restart();
                 host.Step();
@@ -70,7 +71,7 @@ public static class CrowdBench
                 if (allocated == 0) zero++;
                 else if (allocating.Count < 10) allocating.Add($"{i} ({allocated} B)");
             }
-            if (sampler is not null) sampler.Recording = false;
+            if (sampler is not null) sampler.Recording = AllocationProbe.Recording = false;
             double mean = total / frames;
             int alive = WaveManager.ActiveEnemies.Count;
             if (size <= 1) (baseMean, baseAlive) = (mean, alive);
@@ -78,6 +79,11 @@ public static class CrowdBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{alive,7} | {mean,13:0.000} | {worst,8:0.000} | {worst / BudgetMs,17:0.000} | {perEnemy,18} | {bytes / (double)frames,11:0.0} | {zero,6} of {frames}"));
             if (allocating.Count > 0) Console.WriteLine("        frames that allocated: " + string.Join(", ", allocating));
+            if (sampler is not null)
+            {
+                Program.PrintAllocatingSites(frames);
+                AllocationProbe.Clear();
+            }
         }
     }
 }

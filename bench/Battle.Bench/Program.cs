@@ -42,6 +42,7 @@ public static class Program
 
         Log.ConsoleEnabled = false;
         using var sampler = args.Contains("--alloc-trace") ? new AllocationSampler() : null;
+        AllocationProbe.Enabled = sampler is not null;
         using var host = new HeadlessHost(seed: seed);
         GameSetup.Configure(host.Runtime, CommandLineOptions.Parse(Array.Empty<string>()));
         // A balance game measures no time: it leaves the warm-up out.
@@ -109,10 +110,12 @@ public static class Program
         double worstMs = 0;
         string worstAt = "";
         var overBudget = new List<string>();
+        var allocatingFrames = new List<string>();
 
         for (long frame = 0; frame < maxFrames && !flow.LevelEndFinished; frame++)
         {
             bool combat = flow.GameMode == GameMode.Combat;
+            AllocationProbe.BeginFrame(frame);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
@@ -137,8 +140,9 @@ public static class Program
                 {
                     steadyBytes.Add(allocated);
                     steadyMs.Add(clock.Elapsed.TotalMilliseconds);
+                    if (allocated > 0 && allocatingFrames.Count < 10) allocatingFrames.Add($"{frame} ({allocated} B, wave {flow.CurrentWave})");
                 }
-                if (sampler is not null) sampler.Recording = combatFrames > warmup;
+                if (sampler is not null) sampler.Recording = AllocationProbe.Recording = combatFrames >= warmup && WaveManager.ActiveEnemies.Count > 0;
             }
         }
 
@@ -166,10 +170,12 @@ public static class Program
         Console.WriteLine($"steady combat mean {steadyMean:0.000} ms = {steadyMean / BudgetMs:0.000}, worst {steadyWorst:0.000} ms = {steadyWorst / BudgetMs:0.000} of the budget");
         long median = steadyBytes.Count > 0 ? steadyBytes.OrderBy(b => b).ElementAt(steadyBytes.Count / 2) : 0;
         Console.WriteLine($"steady-state allocation {bytes:0.0} bytes per frame on average, median {median} bytes, over {steadyBytes.Count} combat frames ({zeroFrames} frames with none)");
+        if (allocatingFrames.Count > 0) Console.WriteLine("steady combat frames that allocated: " + string.Join(", ", allocatingFrames));
         Console.WriteLine($"result {result}, waves {flow.CurrentWave}/{flow.LevelAssetHandler?.totalWaves ?? 0}");
         if (sampler is not null)
         {
             foreach (var (type, ticks) in sampler.Top(15)) Console.WriteLine($"  allocation ticks {ticks,5}  {type}");
+            PrintAllocatingSites(steadyBytes.Count);
         }
         return flow.LevelResult is null ? 1 : 0;
     }
@@ -213,6 +219,18 @@ public static class Program
             WaveData = heavier,
         };
         WaveManager.Instance.UseWaveData(heavier);
+    }
+
+    /// <summary>What allocated in the recorded frames, by the component hook, routine, system or callback that did.</summary>
+    internal static void PrintAllocatingSites(int frames)
+    {
+        var sites = AllocationProbe.Report();
+        if (sites.Count == 0) Console.WriteLine("allocating call sites: none");
+        foreach (var site in sites.Take(25))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  allocated {site.Bytes / (double)Math.Max(1, frames),8:0.0} B/frame in {site.Frames,5} frames, {site.Calls,6} calls  {site.Name} {site.Hook}"));
+        }
     }
 
     private static long Measure(HeadlessHost host, int frames)

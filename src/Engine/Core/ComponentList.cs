@@ -12,6 +12,11 @@ internal sealed class ComponentList
     private int _holes;
     private int _walking;
 
+    public ComponentList(string hook) => Hook = hook;
+
+    /// <summary>The hook the list's walk calls (for the allocation probe's report).</summary>
+    public string Hook { get; }
+
     public int Count => _count - _holes;
 
     public void Add(Component c)
@@ -42,8 +47,10 @@ internal sealed class ComponentList
             {
                 var c = _items[i];
                 if (c is null) continue;
+                long began = AllocationProbe.Begin();
                 try { call(c); }
                 catch (Exception ex) { Log.Exception(ex, c.IsDestroyed ? "destroyed" : c.GameObject.Name); }
+                AllocationProbe.End(began, c.GetType(), Hook);
             }
         }
         finally

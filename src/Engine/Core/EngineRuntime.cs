@@ -165,8 +165,10 @@ public sealed class EngineRuntime
         {
             var s = _systems[i];
             if (s.Phase != phase) continue;
+            long began = AllocationProbe.Begin();
             try { s.Run(this); }
             catch (Exception ex) { Log.Exception(ex, s.GetType().Name); }
+            AllocationProbe.End(began, s.GetType(), "frame system");
         }
     }
 

@@ -7,10 +7,10 @@ namespace Engine.Core;
 /// </summary>
 public sealed class Lifecycle
 {
-    private readonly ComponentList _physics = new();
-    private readonly ComponentList _update = new();
-    private readonly ComponentList _lateUpdate = new();
-    private readonly ComponentList _application = new();
+    private readonly ComponentList _physics = new("OnPhysicsStep");
+    private readonly ComponentList _update = new("OnUpdate");
+    private readonly ComponentList _lateUpdate = new("OnLateUpdate");
+    private readonly ComponentList _application = new("application event");
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<Component> _deferred = new();
@@ -54,7 +54,7 @@ public sealed class Lifecycle
         if (!c.Created)
         {
             c.Created = true;
-            Safe(c, static x => x.OnCreate());
+            Safe(c, static x => x.OnCreate(), "OnCreate");
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (!c.Enabled || c.EnabledCalled) return;
@@ -64,7 +64,7 @@ public sealed class Lifecycle
         if ((c.Hooks & LifecycleHooks.LateUpdate) != 0) _lateUpdate.Add(c);
         if ((c.Hooks & LifecycleHooks.Application) != 0) _application.Add(c);
         if (!c.StartCalled) _pendingStart.Add(c);
-        Safe(c, static x => x.OnEnable());
+        Safe(c, static x => x.OnEnable(), "OnEnable");
     }
 
     internal void Deactivate(Component c, bool stopRoutines = true)
@@ -73,7 +73,7 @@ public sealed class Lifecycle
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         Unregister(c);
-        Safe(c, static x => x.OnDisable());
+        Safe(c, static x => x.OnDisable(), "OnDisable");
     }
 
     internal void Destroy(Component c)
@@ -84,12 +84,12 @@ public sealed class Lifecycle
         {
             c.EnabledCalled = false;
             Unregister(c);
-            Safe(c, static x => x.OnDisable());
+            Safe(c, static x => x.OnDisable(), "OnDisable");
         }
         // Also for a component that never became active: screens fill their parts while still hidden, binding them to
         // the player's long-lived data, and only the destroy callback lets go of that; without it a scene once left
         // would stay reachable, and alive, through those bindings.
-        Safe(c, static x => x.OnDestroy());
+        Safe(c, static x => x.OnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
     }
 
@@ -111,7 +111,7 @@ public sealed class Lifecycle
             if (c.StartCalled || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             c.StartCalled = true;
             long began = LoadTrace.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
-            Safe(c, static x => x.OnStart());
+            Safe(c, static x => x.OnStart(), "OnStart");
             if (began != 0) { using var span = LoadTrace.MeasureSince("first-frame hook " + c.GetType().Name, began); }
         }
         _startBuffer.Clear();
@@ -122,9 +122,11 @@ public sealed class Lifecycle
     internal void RunLateUpdate() => _lateUpdate.ForEach(static c => c.OnLateUpdate());
     internal void RunApplication(Action<Component> call) => _application.ForEach(call);
 
-    internal static void Safe(Component c, Action<Component> call)
+    internal static void Safe(Component c, Action<Component> call, string hook)
     {
+        long began = AllocationProbe.Begin();
         try { call(c); }
         catch (Exception ex) { Log.Exception(ex, c.GameObject.Name); }
+        AllocationProbe.End(began, c.GetType(), hook);
     }
 }
