@@ -49,7 +49,7 @@ public static class CrowdBench
             }
             // Warm-up: the pools of projectiles and effects fill for this crowd.
             host.Step(180);
-            if (sampler is not null) sampler.Recording = AllocationProbe.Recording = true;
+            if (sampler is not null) sampler.Recording = FrameProbe.Recording = true;
 
             var clock = new Stopwatch();
             double total = 0, worst = 0;
@@ -58,7 +58,7 @@ public static class CrowdBench
             var allocating = new List<string>();
             for (int i = 0; i < frames; i++)
             {
-                AllocationProbe.BeginFrame(i);
+                FrameProbe.BeginFrame(i);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 clock.Restart();
                 host.Step();
@@ -71,7 +71,7 @@ public static class CrowdBench
                 if (allocated == 0) zero++;
                 else if (allocating.Count < 10) allocating.Add($"{i} ({allocated} B)");
             }
-            if (sampler is not null) sampler.Recording = AllocationProbe.Recording = false;
+            if (sampler is not null) sampler.Recording = FrameProbe.Recording = false;
             double mean = total / frames;
             int alive = WaveManager.ActiveEnemies.Count;
             if (size <= 1) (baseMean, baseAlive) = (mean, alive);
@@ -82,7 +82,7 @@ public static class CrowdBench
             if (sampler is not null)
             {
                 Program.PrintAllocatingSites(frames);
-                AllocationProbe.Clear();
+                FrameProbe.Clear();
             }
         }
     }

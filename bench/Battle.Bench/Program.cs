@@ -21,7 +21,8 @@ namespace Battle.Bench;
 ///
 /// Options: --level N (default 12), --extra N (enemies added to every wave, default 35), --attack-scale F (castle damage
 /// of an enemy against the level's, default 0.05, so that the scripted player can hold), --seed N, --max-minutes N,
-/// --without NAME (switch a root object of the scene off, repeatable), --alloc-trace (sample allocations by type), --probe (allocation per object),
+/// --without NAME (switch a root object of the scene off, repeatable), --alloc-trace (sample allocations by type and
+/// name the hooks, routines and systems that allocate and take the time), --probe (allocation per object),
 /// --balance [--seeds N] [--levels A-B] (the balance report: every level at real damage, several seeds),
 /// --modals (the first openings of the revive and game-end modals), --cold (without the game's warm-up of its code and content),
 /// --crowd 1,100,200,400 (hold crowds of these sizes alive and print the cost per enemy; --frames N per crowd).
@@ -42,7 +43,7 @@ public static class Program
 
         Log.ConsoleEnabled = false;
         using var sampler = args.Contains("--alloc-trace") ? new AllocationSampler() : null;
-        AllocationProbe.Enabled = sampler is not null;
+        FrameProbe.Enabled = sampler is not null;
         using var host = new HeadlessHost(seed: seed);
         GameSetup.Configure(host.Runtime, CommandLineOptions.Parse(Array.Empty<string>()));
         // A balance game measures no time: it leaves the warm-up out.
@@ -115,7 +116,7 @@ public static class Program
         for (long frame = 0; frame < maxFrames && !flow.LevelEndFinished; frame++)
         {
             bool combat = flow.GameMode == GameMode.Combat;
-            AllocationProbe.BeginFrame(frame);
+            FrameProbe.BeginFrame(frame);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
@@ -142,7 +143,7 @@ public static class Program
                     steadyMs.Add(clock.Elapsed.TotalMilliseconds);
                     if (allocated > 0 && allocatingFrames.Count < 10) allocatingFrames.Add($"{frame} ({allocated} B, wave {flow.CurrentWave})");
                 }
-                if (sampler is not null) sampler.Recording = AllocationProbe.Recording = combatFrames >= warmup && WaveManager.ActiveEnemies.Count > 0;
+                if (sampler is not null) sampler.Recording = FrameProbe.Recording = combatFrames >= warmup && WaveManager.ActiveEnemies.Count > 0;
             }
         }
 
@@ -224,12 +225,18 @@ public static class Program
     /// <summary>What allocated in the recorded frames, by the component hook, routine, system or callback that did.</summary>
     internal static void PrintAllocatingSites(int frames)
     {
-        var sites = AllocationProbe.Report();
+        var sites = FrameProbe.Allocating();
         if (sites.Count == 0) Console.WriteLine("allocating call sites: none");
         foreach (var site in sites.Take(25))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  allocated {site.Bytes / (double)Math.Max(1, frames),8:0.0} B/frame in {site.Frames,5} frames, {site.Calls,6} calls  {site.Name} {site.Hook}"));
+                $"  allocated {site.Bytes / (double)Math.Max(1, frames),8:0.0} B/frame in {site.Frames,5} frames, {site.AllocatingCalls,6} calls  {site.Name} {site.Hook}"));
+        }
+        Console.WriteLine("own time of the calls (as measured, so above their cost unmeasured):");
+        foreach (var site in FrameProbe.Slowest().Take(20))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {site.Milliseconds * 1000.0 / Math.Max(1, frames),8:0.0} us/frame  {site.Name} {site.Hook}"));
         }
     }
 

@@ -47,10 +47,10 @@ internal sealed class ComponentList
             {
                 var c = _items[i];
                 if (c is null) continue;
-                long began = AllocationProbe.Begin();
+                long began = FrameProbe.Begin();
                 try { call(c); }
                 catch (Exception ex) { Log.Exception(ex, c.IsDestroyed ? "destroyed" : c.GameObject.Name); }
-                AllocationProbe.End(began, c.GetType(), Hook);
+                FrameProbe.End(began, c.GetType(), Hook);
             }
         }
         finally

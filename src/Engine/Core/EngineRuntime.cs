@@ -165,10 +165,10 @@ public sealed class EngineRuntime
         {
             var s = _systems[i];
             if (s.Phase != phase) continue;
-            long began = AllocationProbe.Begin();
+            long began = FrameProbe.Begin();
             try { s.Run(this); }
             catch (Exception ex) { Log.Exception(ex, s.GetType().Name); }
-            AllocationProbe.End(began, s.GetType(), "frame system");
+            FrameProbe.End(began, s.GetType(), "frame system");
         }
     }
 

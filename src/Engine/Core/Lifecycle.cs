@@ -124,9 +124,9 @@ public sealed class Lifecycle
 
     internal static void Safe(Component c, Action<Component> call, string hook)
     {
-        long began = AllocationProbe.Begin();
+        long began = FrameProbe.Begin();
         try { call(c); }
         catch (Exception ex) { Log.Exception(ex, c.GameObject.Name); }
-        AllocationProbe.End(began, c.GetType(), hook);
+        FrameProbe.End(began, c.GetType(), hook);
     }
 }

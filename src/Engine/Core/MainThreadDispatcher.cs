@@ -29,10 +29,10 @@ public sealed class DispatchQueue
         int n = _queue.Count;
         for (int i = 0; i < n && _queue.TryDequeue(out var action); i++)
         {
-            long began = AllocationProbe.Begin();
+            long began = FrameProbe.Begin();
             try { action(); }
             catch (Exception ex) { Log.Exception(ex, "main thread dispatch"); }
-            AllocationProbe.End(began, action.Target?.GetType() ?? typeof(DispatchQueue), "main-thread callback");
+            FrameProbe.End(began, action.Target?.GetType() ?? typeof(DispatchQueue), "main-thread callback");
         }
     }
 }

@@ -54,17 +54,58 @@ public class Transform : Component
     /// <summary>Bumped on every change here; caches of derived values compare against it.</summary>
     public int Version { get; private set; }
 
-    protected void MarkChanged() => Version++;
+    // One count of every change to any transform (and of every re-parenting). A matrix made at one count holds while
+    // the count stays: a frame moves things in its updates and then draws a scene that keeps still, so each object's
+    // matrices are made once for the drawing however often the drawing reads them. A change anywhere drops every
+    // cache, which is what keeps them right: a rectangle's matrix follows its ancestors' sizes too.
+    private static long s_changes;
+    private long _localStamp = -1;
+    private long _worldStamp = -1;
+    private Matrix4x4 _localMatrix;
+    private Matrix4x4 _worldMatrix;
+    private long _rotationStamp = -1;
+    private Quaternion _rotation;
+    private long _lossyScaleStamp = -1;
+    private Vector3 _lossyScale;
 
-    public virtual Matrix4x4 LocalMatrix =>
+    /// <summary>The count of transform changes so far; a value derived from transforms holds while it stays.</summary>
+    protected static long ChangeCount => Volatile.Read(ref s_changes);
+
+    protected void MarkChanged()
+    {
+        Version++;
+        Interlocked.Increment(ref s_changes);
+    }
+
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            long now = ChangeCount;
+            if (_localStamp != now)
+            {
+                _localMatrix = MakeLocalMatrix();
+                _localStamp = now;
+            }
+            return _localMatrix;
+        }
+    }
+
+    protected virtual Matrix4x4 MakeLocalMatrix() =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     public Matrix4x4 LocalToWorldMatrix
     {
         get
         {
+            long now = ChangeCount;
+            if (_worldStamp == now) return _worldMatrix;
+            // Folded from this object up, each ancestor's local matrix in turn, so the product is bit for bit the one
+            // made without the caches.
             var m = LocalMatrix;
             for (var p = GameObject.Parent; p is not null; p = p.Parent) m *= p.Transform.LocalMatrix;
+            _worldMatrix = m;
+            _worldStamp = now;
             return m;
         }
     }
@@ -85,8 +126,12 @@ public class Transform : Component
     {
         get
         {
+            long now = ChangeCount;
+            if (_rotationStamp == now) return _rotation;
             var q = _localRotation;
             for (var p = GameObject.Parent; p is not null; p = p.Parent) q = p.Transform._localRotation * q;
+            _rotation = q;
+            _rotationStamp = now;
             return q;
         }
         set
@@ -102,8 +147,12 @@ public class Transform : Component
     {
         get
         {
+            long now = ChangeCount;
+            if (_lossyScaleStamp == now) return _lossyScale;
             var s = _localScale;
             for (var p = GameObject.Parent; p is not null; p = p.Parent) s *= p.Transform._localScale;
+            _lossyScale = s;
+            _lossyScaleStamp = now;
             return s;
         }
     }
@@ -126,6 +175,7 @@ public class Transform : Component
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        MarkChanged();
     }
 
     /// <summary>Copies what a subclass adds (anchors, sizes) when an object is instantiated.</summary>

@@ -45,16 +45,16 @@ public sealed class Routine : IWaitCondition
             var top = _stack.Peek();
             bool moved;
             long began = LoadTrace.Enabled ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
-            long allocatedBefore = AllocationProbe.Begin();
+            long allocatedBefore = FrameProbe.Begin();
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
-                AllocationProbe.End(allocatedBefore, top.GetType(), "routine");
+                FrameProbe.End(allocatedBefore, top.GetType(), "routine");
                 Log.Exception(ex, Owner is null || Owner.IsDestroyed ? "routine" : Owner.GameObject.Name);
                 Stop();
                 return;
             }
-            AllocationProbe.End(allocatedBefore, top.GetType(), "routine");
+            FrameProbe.End(allocatedBefore, top.GetType(), "routine");
             if (began != 0) TraceStep(top, began);
             if (IsDone) return;
             if (!moved)

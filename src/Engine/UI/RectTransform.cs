@@ -48,10 +48,18 @@ public class RectTransform : Transform
     {
         get
         {
+            // Kept while no transform changes: the size follows every ancestor's, so reading it anew walks to the root.
+            long now = ChangeCount;
+            if (_sizeStamp == now) return _size;
             var parent = ParentRect.Size;
-            return (_anchorMax - _anchorMin) * parent + _sizeDelta;
+            _size = (_anchorMax - _anchorMin) * parent + _sizeDelta;
+            _sizeStamp = now;
+            return _size;
         }
     }
+
+    private long _sizeStamp = -1;
+    private Vector2 _size;
 
     /// <summary>The rectangle in local space: its origin is the pivot.</summary>
     public Rect Rect
@@ -146,7 +154,7 @@ public class RectTransform : Transform
         AnchorMin = Vector2.Zero; AnchorMax = Vector2.One; SizeDelta = Vector2.Zero; AnchoredPosition = Vector2.Zero;
     }
 
-    public override Matrix4x4 LocalMatrix =>
+    protected override Matrix4x4 MakeLocalMatrix() =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     /// <summary>The four corners in world (screen) space: bottom-left, top-left, top-right, bottom-right.</summary>

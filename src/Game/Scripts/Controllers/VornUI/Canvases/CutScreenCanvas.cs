@@ -40,7 +40,18 @@ public class CutScreenCanvas : Component
     protected override void OnCreate()
     {
         Instance = this;
+        _canvas = GetComponent<Canvas>();
         if (s_covered) ShowCovered();
+        else SetDrawn(canvasGroup == null || canvasGroup.Alpha > 0f || canvasGroup.BlocksRaycasts);
+    }
+
+    // At rest the overlay is clear and lets every touch through; its canvas is then switched off, so that the frames
+    // of a scene do not walk, lay out and cull its clouds only to draw nothing.
+    private Canvas? _canvas;
+
+    private void SetDrawn(bool drawn)
+    {
+        if (_canvas != null) _canvas.Enabled = drawn;
     }
 
     protected override void OnDestroy()
@@ -122,6 +133,7 @@ public class CutScreenCanvas : Component
             .OnComplete(() =>
             {
                 canvasGroup.BlocksRaycasts = false;
+                SetDrawn(false);
                 _outroAnimationOnCompleteCallback?.Invoke();
             })
             .SetAutoKill(false).Pause();
@@ -158,6 +170,7 @@ public class CutScreenCanvas : Component
             canvasGroup.Alpha = 1f;
             canvasGroup.BlocksRaycasts = true;
         }
+        SetDrawn(true);
         SetOutroPivots();
         foreach (var cloud in Clouds()) cloud.sceneObject.SetAnchoredPosition(CoverOf(cloud));
     }
@@ -173,6 +186,7 @@ public class CutScreenCanvas : Component
 
     private void Play(CutScreenAnimationType type, Action? onComplete)
     {
+        SetDrawn(true);
         switch (type)
         {
             case CutScreenAnimationType.Outro:
