@@ -198,6 +198,36 @@ public class WaveTests
         Assert.Equal(new Vector3(-1.5f, 2f, -6f), again.Transform.Position);
     }
 
+    // The board phase makes the coming wave's enemies ahead; they must spawn as new copies would (the same hooks at
+    // the same moment, the same random draws), or the wave would take another course than it does without them.
+    [Fact]
+    public void Enemies_made_ahead_in_the_board_phase_spawn_as_new_copies_would()
+    {
+        (int madeAhead, List<(Vector3 position, Vector3 scale, string? picture)> enemies, float next) Play(int boardFrames)
+        {
+            using var battle = new BattleHarness("Level1");
+            battle.UseWaves(Record(6, speed: 0.5f, delay: 0.1f));
+            battle.Host.Step(boardFrames);
+            int madeAhead = WaveManager.Instance!.MadeAhead.Count;
+            RandomSource.Seed(11);
+            battle.Flow.Match3PhaseCompleted();
+            battle.Host.Step(100);
+            var enemies = WaveManager.ActiveEnemies
+                .Select(e => (e.Transform.Position, e.Transform.LocalScale, e.GetComponentInChildren<Engine.World.SpriteRenderer>()?.Sprite?.Name))
+                .ToList();
+            return (madeAhead, enemies, RandomSource.Value);
+        }
+
+        var ahead = Play(boardFrames: 30);
+        var fewer = Play(boardFrames: 0);
+
+        Assert.Equal(6, ahead.madeAhead);
+        Assert.InRange(fewer.madeAhead, 0, 5);
+        Assert.Equal(6, ahead.enemies.Count);
+        Assert.Equal(fewer.enemies, ahead.enemies);
+        Assert.Equal(fewer.next, ahead.next);
+    }
+
     [Fact]
     public void A_fallen_castle_stops_the_wave_and_retires_every_enemy()
     {

@@ -26,30 +26,30 @@ public partial class MatchThreeManager
     }
 
     /// <summary>
-    /// Copies into the pool, a slice of each frame, the pieces a board's layout will take (the column-by-column cells,
-    /// as <see cref="FillBoard"/> lays them), so that laying the board out takes them from the pool instead of copying
-    /// three dozen in one frame. The pieces wait switched off, as retired ones do.
+    /// Copies into the pool, a share of them each frame, the pieces a board's layout will take (the column-by-column
+    /// cells, as <see cref="FillBoard"/> lays them), so that laying the board out takes them from the pool. The pieces
+    /// wait switched off, as retired ones do. The share is a count, not a time: the board then opens on the same frame
+    /// on any machine, and the battle's frames, and with them its random draws, play out alike for a seed (a slice of
+    /// time opened it later on a busy machine, and the battle then took another course).
     /// </summary>
     internal System.Collections.IEnumerator PoolPiecesFor((DeckItems deckItem, int level)[,] layout)
     {
-        long slice = System.Diagnostics.Stopwatch.GetTimestamp();
+        int made = 0;
         for (int i = 0; i < layout.GetLength(0); i++)
             for (int j = 0; j < layout.GetLength(1); j++)
             {
-                if (System.Diagnostics.Stopwatch.GetElapsedTime(slice).TotalMilliseconds >= PoolSliceMilliseconds)
-                {
-                    yield return null;
-                    slice = System.Diagnostics.Stopwatch.GetTimestamp();
-                }
+                if (made > 0 && made % PoolPiecesPerFrame == 0) yield return null;
                 var (deckItem, level) = layout[i, j];
                 var piece = MakePiece(Transform.Position, deckItem, level);
                 piece.SetActive(false);
                 _passiveObjectList.Add(piece);
+                made++;
             }
     }
 
-    /// <summary>The time a frame gives <see cref="PoolPiecesFor"/>; the piece begun is finished past it.</summary>
-    public const double PoolSliceMilliseconds = 8.0;
+    /// <summary>The pieces a frame copies for <see cref="PoolPiecesFor"/>: a 6 × 6 board in the frame that lays it
+    /// out, as a quick machine did within the time it used to be given; only a larger board takes more frames.</summary>
+    public const int PoolPiecesPerFrame = 36;
 
     private GameObject MakePiece(Vector3 position, DeckItems deckItem, int objectLevel)
     {

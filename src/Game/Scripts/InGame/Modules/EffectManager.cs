@@ -43,6 +43,26 @@ public sealed class EffectManager : Component
         if (effect.ActiveSelf) effect.SetActive(false);
     }
 
+    /// <summary>
+    /// Makes one more effect of the name ahead, into its pool, while the pool holds fewer than
+    /// <paramref name="count"/>: a board phase readies the next wave's effects so that its frames only reuse them.
+    /// False when there was nothing to make.
+    /// </summary>
+    public static bool MakeAhead(EffectNames effectName, int count)
+    {
+        if (Instance == null) return false;
+        var model = Instance.FindModel(effectName);
+        if (model is null || model.effectTemplate == null || model.EffectPool.Count >= count) return false;
+        var effect = Instantiate(model.effectTemplate, Instance.passiveParentTransform?.GameObject);
+        var controller = effect.GetComponent<EffectController>() ?? effect.AddComponent<EffectController>();
+        controller.EffectType = model.effectType;
+        controller.EffectName = effectName;
+        // It was made on, as a played effect is, so what its first play makes is made now; then it rests.
+        effect.SetActive(false);
+        model.EffectPool.Add(effect);
+        return true;
+    }
+
     private void Create(EffectNames effectName, Vector3 position, Transform? parent, float lifeTime,
         bool isLinearMovementActive, Vector3 direction, float speed)
     {

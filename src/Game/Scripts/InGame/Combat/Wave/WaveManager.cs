@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Routines;
+using Engine.World;
 using InGame.Assets;
 using InGame.Combat.Castle;
 using InGame.Combat.Enemies;
@@ -119,9 +121,7 @@ public class WaveManager : Component
         }
         else
         {
-            int n = _waveDataHandler.Count;
-            total = record.DragonCount;
-            if (w > n) total = record.DragonCount + 3 * (w - n);
+            total = EnemyCount(record, w, _waveDataHandler.Count);
         }
 
         Array.Clear(_dragonCountOnLane);
@@ -168,6 +168,83 @@ public class WaveManager : Component
         if (LevelManager.Instance != null) LevelManager.Instance.CombatPhaseCompleted();
     }
 
+    /// <summary>The enemies of wave <paramref name="w"/>: the last record repeats with 3 more for every wave past it.</summary>
+    private static int EnemyCount(PlayFab.Data.DataModels.Shared.Wave record, int w, int records) =>
+        w > records ? record.DragonCount + 3 * (w - records) : record.DragonCount;
+
+    // What a board phase makes ahead for the coming wave, a few copies a frame: its enemies, and the effects of their
+    // deaths and arrivals, so that the combat frames only reuse. A copy made ahead has never been switched on, so
+    // none of its hooks has run (they draw from the battle's random numbers): spawning it runs them as spawning a
+    // new copy would, and the wave plays out as it would without it.
+    private const int EnemiesMadeAheadPerFrame = 2;
+    private const int EffectsMadeAheadPerFrame = 4;
+    private static readonly EffectNames[] s_waveEffects = { EffectNames.DeathEffect, EffectNames.CriticalEffect, EffectNames.CastleDamage };
+    private readonly List<GameObject> _madeAhead = new();
+
+    /// <summary>Enemy copies made ahead for the coming wave and not spawned yet.</summary>
+    public IReadOnlyList<GameObject> MadeAhead => _madeAhead;
+
+    protected override void OnUpdate()
+    {
+        var flow = LevelManager.Instance;
+        if (flow == null || flow.GameMode != InGame.Core.GameMode.Match3) return;
+        MakeAheadFor(flow.CurrentWave);
+    }
+
+    private void MakeAheadFor(int w)
+    {
+        var waves = _levelAsset?.waves;
+        int index = Math.Min(w, _waveDataHandler.Count - 1);
+        if (waves is not { Count: > 0 } || index < 0) return;
+        var kind = waves[Math.Min(w, waves.Count - 1)].enemyAsset;
+        if (kind?.template is null) return;
+        int total = EnemyCount(_waveDataHandler[index], w, _waveDataHandler.Count);
+
+        int ready = 0;
+        for (int i = 0; i < _enemyPool.Count; i++)
+            if (IsOfKind(_enemyPool[i], kind) && !ActiveEnemies.Contains(_enemyPool[i])) ready++;
+        for (int i = 0; i < _madeAhead.Count; i++)
+            if (IsOfKind(_madeAhead[i], kind)) ready++;
+        for (int made = 0; ready < total && made < EnemiesMadeAheadPerFrame; made++, ready++) MakeAhead(kind);
+
+        for (int e = 0; e < s_waveEffects.Length; e++)
+            for (int made = 0; made < EffectsMadeAheadPerFrame && EffectManager.MakeAhead(s_waveEffects[e], total); made++) { }
+    }
+
+    private static bool IsOfKind(GameObject enemy, EnemyAsset kind) =>
+        enemy != null && enemy.GetComponent<EnemyController>() is { DataHandler: { } data } && data.enemyType == kind.enemyType;
+
+    private void MakeAhead(EnemyAsset kind)
+    {
+        GameObject enemy;
+        using (EngineRuntime.Current.Lifecycle.DeferCreation())
+        {
+            enemy = Instantiate(kind.template!, GameObject);
+            // Off before the scope ends, so that nothing of it is created yet.
+            enemy.SetActive(false);
+            var controller = enemy.GetComponent<EnemyController>() ?? enemy.AddComponent<EnemyController>();
+            controller.DataHandler = kind;
+        }
+        _madeAhead.Add(enemy);
+        // A hit or a slow tints the enemy through white copies of its pictures; they are made now too.
+        foreach (var renderer in enemy.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            if (renderer.Sprite is { } sprite) TextureSilhouette.Of(sprite.Texture);
+        foreach (var flipbook in enemy.GetComponentsInChildren<Game.Content.Battle.SpriteFlipbook>(includeInactive: true))
+            foreach (var frame in flipbook.Frames) TextureSilhouette.Of(frame.Texture);
+    }
+
+    private GameObject? TakeMadeAhead(EnemyAsset kind)
+    {
+        for (int i = 0; i < _madeAhead.Count; i++)
+        {
+            var enemy = _madeAhead[i];
+            if (!IsOfKind(enemy, kind)) continue;
+            _madeAhead.RemoveAt(i);
+            return enemy;
+        }
+        return null;
+    }
+
     public void InstantiateNewEnemy(EnemyAsset kind, Vector3 position, float speed, float healthPoints, float attackPoints)
     {
         if (_levelAsset is { gameMode: Assets.GameMode.GoldEvent })
@@ -203,9 +280,10 @@ public class WaveManager : Component
         }
 
         GameObject enemy;
+        var madeAhead = TakeMadeAhead(kind);
         using (EngineRuntime.Current.Lifecycle.DeferCreation())
         {
-            enemy = Instantiate(kind.template, GameObject);
+            enemy = madeAhead ?? Instantiate(kind.template, GameObject);
             enemy.Transform.Position = position;
             enemy.Transform.Rotation = Transform.Rotation;
             float s = RandomSource.Range(0.6f, 1f);
@@ -216,6 +294,8 @@ public class WaveManager : Component
             controller.AttackPoint = attackPoints;
             controller.SetHealth(healthPoints);
             controller.Direction = _moveDirection;
+            // Created at the end of the scope, as a new copy is.
+            madeAhead?.SetActive(true);
         }
         AddActive(enemy);
     }
