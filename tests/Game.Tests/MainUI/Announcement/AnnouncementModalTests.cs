@@ -161,7 +161,7 @@ public class AnnouncementModalTests
     }
 
     [Fact]
-    public void The_news_waits_while_a_tutorial_step_is_showing()
+    public void The_news_waits_while_a_tutorial_step_is_showing_and_is_neither_fetched_nor_reported_meanwhile()
     {
         using var menu = MainMenuSession.Real().AsNewAccount();
         AnnouncementModalManager.ResetForTests();
@@ -169,7 +169,40 @@ public class AnnouncementModalTests
 
         Assert.True(Controllers.MainUI.ProgressiveUIManager.TutorialStepShowing);
         AssertNothingOpens(menu);
-        Assert.NotEmpty(Modal.ShowableNews);
+        // A player who goes from here into a battle meets the welcome item at the next visit, its gems with it.
+        Assert.Empty(Modal.ShowableNews);
+        Assert.Equal("[]", menu.Session.ReadUserData()["seenNews"].Value);
+    }
+
+    /// <summary>What holds the menu while the news would open; the news is fetched and reported only once it is gone.</summary>
+    [Theory]
+    [InlineData("confirm prompt")]
+    [InlineData("interaction off")]
+    public void Nothing_is_fetched_or_reported_while_the_menu_is_held_and_the_news_follows_once_it_is_free(string hold)
+    {
+        using var menu = MainMenuSession.Scripted(levels: 3);
+        AnnouncementModalManager.ResetForTests();
+        var transport = menu.Session.Transport!;
+        transport.Answer("Client/GetTitleNews", _ => new JObject { ["News"] = new JArray(Item("a", "news/welcome.png", reshown: false, new JArray())) });
+        transport.Answer("CloudScript/ExecuteFunction", request => new JObject { ["FunctionName"] = request["FunctionName"], ["FunctionResult"] = new JArray() });
+        menu.OpenMenu(_ =>
+        {
+            if (hold == "confirm prompt")
+                Controllers.MainUI.Modals.ConfirmModalManager.ShowConfirmModal("resume_prompt", () => { }, () => { }, "Resume?");
+            else
+                Controllers.MainUI.Highlight.InteractionHandler.AllowInteraction(false);
+        });
+        bool Sent(string operation, string? function = null) => transport.Requests.Any(sent => sent.Operation == operation
+            && (function is null || (string?)sent.Request["FunctionName"] == function));
+
+        AssertNothingOpens(menu);
+        Assert.False(Sent("Client/GetTitleNews"));
+        Assert.False(Sent("CloudScript/ExecuteFunction", "MarkTitleNewsAsViewed"));
+
+        if (hold == "confirm prompt") menu.Prompt.ShowModal(false);
+        else Controllers.MainUI.Highlight.InteractionHandler.AllowInteraction(true);
+        Assert.Equal("a", WaitForItem(menu));
+        Assert.True(Sent("CloudScript/ExecuteFunction", "MarkTitleNewsAsViewed"));
     }
 
     [Fact]

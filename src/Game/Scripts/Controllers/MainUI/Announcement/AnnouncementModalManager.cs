@@ -14,9 +14,11 @@ using VornGUI.Core.Components;
 namespace Controllers.MainUI.Announcement;
 
 /// <summary>
-/// The title news, shown a second after the menu opens. The news is fetched once per run of the program; the items
-/// the player has not seen are queued and reported to the backend at once ("MarkTitleNewsAsViewed", which records
-/// them and grants their rewards), and an item flagged for re-showing is queued once per run even when seen. Each
+/// The title news, shown a second after the menu opens, once the menu is free. The news is fetched once per run of
+/// the program, when it is about to be shown; the items the player has not seen are queued and reported to the
+/// backend in one call as the first of them opens ("MarkTitleNewsAsViewed", which records them and grants their
+/// rewards), so a player who leaves the menu before that is told nothing and granted nothing unseen. An item
+/// flagged for re-showing is queued once per run even when seen. Each
 /// item shows its header picture (the default one when its link gives none), its title and its message; closing an
 /// item the player had not seen shows the rewards the backend granted for it, and then the next item follows.
 /// It opens by itself only when there is something to show and nothing else holds the screen (another modal, the
@@ -34,6 +36,7 @@ public class AnnouncementModalManager : MenuModal
     private static List<GetTitleNewsFunctionResponseModel>? m_news;
     private static readonly HashSet<string> m_reexhibitNews = new(StringComparer.Ordinal);
     private static MarkTitleNewsAsViewedServerFunction? s_viewedReport;
+    private static readonly List<string> s_unreported = new();
 
     public Image? m_HeaderImage;
     public Sprite? m_DefaultHeader;
@@ -102,17 +105,25 @@ public class AnnouncementModalManager : MenuModal
     private IEnumerator OpenByItself()
     {
         yield return new WaitSeconds(OpenDelaySeconds);
-        yield return FetchOnce();
-        if (m_showableNews.Count == 0) yield break;
-        // Free for a moment on end, so a modal that follows another (the tutorial's welcome offers) is not covered.
-        float freeSince = -1f;
-        while (freeSince < 0f || Time.UnscaledTime - freeSince < FreeSeconds)
+        while (true)
         {
-            if (!MenuIsFree()) freeSince = -1f;
-            else if (freeSince < 0f) freeSince = Time.UnscaledTime;
-            yield return null;
+            // Free for a moment on end, so a modal that follows another (the tutorial's welcome offers) is not covered.
+            float freeSince = -1f;
+            while (freeSince < 0f || Time.UnscaledTime - freeSince < FreeSeconds)
+            {
+                if (!MenuIsFree()) freeSince = -1f;
+                else if (freeSince < 0f) freeSince = Time.UnscaledTime;
+                yield return null;
+            }
+            yield return FetchOnce();
+            if (m_showableNews.Count == 0 || IsShowing) yield break;
+            // The answer took some frames: open only over a menu that is still free, else wait for it again.
+            if (MenuIsFree())
+            {
+                Open();
+                yield break;
+            }
         }
-        if (m_showableNews.Count > 0 && !IsShowing) Open();
     }
 
     private IEnumerator ShowRoutine()
@@ -123,6 +134,7 @@ public class AnnouncementModalManager : MenuModal
             ShowModal(false);
             yield break;
         }
+        ReportUnseen();
         var news = m_showableNews[0];
         m_targetNews = news;
 
@@ -164,24 +176,30 @@ public class AnnouncementModalManager : MenuModal
         var news = request.RequestState == RequestState.Finished ? request.GetResult() : null;
         if (news == null || news.Count == 0) yield break;
         m_news = news;
-        QueueAndReport(news);
+        Queue(news);
     }
 
-    private void QueueAndReport(List<GetTitleNewsFunctionResponseModel> news)
+    private void Queue(List<GetTitleNewsFunctionResponseModel> news)
     {
         var seen = GameDataManager.GameData.Player.SeenNews;
-        var unseen = new List<string>();
         foreach (var item in news)
         {
             if (item?.NewsId is not { } id) continue;
             bool reexhibit = item.Body?.Reexhibit == true;
-            if (!seen.Contains(id)) unseen.Add(id);
+            if (!seen.Contains(id)) s_unreported.Add(id);
             else if (!reexhibit) continue;
             if (reexhibit && !m_reexhibitNews.Add(id)) continue;
             if (!m_showableNews.Contains(item)) m_showableNews.Add(item);
         }
-        if (unseen.Count == 0) return;
-        s_viewedReport = new MarkTitleNewsAsViewedServerFunction(new Dictionary<string, string> { ["newsIds"] = JsonConvert.SerializeObject(unseen) });
+    }
+
+    /// <summary>Tells the backend of the unseen items as the first of them is shown, in one call whose reply says
+    /// what it granted for each.</summary>
+    private static void ReportUnseen()
+    {
+        if (s_unreported.Count == 0) return;
+        s_viewedReport = new MarkTitleNewsAsViewedServerFunction(new Dictionary<string, string> { ["newsIds"] = JsonConvert.SerializeObject(s_unreported) });
+        s_unreported.Clear();
         s_viewedReport.CallFunction();
     }
 
@@ -272,5 +290,6 @@ public class AnnouncementModalManager : MenuModal
         m_news = newsShown ? new List<GetTitleNewsFunctionResponseModel>() : null;
         m_reexhibitNews.Clear();
         s_viewedReport = null;
+        s_unreported.Clear();
     }
 }
