@@ -11,7 +11,8 @@ namespace StartUp;
 /// <summary>
 /// Finds the device's country from the geolocation service at every start and, when it differs from the stored
 /// one, sets the consent defaults by the country's rule: the European list asks about personalised advertising,
-/// the United States and Canada ask the age, everybody else is taken as answered. Without an answer in about 3.1 s
+/// the United States and Canada ask the age, everybody else is taken as answered. An age or an advertising answer
+/// the player gave is kept. Without an answer in about 3.1 s
 /// the device region stands in, unless an online answer was stored on an earlier start.
 /// </summary>
 public sealed class IPHelper : Component
@@ -83,6 +84,9 @@ public sealed class IPHelper : Component
         float recorded = PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.UserAge);
         bool ageGiven = PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.CompletedAgeControl) && recorded > 0f && recorded < AssumedAge;
         float age = ageGiven ? recorded : AssumedAge;
+        // Likewise the player's own answer about personalised advertising: a new country asks it again no more than
+        // it grants it.
+        bool answered = ConsentRules.AdvertisingAnswerGiven;
 
         if (IsGDPRCountry(code))
         {
@@ -92,7 +96,7 @@ public sealed class IPHelper : Component
             PlayerPrefsModule.SaveData(DataKey.IsContinentEurope, true);
             PlayerPrefsModule.SaveData(DataKey.IsGDPRActive, true);
             PlayerPrefsModule.SaveData(DataKey.IsContinentNorthAmerica, false);
-            PlayerPrefsModule.SaveData(DataKey.CompletedGDPRControl, false);
+            if (!answered) PlayerPrefsModule.SaveData(DataKey.CompletedGDPRControl, false);
             PlayerPrefsModule.SaveData(DataKey.CompletedAgeControl, true);
             PlayerPrefsModule.SaveData(DataKey.UserAge, age);
         }
@@ -103,8 +107,7 @@ public sealed class IPHelper : Component
             PlayerPrefsModule.SaveData(DataKey.IsContinentNorthAmerica, true);
             PlayerPrefsModule.SaveData(DataKey.IsContinentEurope, false);
             PlayerPrefsModule.SaveData(DataKey.IsGDPRActive, false);
-            PlayerPrefsModule.SaveData(DataKey.CompletedGDPRControl, true);
-            PlayerPrefsModule.SaveData(DataKey.GDPRPermission, true);
+            GrantUnlessAnswered(answered);
             PlayerPrefsModule.SaveData(DataKey.CompletedAgeControl, ageGiven);
             PlayerPrefsModule.SaveData(DataKey.UserAge, ageGiven ? recorded : 0f);
         }
@@ -112,11 +115,18 @@ public sealed class IPHelper : Component
         {
             PlayerPrefsModule.SaveData(DataKey.CompletedPersonalizedAdvertisingPermission, true);
             PlayerPrefsModule.SaveData(DataKey.PersonalizedAdvertisingPermission, true);
-            PlayerPrefsModule.SaveData(DataKey.CompletedGDPRControl, true);
-            PlayerPrefsModule.SaveData(DataKey.GDPRPermission, true);
+            GrantUnlessAnswered(answered);
             PlayerPrefsModule.SaveData(DataKey.CompletedAgeControl, true);
             PlayerPrefsModule.SaveData(DataKey.UserAge, age);
         }
+    }
+
+    /// <summary>The countries that do not ask take the question as answered yes, unless the player answered it.</summary>
+    private static void GrantUnlessAnswered(bool answered)
+    {
+        if (answered) return;
+        PlayerPrefsModule.SaveData(DataKey.CompletedGDPRControl, true);
+        PlayerPrefsModule.SaveData(DataKey.GDPRPermission, true);
     }
 
     /// <summary>Applies the country rule to the device region and ends the lookup.</summary>

@@ -317,8 +317,7 @@ public sealed class Starter : Component
 
     private void AnswerAdvertising(bool granted)
     {
-        PlayerPrefsModule.SaveData(DataKey.GDPRPermission, granted);
-        PlayerPrefsModule.SaveData(DataKey.CompletedGDPRControl, true);
+        ConsentRules.RecordAdvertisingAnswer(granted);
         waitToGetGDPRPermission = false;
     }
 
