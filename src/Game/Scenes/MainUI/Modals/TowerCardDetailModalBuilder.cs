@@ -106,8 +106,8 @@ public static class TowerCardDetailModalBuilder
         item.TitleText = title;
         var labels = new Label?[TowerCardDetailModalScrollItem.LevelColumns * 2];
         for (int i = 0; i < labels.Length; i++)
-            labels[i] = UiParts.AddLabel(UiParts.Rect("Value" + i, row.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 44f)), "", 30f,
-                style: UiParts.Styles.Outlined);
+            labels[i] = UiParts.AddLabel(UiParts.Rect("Value" + i, row.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero,
+                new Vector2(TowerCardDetailModalScrollItem.ValueWidth, 44f)), "", TowerCardDetailModalScrollItem.ValueFontSize, style: UiParts.Styles.Outlined);
         item.FeatureTexts = labels;
         return item;
     }

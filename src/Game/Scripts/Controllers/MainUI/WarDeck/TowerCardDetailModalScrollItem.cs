@@ -10,9 +10,16 @@ public class TowerCardDetailModalScrollItem : BaseBehaviour
 {
     public const int LevelColumns = 8;
     public const float RowHeight = 170f;
+    public const float ColumnStep = 100f;
 
-    /// <summary>The x of a piece level's column, from the row's centre.</summary>
-    public static float ColumnX(int column) => -318f + column * 95f;
+    /// <summary>A value's box: a column less the space that keeps it apart from its neighbours.</summary>
+    public const float ValueWidth = ColumnStep - 6f;
+
+    public const float ValueFontSize = 30f;
+    private const float SmallestValueFontSize = 18f;
+
+    /// <summary>The x of a piece level's column, from the row's centre: right of the icon, to the row's right edge.</summary>
+    public static float ColumnX(int column) => -326f + column * ColumnStep;
 
     public Image? IconImage;
     public Label? TitleText;
@@ -39,6 +46,8 @@ public class TowerCardDetailModalScrollItem : BaseBehaviour
             label.Text = i < values.Count && column < LevelColumns
                 ? (feature.Prefix ?? "") + values[i].ToString("0.##", CultureInfo.InvariantCulture) + (feature.Suffix ?? "")
                 : "";
+            // A long value ("211.41") takes a smaller size rather than spill into the next column.
+            LabelFitting.ShrinkToFit(label, ValueFontSize, SmallestValueFontSize, mayWrap: false);
         }
     }
 }
