@@ -170,6 +170,30 @@ public sealed class ToastTests : IDisposable
         Assert.Equal(label.Size + toast.backgroundPadding, toast.gradientBG.RectTransform.Size);
     }
 
+    /// <summary>How wide each fading end of the strip is drawn: the picture's fade keeps its size when sliced and
+    /// stretches with the strip otherwise.</summary>
+    private static float FadeOnScreen(Engine.UI.Image strip) => strip.Type == Engine.UI.ImageType.Sliced
+        ? Game.Content.Art.MenuPainter.ToastStripFade
+        : strip.RectTransform.Size.X * Game.Content.Art.MenuPainter.ToastStripFade / strip.Sprite!.Texture.Width;
+
+    [Theory]
+    [InlineData("Hi")]
+    [InlineData("No advertisement available right now.")]
+    [InlineData("Something went wrong while the advertisement was loading, please try again in a minute.")]
+    public void The_text_stays_on_the_solid_middle_of_the_strip_and_the_strip_on_the_screen(string text)
+    {
+        var toast = StartScene();
+        NotificationModule.ShowNotification("", text, false);
+        var label = toast.notificationText.TextComponent!;
+        float strip = toast.gradientBG!.RectTransform.Size.X;
+
+        float widest = label.Layout.Lines.Max(line => line.Width);
+        Assert.True(widest <= label.RectTransform.Size.X + 0.5f, $"the text runs {widest} wide in a label of {label.RectTransform.Size.X}");
+        Assert.True(widest + 2f * FadeOnScreen(toast.gradientBG) <= strip, $"\"{text}\" reaches the strip's fading ends");
+        Assert.True(strip <= 1080f - 2f * 20f, $"a strip of {strip} leaves the screen");
+        Assert.Equal(string.Join(" ", LabelLines.Of(label)).Replace("  ", " ").Trim(), text);
+    }
+
     [Fact]
     public void Without_a_toast_showing_one_does_nothing()
     {

@@ -258,7 +258,7 @@ public static class GeneratedArt
                 ? Make(MenuPainter.RewardTile(tile.light, tile.dark), path, 100, Half, new Vector4(40, 40, 40, 40)) : null;
         return parts[1] switch
         {
-            "ToastStrip" => Make(MenuPainter.ToastStrip(), path, 100, Half),
+            "ToastStrip" => Make(MenuPainter.ToastStrip(), path, 100, Half, new Vector4(MenuPainter.ToastStripFade, 0, MenuPainter.ToastStripFade, 0)),
             "Shimmer" => Make(MenuPainter.Shimmer(), path, 100, Half),
             "ScreenBackdrop" => Make(MenuPainter.ScreenBackdrop(), path, 100, Half),
             "Ribbon" => Make(MenuPainter.Ribbon(), path, 100, Half, new Vector4(60, 0, 60, 0)),

@@ -18,6 +18,10 @@ public static class MenuPainter
         _ => null,
     };
 
+    /// <summary>How many pixels each end of the toast's strip takes to fade in: its slicing border, so the middle,
+    /// which is the same in every column, is what stretches.</summary>
+    public const int ToastStripFade = 80;
+
     /// <summary>A dark band whose ends fade out, behind the toast's text.</summary>
     public static ArtCanvas ToastStrip()
     {
@@ -27,8 +31,8 @@ public static class MenuPainter
             float edge = MathF.Min(x, 256 - x) / 64f;
             return P.NavyDark.WithAlpha(0.9f * Math.Clamp(edge, 0f, 1f));
         });
-        c.Fill(RoundedRect(128, 6, 100, 2, 2), (x, _) => P.Gold.WithAlpha(0.8f * Math.Clamp(MathF.Min(x, 256 - x) / 80f, 0f, 1f)));
-        c.Fill(RoundedRect(128, 58, 100, 2, 2), (x, _) => P.Gold.WithAlpha(0.8f * Math.Clamp(MathF.Min(x, 256 - x) / 80f, 0f, 1f)));
+        c.Fill(RoundedRect(128, 6, 100, 2, 2), (x, _) => P.Gold.WithAlpha(0.8f * Math.Clamp(MathF.Min(x, 256 - x) / ToastStripFade, 0f, 1f)));
+        c.Fill(RoundedRect(128, 58, 100, 2, 2), (x, _) => P.Gold.WithAlpha(0.8f * Math.Clamp(MathF.Min(x, 256 - x) / ToastStripFade, 0f, 1f)));
         return c;
     }
 

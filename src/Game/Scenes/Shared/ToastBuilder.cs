@@ -21,6 +21,12 @@ public static class ToastBuilder
     /// <summary>The resting place as a fraction of the screen: centred, a little above the middle.</summary>
     public static readonly Vector2 Anchor = new(0.5f, 0.62f);
 
+    /// <summary>How far each end of the strip fades out.</summary>
+    public const float StripFade = MenuPainter.ToastStripFade;
+
+    /// <summary>The text's widest line: the strip around it keeps a margin to the screen's edges.</summary>
+    public const float MaxTextWidth = 1080f - 2f * StripFade - 2f * 40f;
+
     public static NotificationModule Build(GameObject parent)
     {
         var canvasObject = GameObject.Create<RectTransform>("ToastCanvas", parent);
@@ -36,6 +42,8 @@ public static class ToastBuilder
         var strip = Anchored(GameObject.Create<RectTransform>("GradientBG", canvasObject), new Vector2(600, 110));
         var stripImage = strip.AddComponent<Image>();
         stripImage.Sprite = GeneratedArt.Get("Art/Menu/ToastStrip");
+        // Sliced, the strip's ends fade over a fixed width however long the text, so the text stays on the solid part.
+        stripImage.Type = ImageType.Sliced;
         stripImage.RaycastTarget = false;
 
         var text = Anchored(GameObject.Create<RectTransform>("NotificationText", canvasObject), new Vector2(400, 70));
@@ -61,7 +69,8 @@ public static class ToastBuilder
         };
         module.canvasGroup = group;
         module.gradientBG = stripImage;
-        module.backgroundPadding = new Vector2(160, 44);
+        module.backgroundPadding = new Vector2(2f * StripFade, 44);
+        module.maxTextWidth = MaxTextWidth;
         moduleObject.SetActive(true);
         return module;
     }

@@ -26,6 +26,9 @@ public class NotificationModule : Component
     /// <summary>Room around the text inside the strip, so the strip reads as a band rather than a highlight.</summary>
     public Vector2 backgroundPadding = Vector2.Zero;
 
+    /// <summary>The widest the text may run on one line (0: no limit); a longer text wraps at this width.</summary>
+    public float maxTextWidth;
+
     private Sequence? _notificationTextAnimation;
     private bool m_stayOnScreen;
 
@@ -86,6 +89,7 @@ public class NotificationModule : Component
         var labelRect = LabelRect;
         if (labelRect != null)
         {
+            FitWidth(labelRect);
             LayoutRebuilder.ForceRebuildLayoutImmediate(labelRect);
             if (gradientBG != null) gradientBG.RectTransform.SizeDelta = labelRect.Size + backgroundPadding;
             labelRect.AnchoredPosition = new Vector2(0f, StartY);
@@ -93,6 +97,20 @@ public class NotificationModule : Component
 
         if (gradientBG != null) gradientBG.RectTransform.AnchoredPosition = new Vector2(0f, StartY);
         _notificationTextAnimation.Restart(includeDelay: true);
+    }
+
+    // On one line the label takes the text's width; a text wider than the limit wraps at the limit instead, so the
+    // strip (sized to the label) stays on screen and the words stay on it.
+    private void FitWidth(RectTransform labelRect)
+    {
+        var label = notificationText.TextComponent;
+        var fitter = labelRect.GetComponent<ContentSizeFitter>();
+        if (label == null || fitter == null || maxTextWidth <= 0f) return;
+        label.WordWrap = false;
+        bool wraps = label.PreferredWidth > maxTextWidth;
+        label.WordWrap = wraps;
+        fitter.HorizontalFit = wraps ? FitMode.Unconstrained : FitMode.PreferredSize;
+        if (wraps) labelRect.SizeDelta = new Vector2(maxTextWidth, labelRect.SizeDelta.Y);
     }
 
     private void BuildAnimation(bool stay)
