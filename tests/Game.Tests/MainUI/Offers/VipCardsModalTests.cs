@@ -124,6 +124,33 @@ public class VipCardsModalTests
         Assert.Equal("29 days left", card.m_DaysLeftText!.Text);
     }
 
+    /// <summary>Where a label's letters are drawn, in its parent's space.</summary>
+    private static Engine.Core.Rect InkInParent(Engine.UI.Label label)
+    {
+        var rect = label.RectTransform;
+        var ink = label.TextBounds;
+        return new Engine.Core.Rect(rect.LocalPosition.X + ink.X, rect.LocalPosition.Y + ink.Y, ink.Width, ink.Height);
+    }
+
+    [Fact]
+    public void An_owned_cards_days_left_line_keeps_to_one_line_clear_of_the_title()
+    {
+        using var menu = OpenModal();
+        foreach (var card in VipCardsModalManager.Instance!.m_Cards.OfType<VipCardCountedCard>())
+        {
+            SetOwned(menu, card.InventoryItemId!, 1);
+            card.SetData();
+            var daysLeft = card.m_DaysLeftText!;
+            Assert.NotEqual("", daysLeft.Text);
+
+            Assert.True(daysLeft.LineCount == 1, $"\"{daysLeft.Text}\" takes {daysLeft.LineCount} lines");
+            Assert.True(daysLeft.PreferredWidth <= daysLeft.RectTransform.Size.X, $"\"{daysLeft.Text}\" is wider than its place");
+            var title = InkInParent(card.m_TitleText!);
+            var line = InkInParent(daysLeft);
+            Assert.False(title.Overlaps(line), $"\"{card.m_TitleText!.Text}\" ({title}) runs into \"{daysLeft.Text}\" ({line})");
+        }
+    }
+
     [Fact]
     public void The_daily_gift_is_granted_by_the_backend_once_a_utc_day()
     {

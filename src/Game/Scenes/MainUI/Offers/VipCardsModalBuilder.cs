@@ -73,8 +73,12 @@ public static class VipCardsModalBuilder
         card.m_RewardCountText = UiParts.AddLabel(UiParts.Rect("Count", content, new Vector2(-30f, -105f), new Vector2(180f, 64f)), "", 40f,
             ArtPalette.GoldLight, TextAnchor.MiddleLeft, UiParts.Styles.Outlined);
         if (withDaysLeft && card is VipCardCountedCard counted)
-            counted.m_DaysLeftText = UiParts.AddLabel(UiParts.Rect("DaysLeft", content, new Vector2(330f, 70f), new Vector2(260f, 60f)), "", 30f,
-                ArtPalette.GoldLight, style: UiParts.Styles.Outlined);
+        {
+            // One line just above the button, below the title's line however long the title.
+            counted.m_DaysLeftText = UiParts.AddLabel(UiParts.Rect("DaysLeft", content, new Vector2(315f, 34f), new Vector2(300f, 48f)), "",
+                VipCardCountedCard.DaysLeftFontSize, ArtPalette.GoldLight, style: UiParts.Styles.Outlined);
+            counted.m_DaysLeftText.WordWrap = false;
+        }
         card.m_PurchaseButton = MenuParts.LabelButton("PurchaseButton", content, new Vector2(330f, -50f), ButtonSize, "Green", 50f);
         card.m_ClaimButton = MenuParts.LabelButton("ClaimButton", content, new Vector2(330f, -50f), ButtonSize, "Yellow", 50f);
         card.m_ClaimButton.GameObject.SetActive(false);

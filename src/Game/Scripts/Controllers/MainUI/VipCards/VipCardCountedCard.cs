@@ -23,6 +23,9 @@ public abstract class VipCardCountedCard : VipCardVariantOne
     /// <summary>Above this many days a run is shown as lasting for good rather than counted.</summary>
     public const int ForGoodDays = 3650;
 
+    /// <summary>The days-left line's size; a longer text takes a smaller one to stay on its one line.</summary>
+    public const float DaysLeftFontSize = 30f;
+
     public Label? m_DaysLeftText;
 
     private InventoryAmountWatch? m_watch;
@@ -124,6 +127,7 @@ public abstract class VipCardCountedCard : VipCardVariantOne
         m_DaysLeftText.Text = m_durationDay > ForGoodDays
             ? LocalizationManager.Get("vip_every_day", "Every day, for good")
             : string.Format(CultureInfo.InvariantCulture, LocalizationManager.Get("vip_days_left", "{0} days left"), left);
+        LabelFitting.ShrinkToFit(m_DaysLeftText, DaysLeftFontSize, DaysLeftFontSize * 0.6f, mayWrap: false);
     }
 
     public override void ClaimButtonCallback(PointerEventData? eventData)
