@@ -158,6 +158,8 @@ public class VipCardsModalTests
         var gift = Card<VipCardsDailyGiftCardItem>();
         Assert.True(gift.ClaimEnabled);
         int gems = menu.Held(Gems), gold = menu.Held(Gold);
+        // The card shows everything the claim grants, not only its first entry.
+        Assert.Equal(new[] { "20", "500" }, gift.m_RewardItems.Where(w => w.GameObject.ActiveSelf).Select(w => w.m_Text!.Text));
 
         menu.Tap(gift.m_ClaimButton!);
         CloseRewards(menu);
@@ -184,7 +186,10 @@ public class VipCardsModalTests
         CloseRewards(menu);
         Assert.True(card.HasUserPack);
         Assert.Equal(1, Stored(menu.Session)[ShopPurchases.AdFreeItem]);
-        Assert.Equal("Purchased", card.m_PurchaseButton!.ButtonText!.Text);
+        var purchased = card.m_PurchaseButton!.ButtonText!;
+        Assert.Equal("Purchased", purchased.Text);
+        Assert.Equal(1, purchased.LineCount);
+        Assert.True(purchased.PreferredWidth <= purchased.RectTransform.Rect.Width, $"{purchased.PreferredWidth:0} wide in {purchased.RectTransform.Rect.Width:0}");
         Assert.False(card.m_PurchaseButton.SelftInteractable);
 
         // The test's advertisements never start, so only the ad-free road reaches the claim.

@@ -44,7 +44,11 @@ public static class VipCardsModalBuilder
     private const float TitleFont = 40f;
 
     /// <summary>A card's frame: its plate, the content the opening grows and the reward widget at the left.</summary>
-    private static T Card<T>(VipCardsModalManager modal, GameObject panel, string name, float y, string art) where T : VipCardItem, new()
+    private static T Card<T>(VipCardsModalManager modal, GameObject panel, string name, float y, string art) where T : VipCardItem, new() =>
+        Card<T>(modal, panel, name, y, art, 1, out _);
+
+    private static T Card<T>(VipCardsModalManager modal, GameObject panel, string name, float y, string art, int rewardSlots, out RewardItem[] rewards)
+        where T : VipCardItem, new()
     {
         var rect = UiParts.Rect(name, panel, new Vector2(0f, y - 60f), CardSize);
         var content = UiParts.Fill("Content", rect.GameObject);
@@ -53,7 +57,10 @@ public static class VipCardsModalBuilder
         card.m_Modal = modal;
         card.m_ContentRectTransform = content;
         UiParts.AddImage(UiParts.Fill("Background", content.GameObject), UiParts.Art(art), sliced: true);
-        card.m_RewardItem = MenuParts.RewardRow("Reward", content.GameObject, new Vector2(-330f, 0f), 1, RewardItemColor.Purple, 1f)[0];
+        // More than one reward shares the space of one, drawn smaller side by side.
+        rewards = MenuParts.RewardRow("Reward", content.GameObject, new Vector2(-330f, 0f), rewardSlots, RewardItemColor.Purple,
+            rewardSlots == 1 ? 1f : 0.55f, gap: 8);
+        card.m_RewardItem = rewards[0];
         return card;
     }
 
@@ -79,15 +86,16 @@ public static class VipCardsModalBuilder
                 VipCardCountedCard.DaysLeftFontSize, ArtPalette.GoldLight, style: UiParts.Styles.Outlined);
             counted.m_DaysLeftText.WordWrap = false;
         }
-        card.m_PurchaseButton = MenuParts.LabelButton("PurchaseButton", content, new Vector2(330f, -50f), ButtonSize, "Green", 50f);
-        card.m_ClaimButton = MenuParts.LabelButton("ClaimButton", content, new Vector2(330f, -50f), ButtonSize, "Yellow", 50f);
+        card.m_PurchaseButton = MenuParts.LabelButton("PurchaseButton", content, new Vector2(330f, -50f), ButtonSize, "Green", VipCardItem.ButtonFontSize);
+        card.m_ClaimButton = MenuParts.LabelButton("ClaimButton", content, new Vector2(330f, -50f), ButtonSize, "Yellow", VipCardItem.ButtonFontSize);
         card.m_ClaimButton.GameObject.SetActive(false);
         return card;
     }
 
     private static VipCardsDailyGiftCardItem DailyGiftCard(VipCardsModalManager modal, GameObject panel, float y)
     {
-        var card = Card<VipCardsDailyGiftCardItem>(modal, panel, "DailyGiftCard", y, "UI/ButtonBlue");
+        var card = Card<VipCardsDailyGiftCardItem>(modal, panel, "DailyGiftCard", y, "UI/ButtonBlue", VipCardsDailyGiftCardItem.RewardSlots, out var rewards);
+        card.m_RewardItems = rewards;
         var content = card.m_ContentRectTransform!.GameObject;
         // The gift is no catalog bundle: its title and line are the menu's own texts.
         card.m_TitleText = MenuParts.Text(UiParts.Rect("Title", content, TitlePosition, TitleSize), "vip_daily_gift", "Daily Gift", TitleFont,
@@ -95,7 +103,7 @@ public static class VipCardsModalBuilder
         var info = MenuParts.Text(UiParts.Rect("Info", content, new Vector2(0f, 28f), new Vector2(400f, 110f)), "vip_daily_gift_info",
             "A free gift every day.", 28f, ArtPalette.Cream, TextAnchor.UpperLeft, null);
         info.WordWrap = true;
-        card.m_ClaimButton = MenuParts.LabelButton("ClaimButton", content, new Vector2(330f, -50f), ButtonSize, "Yellow", 50f);
+        card.m_ClaimButton = MenuParts.LabelButton("ClaimButton", content, new Vector2(330f, -50f), ButtonSize, "Yellow", VipCardItem.ButtonFontSize);
         return card;
     }
 }

@@ -29,6 +29,10 @@ public class VipCardItem : UIObject
     public Label? m_TitleText;
     public RewardItem? m_RewardItem;
 
+    /// <summary>The size of the buttons' words, and the least a word that does not fit shrinks to.</summary>
+    public const float ButtonFontSize = 50f;
+    public const float SmallestButtonFontSize = 30f;
+
     private Routine? m_openRoutine;
     private bool m_onEnableMethodWorked;
     private bool m_subscribed;

@@ -1,3 +1,4 @@
+using Controllers.MainUI.Components;
 using Controllers.MainUI.Shop;
 using Engine.UI;
 using Integrations;
@@ -10,11 +11,16 @@ namespace Controllers.MainUI.VipCards;
 
 /// <summary>
 /// The free daily gift: the title data's "dailyGiftsAmount" once per UTC day, granted by the backend through
-/// "ClaimRewards". Its widget shows the first entry; the claim reads "Claimed" until the next UTC day.
+/// "ClaimRewards". Its widgets show every entry; the claim reads "Claimed" until the next UTC day.
 /// </summary>
 public class VipCardsDailyGiftCardItem : VipCardItem
 {
     public const string GiftId = "Daily-Gift-Card";
+    /// <summary>How many of the gift's entries the card can show.</summary>
+    public const int RewardSlots = 2;
+
+    /// <summary>One widget per entry of the gift, in its order; a widget without an entry is hidden.</summary>
+    public RewardItem[] m_RewardItems = Array.Empty<RewardItem>();
 
     private bool m_busy;
 
@@ -26,8 +32,17 @@ public class VipCardsDailyGiftCardItem : VipCardItem
     {
         base.SetData();
         ShowButtons(claim: true, purchase: false);
-        if (GameDataManager.GameData.Catalog.TitleData?.DailyGiftsAmount is { Count: > 0 } gifts && gifts[0] is JObject first)
-            m_RewardItem?.SetData((string?)(first["id"] ?? first["friendlyId"]) ?? "", Helpers.DisplayNumbers.ReadInt(first["amount"]));
+        var gifts = GameDataManager.GameData.Catalog.TitleData?.DailyGiftsAmount;
+        var widgets = m_RewardItems.Length > 0 ? m_RewardItems : m_RewardItem != null ? new[] { m_RewardItem } : Array.Empty<RewardItem>();
+        // Every entry the service grants is shown, not only the first.
+        for (int i = 0; i < widgets.Length; i++)
+        {
+            if (widgets[i] == null) continue;
+            bool shown = gifts != null && i < gifts.Count && gifts[i] is JObject;
+            widgets[i].GameObject.SetActive(shown);
+            if (shown && gifts![i] is JObject gift)
+                widgets[i].SetData((string?)(gift["id"] ?? gift["friendlyId"]) ?? "", Helpers.DisplayNumbers.ReadInt(gift["amount"]));
+        }
         Refresh();
     }
 

@@ -47,6 +47,9 @@ public class VipCardsLifeTimeAdFreeCard : VipCardVariantOne
         if (m_PurchaseButton?.ButtonText is not { } label || Bundle == null) return;
         var price = PurchasableItem.StorePriceText(Bundle);
         label.Text = HasUserPack || price.Length == 0 ? LocalizationManager.Get("purchased", "Purchased") : price;
+        // "Purchased" (or a long price) is wider than the button at its usual size: it shrinks to keep one line.
+        label.WordWrap = false;
+        Engine.UI.LabelFitting.ShrinkToFit(label, ButtonFontSize, SmallestButtonFontSize, mayWrap: false);
     }
 
     public override void PurchaseButtonCallback(PointerEventData? eventData)
