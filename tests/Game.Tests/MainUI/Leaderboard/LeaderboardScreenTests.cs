@@ -140,4 +140,23 @@ public class LeaderboardScreenTests
         Assert.False(Rows[1].m_UserName!.RichText);
         Assert.False(Screen.m_BestOnesModel[1].m_UserNameText!.RichText);
     }
+
+    [Fact]
+    public void The_longest_names_the_service_allows_are_shown_whole_on_the_podium()
+    {
+        // 20 characters, wide letters first.
+        string[] names = { "WWWWWWWWWWWWWWWWWWWW", "Sir Merge the Second", "MMMMMMMMMMMMMMMMMMMM" };
+        var page = new JArray(names.Select((name, i) => Entry("id-" + i, name, i + 1, 20 - i)));
+        using var menu = Scripted(new JArray(), page);
+
+        OpenAndWaitForTheStart(menu);
+
+        foreach (var place in Screen.m_BestOnesModel)
+        {
+            var label = place.m_UserNameText!;
+            Assert.Contains(label.Text, names);
+            // A name may take a second line or a smaller size, but it is shown whole inside its place.
+            Game.Tests.Support.LabelAssert.ShownWhole(label);
+        }
+    }
 }

@@ -85,26 +85,26 @@ public class ProfileModalTests
     }
 
     [Fact]
-    public void A_long_name_the_service_takes_reaches_the_home_plate_and_the_leaderboards_own_rows_on_one_line()
+    public void The_longest_name_the_service_takes_reaches_the_home_plate_and_the_leaderboards_own_rows_shown_whole()
     {
         using var menu = OpenProfile();
         var board = Controllers.MainUI.Leaderboard.LeaderboardNavigationStack.Instance!;
         Assert.True(board.m_UserLeaderboardItem!.ActiveSelf, "a new player has an own row");
-        const string longest = "Sir Merge the Second";
+        const string longest = "WWWWWWWWW WWWWWWWWWW";
 
         ChangeName(menu, longest);
         menu.Host.Step(30);
 
+        var field = Form.m_Field!.m_Label!;
         var plate = Controllers.MainUI.UIDataManagement.Instance!.m_playerName!;
         var own = board.m_userLeaderboardItemHandler!.m_UserName!;
         var listed = board.Rows.Select(row => row.GetComponent<Controllers.MainUI.Leaderboard.LeaderboardItem>()!.m_UserName!)
             .Where(label => label.Text == longest).ToList();
         Assert.Single(listed);
-        foreach (var label in new[] { plate, own, listed[0] })
+        foreach (var label in new[] { field, plate, own, listed[0] })
         {
-            Assert.Equal(longest, label.Text);
-            Assert.Equal(1, label.LineCount);
-            Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width + 0.5f, $"{label.GameObject.Name}: {label.PreferredWidth:0} wide in {label.RectTransform.Rect.Width:0}");
+            Assert.Equal(longest, label.Text.TrimEnd('|'));
+            Game.Tests.Support.LabelAssert.ShownWhole(label);
         }
     }
 

@@ -28,7 +28,7 @@ public static class NickNameChangeModalBuilder
         MenuParts.Text("Hint", content.GameObject, new Vector2(0f, 210f), new Vector2(780f, 70f), "name_change_hint", "Type your new name:", 42f, ArtPalette.Cream);
         var field = MenuParts.Pressable<NameInputField>("NameField", content.GameObject, new Vector2(0f, 90f), new Vector2(760f, 130f), out var fieldContent);
         UiParts.AddImage(UiParts.Fill("Background", fieldContent), UiParts.Art("UI/Panel"), sliced: true);
-        field.m_Label = UiParts.AddLabel(UiParts.Rect("Text", fieldContent, Vector2.Zero, new Vector2(700f, 100f)), "", 56f, ArtPalette.Ink);
+        field.m_Label = UiParts.AddLabel(UiParts.Rect("Text", fieldContent, Vector2.Zero, new Vector2(700f, 100f)), "", NameInputField.FontSize, ArtPalette.Ink);
         field.m_Placeholder = MenuParts.Text(UiParts.Rect("Placeholder", fieldContent, Vector2.Zero, new Vector2(700f, 100f)), "name_change_placeholder",
             "Your name", 52f, ArtPalette.Stone, TextAnchor.MiddleCenter, null).GameObject;
         form.m_Field = field;

@@ -120,9 +120,9 @@ public static class BattleScreenBuilder
         UiParts.AddImage(plate, UiParts.Art("UI/PillGray"), ArtPalette.NavyDark.WithAlpha(0.8f), sliced: true);
         var start = context.Shell.GetComponent<UIDataManagement>()!;
         var textWidth = ProfilePlateWidth - 60f;
-        start.m_playerName = UiParts.AddLabel(UiParts.Rect("PlayerName", plate.GameObject, new Vector2(0f, 38f), new Vector2(textWidth, 56f)),
+        start.m_playerName = UiParts.AddLabel(UiParts.Rect("PlayerName", plate.GameObject, new Vector2(0f, 36f), new Vector2(textWidth, 64f)),
             "", UIDataManagement.ProfileNameSize, style: UiParts.Styles.Outlined);
-        start.m_playerName.WordWrap = false;
+        start.m_playerName.WordWrap = true;
         start.m_playerId = UiParts.AddLabel(UiParts.Rect("PlayerId", plate.GameObject, new Vector2(0f, -8f), new Vector2(textWidth, 36f)),
             "", 26f, ArtPalette.Cream);
         start.m_playerId.WordWrap = false;

@@ -235,8 +235,8 @@ public class UIDataManagement : BaseBehaviour
         if (m_playerName != null)
         {
             m_playerName.Text = string.IsNullOrEmpty(name) ? "Player" : name;
-            // The longest name the service allows (20 characters) shrinks to stay on the plate.
-            LabelFitting.ShrinkToFit(m_playerName, ProfileNameSize, SmallestProfileNameSize, mayWrap: false);
+            // The longest name the service allows (20 characters) shrinks, or takes a second line, to stay on the plate.
+            LabelFitting.ShrinkToFit(m_playerName, ProfileNameSize, SmallestProfileNameSize);
         }
         if (m_playerId != null) m_playerId.Text = "#" + (account?.TitlePlayerAccount?.Id ?? "000");
         if (m_PlayerLevel != null)

@@ -15,6 +15,10 @@ public class NameInputField : GeneralPressable
     public GameObject? m_Placeholder;
     public int m_MaxLength = 20;
 
+    /// <summary>The size the typed name is shown at, and the least a long one shrinks to.</summary>
+    public const float FontSize = 56f;
+    public const float SmallestFontSize = 28f;
+
     private string m_text = string.Empty;
 
     public string Text
@@ -87,6 +91,9 @@ public class NameInputField : GeneralPressable
             // A typed '<' shows as itself, never as markup.
             m_Label.RichText = false;
             m_Label.Text = IsFocused ? m_text + "|" : m_text;
+            // The longest name allowed, in wide letters, shrinks to stay on the field's one line.
+            m_Label.WordWrap = false;
+            LabelFitting.ShrinkToFit(m_Label, FontSize, SmallestFontSize, mayWrap: false);
         }
         if (m_Placeholder != null) m_Placeholder.SetActive(m_text.Length == 0 && !IsFocused);
     }
