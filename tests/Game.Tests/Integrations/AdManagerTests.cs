@@ -118,6 +118,27 @@ public class AdManagerTests
         Assert.Equal(new[] { "opened", "paid", "creative", "closed" }, calls.Select(c => c.Split(':')[0]));
     }
 
+    [Theory]
+    [InlineData(AdSimulationMode.ClosedEarly, false, true)]  // the ad closes itself before its end
+    [InlineData(AdSimulationMode.Normal, true, true)]        // the player closes it during the count-down
+    [InlineData(AdSimulationMode.Normal, false, false)]      // watched to the end: the reward, and no word about it
+    public void A_rewarded_ad_closed_before_its_reward_says_why_nothing_was_granted(AdSimulationMode mode, bool closeDuringCountdown, bool told)
+    {
+        using var ads = new AdFixture(mode);
+        ads.StartAds();
+        var calls = new List<string>();
+
+        AdManager.ShowRewardedAd(Recorder(calls, ads));
+        ads.Game.Host.Step();
+        if (!closeDuringCountdown) ads.Game.Host.Advance(AdFixture.Countdown + 0.1f);
+        if (ads.Mediation.Overlay is not null) ads.TapClose();
+        ads.Game.Host.Step();
+
+        Assert.Equal("closed", calls.Last());
+        Assert.Equal(!told, calls.Contains("reward:null"));
+        Assert.Equal(told ? "ADS_CLOSED_EARLY" : null, ads.Toast.LastKey);
+    }
+
     [Fact]
     public void A_player_whose_country_changed_sees_the_consent_form_before_any_ad_loads()
     {
