@@ -18,6 +18,23 @@ public class AnnouncementModalTests
 
     private static AnnouncementModalManager Modal => AnnouncementModalManager.Instance!;
 
+    [Theory]
+    [InlineData("events screen", "three levels")]
+    [InlineData("castle screen", "three levels")]
+    [InlineData("leaderboard", "four levels")]
+    [InlineData("season pass", "two levels")]
+    public void A_news_item_that_sends_the_player_to_a_locked_screen_says_what_opens_it(string screen, string opensAfter)
+    {
+        // Every start shows the news, a new player's first menu included, while these screens are still locked.
+        var news = JArray.Parse(File.ReadAllText(Path.Combine(global::Backend.Definitions.ContentLoader.DefaultFolder, "News", "news.json")));
+        foreach (var item in news)
+        {
+            var message = (string)item["Body"]!["message"]!;
+            if (message.Contains(screen, StringComparison.OrdinalIgnoreCase))
+                Assert.True(message.Contains(opensAfter, StringComparison.OrdinalIgnoreCase), $"\"{message}\" sends a new player to the locked {screen}");
+        }
+    }
+
     /// <summary>Waits until the modal shows an item with its content faded in; answers the item's id.</summary>
     private static string WaitForItem(MainMenuSession menu)
     {
