@@ -55,8 +55,9 @@ public class HudTests
 
     [Theory]
     [InlineData(0, 7, 5, "+2", true)]
-    [InlineData(7, 3, 3, "+-2", false)]
-    [InlineData(3, -4, 0, "+-5", false)]
+    [InlineData(7, 5, 5, "", false)]
+    [InlineData(7, 3, 3, "", false)]   // never "+-2"
+    [InlineData(3, -4, 0, "", false)]
     public void Hearts_follow_the_health_and_the_label_shows_what_is_beyond_them(int from, int to, int shown, string label, bool labelShown)
     {
         using var ui = new UiTestScene();

@@ -5,7 +5,8 @@ using Engine.UI;
 namespace Controllers.VornUI.Organism.HUD;
 
 /// <summary>
-/// The castle's health: one heart per point up to the number of hearts, and "+N" for the health beyond them.
+/// The castle's health: one heart per point up to the number of hearts, and "+N" for the health beyond them (an
+/// empty, hidden label when there is none).
 /// </summary>
 public class HealthBar : GeneralButton
 {
@@ -59,7 +60,8 @@ public class HealthBar : GeneralButton
     private void UpdateHearts()
     {
         int hearts = healthItems.Length;
-        string amount = "+" + (_healthAmount - hearts);
+        // Nothing lies beyond the hearts when the health is at or below them: the hidden label keeps no "+-N".
+        string amount = _healthAmount > hearts ? "+" + (_healthAmount - hearts) : "";
         healthAmountText.SetText(amount);
         // A castle upgraded past a hundred extra points shows a longer number: it shrinks to stay on the plate,
         // fitted again only when the number of digits changes.
