@@ -109,11 +109,17 @@ public class ShopScreenTests
     public void The_booster_row_counts_the_packs_held_badges_while_one_is_and_says_when_none_is()
     {
         using var menu = MainMenuSession.Real();
+        menu.Player.UpdatePlayerInventoryItem(StarterPack, 1, PlayerInventoryUpdateType.Add);
         menu.OpenMenu();
         SetPhase(menu, false);   // no offer badges the shop's tab meanwhile
         var starter = Booster(StarterPack);
-        Assert.Equal("0 / 1", starter.m_OwnedText!.Text);
-        Assert.True(starter.m_OwnedButton!.GameObject.ActiveInHierarchy || !starter.GameObject.ActiveInHierarchy);
+        Assert.Equal("1 / 1", starter.m_OwnedText!.Text);
+        Assert.True(Badged(starter) && Badged(ShopTab));
+
+        menu.Player.UpdatePlayerInventoryItem(StarterPack, 1, PlayerInventoryUpdateType.Extract);
+        Settle(menu);
+        Assert.Equal("0 / 1", starter.m_OwnedText.Text);
+        Assert.False(Badged(starter) || Badged(ShopTab));
 
         menu.Player.UpdatePlayerInventoryItem(StarterPack, 2, PlayerInventoryUpdateType.Add);
         Settle(menu);

@@ -9,7 +9,7 @@ namespace Controllers.MainUI.Helpers;
 /// <summary>
 /// Follows how many of one inventory item the player holds, whether or not the entry exists yet: the callback gets
 /// the amount at once (0 while there is no entry) and again whenever the entry is added, replaced or its amount
-/// changes. Dispose it with its owner.
+/// changes, and 0 when the inventory is cleared to be loaded again. Dispose it with its owner.
 /// </summary>
 public sealed class InventoryAmountWatch : IDisposable
 {
@@ -29,6 +29,9 @@ public sealed class InventoryAmountWatch : IDisposable
 
     public int Amount => m_amount?.Value ?? 0;
 
+    /// <summary>Whether the inventory holds the entry.</summary>
+    public bool HasEntry => m_amount != null;
+
     public void Dispose()
     {
         m_inventory.Changed -= OnInventoryChanged;
@@ -38,6 +41,14 @@ public sealed class InventoryAmountWatch : IDisposable
 
     private void OnInventoryChanged(ObservableDictionaryEventArgs<string, PlayerInventoryItem> args)
     {
+        if (args.ChangeType == ObservableChangeType.Cleared)
+        {
+            if (m_amount == null) return;
+            m_amount.Changed -= OnAmountChanged;
+            m_amount = null;
+            m_onChanged(0);
+            return;
+        }
         if (args.Key != m_key || args.NewValue is not { } entry || ReferenceEquals(entry.Amount, m_amount)) return;
         if (m_amount != null) m_amount.Changed -= OnAmountChanged;
         m_amount = entry.Amount;

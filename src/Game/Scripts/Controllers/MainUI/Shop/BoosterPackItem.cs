@@ -1,5 +1,6 @@
 using System.Globalization;
 using Controllers.MainUI.Components;
+using Controllers.MainUI.Helpers;
 using Engine.UI;
 using PlayFab.Data;
 using PlayFab.Data.DataModels.Catalog;
@@ -31,7 +32,7 @@ public class BoosterPackItem : UIObject
     private bool m_busy;
     private bool m_subscribed;
     private bool m_read;
-    private HeldAmountBinding? m_owned;
+    private InventoryAmountWatch? m_owned;
 
     /// <summary>Where opened cards are shown; the menu's show unless a test sets another.</summary>
     public static Action<BoosterPackName, List<(string CardId, int Amount)>>? ShowOpening;
@@ -47,7 +48,7 @@ public class BoosterPackItem : UIObject
     protected override void DestroyedCallback()
     {
         base.DestroyedCallback();
-        m_owned?.Unbind();
+        m_owned?.Dispose();
         if (!m_subscribed) return;
         if (m_GemButton != null) m_GemButton.OnPointerClickCallback -= BuyAndOpen;
         if (m_OwnedButton != null) m_OwnedButton.OnPointerClickCallback -= OpenOwned;
@@ -79,12 +80,14 @@ public class BoosterPackItem : UIObject
             m_Description.Text = m_item.Description.TryGetValue("en-US", out var text) ? text : m_item.Description.GetValueOrDefault("NEUTRAL", "");
         var prices = Prices();
         if (m_GemPriceText != null) m_GemPriceText.Text = (prices.Count > 0 ? prices[0].Amount : 0).ToString("N0", CultureInfo.InvariantCulture);
-        m_owned = new HeldAmountBinding(m_item.Id ?? m_Id, OnOwnedChanged);
-        m_owned.Bind();
+        m_owned = new InventoryAmountWatch(m_item.Id ?? m_Id, OnOwnedChanged);
+        OnOwnedChanged(m_owned.Amount);
     }
 
     private void OnOwnedChanged(int owned)
     {
+        // The watch answers once while it is made; the row shows the count once it holds the watch.
+        if (m_owned == null) return;
         Refresh();
         CreateNotification(true);
     }

@@ -1,3 +1,4 @@
+using Controllers.MainUI.Helpers;
 using Engine.UI;
 using Modules.LocalizationModule;
 using PlayFab.Data.DataModels.Player;
@@ -11,7 +12,7 @@ public class GoldPack : PurchasableItem
 {
     public Label? m_PurchasesLeftText;
 
-    private HeldAmountBinding? m_priceCurrency;
+    private InventoryAmountWatch? m_priceCurrency;
 
     private bool OpenToday() => Bundle?.Id != null && ClaimStateRecord.OpenToday(GameDataManager.GameData.Player, Bundle.Id);
 
@@ -23,14 +24,13 @@ public class GoldPack : PurchasableItem
     {
         var prices = Prices;
         if (IsAdPriced || prices.Length == 0) return;
-        m_priceCurrency = new HeldAmountBinding(prices[0].Id, _ => Refresh());
-        m_priceCurrency.Bind();
+        m_priceCurrency = new InventoryAmountWatch(prices[0].Id, _ => Refresh());
     }
 
     protected override void DestroyedCallback()
     {
         base.DestroyedCallback();
-        m_priceCurrency?.Unbind();
+        m_priceCurrency?.Dispose();
     }
 
     protected override void Refresh()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Controllers.MainUI.Components;
+using Controllers.MainUI.Helpers;
 using Engine.UI;
 using Managers;
 using Modules;
@@ -40,7 +41,7 @@ public class PurchasableItem : UIObject
     private bool m_isPurchasable = true;
     private bool m_phase1_1Completed;
     private bool m_boundData;
-    private HeldAmountBinding? m_adFree;
+    private InventoryAmountWatch? m_adFree;
     private System.Numerics.Vector2? m_priceTextBesideIcon;
     protected bool m_busy;
 
@@ -77,7 +78,7 @@ public class PurchasableItem : UIObject
     {
         base.DestroyedCallback();
         if (m_subscribed && m_PriceButton != null) m_PriceButton.OnPointerClickCallback -= OnPricePressed;
-        m_adFree?.Unbind();
+        m_adFree?.Dispose();
         if (!m_boundData) return;
         var player = GameDataManager.GameData.Player;
         player.ClaimStates.Changed -= OnClaimStatesChanged;
@@ -120,8 +121,7 @@ public class PurchasableItem : UIObject
         if (IsAdPriced)
         {
             // The label follows the ad-free item, also one bought while the menu is open.
-            m_adFree = new HeldAmountBinding(ShopPurchases.AdFreeItem, _ => ShowPrice());
-            m_adFree.Bind();
+            m_adFree = new InventoryAmountWatch(ShopPurchases.AdFreeItem, _ => ShowPrice());
         }
         else
         {
