@@ -188,7 +188,9 @@ public class TalentCardOpeningShowTests
         menu.Host.Step(30);
 
         var card = TalentCardsCardInfoModalManager.Instance!;
-        foreach (var stars in new[] { 1, 3, 5 })
+        // A card has as many levels as its effect has values (at most five): its first, a middle and its last.
+        int levels = effect.Values!.Count;
+        foreach (var stars in new[] { 1, (levels + 1) / 2, levels }.Distinct())
         {
             row.UpdateCard(stars, row.FriendlyId);
             menu.Tap(row);
