@@ -150,6 +150,22 @@ public sealed class MainMenuSession : IDisposable
 
     public string? LastToastKey => NotificationModule.Instance?.LastKey;
 
+    /// <summary>Waits for the "you got" modal of a claim and closes it.</summary>
+    public void TakeRewards()
+    {
+        Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true });
+        ObtainedRewardsModalManager.Instance!.ShowModal(false);
+        Host.Step(30);
+    }
+
+    /// <summary>Whether a badge is drawn in the element's badge slot now.</summary>
+    public static bool HasBadge(VornGUI.Core.Components.UIObject holder) =>
+        holder.NotificationBadgeGenerator is { } slot && slot.GameObject.Children.Any(c => !c.IsDestroyed);
+
+    /// <summary>The main tab bar's tab of the screen <paramref name="name"/>.</summary>
+    public static VornGUI.Core.Navigation.TabsNavigatorItem MainTab(string name) =>
+        MenuShell.Instance!.m_MainStack!.tabsNavigator!.tabsNavigatorItems.Single(t => t.Name == name);
+
     public void Dispose()
     {
         ConfirmModalManager.ResetForTests();

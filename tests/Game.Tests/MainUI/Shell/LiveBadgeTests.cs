@@ -7,25 +7,14 @@ using Game.Tests.MainUI.BattleStart;
 using VornGUI.Core.Components;
 using VornGUI.Core.Navigation;
 
+using static Game.Tests.MainUI.BattleStart.MainMenuSession;
+
 namespace Game.Tests.MainUI.Shell;
 
 /// <summary>The menu's badges in the real menu against the real service: each shows on its element and up its path
 /// to the home button or tab while its condition holds, and goes when it stops holding.</summary>
 public class LiveBadgeTests
 {
-    private static bool HasBadge(UIObject holder) =>
-        holder.NotificationBadgeGenerator is { } slot && slot.GameObject.Children.Any(c => !c.IsDestroyed);
-
-    private static TabsNavigatorItem MainTab(string name) =>
-        Game.Scenes.MainUI.MenuShell.Instance!.m_MainStack!.tabsNavigator!.tabsNavigatorItems.Single(t => t.Name == name);
-
-    private static void WaitForRewards(MainMenuSession menu)
-    {
-        menu.Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true });
-        ObtainedRewardsModalManager.Instance!.ShowModal(false);
-        menu.Host.Step(30);
-    }
-
     [Fact]
     public void The_lords_gift_shows_its_badge_and_the_events_tabs_while_it_can_be_opened_and_neither_after()
     {
@@ -59,7 +48,7 @@ public class LiveBadgeTests
         Assert.True(HasBadge(MainTab("Battle")));
 
         row.ClaimButtonCallback(null);
-        WaitForRewards(menu);
+        menu.TakeRewards();
 
         Assert.False(HasBadge(row));
         Assert.False(HasBadge(button));

@@ -9,6 +9,8 @@ using Modules;
 using PlayFab.ServerFunctions;
 using VornGUI.Core.Components;
 
+using static Game.Tests.MainUI.BattleStart.MainMenuSession;
+
 namespace Game.Tests.MainUI.Tasks;
 
 /// <summary>The task modal follows the player's statistics through a run: battles won in their scenes move the daily
@@ -49,9 +51,6 @@ public class LiveTaskProgressTests
     private static DailyAchievementItem DailyRow(string id) =>
         TaskModalManager.Instance!.m_DailyAchievementManager!.ScrollItems.OfType<DailyAchievementItem>().Single(row => row.Task!.Id == id);
 
-    private static bool HasBadge(UIObject holder) => holder.NotificationBadgeGenerator!.GameObject.Children.Any(c => !c.IsDestroyed);
-
-    private static UIObject BattleTab() => EngineObject.FindObjectsOfType<VornGUI.Core.Navigation.TabsNavigatorItem>().Single(t => t.Name == "Battle");
 
     [Fact]
     public void A_menu_started_on_its_own_reads_the_statistics_the_service_holds()
@@ -70,12 +69,6 @@ public class LiveTaskProgressTests
         Assert.True(DailyRow("levels_won").IsClaimable);
     }
 
-    private static void CloseRewards(MainMenuSession menu)
-    {
-        ObtainedRewardsModalManager.Instance!.ShowModal(false);
-        menu.Host.Step(30);
-    }
-
     [Fact]
     public void Two_battles_won_make_the_daily_task_claimable_with_its_badges_and_its_claim_unlocks_the_next_pass_section()
     {
@@ -90,8 +83,7 @@ public class LiveTaskProgressTests
 
         // The sign-in claimed: its badge, and with it the home button's, go.
         dayOne.OnClickCallback();
-        menu.Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true });
-        CloseRewards(menu);
+        menu.TakeRewards();
         Assert.False(HasBadge(dayOne));
         Assert.False(HasBadge(button), "nothing waits after the sign-in");
 
@@ -108,13 +100,12 @@ public class LiveTaskProgressTests
         menu.Host.Step(5);
         Assert.True(HasBadge(row), "the row shows its badge");
         Assert.True(HasBadge(button), "the home button shows the row's badge");
-        Assert.True(HasBadge(BattleTab()), "the home tab shows the row's badge");
+        Assert.True(HasBadge(MainTab("Battle")), "the home tab shows the row's badge");
         var unlocked = menu.Player.DailyAchivementProgress.Value;
 
         menu.Open("Tasks:Daily");
         row.ClaimButtonCallback(null);
-        menu.Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true });
-        CloseRewards(menu);
+        menu.TakeRewards();
 
         Assert.Equal(unlocked + 1, menu.Player.DailyAchivementProgress.Value);
         Assert.Equal(menu.Session.ReadUserData()["dailyAchivementProgress"].Value,
@@ -129,8 +120,7 @@ public class LiveTaskProgressTests
         Assert.True(HasBadge(chest));
         Assert.True(HasBadge(button));
         menu.Tap(chest);
-        menu.Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true });
-        CloseRewards(menu);
+        menu.TakeRewards();
         Assert.Same(chest.m_ObtainedSprite, chest.m_Image.Sprite);
         Assert.Same(chest.m_ClosedSprite, tasks.m_DailyAchievementManager.m_Chests[1].m_Image!.Sprite);
         Assert.False(HasBadge(chest));
@@ -140,12 +130,11 @@ public class LiveTaskProgressTests
         var goal = tasks.m_AchievementManager!.ScrollItems.Single(r => r.Claimable);
         Assert.True(HasBadge(tabs[3]) && HasBadge(button));
         goal.ClaimButtonCallback(null);
-        menu.Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true });
-        CloseRewards(menu);
+        menu.TakeRewards();
         Assert.False(HasBadge(goal) || HasBadge(tabs[3]));
         Assert.False(HasBadge(button), "nothing else waits: the home button's badge goes");
         // The home tab keeps a badge: the section the daily claim unlocked has its pass reward waiting.
         Assert.True(LordPassModalManager.Instance!.CanClaim());
-        Assert.True(HasBadge(EngineObject.FindObjectOfType<LordPassButton>()!) && HasBadge(BattleTab()));
+        Assert.True(HasBadge(EngineObject.FindObjectOfType<LordPassButton>()!) && HasBadge(MainTab("Battle")));
     }
 }
