@@ -132,6 +132,9 @@ public class CatalogModelTests
 
     [Theory]
     [InlineData("{\"a\":1}", true)]
+    [InlineData(" {\"a\":1} \n", true)]
+    [InlineData("{\"value\":\"en\"} trailing", false)]
+    [InlineData("{\"a\":1}{\"b\":2}", false)]
     [InlineData("[1]", false)]
     [InlineData("not json", false)]
     [InlineData("", false)]

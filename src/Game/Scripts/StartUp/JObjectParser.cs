@@ -8,7 +8,8 @@ namespace StartUp;
 public static class JObjectParser
 {
     /// <summary>True with the object when <paramref name="pInput"/> (a JSON token, or text holding JSON) is a JSON
-    /// object; false and none for anything else, an array or text that is not JSON included.</summary>
+    /// object; false and none for anything else, an array, text that is not JSON and an object followed by more text
+    /// included.</summary>
     public static bool Parse(object? pInput, [NotNullWhen(true)] out JObject? pOutput)
     {
         pOutput = null;
@@ -24,8 +25,11 @@ public static class JObjectParser
             if (string.IsNullOrWhiteSpace(text)) return false;
             // Dates stay texts: the readers parse them as UTC themselves.
             using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
-            pOutput = JToken.ReadFrom(reader) as JObject;
-            return pOutput is not null;
+            var parsed = JToken.ReadFrom(reader) as JObject;
+            // One object and nothing after it: text that goes on past the object is not that object.
+            if (parsed is null || reader.Read()) return false;
+            pOutput = parsed;
+            return true;
         }
         catch (JsonException)
         {

@@ -48,6 +48,23 @@ public class MenuStartTests
     }
 
     [Fact]
+    public void A_step_that_throws_is_sent_to_the_crash_reporter_as_a_non_fatal_report()
+    {
+        var (game, _) = CoveredScene();
+        using var __ = game;
+        game.Spawn<global::Integrations.FirebaseController>();
+        Assert.True(global::Integrations.FirebaseController.Initialize());
+        game.Host.Step();
+        var start = game.Spawn<UIDataManagement>(m => m.m_Steps.Add(("ShopScreenUpdater", () => throw new InvalidOperationException("bad shop item"))));
+
+        Assert.True(game.Host.StepUntil(() => start.Completed, maxFrames: 120));
+
+        var report = Assert.Single(Platform.Events.EventLog.Current.Find("analytics", "RecordException"));
+        Assert.Equal("bad shop item", (string?)report["data"]!["message"]);
+        Assert.Equal(typeof(InvalidOperationException).FullName, (string?)report["data"]!["type"]);
+    }
+
+    [Fact]
     public void A_backend_step_whose_reply_never_comes_ends_at_the_time_limit_and_the_menu_opens()
     {
         var (game, clouds) = CoveredScene();

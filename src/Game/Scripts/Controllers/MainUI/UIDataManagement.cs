@@ -133,7 +133,8 @@ public class UIDataManagement : BaseBehaviour
     /// frame until it answers true (done) or throws.</summary>
     public void ContinueLater(Func<bool> rest) => m_rest = rest;
 
-    /// <summary>Runs one step; an exception is logged with the step's name and goes no further.</summary>
+    /// <summary>Runs one step; an exception is reported to the crash reporter, logged with the step's name and goes no
+    /// further.</summary>
     public static bool SafeExecute(string pName, Action? pAction)
     {
         if (pAction == null) return true;
@@ -144,6 +145,8 @@ public class UIDataManagement : BaseBehaviour
         }
         catch (Exception exception)
         {
+            // A non-fatal report reaches the crash reporter as well as the log.
+            Integrations.FirebaseController.ReportException(exception);
             LogStepError(pName, exception);
             return false;
         }
