@@ -75,6 +75,9 @@ public sealed class DesktopHost
             Console.Error.WriteLine("The window could not be opened.");
             return 3;
         }
+        // Escape is a key of the game (players press it to close a modal), not the window library's way out: the
+        // process ends only when the window is closed or the game asks to quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_runtime.Time.TargetFrameRate);
         _runtime.WritesPreferencesInBackground = true;
         OpenAudio();
@@ -120,6 +123,7 @@ public sealed class DesktopHost
                 if (frame % 600 == 0) _textures.Collect();
                 if (last) break;
             }
+            Log.Info(QuitReason(Raylib.WindowShouldClose(), Core.Application.QuitRequested, _options.Frames));
             _runtime.SendApplicationQuit();
         }
         finally
@@ -141,6 +145,12 @@ public sealed class DesktopHost
         if (_options.PrintFrameTimes) Console.WriteLine(_frameTimes.Format() + MemoryLine());
         return 0;
     }
+
+    /// <summary>The log line of a quit, naming what ended the run.</summary>
+    private static string QuitReason(bool windowClosed, bool gameQuit, int frames) =>
+        windowClosed ? "Quit: the window was closed."
+        : gameQuit ? "Quit: the game asked to quit."
+        : $"Quit: the {frames} frames asked for have run.";
 
     // Names where a long frame's time went: the engine's update, the drawing (of it the pictures uploaded), the swap
     // with its wait for the display, the engine's end of the frame, and whether a garbage collection ran meanwhile.

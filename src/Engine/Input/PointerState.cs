@@ -8,10 +8,14 @@ namespace Engine.Input;
 /// </summary>
 public sealed class PointerState
 {
-    private readonly struct Raw(bool down, Vector2 position)
+    private readonly struct Raw(bool down, Vector2 position, bool unseenPress = false, Vector2 pressPosition = default)
     {
         public readonly bool Down = down;
         public readonly Vector2 Position = position;
+        // A press and its release both reported between two frames (a quick click, a touchpad tap): the press is
+        // still owed to the next frame, at the point where it happened.
+        public readonly bool UnseenPress = unseenPress;
+        public readonly Vector2 PressPosition = pressPosition;
     }
 
     private readonly Dictionary<int, Raw> _raw = new();
@@ -33,8 +37,13 @@ public sealed class PointerState
     /// <summary>Host side: a finger is down at a point (or moved there).</summary>
     public void SetDown(int id, Vector2 position) => _raw[id] = new Raw(true, position);
 
-    /// <summary>Host side: a finger was lifted (at a point).</summary>
-    public void SetUp(int id, Vector2 position) => _raw[id] = new Raw(false, position);
+    /// <summary>Host side: a finger was lifted (at a point). Lifted before any frame saw it down, it still makes a
+    /// press in the next frame and its release in the one after, so a click never falls between two frames.</summary>
+    public void SetUp(int id, Vector2 position)
+    {
+        bool unseen = _raw.TryGetValue(id, out var raw) && (raw.UnseenPress || (raw.Down && !_held.ContainsKey(id)));
+        _raw[id] = unseen ? new Raw(false, position, true, raw.UnseenPress ? raw.PressPosition : raw.Position) : new Raw(false, position);
+    }
 
     public void AddScroll(Vector2 delta) => _pendingScroll += delta;
 
@@ -66,6 +75,16 @@ public sealed class PointerState
                 var delta = raw.Position - held.position;
                 _held[id] = (raw.Position, held.pressPosition);
                 _touches.Add(new Touch(id, raw.Position, held.pressPosition, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+            else if (raw.UnseenPress)
+            {
+                // Down for this frame; the release that already happened ends it in the next.
+                _held[id] = (raw.PressPosition, raw.PressPosition);
+                _pressedThisFrame.Add(id);
+                _touches.Add(new Touch(id, raw.PressPosition, raw.PressPosition, Vector2.Zero, TouchPhase.Began));
+                _raw[id] = new Raw(false, raw.Position);
+                Position = raw.PressPosition;
+                continue;
             }
             else if (wasDown)
             {

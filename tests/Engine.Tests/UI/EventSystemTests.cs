@@ -63,6 +63,24 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_press_and_release_reported_between_two_frames_is_a_click_held_for_one_frame()
+    {
+        using var s = new Scene();
+        var p = s.Ui.Host.Pointer;
+        p.Press(new Vector2(500, 500));
+        p.Release(new Vector2(500, 500));
+        s.Ui.Host.Step();
+        Assert.True(Engine.Input.PointerInput.WasPressedThisFrame());
+        Assert.Equal("Button.enter Panel.enter Button.down Panel.initdrag", s.Events());
+
+        s.Ui.Host.Step();
+        Assert.True(Engine.Input.PointerInput.WasReleasedThisFrame());
+        Assert.Equal("Button.enter Panel.enter Button.down Panel.initdrag Button.up Button.click Button.exit Panel.exit", s.Events());
+        s.Ui.Host.Step();
+        Assert.Equal(0, Engine.Input.PointerInput.TouchCount);
+    }
+
+    [Fact]
     public void A_drag_takes_the_press_from_the_pressed_object_and_loses_its_click()
     {
         using var s = new Scene();
