@@ -128,13 +128,23 @@ public sealed class EventSystem : IFrameSystem
         var over = RaycastAt(data);
         data.PointerPressRaycast = data.PointerCurrentRaycast;
 
-        UpdateEnterChain(data, over);
-        if (!data.Active) return; // a handler turned input off
-
         // The press target is known before down is sent, so a down handler that turns input off still gets its up.
         var downHandler = GetEventHandler(over, PointerEventKind.Down);
         var pressed = downHandler ?? GetEventHandler(over, PointerEventKind.Click);
         float now = Time.UnscaledTime;
+        if (TookThePlaceOfTheLastPress(data, pressed, now))
+        {
+            // A control that appeared under the finger (in place of the one the previous tap pressed, or uncovered by
+            // it) takes no part in that tap's quick repeat: the touch is ignored until lifted.
+            data.Active = false;
+            data.PointerCurrentRaycast = null;
+            data.PointerPressRaycast = null;
+            return;
+        }
+
+        UpdateEnterChain(data, over);
+        if (!data.Active) return; // a handler turned input off
+
         if (pressed is not null && ReferenceEquals(pressed, data.LastPress) && now - data.ClickTime < 0.3f) data.ClickCount++;
         else data.ClickCount = 1;
         data.ClickTime = now;
@@ -192,6 +202,9 @@ public sealed class EventSystem : IFrameSystem
             Send(press, PointerEventKind.Click, data);
         data.EligibleForClick = false;
         data.LastPress = press;
+        data.LastReleaseTime = Time.UnscaledTime;
+        data.LastReleasePosition = data.Position;
+        data.LastReleaseHadTarget = press is not null;
         data.PointerPress = null;
         data.RawPointerPress = null;
         if (data.Dragging && data.PointerDrag != null) Send(data.PointerDrag, PointerEventKind.EndDrag, data);
@@ -203,6 +216,19 @@ public sealed class EventSystem : IFrameSystem
         data.PointerCurrentRaycast = null;
         data.PointerPressRaycast = null;
     }
+
+    /// <summary>A press that follows a tap's release this soon, this near, is that tap repeated (a double tap).</summary>
+    public const float RepeatSeconds = 0.3f;
+
+    /// <summary>Virtual pixels; see <see cref="RepeatSeconds"/>.</summary>
+    public const float RepeatDistance = 80f;
+
+    /// <summary>Whether a press is the quick repeat of the previous tap landing on another control than that tap pressed:
+    /// one that appeared in its place (a button swapped for another) or was uncovered when the first went away.</summary>
+    private static bool TookThePlaceOfTheLastPress(PointerEventData data, GameObject? pressed, float now) =>
+        pressed is not null && data.LastReleaseHadTarget && !ReferenceEquals(pressed, data.LastPress)
+        && now - data.LastReleaseTime < RepeatSeconds
+        && (data.Position - data.LastReleasePosition).LengthSquared() < RepeatDistance * RepeatDistance;
 
     private bool OnLockExemptCanvas(Vector2 position)
     {

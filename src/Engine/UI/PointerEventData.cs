@@ -42,6 +42,12 @@ public sealed class PointerEventData
     public bool UseDragThreshold { get; set; } = true;
 
     public float ClickTime { get; set; }
+
+    /// <summary>When (unscaled seconds) and where the previous press of this pointer ended, and whether it had a press
+    /// target: a quick press at the same place is the second half of that tap.</summary>
+    internal float LastReleaseTime = float.NegativeInfinity;
+    internal Vector2 LastReleasePosition;
+    internal bool LastReleaseHadTarget;
     public int ClickCount { get; set; }
 
     /// <summary>Set by a handler that consumed the event; informative only.</summary>

@@ -80,6 +80,57 @@ public class EventSystemTests
         Assert.Equal(0, Engine.Input.PointerInput.TouchCount);
     }
 
+    /// <summary>Swaps itself for another control in place when clicked (a claim button that becomes a replay button).</summary>
+    private sealed class SwapOnClick : Component, IPointerClickHandler
+    {
+        public GameObject? Replacement;
+
+        public void OnPointerClick(PointerEventData eventData)
+        {
+            GameObject.SetActive(false);
+            Replacement?.SetActive(true);
+        }
+    }
+
+    [Theory]
+    // A double tap: the second half lands on the control that took the first one's place, and does nothing.
+    [InlineData(0.1f, 500f, false)]
+    [InlineData(0.25f, 530f, false)]
+    // Later, or clearly elsewhere on it, it is a tap of its own.
+    [InlineData(0.35f, 500f, true)]
+    [InlineData(0.1f, 590f, true)]
+    public void A_control_that_takes_the_place_of_the_tapped_one_takes_no_part_in_that_taps_quick_repeat(float gap, float x, bool secondClicks)
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        var canvas = ui.Canvas("Canvas");
+        var claim = UIFixture.Image("Claim", canvas.GameObject, 400, 400, 200, 200);
+        var replay = UIFixture.Image("Replay", canvas.GameObject, 400, 400, 200, 200);
+        replay.GameObject.AddComponent<PressRecorder>().Journal = journal;
+        replay.GameObject.AddComponent<EnterExitRecorder>().Journal = journal;
+        replay.GameObject.SetActive(false);
+        claim.GameObject.AddComponent<SwapOnClick>().Replacement = replay.GameObject;
+        ui.Host.Step();
+
+        ui.Host.Pointer.Tap(new Vector2(500, 500));
+        Assert.True(replay.GameObject.ActiveSelf);
+        ui.Host.Advance(gap);
+        ui.Host.Pointer.Tap(new Vector2(x, 500));
+
+        Assert.Equal(secondClicks ? "Replay.enter Replay.down Replay.up Replay.click Replay.exit" : "", string.Join(" ", journal));
+    }
+
+    [Fact]
+    public void A_double_tap_on_one_control_clicks_it_twice_and_counts_the_repeat()
+    {
+        using var s = new Scene();
+        var button = s.Button.GameObject.GetComponent<PressRecorder>()!;
+        s.Ui.Host.Pointer.Tap(new Vector2(500, 500));
+        s.Ui.Host.Pointer.Tap(new Vector2(505, 500));
+        Assert.Equal(2, s.Journal.Count(e => e == "Button.click"));
+        Assert.Equal(2, button.Records[^1].ClickCount);
+    }
+
     [Fact]
     public void A_drag_takes_the_press_from_the_pressed_object_and_loses_its_click()
     {

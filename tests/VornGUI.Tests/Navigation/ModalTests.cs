@@ -83,6 +83,78 @@ public class ModalTests
         Assert.Equal(expectedOnTop, top.Canvas.Name);
     }
 
+    /// <summary>
+    /// A page (a pager with a Start button) under a modal of its own canvas whose dim backdrop closes it on a tap and
+    /// whose panel holds a list (a scroller with a row button) away from the Start button.
+    /// </summary>
+    private sealed class PageUnderModal
+    {
+        public readonly List<string> Log = new();
+        public readonly VornGUISwipeScrollHandler Pager, List;
+        public readonly Modal Modal;
+
+        public PageUnderModal(GuiFixture f)
+        {
+            Pager = GuiFixture.Touchable<VornGUISwipeScrollHandler>("Pager", f.Root, 0, 0, 1080, 1920, "VornGUIHorizontalGestureDetector");
+            var start = GuiFixture.Touchable<VornGUIPointerGestureHandler>("Start", Pager.GameObject, 340, 200, 400, 200, "VornGUIClickable");
+            Gesture.GestureRecorder.Record(start, "start", Log);
+
+            var root = GameObject.Create<RectTransform>("Modal");
+            var canvas = root.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = 10;
+            var container = GuiFixture.Rect("Container", root, 0, 0, 1080, 1920, active: false);
+            var backdrop = GuiFixture.Touchable<VornGUIPointerGestureHandler>("Backdrop", container.GameObject, 0, 0, 1080, 1920, "VornGUIClickable");
+            Modal = root.AddComponent<Modal>();
+            Modal.m_Container = container;
+            backdrop.OnPointerClickAction += _ => { Log.Add("backdrop:click"); Modal.ShowModal(false); };
+            var panel = GuiFixture.Rect("Panel", container.GameObject, 140, 800, 800, 600);
+            panel.GameObject.AddComponent<Image>();
+            List = GuiFixture.Touchable<VornGUISwipeScrollHandler>("List", panel.GameObject, 0, 0, 800, 600, "VornGUIScrollAreaVertical");
+            var row = GuiFixture.Touchable<VornGUIPointerGestureHandler>("Row", List.GameObject, 100, 200, 600, 150, "VornGUIClickable");
+            row.OnPointerClickAction += _ => Log.Add("row:click");
+            Modal.ShowModal(true);
+            f.Step();
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_a_modal_that_closes_it_never_reaches_the_button_or_the_pager_beneath()
+    {
+        using var f = new GuiFixture();
+        var scene = new PageUnderModal(f);
+
+        f.Pointer.Press(new Vector2(540, 300));
+        f.Step();
+        Assert.Null(VornGUIPointerGestureHandler.BottomClickableObject);
+        Assert.Null(VornGUIPointerGestureHandler.BottomScrollableObject);
+        f.Pointer.Release(new Vector2(540, 300));
+        f.Step();
+
+        Assert.Equal(new[] { "backdrop:click" }, scene.Log);
+        Assert.False(scene.Modal.IsShowing);
+        // Once the modal is gone the same place is the Start button again.
+        f.Host.Advance(1f);
+        f.Pointer.Tap(new Vector2(540, 300));
+        Assert.Contains("start:click", scene.Log);
+    }
+
+    [Fact]
+    public void A_row_in_a_modals_list_still_shares_its_touch_with_that_list_and_not_with_the_pager()
+    {
+        using var f = new GuiFixture();
+        var scene = new PageUnderModal(f);
+
+        f.Pointer.Press(new Vector2(540, 1075));
+        f.Step();
+        Assert.Same(scene.List, VornGUIPointerGestureHandler.BottomScrollableObject);
+        Assert.Null(VornGUIPointerGestureHandler.PreviousScrollableObject);
+        f.Pointer.Release(new Vector2(540, 1075));
+        f.Step();
+
+        Assert.Equal(new[] { "row:click" }, scene.Log);
+    }
+
     [Fact]
     public void The_toggle_shows_then_hides()
     {

@@ -83,7 +83,9 @@ public sealed class MenuAutoPlayer : Component
             return;
         }
         _wait += Time.UnscaledDeltaTime;
-        if (_wait < ThinkSeconds) return;
+        // Never quicker than the event system's repeat window: a tap that soon after the last one, on a control that
+        // appeared there meanwhile, would be ignored as the second half of a double tap.
+        if (_wait < MathF.Max(ThinkSeconds, EventSystem.RepeatSeconds)) return;
         _wait = 0f;
         NextMove(pointer);
     }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using VornGUI.Core.Navigation;
 using VornGUI.Core.Utilities;
 using static VornGUI.Core.Utilities.Tags;
 
@@ -9,7 +10,8 @@ namespace VornGUI.Core.Gesture;
 /// Turns the engine's pointer events on one object into the framework's pointer actions, one touch at a time.
 /// The first handler a touch enters owns it by pointer id; on that enter it looks at everything under the pointer and
 /// hands the same touch to the clickable and the nested scrollers beneath it (found by their tags), so a button in a
-/// list in a pager sees one consistent gesture. Every other pointer is ignored until the owner's exit.
+/// list in a pager sees one consistent gesture; a shown modal ends that walk, so nothing beneath a modal takes part.
+/// Every other pointer is ignored until the owner's exit.
 /// </summary>
 public class VornGUIPointerGestureHandler : Component,
     IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerMoveHandler
@@ -276,11 +278,15 @@ public class VornGUIPointerGestureHandler : Component,
         UIRaycaster.Current.RaycastAll(eventData.Position, s_RaycastResults);
         SortTopmostCanvasFirst(s_RaycastResults);
 
+        GameObject? wall = null;
         for (int i = 0; i < s_RaycastResults.Count; i++)
         {
             var hit = s_RaycastResults[i];
             var go = hit.GameObject;
             if (go == null) continue;
+            // A shown modal is a wall: the touch reaches the clickables and scrollers inside it, never those beneath.
+            if (wall is null) wall = ShownModalAround(go);
+            else if (!IsInside(go, wall)) break;
             string tag = go.Tag;
             if (tag is null || !tag.StartsWith(Tags.Prefix, StringComparison.Ordinal)) break;
             if (IsScrollerTag(tag))
@@ -322,6 +328,21 @@ public class VornGUIPointerGestureHandler : Component,
             bottom.PointerID = eventData.PointerId;
             bottom.OnPointerEnter(eventData);
         }
+    }
+
+    /// <summary>The object of the innermost shown modal that holds <paramref name="go"/>, or none.</summary>
+    private static GameObject? ShownModalAround(GameObject go)
+    {
+        for (var t = go; t is not null; t = t.Parent)
+            if (t.GetComponent<Modal>() is { IsShowing: true } modal) return modal.GameObject;
+        return null;
+    }
+
+    private static bool IsInside(GameObject go, GameObject ancestor)
+    {
+        for (var t = go; t is not null; t = t.Parent)
+            if (ReferenceEquals(t, ancestor)) return true;
+        return false;
     }
 
     /// <summary>

@@ -141,9 +141,15 @@ public sealed class MainMenuSession : IDisposable
     public void Tap(Component target)
     {
         var centre = ((RectTransform)target.Transform).WorldBounds.Center;
+        // A person's taps: never the quick repeat of the previous one, which a control that appeared there ignores.
+        float since = Time.UnscaledTime - _lastTapAt;
+        if (since < EventSystem.RepeatSeconds) Host.Advance(EventSystem.RepeatSeconds - since);
         Host.Pointer.Tap(new Vector2(centre.X, centre.Y));
+        _lastTapAt = Time.UnscaledTime;
         Host.Step();
     }
+
+    private float _lastTapAt = float.NegativeInfinity;
 
     /// <summary>Waits for the level's scene behind the transition.</summary>
     public void WaitForScene(string name) => Session.WaitUntil(() => ActiveScene == name);

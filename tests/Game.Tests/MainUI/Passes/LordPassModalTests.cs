@@ -105,6 +105,8 @@ public class LordPassModalTests
         if (!bought) return;
 
         int gems = menu.Held(PassSession.Gems), stored = pass.Stored(PassSession.Gems);
+        // The bought tier's rewards show over the pass: a tap on the claim button would only close them.
+        ObtainedRewardsModalManager.Instance!.ShowModal(false);
         menu.Tap(Modal.m_ClaimButton);
         menu.Session.WaitUntil(() => ObtainedRewardsModalManager.Instance is { IsShowing: true } && !Modal.IsClaiming);
         Assert.Equal(gems + 10, menu.Held(PassSession.Gems));

@@ -217,6 +217,34 @@ public class ProgressiveUIManagerTests
     }
 
     [Theory]
+    // The finger waits for its tap on the leaderboard tab and nobody taps.
+    [InlineData(true, "the tap on Leaderboards")]
+    // The tab is not on screen, so the finger cannot point at it.
+    [InlineData(false, "cut short: its control Leaderboards is not on screen")]
+    public void A_phase_cut_short_is_not_saved_leaves_its_screen_locked_and_lifts_the_click_preventer(bool tabShown, string logged)
+    {
+        using var session = Session();
+        GameDataManager.GameData.Player.CompletedLevels.Value = 4;
+        var preventer = new GameObject("ClickPreventer").AddComponent<Engine.UI.Image>();
+        var tab = GameObject.Create<Engine.UI.RectTransform>("Leaderboards", active: tabShown).AddComponent<VornGUI.Core.Navigation.TabsNavigatorItem>();
+        var menu = new Menu(session, NewAccount, manager =>
+        {
+            manager.m_ClickPreventer = preventer;
+            manager.m_LeaderboardsTabsNavigatorItem = tab;
+            manager.m_TapTimeLimit = 2f;
+        }, ("phase_1", true), ("phase_1_1", true), ("phase_2", true), ("phase_3", true), ("phase_4", false));
+
+        menu.Walk(session);
+
+        Assert.Empty(SavedPhases(session));
+        Assert.False(GameDataManager.GameData.Player.ProgressiveUITrack.Items["phase_4"]);
+        Assert.True(menu.Locked("Leaderboards"));
+        Assert.False(menu.Manager.ClickPreventerOn);
+        Assert.Contains(session.Game.LogLines, line => line.message.Contains(logged));
+        Assert.Contains(session.Game.LogLines, line => line.message.Contains("phase_4 was cut short and stays due"));
+    }
+
+    [Theory]
     [InlineData("2027-02-26T23:59:59.0000000Z", true)]
     [InlineData("2027-02-26T23:59:59.0009999Z", false)]
     [InlineData("2027-02-26T23:59:59.5000000Z", false)]

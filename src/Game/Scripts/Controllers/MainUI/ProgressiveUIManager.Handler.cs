@@ -18,7 +18,9 @@ namespace Controllers.MainUI;
 /// The guided walk: every due phase not done yet, in the track's order, one highlighted tap at a time, each phase
 /// marked done (and saved) at its end; then, in a visit where no phase ran, the welcome offers. Every wait has a
 /// time limit: a callback that never comes (a list that never ends its scroll, a modal that never reports closing)
-/// costs that wait and no more, and the click preventer always comes down at the end.
+/// costs that wait and no more, and the click preventer always comes down at the end. A phase whose finger was never
+/// tapped (the wait ran out, or its control was not on screen) is cut short: its remaining steps are skipped, it is
+/// not marked done, and the walk ends for this visit.
 /// </summary>
 public partial class ProgressiveUIManager
 {
@@ -114,6 +116,14 @@ public partial class ProgressiveUIManager
                             () => m_LeaderboardsScreen?.SetLocked(false));
                         break;
                 }
+                if (m_phaseCutShort)
+                {
+                    // Not done: what it governs shows locked again, and it and the phases after it are due again
+                    // at the next visit.
+                    Apply(key, false);
+                    Log.Warning("Guided walk: " + key + " was cut short and stays due.");
+                    break;
+                }
                 CompletePhase(key);
             }
         }
@@ -131,8 +141,10 @@ public partial class ProgressiveUIManager
         // the talent show that phase 1 leaves open).
         SetClickPreventer(true);
         yield return FingerStep(Rect(m_CardsTabsNavigatorItem), null, () => ClickTab(m_CardsTabsNavigatorItem));
+        if (m_phaseCutShort) yield break;
         yield return new WaitSeconds(0.7f);
         yield return FingerStep(Rect(m_TalentCardsTabsNavigatorItem), null, () => ClickTab(m_TalentCardsTabsNavigatorItem));
+        if (m_phaseCutShort) yield break;
         yield return new WaitSeconds(0.1f);
         yield return FingerStep(Rect(m_TalentCardDrawButton), m_TalentCardDrawButton, null);
         SetClickPreventer(false);
@@ -145,10 +157,12 @@ public partial class ProgressiveUIManager
             yield return WaitWhile(() => m_TalentCardOpeningModal is { IsShowing: true }, m_ModalTimeLimit, "the talent-card show to close");
             SetClickPreventer(true);
             yield return FingerStep(Rect(m_BattleTabsNavigatorItem), null, () => ClickTab(m_BattleTabsNavigatorItem));
+            if (m_phaseCutShort) yield break;
             yield return new WaitSeconds(0.7f);
         }
         SetClickPreventer(true);
         yield return FingerStep(Rect(m_AllAreasButton), m_AllAreasButton, null);
+        if (m_phaseCutShort) yield break;
 
         LevelItem? row = null;
         if (m_AllAreasModalScrollArea != null)
@@ -163,6 +177,11 @@ public partial class ProgressiveUIManager
         {
             var claimed = row;
             yield return FingerStep(Rect(row.ClaimButton), null, () => claimed.ClaimButtonCallback(null));
+            if (m_phaseCutShort)
+            {
+                MenuModal.CloseAny(m_AllAreasModal);
+                yield break;
+            }
             yield return null;
             yield return WaitWhile(() => ClaimManager.ClaimActive, m_CallbackTimeLimit, "the level reward's claim");
             SetClickPreventer(false);
@@ -173,6 +192,7 @@ public partial class ProgressiveUIManager
         MenuModal.CloseAny(m_AllAreasModal);
         m_GoldPackFreeText?.SetActive(false);
         yield return FingerStep(Rect(m_ShopsTabsNavigatorItem), null, () => ClickTab(m_ShopsTabsNavigatorItem), () => m_ShopScreen?.SetLocked(false));
+        if (m_phaseCutShort) yield break;
         yield return new WaitSeconds(0.7f);
         if (m_ShopVerticalNavigationStack != null && m_GoldPackNavigationStackItem != null)
         {
@@ -191,10 +211,12 @@ public partial class ProgressiveUIManager
         SetClickPreventer(true);
         m_CastleScreen?.SetLocked(false);
         yield return FingerStep(Rect(m_CardsTabsNavigatorItem), null, () => ClickTab(m_CardsTabsNavigatorItem));
+        if (m_phaseCutShort) yield break;
         yield return new WaitSeconds(0.7f);
         yield return FingerStep(Rect(m_CastleTabsNavigatorItem), null, () => ClickTab(m_CastleTabsNavigatorItem));
         yield return FingerStep(Rect(m_CastleUpgradeButton), m_CastleUpgradeButton, null);
         yield return FingerStep(Rect(m_EventsTabsNavigatorItem), null, () => ClickTab(m_EventsTabsNavigatorItem), () => m_EventsScreen?.SetLocked(false));
+        if (m_phaseCutShort) yield break;
         yield return new WaitSeconds(0.7f);
         var entry = m_TreasureDungeon;
         yield return FingerStep(Rect(entry), null, () => entry?.OnClickCallback(null));

@@ -32,6 +32,8 @@ public partial class ProgressiveUIManager
     private Pressable? m_targetClickableObject;
     private Action? m_targetClickAction;
     private RectTransform? m_fingerTarget;
+    // Set by a finger step that was not tapped; the rest of the phase is skipped and the phase stays due.
+    private bool m_phaseCutShort;
 
     /// <summary>True while the finger points at a control and waits for its tap.</summary>
     public bool IsWaitingForClick => m_waitForClick;
@@ -123,13 +125,21 @@ public partial class ProgressiveUIManager
     }
 
     /// <summary>Points the finger at <paramref name="target"/> and waits for its tap, which is handed to
-    /// <paramref name="clickable"/> and/or runs <paramref name="action"/>. A missing target skips the step.</summary>
+    /// <paramref name="clickable"/> and/or runs <paramref name="action"/>. A menu built without the control skips the
+    /// step; a control that is not on screen, or a tap that never comes, cuts the phase short.</summary>
     private System.Collections.IEnumerator FingerStep(RectTransform? target, Pressable? clickable, Action? action, Action? afterPlaced = null)
     {
-        if (target == null || !target.GameObject.ActiveInHierarchy)
+        if (m_phaseCutShort) yield break;
+        if (target == null)
         {
-            Log.Warning("Guided step skipped: its control " + (target?.GameObject.Name ?? "(none)") + " is not on screen.");
+            Log.Warning("Guided step skipped: the menu has no control for it.");
             afterPlaced?.Invoke();
+            yield break;
+        }
+        if (!target.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning("Guided step cut short: its control " + target.GameObject.Name + " is not on screen.");
+            m_phaseCutShort = true;
             yield break;
         }
         m_targetClickableObject = clickable;
@@ -141,8 +151,9 @@ public partial class ProgressiveUIManager
         yield return WaitWhile(() => m_waitForClick, m_TapTimeLimit, "the tap on " + target.GameObject.Name);
         if (m_waitForClick)
         {
-            // Nobody tapped: the finger goes and the step is left undone.
+            // Nobody tapped: the finger goes and the phase is left undone.
             ActiveFingerAndHighlight(false);
+            m_phaseCutShort = true;
             m_waitForClick = false;
             m_targetClickableObject = null;
             m_targetClickAction = null;
