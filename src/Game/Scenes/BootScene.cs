@@ -28,6 +28,14 @@ public static class BootScene
         OverlayBuilder.Loading(root);
         OverlayBuilder.Transition(root);
         new GameObject(nameof(Starter), root).AddComponent<Starter>();
-        if (StartUpSwitches.ScriptedAge(GameSetup.Options) is { } age) root.AddComponent<ScriptedAgeAnswer>().age = age;
+        // A scripted player answers both questions (the age with --age, or an adult's); --age alone answers the age.
+        bool autoplay = GameSetup.Options.HasFlag("autoplay");
+        float? age = StartUpSwitches.ScriptedAge(GameSetup.Options) ?? (autoplay ? StartUpSwitches.AutoplayAge : null);
+        if (age is not null || autoplay)
+        {
+            var answer = root.AddComponent<ScriptedConsentAnswer>();
+            answer.age = age ?? 0f;
+            answer.answersAdvertising = autoplay;
+        }
     }
 }

@@ -26,4 +26,14 @@ public static class FirstStartDecision
         }
         return completedLevels <= 0 && !firstStartPlayed;
     }
+
+    /// <summary>
+    /// Whether the player saw the story but the first battle ended before its first lesson did (the window closed
+    /// during it), with no level won: such a start goes back to that battle, not to the menu, whose guided walk
+    /// assumes the first battle was played. Ask after <see cref="IsFirstStart"/>.
+    /// </summary>
+    public static bool IsFirstBattleUnfinished() =>
+        GameDataManager.GameData.Player.CompletedLevels.Value <= 0
+        && PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.StoryModeWatched)
+        && !PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.TutorialControlForFirstMatch);
 }

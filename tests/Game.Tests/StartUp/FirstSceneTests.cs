@@ -122,6 +122,46 @@ public class FirstSceneTests
         }
     }
 
+    [Theory]
+    // The age question, answered with the default age or the one given.
+    [InlineData("--country=US", null, 30f, true)]
+    [InlineData("--country=CA", "--age=17", 17f, true)]
+    // The personalised-advertising question, answered yes.
+    [InlineData("--country=DE", null, 100f, true)]
+    public void The_scripted_player_answers_the_consent_questions_of_a_fresh_install_and_reaches_the_first_battle(string country, string? age, float storedAge, bool personalised)
+    {
+        using var backend = BackendSession.Real();
+        var host = backend.Game.Host;
+        var switches = new List<string> { "--autoplay", country };
+        if (age is not null) switches.Add(age);
+        GameSetup.Configure(host.Runtime, Engine.Hosting.CommandLineOptions.Parse(switches.ToArray()));
+        host.Scenes.LoadScene(SceneNames.First);
+
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == StoryUIManager.FirstLevel, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+        Assert.Equal(storedAge, PlayerPrefsModule.GetData<float>(DataType.Float, DataKey.UserAge));
+        Assert.Equal(personalised, PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.GDPRPermission));
+    }
+
+    [Fact]
+    public void A_first_battle_closed_during_its_first_lesson_is_where_the_next_start_goes_back_to()
+    {
+        using var backend = BackendSession.Real();
+        OpenFirstScene(backend);
+        Assert.True(backend.Game.Host.StepUntilReal(() => backend.Game.Host.Scenes.ActiveScene.Name == StoryUIManager.FirstLevel, delta: Delta));
+        Assert.False(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.TutorialControlForFirstMatch));
+
+        // The window closes during the lesson.
+        backend.Game.Host.Dispose();
+        backend.Game.Restart();
+        OpenFirstScene(backend);
+        var host = backend.Game.Host;
+        Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name != SceneNames.First, delta: Delta), "stopped at " + Starter.Instance?.Stage);
+
+        Assert.Equal(StoryUIManager.FirstLevel, host.Scenes.ActiveScene.Name);
+        Assert.Equal("1", PlayerPrefsModule.GetData<string>(DataType.String, DataKey.SelectedLevel));
+        Assert.True(host.StepUntil(() => CutScreenCanvas.Instance is { } c && c.canvasGroup!.Alpha == 0f && !c.canvasGroup.BlocksRaycasts, 300));
+    }
+
     [Fact]
     public void A_player_whose_preferences_were_lost_but_whose_backend_holds_a_won_level_is_not_sent_back_to_the_first_battle()
     {

@@ -42,6 +42,8 @@ public class StartUpFlowTests
         Assert.InRange(firstTimes[7] - firstTimes[6], 0f, 1f);
         Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == Controllers.StoryUIManager.FirstLevel, delta: Delta));
         Assert.True(PlayerPrefsModule.GetData<bool>(DataType.Boolean, DataKey.StoryModeWatched));
+        // The player gets through the battle's first lesson; a start during it would go back to that battle.
+        PlayerPrefsModule.SaveData(DataKey.TutorialControlForFirstMatch, true);
 
         backend.Game.Restart();
         host = Start(backend, "--country=DE");
@@ -60,6 +62,7 @@ public class StartUpFlowTests
         var host = Start(backend, "--country=TR");
         Assert.True(host.StepUntilReal(() => host.Scenes.ActiveScene.Name == SceneNames.Story, delta: Delta), "stopped at " + Starter.Instance?.Stage);
         PlayerPrefsModule.SaveData(DataKey.StoryModeWatched, true);
+        PlayerPrefsModule.SaveData(DataKey.TutorialControlForFirstMatch, true);
         backend.Game.Restart();
         host = Start(backend, "--country=TR");
 

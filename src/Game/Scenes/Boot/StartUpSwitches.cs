@@ -8,7 +8,8 @@ namespace Game.Scenes.Boot;
 /// <summary>
 /// The start-up's developer switches: "--country=XX" is the country the geolocation stand-in reports (the device
 /// region otherwise), "--offline" starts with the simulated network off (F8 turns it on and off while the game runs),
-/// and "--age=N" answers the age popup with N in scripted runs.
+/// and "--age=N" answers the age popup with N in scripted runs ("--autoplay" answers both consent popups, the age
+/// with N or 30).
 /// </summary>
 public static class StartUpSwitches
 {
@@ -16,6 +17,9 @@ public static class StartUpSwitches
     public const string Offline = "offline";
     public const string Age = "age";
     public const string NetworkKey = "F8";
+
+    /// <summary>The age a scripted player (--autoplay) answers when --age names none.</summary>
+    public const float AutoplayAge = 30f;
 
     public static void Apply(CommandLineOptions options)
     {

@@ -22,6 +22,8 @@ public sealed class MenuAutoPlayer : Component
     /// <summary>Real seconds between two moves, so a person can follow.</summary>
     public float ThinkSeconds = 0.6f;
 
+    private const float MinimumGapSeconds = 0.1f;
+
     /// <summary>The completed levels after which the player stops once the menu is fully unlocked.</summary>
     public int LevelsToPlay = 4;
 
@@ -83,9 +85,10 @@ public sealed class MenuAutoPlayer : Component
             return;
         }
         _wait += Time.UnscaledDeltaTime;
-        // Never quicker than the event system's repeat window: a tap that soon after the last one, on a control that
-        // appeared there meanwhile, would be ignored as the second half of a double tap.
-        if (_wait < MathF.Max(ThinkSeconds, EventSystem.RepeatSeconds)) return;
+        // Never quicker than the event system's repeat window (counted from the last release, a frame after the last
+        // move): a tap that soon after the last one, on a control that appeared there meanwhile, would be ignored as
+        // the second half of a double tap.
+        if (_wait < MathF.Max(ThinkSeconds, EventSystem.RepeatSeconds + MinimumGapSeconds)) return;
         _wait = 0f;
         NextMove(pointer);
     }

@@ -140,21 +140,9 @@ public sealed class StoryUIManager : Component
     {
         if (_finishing) return;
         _finishing = true;
-        // Stored before the battle loads: a player who leaves the first battle comes back to the menu, not the story.
+        // Stored before the battle loads: a player who leaves the first battle does not see the story again.
         PlayerPrefsModule.SaveData(DataKey.StoryModeWatched, true);
         m_VideoPlayer?.Pause();
-        StartRoutine(EnterFirstBattle());
-    }
-
-    private IEnumerator EnterFirstBattle()
-    {
-        bool? started = null;
-        FirstBattleStart.Start(result => started = result);
-        bool covered = CutScreenCanvas.Instance == null;
-        if (!covered) CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, () => covered = true);
-        while (!covered || started is null) yield return null;
-        // A refused start leaves the level playable; only its end goes unrecorded.
-        if (started == false) Log.Warning("The first battle was not started with the backend.");
-        SceneModule.LoadScene(FirstLevel, () => CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null));
+        StartRoutine(FirstBattleStart.Enter());
     }
 }

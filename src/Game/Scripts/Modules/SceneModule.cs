@@ -32,6 +32,25 @@ public class SceneModule : DynamicStarter
         }
     }
 
+    /// <summary>As <see cref="LoadScene(string, Action?)"/>, and <paramref name="pOnFailed"/> hears (with the reason)
+    /// when the scene cannot be loaded at all: no scene module, or a scene the build does not have. A load asked for
+    /// while another runs is still ignored; that other load leaves the scene anyway.</summary>
+    public static void LoadScene(string pSceneName, Action? pOnSceneLoadedCallback, Action<string> pOnFailed)
+    {
+        if (Instance == null || !EngineObject.IsAlive(Instance))
+        {
+            pOnFailed("there is no scene module");
+            return;
+        }
+        if (IsLoadingScene) return;
+        if (!IsSceneInBuildSettings(pSceneName))
+        {
+            pOnFailed("the scene " + pSceneName + " is not in the build");
+            return;
+        }
+        Instance._LoadScene(pSceneName, pOnSceneLoadedCallback);
+    }
+
     /// <summary>Forgets a load under way, as a new process would.</summary>
     internal static void ResetForTests()
     {

@@ -31,6 +31,7 @@ public sealed class Starter : Component
     public const string LogPrefix = "Start-up step ";
     public const string StoryScene = "Story";
     public const string MainUIScene = "MainUI";
+    public const string FirstBattleScene = FirstBattleStart.FirstLevel;
     public const int LoadingSteps = 8;
     public const float AdsPollLimit = 7f;
     public const float RecordReadInterval = 3f;
@@ -181,11 +182,14 @@ public sealed class Starter : Component
         yield return OutsideServices();
 
         // A player whose backend holds completed levels is not new, whatever the preferences say.
-        string scene = Game.Scenes.FirstStartDecision.IsFirstStart() ? StoryScene : MainUIScene;
+        string scene = Game.Scenes.FirstStartDecision.IsFirstStart() ? StoryScene
+            : Game.Scenes.FirstStartDecision.IsFirstBattleUnfinished() ? FirstBattleScene : MainUIScene;
         Step(18, "opening " + scene);
         // The pictures and sounds made ahead are ready before the clouds close, so the scene's build finds them made.
         while (!Game.Content.ContentWarmUp.IsDone) yield return null;
-        OpenFirstScene(scene);
+        // The first battle is entered again as the story enters it: started with the backend, behind the clouds.
+        if (scene == FirstBattleScene) StartRoutine(FirstBattleStart.Enter());
+        else OpenFirstScene(scene);
 
         Step(19, "player power");
         PlayerPowerManager.Calculate();

@@ -10,6 +10,27 @@ public class BattleStartTests
 {
     private const string SavedBoardOfLevel1 = "{\"GridData\":[],\"CurrentWave\":1,\"Level\":\"1\",\"Revive\":false,\"Health\":100}";
 
+    [Fact]
+    public void A_paid_start_whose_scene_cannot_load_reports_it_unlocks_the_menu_and_parts_the_clouds()
+    {
+        using var menu = MainMenuSession.Real();
+        menu.OpenMenu();
+        var clouds = Controllers.VornUI.Canvases.CutScreenCanvas.Instance!;
+
+        BattleScreenStartButton.EnterLevel("1", "Level1", "LevelThatIsNotBuilt");
+        Assert.Equal(1, Engine.UI.EventSystem.Current.InputLock.Count);
+        menu.Session.WaitUntil(() => menu.LastToastKey == "level_load_failed");
+        menu.Session.WaitUntil(() => clouds.canvasGroup!.Alpha == 0f && !clouds.canvasGroup.BlocksRaycasts);
+
+        Assert.Equal("MainUI", menu.ActiveScene);
+        Assert.Equal(0, Engine.UI.EventSystem.Current.InputLock.Count);
+        Assert.Contains(menu.Session.Game.LogLines, line => line.level == Engine.Core.LogLevel.Error
+            && line.message.Contains("Level1 could not be entered: the scene LevelThatIsNotBuilt is not in the build"));
+        // The menu takes taps again: play asks the backend for the level.
+        menu.Tap(menu.Play);
+        menu.WaitForScene("Level1");
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(25)]

@@ -95,6 +95,30 @@ public class GuidedWalkTests
     }
 
     [Fact]
+    public void A_menu_opened_by_name_shows_a_new_account_as_a_veterans_and_saves_none_of_its_phases()
+    {
+        var menu = MainMenuSession.Real();
+        using var _ = menu;
+        GameSetup.Configure(menu.Host.Runtime, Engine.Hosting.CommandLineOptions.Parse(new[] { "--open", "Shop" }));
+        menu.AsNewAccount();
+        menu.OpenMenu();
+        WalkToTheEnd(menu);
+        menu.Host.Step(30);
+
+        Assert.Equal("", Locked());
+        Assert.Equal("", StoredPhases(menu));
+
+        // The next ordinary start reads the account as the service holds it: the guided walk is still due.
+        GameSetup.Configure(menu.Host.Runtime);
+        menu.AsNewAccount();
+        ProgressiveUIManager.SavesProgress = true;
+        PlayFab.Authentication.PlayFabLogin.SetUserData(menu.Session.ReadUserData());
+        menu.Session.LoadGameData();
+        menu.OpenMenu();
+        Assert.Equal("Shop Castle Events Leaderboard", Locked());
+    }
+
+    [Fact]
     public void The_second_win_shows_the_season_pass_without_a_finger_and_offers_nothing_else_in_that_visit()
     {
         var (menu, player) = Open(wins: 2, "phase_1", "phase_1_1");

@@ -152,6 +152,7 @@ public sealed class BackendSession : IDisposable
         ProgressiveUIManager.IsMatchReturn = false;
         ProgressiveUIManager.DailySignInRewardAcquirable = false;
         ProgressiveUIManager.LegacyCutoff = ProgressiveUIManager.DefaultLegacyCutoff;
+        ProgressiveUIManager.SavesProgress = true;
         // The welcome offers open over the menu after its start; the tests that look at them turn them on.
         ProgressiveUIManager.WelcomeOffersEnabled = false;
         ProgressiveUIManager.NewbiePackShowed = false;

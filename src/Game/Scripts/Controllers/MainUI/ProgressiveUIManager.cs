@@ -59,6 +59,10 @@ public partial class ProgressiveUIManager : BaseBehaviour
     /// <summary>True once a battle was started; the menu reads it when it is next built and clears it.</summary>
     public static bool IsMatchReturn { get; set; }
 
+    /// <summary>False: phases turning true change only this run's copy of the track and are not saved (a developer
+    /// run that shows the menu as a veteran's without changing the account).</summary>
+    public static bool SavesProgress { get; set; } = true;
+
     /// <summary>Set when a day of the sign-in calendar can be claimed; the menu offers the sign-in and clears it.</summary>
     public static bool DailySignInRewardAcquirable { get; set; }
 
@@ -146,7 +150,7 @@ public partial class ProgressiveUIManager : BaseBehaviour
             case ObservableChangeType.Binded:
                 ApplyStoredPhases();
                 break;
-            case ObservableChangeType.Updated when !args.OldValue && args.NewValue:
+            case ObservableChangeType.Updated when !args.OldValue && args.NewValue && SavesProgress:
                 new SaveUIProgressServerFunction(args.Key).CallFunction();
                 break;
         }

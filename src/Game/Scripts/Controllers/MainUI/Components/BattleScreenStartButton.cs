@@ -156,11 +156,18 @@ public class BattleScreenStartButton : GeneralPressable
         FirebaseController.Instance?.SendEvent("levelStart", "levelName", pLevelName);
         // The start is paid: until the level's scene is there, no second tap (here, in the level list or on the
         // gold event) may start and pay for another one behind the closing clouds.
-        var entering = SceneModule.Instance != null ? EventSystem.Current.InputLock.Acquire("level entry") : null;
+        var entering = EventSystem.Current.InputLock.Acquire("level entry");
         CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, () =>
             SceneModule.LoadScene(pSceneName, () =>
             {
-                entering?.Release();
+                entering.Release();
+                CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null);
+            }, reason =>
+            {
+                // The menu stays: it takes input again and shows itself, and the player hears why.
+                Log.Error("The level " + pLevelName + " could not be entered: " + reason + ".");
+                entering.Release();
+                NotificationModule.ShowNotification("level_load_failed", "The level could not be loaded.", false);
                 CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Outro, null);
             }));
     }
