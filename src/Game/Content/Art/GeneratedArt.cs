@@ -186,6 +186,7 @@ public static class GeneratedArt
                     "CloudLobe" => Make(WorldPainter.CloudLobe(), path, 256, new Vector2(0.5f, 0f)),
                     "CloudCorner" => Make(WorldPainter.CloudCorner(), path, 256, Vector2.Zero),
                     "Shadow" => Make(WorldPainter.Shadow(), path, 64, Half),
+                    "AuraRing" => Make(WorldPainter.AuraRing(), path, 256, Half),
                     "Ring" => Make(WorldPainter.Ring(), path, 96, Half),
                     "LaneArrow" => Make(WorldPainter.LaneArrow(), path, 110, Half),
                     _ => null,

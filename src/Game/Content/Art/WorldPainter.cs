@@ -253,4 +253,18 @@ public static class WorldPainter
         c.Fill(Ellipse(32, 16, 30, 14), (_, _) => new Color(0, 0, 0, 0.5f), 8f);
         return c;
     }
+
+    /// <summary>The ring an aura tower draws on the ground around the cells it reaches: frosty, brightest at its rim.</summary>
+    public static ArtCanvas AuraRing()
+    {
+        var c = new ArtCanvas(256, 256);
+        c.Fill(Circle(128, 128, 122), (x, y) =>
+        {
+            float d = MathF.Sqrt((x - 128) * (x - 128) + (y - 128) * (y - 128)) / 122f;
+            return Color.White.WithAlpha(0.08f + 0.25f * d * d);
+        });
+        c.Stroke(Circle(128, 128, 116), Color.White.WithAlpha(0.9f), 7f);
+        c.Stroke(Circle(128, 128, 98), Color.White.WithAlpha(0.35f), 3f);
+        return c;
+    }
 }

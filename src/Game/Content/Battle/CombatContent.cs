@@ -25,7 +25,7 @@ public static class CombatContent
         {
             ObjectType.Wood or ObjectType.Stone or ObjectType.Iron or ObjectType.Fire or ObjectType.Lightning or ObjectType.Poison
                 or ObjectType.Crystal => go.AddComponent<ProjectileTower>(),
-            ObjectType.Ice => go.AddComponent<AuraTower>(),
+            ObjectType.Ice => AuraTowerWithRing(go),
             _ => go.AddComponent<MatchObject>(),
         };
         if (kind == ObjectType.Wood)
@@ -35,6 +35,21 @@ public static class CombatContent
             piece.animator.Add(new RecoilClip("Attack", new Vector3(0f, 0f, 0.12f), 0.2f));
         }
         return piece;
+    }
+
+    /// <summary>An aura tower with its ring on the ground: hidden until the aura works in combat.</summary>
+    private static AuraTower AuraTowerWithRing(GameObject go)
+    {
+        var ring = new GameObject("AuraRing", go);
+        var renderer = ring.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GeneratedArt.Get("Art/World/AuraRing");
+        renderer.Orientation = SpriteOrientation.Ground;
+        renderer.SortingLayer = BattleContent.LayerShadows;
+        renderer.Color = ArtPalette.IceLight;
+        ring.SetActive(false);
+        var tower = go.AddComponent<AuraTower>();
+        tower.auraRing = renderer;
+        return tower;
     }
 
     /// <summary>Gives every wave of every level the template of its enemy kind, one template per kind.</summary>

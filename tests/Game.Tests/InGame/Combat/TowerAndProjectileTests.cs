@@ -231,6 +231,34 @@ public class TowerAndProjectileTests
         Assert.Equal(2f, enemy.CurrentSpeed);
     }
 
+    [Fact]
+    public void The_ice_tower_shows_its_ring_over_its_reach_only_while_its_aura_works()
+    {
+        using var battle = new BattleHarness("Level1");
+        battle.Lay(
+            "I1 W0 N0 W0 N0 W0",
+            "N0 W0 N0 W0 N0 W0",
+            "W0 N0 W0 N0 W0 N0",
+            "N0 W0 N0 W0 N0 W0",
+            "W0 N0 W0 N0 W0 N0",
+            "N0 W0 N0 W0 N0 W0");
+        battle.Host.Step(2);
+        var aura = (AuraTower)battle.PieceAt(0, 5);
+        var ring = aura.auraRing!;
+        Assert.False(ring.GameObject.ActiveSelf);
+
+        battle.Flow.Match3PhaseCompleted();
+        battle.Host.Step(2);
+        Assert.True(ring.GameObject.ActiveInHierarchy);
+        // The cells around the tower: one cell each side of its own, so three across.
+        Assert.InRange(ring.Size!.Value.X, 3f * 0.95f, 3f * 1.05f);
+        Assert.InRange(ring.Color.A, 0.3f, 0.8f);
+
+        battle.Flow.CombatPhaseCompleted();
+        battle.Host.Step(2);
+        Assert.False(ring.GameObject.ActiveSelf);
+    }
+
     // A level-2 ballista: the scene's first board has none in its pool, so this one is made, and reads the talents, now.
     private static void LayOneBallistaInTheCorner(BattleHarness battle) => battle.Lay(
         "W2 I0 N0 I0 N0 I0",

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
+using Engine.World;
 using InGame.Combat.Enemies;
 using InGame.Core;
 using PlayFab.Data.DataModels.Catalog;
@@ -13,6 +14,12 @@ namespace InGame.Combat.Towers;
 /// </summary>
 public class AuraTower : TowerController
 {
+    /// <summary>How long one swell of the ring takes, in seconds.</summary>
+    public const float RingPulseSeconds = 1.2f;
+
+    /// <summary>The ring on the ground over the cells the aura reaches; shown only while the aura works.</summary>
+    public SpriteRenderer? auraRing;
+
     private DamageEffectType _auraEffect;
     private float _auraStrenght;
     private AttackStyle _attackStyle = AttackStyle.Aura;
@@ -62,6 +69,7 @@ public class AuraTower : TowerController
         base.OnDisable();
         _freezeRoutine = null;
         ReleaseAll();
+        if (auraRing != null) auraRing.GameObject.SetActive(false);
     }
 
     private void StartFreezeIfDue()
@@ -77,8 +85,10 @@ public class AuraTower : TowerController
         while (true)
         {
             var flow = LevelManager.Instance;
-            if (flow != null && flow.GameMode == GameMode.Combat) Step();
+            bool working = flow != null && flow.GameMode == GameMode.Combat;
+            if (working) Step();
             else ReleaseAll();
+            ShowRing(working);
             yield return WaitEndOfFrame.Instance;
         }
     }
@@ -109,6 +119,20 @@ public class AuraTower : TowerController
             _remembered.Add(enemy);
             if (!enemy.IsSlowedBy(this)) enemy.ApplySlowEffect(this, _auraStrenght);
         }
+    }
+
+    /// <summary>The ring covers the reach (the cells around the tower) and swells gently while the aura works.</summary>
+    private void ShowRing(bool working)
+    {
+        if (auraRing == null) return;
+        var ring = auraRing.GameObject;
+        if (ring.ActiveSelf != working) ring.SetActive(working);
+        if (!working) return;
+        float reach = 2f * (TowerController.MaxRangeOf(RangeSystem) + 0.5f);
+        float k = MathF.Sin(Time.GameTime * MathF.Tau / RingPulseSeconds);
+        float size = reach * (1f + 0.04f * k);
+        auraRing.Size = new System.Numerics.Vector2(size, size);
+        auraRing.Color = auraRing.Color.WithAlpha(0.55f + 0.2f * k);
     }
 
     private void ReleaseAll()
