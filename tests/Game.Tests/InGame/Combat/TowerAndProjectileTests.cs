@@ -210,13 +210,7 @@ public class TowerAndProjectileTests
     public void An_ice_tower_slows_enemies_in_range_and_lets_them_go_when_they_leave()
     {
         using var battle = new BattleHarness("Level1");
-        battle.Lay(
-            "I1 W0 N0 W0 N0 W0",
-            "N0 W0 N0 W0 N0 W0",
-            "W0 N0 W0 N0 W0 N0",
-            "N0 W0 N0 W0 N0 W0",
-            "W0 N0 W0 N0 W0 N0",
-            "N0 W0 N0 W0 N0 W0");
+        LayOneIceTowerInTheCorner(battle);
         battle.Host.Step(2);
         var aura = (AuraTower)battle.PieceAt(0, 5);
         float z = aura.Transform.Position.Z;
@@ -235,13 +229,7 @@ public class TowerAndProjectileTests
     public void The_ice_tower_shows_its_ring_over_its_reach_only_while_its_aura_works()
     {
         using var battle = new BattleHarness("Level1");
-        battle.Lay(
-            "I1 W0 N0 W0 N0 W0",
-            "N0 W0 N0 W0 N0 W0",
-            "W0 N0 W0 N0 W0 N0",
-            "N0 W0 N0 W0 N0 W0",
-            "W0 N0 W0 N0 W0 N0",
-            "N0 W0 N0 W0 N0 W0");
+        LayOneIceTowerInTheCorner(battle);
         battle.Host.Step(2);
         var aura = (AuraTower)battle.PieceAt(0, 5);
         var ring = aura.auraRing!;
@@ -258,6 +246,14 @@ public class TowerAndProjectileTests
         battle.Host.Step(2);
         Assert.False(ring.GameObject.ActiveSelf);
     }
+
+    private static void LayOneIceTowerInTheCorner(BattleHarness battle) => battle.Lay(
+        "I1 W0 N0 W0 N0 W0",
+        "N0 W0 N0 W0 N0 W0",
+        "W0 N0 W0 N0 W0 N0",
+        "N0 W0 N0 W0 N0 W0",
+        "W0 N0 W0 N0 W0 N0",
+        "N0 W0 N0 W0 N0 W0");
 
     // A level-2 ballista: the scene's first board has none in its pool, so this one is made, and reads the talents, now.
     private static void LayOneBallistaInTheCorner(BattleHarness battle) => battle.Lay(

@@ -10,8 +10,9 @@ using PlayFab.Data;
 
 namespace Game.Tests.MainUI.TalentCards;
 
-/// <summary>The talent draw's opening show on the card skeleton, against the real backend and with the finger on the
-/// drag surface: the pack scrubbed, rewound and opened, the reveal, the merge, the tap that closes and the grid row.</summary>
+/// <summary>The talent tab's draw against the real backend, through its opening show on the card skeleton with the
+/// finger on the drag surface: the pack scrubbed, rewound and opened, the reveal, the merge, the tap that closes and the
+/// grid row; and a draw refused for too little gold.</summary>
 public class TalentCardOpeningShowTests
 {
     private const string Gold = TalentCardDrawButton.GoldId;
@@ -206,6 +207,20 @@ public class TalentCardOpeningShowTests
             card.Close();
             menu.Host.Step(30);
         }
+    }
+
+    [Fact]
+    public void Too_little_gold_walks_to_the_shop_without_drawing()
+    {
+        using var menu = OpenTalents();
+        menu.SetHeld(Gold, 100);
+
+        menu.Tap(Screen.m_DrawButton!);
+        menu.Host.Step(60);
+
+        Assert.Equal("insufficient_funds", menu.LastToastKey);
+        Assert.False(Show.IsShowing);
+        Assert.Equal(0, menu.Player.TalentCardProgress.Value);
     }
 
     [Theory]

@@ -42,13 +42,7 @@ public static class BoosterPackOpeningModalBuilder
         modal.m_PackAnimationScaleContainer = container;
         modal.m_PackAnimation = Skeleton(container.GameObject, "PackAnimation", Vector2.Zero, new Vector2(800f, 1000f), GeneratedSkeletons.BoosterPack);
         // The hint stands under the pack and goes with its top strip.
-        var hint = UiParts.Rect("DragHint", modal.m_PackAnimation.GameObject, Vector2.Zero, new Vector2(900f, 80f));
-        hint.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
-        var follower = hint.GameObject.AddComponent<SkeletonPartFollower>();
-        follower.Graphic = modal.m_PackAnimation;
-        follower.PartName = "pack-cut";
-        follower.FollowScale = false;
-        follower.Offset = new Vector2(0f, -760f);
+        var hint = TalentCardOpeningModalBuilder.Follow(modal.m_PackAnimation, "pack-cut", "DragHint", new Vector2(900f, 80f), new Vector2(0f, -760f), scale: false);
         MenuParts.Text(hint, "booster_drag_hint", "Drag the pack sideways to tear it open", 40f, ArtPalette.Cream);
         modal.m_CardAnimation = Skeleton(panel, "CardAnimation", new Vector2(0f, 190f), new Vector2(700f, 1000f), GeneratedSkeletons.BoosterCard);
 

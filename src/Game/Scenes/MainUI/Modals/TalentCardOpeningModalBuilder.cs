@@ -72,8 +72,8 @@ public static class TalentCardOpeningModalBuilder
         return modal;
     }
 
-    /// <summary>An element kept on a part of the card skeleton, fading with it.</summary>
-    private static RectTransform Follow(SkeletonGraphic graphic, string part, string name, Vector2 size, Vector2 offset = default, bool scale = true)
+    /// <summary>An element kept on a part of a show's skeleton, fading with it.</summary>
+    internal static RectTransform Follow(SkeletonGraphic graphic, string part, string name, Vector2 size, Vector2 offset = default, bool scale = true)
     {
         var rect = UiParts.Rect(name, graphic.GameObject, Vector2.Zero, size);
         rect.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
