@@ -152,4 +152,20 @@ public class InternetControllerTests
         Assert.Equal("no_internet_connection", toast.LastKey);
         Assert.False(InternetController.FirstSuccessfullInternetControl);
     }
+
+    [Fact]
+    public void Regaining_focus_after_a_first_success_probes_again()
+    {
+        using var game = new GameHost();
+        game.Spawn<InternetController>();
+        game.Host.Step(3);
+        Assert.Equal(1, ConnectivityProbe.Instance.ProbeCount);
+
+        game.Host.Runtime.SendApplicationFocus(false);
+        Assert.Equal(1, ConnectivityProbe.Instance.ProbeCount);
+        game.Host.Runtime.SendApplicationFocus(true);
+        game.Host.Step(2);
+
+        Assert.Equal(2, ConnectivityProbe.Instance.ProbeCount);
+    }
 }
