@@ -132,6 +132,29 @@ public class ProgressionTests
         Assert.Equal(second["TalentCardEffects"], fixture.GameData()["TalentCardEffects"]);
     }
 
+    [Theory]
+    // The roll over the weights in catalog order: yellow 3, purple 1, iron 6, iron 6, yellow 3, iron 6, yellow 3,
+    // purple 1 (29 in all), and the card it lands on.
+    [InlineData(0, "talent_sharp_arrows")]
+    [InlineData(2, "talent_sharp_arrows")]
+    [InlineData(3, "talent_extra_moves")]
+    [InlineData(4, "talent_frost_wind")]
+    [InlineData(9, "talent_frost_wind")]
+    [InlineData(10, "talent_swift_bows")]
+    [InlineData(27, "talent_iron_shield")]
+    [InlineData(28, "talent_war_banner")]
+    public void A_draw_is_weighted_by_rarity(int roll, string card)
+    {
+        var totals = new List<int>();
+        using var fixture = new Fixture(gold: 1000, bricks: 0, draw: total => { totals.Add(total); return roll; });
+
+        var reply = fixture.Player.Function("DrawTalentCard");
+
+        Assert.Equal(new[] { 29 }, totals);
+        Assert.Equal(card, (string)reply["ClaimedCard"]!["AlternateIds"]![0]!["Value"]!);
+        Assert.Equal(1, fixture.Player.Amount((string)reply["ClaimedCard"]!["Id"]!));
+    }
+
     [Fact]
     public void Seeded_draws_skip_cards_at_their_highest_level_and_agree_with_the_game_data()
     {
