@@ -9,11 +9,19 @@ namespace Backend.Tests.Functions.Tasks;
 /// statistic, so a test reaches a target without playing levels.</summary>
 internal sealed class TaskBackend : IDisposable
 {
-    public TaskBackend()
+    private readonly ContentCopy? _content;
+
+    /// <param name="edit">Changes a copy of the default content first; without it the default content is used.</param>
+    public TaskBackend(Action<ContentCopy>? edit = null)
     {
         var registry = CloudFunctionRegistry.CreateDefault();
         registry.Register(new RaiseStatisticFunction());
-        Backend = new TestBackend(functions: registry);
+        if (edit is not null)
+        {
+            _content = new ContentCopy();
+            edit(_content);
+        }
+        Backend = new TestBackend(_content?.Path, registry);
         Player = Backend.NewPlayer();
     }
 
@@ -35,7 +43,11 @@ internal sealed class TaskBackend : IDisposable
 
     public string ClaimRefused(object parameters) => (string)Player.FunctionRefused("TaskClaim", parameters)["error"]!;
 
-    public void Dispose() => Backend.Dispose();
+    public void Dispose()
+    {
+        Backend.Dispose();
+        _content?.Dispose();
+    }
 
     private sealed class RaiseStatisticFunction : ICloudFunction
     {

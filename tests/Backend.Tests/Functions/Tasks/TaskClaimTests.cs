@@ -165,6 +165,7 @@ public class TaskClaimTests
         Assert.Equal("AlreadyClaimed", tasks.ClaimRefused(Chest("Daily", 1)));
         Assert.Equal("NothingToClaim", tasks.ClaimRefused(Chest("Daily", 9)));
         Assert.Equal("InvalidParams", tasks.ClaimRefused(Chest("Monthly", 1)));
+        Assert.Equal("InvalidParams", tasks.ClaimRefused(new { claimType = "ChestClaim", mode = "Daily", chestId = "one" }));
     }
 
     [Theory]
@@ -203,5 +204,49 @@ public class TaskClaimTests
         tasks.Raise("levels_won", 1);
         tasks.Player.Function("TaskClaim", Daily("levels_won"));
         Assert.Equal("2", tasks.Player.Record("dailyAchivementProgress"));
+    }
+
+    [Theory]
+    // The pass's "maximumSection" and its number of sections, and where three days of claims leave it.
+    [InlineData(2, 2, "2")]
+    [InlineData(30, 30, "3")]
+    public void The_season_pass_stops_at_its_last_section(int maximum, int sections, string after)
+    {
+        using var tasks = new TaskBackend(content => content.Edit("TitleData/lordPassRewards.json", root =>
+        {
+            var rows = (JArray)root["sectionData"]!;
+            while (rows.Count > sections) rows.RemoveAt(rows.Count - 1);
+            root["maximumSection"] = maximum;
+        }));
+        for (var day = 0; day < 3; day++)
+        {
+            tasks.Raise("levels_won", 1);
+            tasks.Player.Function("TaskClaim", Daily("levels_won"));
+            tasks.Later(TimeSpan.FromDays(1));
+        }
+        Assert.Equal(after, tasks.Player.Record("dailyAchivementProgress"));
+    }
+
+    [Fact]
+    public void Every_tier_claimed_an_achievement_pays_nothing_more()
+    {
+        using var tasks = new TaskBackend();
+        tasks.Raise("levels_won", 1_000_000);
+        var gems = tasks.Player.Amount(Ids.Gems);
+        for (var tier = 0; tier < 5; tier++)                     // 1, 5, 10, 25 and 50 wins: 10 to 50 gems
+            tasks.Player.Function("TaskClaim", Achievement("levels_won"));
+        Assert.Equal(gems + 150, tasks.Player.Amount(Ids.Gems));
+
+        Assert.Equal("AlreadyClaimed", tasks.ClaimRefused(Achievement("levels_won")));
+        Assert.Equal(5, (int)tasks.Track("achievements_track")["levels_won"]!["last_claimed_tier"]!);
+        Assert.Equal(gems + 150, tasks.Player.Amount(Ids.Gems));
+    }
+
+    [Fact]
+    public void A_player_whose_records_are_not_made_claims_nothing()
+    {
+        using var tasks = new TaskBackend();
+        var stranger = tasks.Backend.SignInWithoutRecords("profile-2");
+        Assert.Equal("PlayerNotCreated", (string)stranger.FunctionRefused("TaskClaim", SignIn)["error"]!);
     }
 }
