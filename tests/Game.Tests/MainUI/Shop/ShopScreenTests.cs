@@ -77,6 +77,21 @@ public class ShopScreenTests
         Assert.Equal(new[] { section }, lit);
     }
 
+    [Theory]
+    [InlineData("bundle_gems_small", null)]
+    [InlineData("bundle_gems_medium", "bonus: 300")]
+    [InlineData("bundle_gems_huge", "bonus: 1000")]
+    public void A_gem_pack_shows_its_bonus_badge_only_when_its_bundle_names_a_bonus(string friendlyId, string? bonus)
+    {
+        using var menu = MainMenuSession.Real();
+        menu.OpenMenu();
+        menu.Open("Shop:Gems");
+        var row = Row<GemPack>(friendlyId);
+
+        Assert.Equal(bonus is not null, row.m_BonusBadge!.ActiveSelf);
+        if (bonus is not null) Assert.Equal(bonus, row.m_BonusText!.Text);
+    }
+
     [Fact]
     public void An_offer_badge_waits_for_phase_1_1_and_goes_with_the_offer_on_the_row_its_section_and_the_shop_tab()
     {

@@ -256,4 +256,21 @@ public class TalentCardOpeningShowTests
         Assert.Equal(expected, Show.m_RayAnimation!.Skeleton.GetAttachment("rays2", "rays")!.Color);
         Assert.Equal(expected, Show.m_CardAnimation!.Skeleton.GetAttachment("shine6", "shine")!.Color);
     }
+
+    [Theory]
+    // gold held, every stage drawn, and whether the draw button's badge shows (the first draw costs 100)
+    [InlineData(101, false, true)]
+    [InlineData(100, false, false)]
+    [InlineData(20, false, false)]
+    [InlineData(100_000, true, false)]
+    public void The_draw_badge_shows_while_the_next_draw_is_affordable_and_stages_remain(int gold, bool allDrawn, bool badge)
+    {
+        using var menu = OpenTalents();
+        var button = Screen.m_DrawButton!;
+        if (allDrawn) menu.Player.TalentCardProgress.Value = 1000;
+        menu.SetHeld(Gold, gold);
+        menu.Host.Step();
+
+        Assert.Equal(badge, button.m_Badge!.ActiveSelf);
+    }
 }
