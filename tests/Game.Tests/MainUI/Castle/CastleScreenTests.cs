@@ -60,6 +60,19 @@ public class CastleScreenTests
         Assert.Contains("0 / 50", Button.m_costText!.Text);
     }
 
+    [Theory]
+    [InlineData(49, false)]
+    [InlineData(50, true)]      // exactly the first upgrade's price
+    public void The_upgrade_badge_shows_once_the_bricks_pay_for_the_next_upgrade(int bricks, bool badge)
+    {
+        using var menu = OpenCastle(bricks);
+        Assert.Equal(badge, Button.m_Badge!.ActiveSelf);
+
+        menu.SetHeld(Bricks, badge ? 0 : 50);       // and follows the bricks held
+        menu.Host.Step();
+        Assert.Equal(!badge, Button.m_Badge.ActiveSelf);
+    }
+
     [Fact]
     public void Too_few_bricks_or_every_upgrade_bought_is_refused_before_anything_is_sent()
     {
