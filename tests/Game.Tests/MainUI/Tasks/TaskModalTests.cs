@@ -99,6 +99,15 @@ public class TaskModalTests
     }
 
     [Theory]
+    [InlineData("SignIn", "Sign-in")]
+    [InlineData("Daily", "Daily")]
+    public void The_modal_is_titled_by_its_focused_tab_from_its_first_opening(string tab, string title)
+    {
+        using var menu = OpenTab(tab);
+        Assert.Equal(title, TaskModalManager.Instance!.m_Title!.Text);
+    }
+
+    [Theory]
     // Sign-in track day, days since the last claim (UTC dates), tile, and its state.
     [InlineData(3, 1, 4, "next")]
     [InlineData(3, 1, 3, "obtained")]
