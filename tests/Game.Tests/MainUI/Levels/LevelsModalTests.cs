@@ -41,6 +41,22 @@ public class LevelsModalTests
     }
 
     [Fact]
+    public void A_level_with_more_rewards_than_the_row_has_widgets_shows_every_one()
+    {
+        using var menu = MainMenuSession.Real();
+        var ids = new[] { global::Backend.Definitions.KnownItems.Gold, global::Backend.Definitions.KnownItems.Gems,
+            global::Backend.Definitions.KnownItems.Bricks, global::Backend.Definitions.KnownItems.GoldEventTicket };
+        GameDataManager.GameData.Catalog.TitleData!.LevelData!.Levels!["1"].Rewards =
+            new Newtonsoft.Json.Linq.JArray(ids.Select((id, i) => new Newtonsoft.Json.Linq.JObject { ["id"] = id, ["amount"] = 10 * (i + 1) }));
+        menu.OpenMenu();
+        menu.Open("Levels");
+
+        var shown = Row(1).m_RewardItems.Where(widget => widget.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(ids.Length, shown.Count);
+        Assert.Equal(new[] { "10", "20", "30", "40" }, shown.Select(widget => widget.m_Text!.Text));
+    }
+
+    [Fact]
     public void Each_row_shows_the_parts_of_its_state_and_the_power_warning_follows_the_players_power()
     {
         using var menu = MainMenuSession.Real();

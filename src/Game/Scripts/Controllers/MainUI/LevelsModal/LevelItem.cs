@@ -138,7 +138,8 @@ public class LevelItem : UIObject
         if (state != LevelRowState.Claimed && m_levelData?.Rewards is { } rewards)
             foreach (var entry in rewards)
             {
-                if (filled == m_RewardItems.Length) break;
+                // A level with more rewards than the row has widgets gets another one, copied from the last.
+                if (filled == m_RewardItems.Length && !AddRewardWidget()) break;
                 string id = (string?)entry["id"] ?? string.Empty;
                 long amount = long.TryParse(entry["amount"]?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
                 var widget = m_RewardItems[filled];
@@ -146,6 +147,18 @@ public class LevelItem : UIObject
                 if (widget.SetData(id, amount)) filled++;
             }
         for (int i = filled; i < m_RewardItems.Length; i++) m_RewardItems[i].GameObject.SetActive(false);
+    }
+
+    private bool AddRewardWidget()
+    {
+        if (m_RewardItems.Length == 0) return false;
+        var last = m_RewardItems[^1];
+        var copy = Instantiate(last.GameObject, last.GameObject.Parent);
+        var widget = copy.GetComponent<RewardItem>();
+        if (widget is null) return false;
+        Array.Resize(ref m_RewardItems, m_RewardItems.Length + 1);
+        m_RewardItems[^1] = widget;
+        return true;
     }
 
     private void BindPower()
