@@ -17,6 +17,19 @@ public class TaskModalTests
         return menu;
     }
 
+    [Fact]
+    public void A_goal_that_fits_on_one_line_a_size_smaller_is_not_broken_before_its_last_word()
+    {
+        using var menu = OpenTab("Achievements");
+        var rows = TaskModalManager.Instance!.m_AchievementManager!.ScrollItems.OfType<AchievementItem>().ToList();
+        var waves = rows.Single(row => row.m_Description!.Text == "Clear 10 waves").m_Description!;
+
+        Assert.Equal(1, waves.LineCount);
+        // Every goal keeps to its place above the progress bar, wrapped or not.
+        foreach (var row in rows)
+            Assert.True(row.m_Description!.PreferredHeight <= row.m_Description.RectTransform.Rect.Height, $"\"{row.m_Description.Text}\" spills out");
+    }
+
     private static SignInItem Tile(int day) => TaskModalManager.Instance!.m_SignInManager!.SignInItems[day - 1];
 
     [Fact]

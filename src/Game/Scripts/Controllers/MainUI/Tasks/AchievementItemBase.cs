@@ -11,6 +11,9 @@ public class AchievementItemBase : UIObject
     public const float DescriptionFontSize = 40f;
     public const float SmallestDescriptionFontSize = 28f;
 
+    /// <summary>Down to this size a text that fits on one line takes it rather than wrap at the full size.</summary>
+    public const float OneLineDescriptionFontSize = 34f;
+
     public Label? m_Description;
     public Slider? m_ProgressSlider;
     public Label? m_ProgressSliderText;
@@ -41,12 +44,15 @@ public class AchievementItemBase : UIObject
 
     public virtual void ClaimButtonCallback(PointerEventData? pEventData) { }
 
-    /// <summary>Shows the task's text, smaller when a long one would spill over the progress bar under it.</summary>
+    /// <summary>Shows the task's text on one line when a slightly smaller size lets it ("Clear 10 waves" does not
+    /// break before its last word), else wrapped and smaller when a long one would spill over the progress bar.</summary>
     protected void SetDescription(string text)
     {
         if (m_Description == null) return;
         m_Description.Text = text;
-        LabelFitting.ShrinkToFit(m_Description, DescriptionFontSize, SmallestDescriptionFontSize);
+        LabelFitting.ShrinkToFit(m_Description, DescriptionFontSize, OneLineDescriptionFontSize, mayWrap: false);
+        if (m_Description.PreferredWidth > m_Description.RectTransform.Rect.Width)
+            LabelFitting.ShrinkToFit(m_Description, DescriptionFontSize, SmallestDescriptionFontSize);
     }
 
     /// <summary>The claim button says "Claimed" once the row is paid, "Claim" before.</summary>

@@ -278,6 +278,8 @@ public class WarDeckCardItem : GeneralPressable
         }
         if (CardSwapActive && faceShowing) HighlightHub.ResetHighlight();
         CardSwapActive = false;
+        // A deck slot has no tools menu: outside swap mode a tap selects nothing, for hiding the slot's face to show
+        // the menu would leave the slot blank.
         if (m_IsDeckCard) return;
         if (faceShowing)
         {
