@@ -104,7 +104,10 @@ public sealed class FatalErrorScreen : Component, IFrameSystem
 
     private void AddGap() => _lines.Add(("", BodySize * 0.5f, Color.White, FontFiles.Regular));
 
-    /// <summary>Greedy wrap at spaces, and inside a word (a long path) only where the word alone is too wide.</summary>
+    private static readonly char[] s_pathSeparators = { '/', '\\' };
+
+    /// <summary>Greedy wrap at spaces, and inside a word (a long path) only where the word alone is too wide: after
+    /// the last path separator that fits, so a folder's name stays whole, and anywhere only when no separator fits.</summary>
     private void Add(string text, float size, Color color, string fontName, float width)
     {
         var settings = new TextSettings(Font.Load(fontName), size);
@@ -125,6 +128,8 @@ public sealed class FatalErrorScreen : Component, IFrameSystem
             {
                 var cut = line.Length - 1;
                 while (cut > 1 && !Fits(line[..cut])) cut--;
+                var separator = line.LastIndexOfAny(s_pathSeparators, cut - 1);
+                if (separator > 0) cut = separator + 1;
                 _lines.Add((line[..cut], size, color, fontName));
                 line = line[cut..];
             }
