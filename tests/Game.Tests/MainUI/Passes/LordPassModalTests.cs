@@ -32,6 +32,20 @@ public class LordPassModalTests
     }
 
     [Fact]
+    public void Each_paid_tiers_info_badge_keeps_a_gap_to_the_tiers_name()
+    {
+        using var pass = OpenPass(days: 1);
+        foreach (var tier in Modal.m_TierSceneObjects)
+        {
+            var name = tier.m_TierText!;
+            var badge = tier.m_InfoBadge!;
+            float nameRight = name.RectTransform.LocalPosition.X + name.TextBounds.XMax;
+            float badgeLeft = badge.LocalPosition.X + badge.Rect.XMin;
+            Assert.True(nameRight + 12f <= badgeLeft, $"\"{name.Text}\" ends at {nameRight}, its badge begins at {badgeLeft}");
+        }
+    }
+
+    [Fact]
     public void Daily_claims_unlock_sections_and_the_claim_pays_exactly_the_free_rows_reached_and_survives_a_restart()
     {
         using var pass = OpenPass(days: 2);

@@ -71,13 +71,14 @@ public static class LordPassModalBuilder
         var objects = new TierSceneObjects { m_Tier = tier, m_tierProductId = bundle, m_inventoryItemId = marker };
         var glow = UiParts.Image("Glow", heads, new Vector2(x, 10f), new Vector2(230f, 190f), UiParts.Art("Particles/Dot"), ArtPalette.GoldLight.WithAlpha(0.35f));
         objects.m_ParticleAnimation = glow.imageComponent!.GameObject;
-        objects.m_TierText = MenuParts.Text("Name", heads, new Vector2(x, 50f), new Vector2(230f, 70f), key, fallback, 44f);
+        // The name sits a little left of the column's middle, so the info badge beside it keeps clear of its last letter.
+        objects.m_TierText = MenuParts.Text("Name", heads, new Vector2(x - 20f, 50f), new Vector2(190f, 70f), key, fallback, 44f);
         var price = MenuParts.TextButton("Purchase", heads, new Vector2(x, -45f), new Vector2(210f, 86f), "", "", "Yellow", 40f);
         // The price comes from the store, not from a translation.
         var localized = price.m_ButtonText!.GameObject.GetComponent<LocalizedText>();
         if (localized != null) localized.Enabled = false;
         objects.m_PurchaseButton = price;
-        var info = UiParts.Rect("InfoBadge", heads, new Vector2(x + 100f, 60f), new Vector2(56f, 56f));
+        var info = UiParts.Rect("InfoBadge", heads, new Vector2(x + 92f, 60f), new Vector2(56f, 56f));
         UiParts.AddImage(info, UiParts.Art("UI/BadgeRed"));
         UiParts.AddLabel(UiParts.Fill("Text", info.GameObject), "!", 40f, style: UiParts.Styles.Outlined);
         objects.m_InfoBadge = info;
