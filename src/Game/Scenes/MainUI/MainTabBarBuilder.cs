@@ -23,6 +23,12 @@ public static class MainTabBarBuilder
     public const float UnfocusedFlex = 1f;
     public const float FocusedIconScale = 1.25f;
     public const float EdgeWidth = 6f;
+    public const float IconWrapperHeight = 140f;
+
+    /// <summary>How far above the tab bar the focused tab's raised icon reaches: what a page's lowest part keeps
+    /// clear of.</summary>
+    public const float FocusedIconOvershoot =
+        IconWrapperHeight * FocusedIconScale * (MainTabsNavigatorItemController.IconRise + 0.5f) - MenuLayout.TabBarHeight / 2f;
 
     public static TabsNavigator Build(RectTransform bar, HorizontalNavigationStack stack)
     {
@@ -82,7 +88,7 @@ public static class MainTabBarBuilder
         var right = UiParts.AddImage(UiParts.Rect("Right", rect.GameObject, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(EdgeWidth, MenuLayout.TabBarHeight - 40f), new Vector2(1f, 0.5f)),
             null, ArtPalette.NavyDark);
 
-        var wrapper = UiParts.Rect("IconAndText", rect.GameObject, new Vector2(0f, 0f), new Vector2(170f, 140f));
+        var wrapper = UiParts.Rect("IconAndText", rect.GameObject, new Vector2(0f, 0f), new Vector2(170f, IconWrapperHeight));
         var iconRect = UiParts.Fill("Icon", wrapper.GameObject);
         var icon = iconRect.GameObject.AddComponent<SkeletonGraphic>();
         icon.SkeletonData = GeneratedSkeletons.Get("Art/Skeletons/TabIcon/" + screen.Icon);

@@ -59,6 +59,19 @@ public class WarDeckScreenTests
         Assert.Equal("2 / 2", TileOf(Ballista).m_CardsCountSliderText!.Text);
     }
 
+    [Fact]
+    public void The_focused_cards_tabs_raised_icon_stays_below_the_card_grid()
+    {
+        using var menu = OpenCards();
+        menu.Host.Advance(1f);
+        var tab = EngineObject.FindObjectsOfType<Controllers.MainUI.Navigation.MainTabsNavigatorItemController>()
+            .Single(controller => controller.GameObject.Name == "Cards");
+        var icon = tab.iconAndTextWrapper!.WorldBounds;
+        var grid = Screen.m_CardsScrollContent!.m_ScrollArea!.m_ViewportRectTransform!.WorldBounds;
+
+        Assert.True(icon.YMax <= grid.YMin, $"the raised icon reaches {icon.YMax}, the grid's visible part ends at {grid.YMin}");
+    }
+
     /// <summary>What the menu's start built for the card grid and the level list, as the player would see it.</summary>
     private static (List<string?> Tiles, List<int> Levels, int Found, int Cards, int TableLevels) BuiltLists(TimeSpan sliceBudget)
     {

@@ -26,7 +26,10 @@ public static class WarDeckPageBuilder
     public const int DeckPageCount = 3;
 
     public const float PageHeight = CardsPageParts.PageHeight;
-    public const float GridHeight = PageHeight - DeckBarHeight - ToolsRowHeight - 30f;
+    /// <summary>Room under the grid for the focused cards tab's raised icon, which would cover the bottom-left card.</summary>
+    public const float GridBottomClearance = MainTabBarBuilder.FocusedIconOvershoot + 6f;
+
+    public const float GridHeight = PageHeight - DeckBarHeight - ToolsRowHeight - 30f - GridBottomClearance;
 
     private static readonly string[] s_deckPictures = { "UI/BadgeBlue", "UI/BadgeGreen", "UI/BadgePurple" };
 
@@ -94,6 +97,7 @@ public static class WarDeckPageBuilder
     {
         var area = UiParts.Fill("CardsArea", page);
         area.OffsetMax = new Vector2(0f, -DeckBarHeight - ToolsRowHeight - 24f);
+        area.OffsetMin = new Vector2(0f, GridBottomClearance);
         var list = MenuParts.ScrollList("Cards", area.GameObject, Vector2.Zero, new Vector2(1060f, GridHeight), spacing: 12);
         screen.m_CardsScrollContent = list.m_ScrollAreaContent;
 
