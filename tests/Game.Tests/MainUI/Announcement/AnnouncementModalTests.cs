@@ -76,6 +76,22 @@ public class AnnouncementModalTests
     }
 
     [Fact]
+    public void The_menus_scripted_player_closes_every_news_item_and_the_rewards_they_bring()
+    {
+        using var menu = MainMenuSession.Real();
+        AnnouncementModalManager.ResetForTests();
+        menu.OpenMenu();
+        var player = new GameObject("autoplay").AddComponent<Game.Scenes.MainUI.MenuAutoPlayer>();
+        player.PlayLevels = false;
+
+        menu.Session.WaitUntil(() => Modal.IsShowing);
+        menu.Session.WaitUntil(() => player.ClosedModals.Count(name => name == "AnnouncementModal") >= 2
+            && !Modal.IsShowing && Modal.ShowableNews.Count == 0 && ObtainedRewardsModalManager.Instance is not { IsShowing: true });
+        menu.Host.Step(120);
+        Assert.False(Modal.IsShowing);
+    }
+
+    [Fact]
     public void Unseen_news_waits_for_the_welcome_offer_its_reward_is_the_services_grant_and_a_new_start_shows_only_the_reshown_item()
     {
         using var menu = MainMenuSession.Real();

@@ -11,6 +11,26 @@ public class BattleStartTests
     private const string SavedBoardOfLevel1 = "{\"GridData\":[],\"CurrentWave\":1,\"Level\":\"1\",\"Revive\":false,\"Health\":100}";
 
     [Fact]
+    public void A_tap_on_the_rewards_modal_over_the_play_button_closes_the_modal_and_starts_nothing()
+    {
+        using var menu = MainMenuSession.Real();
+        menu.OpenMenu();
+        var rewards = Controllers.MainUI.Modals.ObtainedRewardsModalManager.Instance!;
+        rewards.ShowModal(new[] { ("currency_gold", 5) });
+        menu.Host.Advance(3f);
+        Assert.True(rewards.IsShowing);
+
+        // The finger lands on the modal's backdrop right where the play button lies beneath it.
+        menu.Tap(menu.Play);
+        menu.Session.WaitUntil(() => !rewards.IsShowing);
+        menu.Host.Advance(2f);
+
+        Assert.Equal("MainUI", menu.ActiveScene);
+        Assert.Equal(25, menu.Held(MainMenuSession.Energy));
+        Assert.Equal(0, Engine.UI.EventSystem.Current.InputLock.Count);
+    }
+
+    [Fact]
     public void A_paid_start_whose_scene_cannot_load_reports_it_unlocks_the_menu_and_parts_the_clouds()
     {
         using var menu = MainMenuSession.Real();
