@@ -116,6 +116,8 @@ public static class Program
         for (long frame = 0; frame < maxFrames && !flow.LevelEndFinished; frame++)
         {
             bool combat = flow.GameMode == GameMode.Combat;
+            // Only the frames that may count as steady combat frames are recorded.
+            if (sampler is not null) sampler.Recording = FrameProbe.Recording = combat && combatFrames >= warmup;
             FrameProbe.BeginFrame(frame);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
@@ -143,7 +145,6 @@ public static class Program
                     steadyMs.Add(clock.Elapsed.TotalMilliseconds);
                     if (allocated > 0 && allocatingFrames.Count < 10) allocatingFrames.Add($"{frame} ({allocated} B, wave {flow.CurrentWave})");
                 }
-                if (sampler is not null) sampler.Recording = FrameProbe.Recording = combatFrames >= warmup && WaveManager.ActiveEnemies.Count > 0;
             }
         }
 

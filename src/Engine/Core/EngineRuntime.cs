@@ -94,9 +94,11 @@ public sealed class EngineRuntime
         Pointer.BeginFrame();
         Keyboard.BeginFrame();
         using (LoadTrace.Measure("main-thread queue")) Dispatcher.Pump();
+        long began = FrameProbe.Begin();
         using (LoadTrace.Measure("scene loads")) Scenes.ProcessPendingLoads(Time.FrameBeganTimestamp);
         RunDelayedDestroys();
         using (LoadTrace.Measure("first-frame hooks")) Lifecycle.RunStarts();
+        FrameProbe.End(began, typeof(EngineRuntime), "scene loads, delayed destroys and first-frame hooks");
 
         _physicsAccumulator += Time.DeltaTime;
         int steps = 0;
@@ -131,7 +133,9 @@ public sealed class EngineRuntime
         using (LoadTrace.Measure("end of frame")) RoutineScheduler.ResumeEndOfFrameWaits();
         RunSystems(FramePhase.EndOfFrame);
         InEndOfFrame = false;
+        began = FrameProbe.Begin();
         using (LoadTrace.Measure("preferences")) FlushPreferences(WritesPreferencesInBackground);
+        FrameProbe.End(began, typeof(Preferences), "written at the frame's end");
     }
 
     /// <summary>Whether the end of each frame leaves writing the preferences to a worker (a window, whose frames must

@@ -188,6 +188,12 @@ public static class RichTextParser
         return s;
     }
 
+    private static readonly (string name, Color color)[] NamedColors =
+    {
+        ("white", Color.White), ("black", Color.Black), ("red", Color.Red), ("green", Color.Green), ("blue", Color.Blue),
+        ("yellow", Color.Yellow), ("orange", new Color(1f, 0.5f, 0f)), ("purple", new Color(0.63f, 0.13f, 0.94f)),
+    };
+
     private static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
     {
         color = Color.White;
@@ -196,15 +202,11 @@ public static class RichTextParser
             var hex = value[1..];
             if (hex.Length != 3 && hex.Length != 6 && hex.Length != 8) return false;
             foreach (var ch in hex) if (!char.IsAsciiHexDigit(ch)) return false;
-            return Color.TryParseHex(value.ToString(), out color);
+            return Color.TryParseHex(value, out color);
         }
-        var name = value.ToString().ToLowerInvariant();
-        Color? named = name switch
-        {
-            "white" => Color.White, "black" => Color.Black, "red" => Color.Red, "green" => Color.Green,
-            "blue" => Color.Blue, "yellow" => Color.Yellow, "orange" => new Color(1f, 0.5f, 0f),
-            "purple" => new Color(0.63f, 0.13f, 0.94f), _ => null,
-        };
+        Color? named = null;
+        for (int i = 0; i < NamedColors.Length && named is null; i++)
+            if (value.Equals(NamedColors[i].name, StringComparison.OrdinalIgnoreCase)) named = NamedColors[i].color;
         if (named is null) return false;
         color = named.Value;
         return true;
@@ -227,14 +229,32 @@ public static class RichTextParser
     private struct State
     {
         public readonly float BaseSize;
-        public readonly Stack<Color> Colors = new();
-        public readonly Stack<float> Sizes = new();
-        public readonly Stack<int> Links = new();
-        public readonly Stack<bool> Weights = new();
+        public readonly Stack<Color> Colors;
+        public readonly Stack<float> Sizes;
+        public readonly Stack<int> Links;
+        public readonly Stack<bool> Weights;
         public int BoldDepth;
         public int ItalicDepth;
 
-        public State(float baseSize) => BaseSize = baseSize;
+        // The tag stacks are the thread's own, emptied for each parse: a label whose text changes mid-fight then
+        // parses it without allocating.
+        [ThreadStatic] private static Stack<Color>? t_colors;
+        [ThreadStatic] private static Stack<float>? t_sizes;
+        [ThreadStatic] private static Stack<int>? t_links;
+        [ThreadStatic] private static Stack<bool>? t_weights;
+
+        public State(float baseSize)
+        {
+            BaseSize = baseSize;
+            Colors = t_colors ??= new Stack<Color>();
+            Sizes = t_sizes ??= new Stack<float>();
+            Links = t_links ??= new Stack<int>();
+            Weights = t_weights ??= new Stack<bool>();
+            Colors.Clear();
+            Sizes.Clear();
+            Links.Clear();
+            Weights.Clear();
+        }
 
         public readonly TextElement Element(TextElementKind kind, int codepoint) => new()
         {

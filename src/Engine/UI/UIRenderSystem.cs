@@ -59,8 +59,10 @@ public sealed class UIRenderSystem : IFrameSystem
             g.DrawIndex = _drawIndex++;
             if (state.Alpha <= 0f) continue;
             // One faulty graphic must not take the rest of the UI down with it.
+            long began = FrameProbe.Begin();
             try { g.Draw(list, state.Alpha); }
             catch (Exception ex) { Log.Exception(ex, $"drawing {g.GetType().Name} on {go.Name}"); }
+            FrameProbe.End(began, g.GetType(), "Draw");
         }
 
         var children = go.Children;

@@ -111,8 +111,10 @@ public sealed class WorldRenderSystem : IFrameSystem
         {
             var r = _drawOrder[i];
             if (!r.IsActiveAndEnabled) continue;
+            long began = FrameProbe.Begin();
             try { r.Draw(camera, list); }
             catch (Exception ex) { Log.Exception(ex, r.Name); }
+            FrameProbe.End(began, r.GetType(), "Draw");
         }
         if (clip) list.PopClip();
     }

@@ -151,4 +151,29 @@ public class RichTextParserTests
         Assert.Equal(3, e.Count);
         Assert.Equal(0x10300, e[1].Codepoint);
     }
+
+    [Theory]
+    [InlineData("<color=#F00>x</color>", 1f, 0f, 0f, 1f)]
+    [InlineData("<color=#00ff0080>x</color>", 0f, 1f, 0f, 128 / 255f)]
+    [InlineData("<color=Orange>x</color>", 1f, 0.5f, 0f, 1f)]
+    [InlineData("<color=\"purple\">x</color>", 0.63f, 0.13f, 0.94f, 1f)]
+    public void Colour_tags_read_short_and_long_hex_and_names_in_any_case(string text, float r, float g, float b, float a)
+    {
+        var (e, _) = Parse(text);
+        Assert.Single(e);
+        Assert.Equal(new Color(r, g, b, a), e[0].Color);
+    }
+
+    // A label whose text changes in a fight parses it again each time.
+    [Fact]
+    public void Parsing_a_tagged_text_again_allocates_nothing()
+    {
+        var elements = new List<TextElement>();
+        var links = new List<string>();
+        const string text = "<b>+12</b> <color=#FFD700><size=80%>gold</size></color> <color=red>!</color>";
+        RichTextParser.Parse(text, 40f, true, null, elements, links);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RichTextParser.Parse(text, 40f, true, null, elements, links);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -142,8 +142,13 @@ public partial class LevelManager : Component
     public void GoldAmountSetter(int amount, Vector3 position)
     {
         GoldAmount += amount;
-        MagnetController.CreateMagnet(MagnetName.GoldBar, position, true, amount, () => GoldBar.GoldAmount = GoldAmount, null);
+        MagnetController.CreateMagnet(MagnetName.GoldBar, position, true, amount, _showGold ??= ShowGold, null);
     }
+
+    // Made once: every kill of the gold event calls for it.
+    private Action? _showGold;
+
+    private void ShowGold() => GoldBar.GoldAmount = GoldAmount;
 
     /// <summary>The board has settled with no moves left: the combat phase begins.</summary>
     public void Match3PhaseCompleted()

@@ -21,7 +21,7 @@ public class CoreText
 
     public virtual void SetText(float pText) => SetText(pText.ToString(CultureInfo.CurrentCulture));
 
-    public virtual void SetText(int pText) => SetText(pText.ToString(CultureInfo.CurrentCulture));
+    public virtual void SetText(int pText) => SetText(NumberTexts.Of(pText));
 
     public virtual void SetText(double pText) => SetText(pText.ToString(CultureInfo.CurrentCulture));
 }

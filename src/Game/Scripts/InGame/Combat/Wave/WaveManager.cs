@@ -161,10 +161,10 @@ public class WaveManager : Component
         }
         WaveSpawned?.Invoke();
 
-        yield return new WaitSeconds(0.1f);
+        yield return AfterLastSpawn;
         yield return WaitEndOfFrame.Instance;
         while (ActiveEnemies.Count > 0) yield return WaitEndOfFrame.Instance;
-        yield return new WaitSeconds(0.05f);
+        yield return BeforeTheEnd;
         if (LevelManager.Instance != null) LevelManager.Instance.CombatPhaseCompleted();
     }
 
@@ -176,10 +176,11 @@ public class WaveManager : Component
     // deaths and arrivals, so that the combat frames only reuse. A copy made ahead has never been switched on, so
     // none of its hooks has run (they draw from the battle's random numbers): spawning it runs them as spawning a
     // new copy would, and the wave plays out as it would without it.
-    private const int EnemiesMadeAheadPerFrame = 2;
-    private const int EffectsMadeAheadPerFrame = 4;
+    private const int EnemiesMadeAheadPerFrame = 6;
+    private const int EffectsMadeAheadPerFrame = 12;
     private static readonly EffectNames[] s_waveEffects = { EffectNames.DeathEffect, EffectNames.CriticalEffect, EffectNames.CastleDamage };
     private readonly List<GameObject> _madeAhead = new();
+    private static readonly WaitSeconds AfterLastSpawn = new(0.1f), BeforeTheEnd = new(0.05f);
 
     /// <summary>Enemy copies made ahead for the coming wave and not spawned yet.</summary>
     public IReadOnlyList<GameObject> MadeAhead => _madeAhead;
@@ -210,6 +211,7 @@ public class WaveManager : Component
         for (int e = 0; e < s_waveEffects.Length; e++)
             for (int made = 0; made < EffectsMadeAheadPerFrame && EffectManager.MakeAhead(s_waveEffects[e], total); made++) { }
     }
+
 
     private static bool IsOfKind(GameObject enemy, EnemyAsset kind) =>
         enemy != null && enemy.GetComponent<EnemyController>() is { DataHandler: { } data } && data.enemyType == kind.enemyType;

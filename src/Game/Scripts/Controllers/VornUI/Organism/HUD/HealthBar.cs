@@ -25,6 +25,7 @@ public class HealthBar : GeneralButton
     private static int _previousHealthAmount;
     private static int _healthAmount;
     private int _fittedAmountLength;
+    private int _preparedUpTo = -1;
 
     public static HealthBar? Instance { get; private set; }
 
@@ -60,8 +61,15 @@ public class HealthBar : GeneralButton
     private void UpdateHearts()
     {
         int hearts = healthItems.Length;
+        // A new highest health (the castle's start, a revive) makes the texts of every health below it, so that the
+        // hits of a fight only look them up.
+        if (_healthAmount > _preparedUpTo)
+        {
+            NumberTexts.PreparePlus(1, _healthAmount - hearts);
+            _preparedUpTo = _healthAmount;
+        }
         // Nothing lies beyond the hearts when the health is at or below them: the hidden label keeps no "+-N".
-        string amount = _healthAmount > hearts ? "+" + (_healthAmount - hearts) : "";
+        string amount = _healthAmount > hearts ? NumberTexts.Plus(_healthAmount - hearts) : "";
         healthAmountText.SetText(amount);
         // A castle upgraded past a hundred extra points shows a longer number: it shrinks to stay on the plate,
         // fitted again only when the number of digits changes.
