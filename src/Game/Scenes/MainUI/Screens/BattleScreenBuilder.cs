@@ -19,6 +19,7 @@ namespace Game.Scenes.MainUI.Screens;
 public static class BattleScreenBuilder
 {
     public const float SideSectionWidth = 200f;
+    public const float LevelRibbonWidth = 1080f - 2f * (SideSectionWidth + 20f);
 
     public static void Build(MenuScreenContext context)
     {
@@ -139,10 +140,11 @@ public static class BattleScreenBuilder
 
     private static void BuildNextLevel(GameObject content)
     {
-        var ribbon = UiParts.Rect("LevelRibbon", content, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(700f, 150f));
+        // Between the side columns, clear of their buttons (the royalty gift's, lowest on the right, included).
+        var ribbon = UiParts.Rect("LevelRibbon", content, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(LevelRibbonWidth, 150f));
         // The ribbon's art is white for tinting: untinted, the white level text on it is hard to read.
         UiParts.AddImage(ribbon, UiParts.Art("Menu/Ribbon"), ArtPalette.Gold, sliced: true);
-        var levelText = UiParts.Rect("LevelText", ribbon.GameObject, new Vector2(0f, 18f), new Vector2(560f, 90f));
+        var levelText = UiParts.Rect("LevelText", ribbon.GameObject, new Vector2(0f, 18f), new Vector2(LevelRibbonWidth - 140f, 90f));
         var label = UiParts.AddLabel(levelText, "", 64f, style: UiParts.Styles.Outlined);
         levelText.GameObject.AddComponent<NextLevelLabel>().label = label;
     }

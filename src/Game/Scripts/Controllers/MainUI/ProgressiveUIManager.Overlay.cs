@@ -106,6 +106,18 @@ public partial class ProgressiveUIManager
         m_FingerAndHighLight.AnchorMin = m_FingerAndHighLight.AnchorMax = m_FingerAndHighLight.Pivot = new Vector2(0.5f, 0.5f);
         m_FingerAndHighLight.SizeDelta = Vector2.Abs(centre - corner) * 2f;
         m_FingerAndHighLight.AnchoredPosition = centre + pivotOffset;
+        KeepFingerOnScreen();
+    }
+
+    /// <summary>The finger rests right of the control's centre; beside a control at the screen's right edge (the
+    /// leaderboard tab) it would be cut off there, so it rests as far left of the centre instead.</summary>
+    private void KeepFingerOnScreen()
+    {
+        if (m_Finger == null || SelfRectTransform == null) return;
+        float offset = MathF.Abs(m_Finger.AnchoredPosition.X);
+        m_Finger.AnchoredPosition = new Vector2(offset, m_Finger.AnchoredPosition.Y);
+        if (m_Finger.WorldBounds.XMax > SelfRectTransform.WorldBounds.XMax)
+            m_Finger.AnchoredPosition = new Vector2(-offset, m_Finger.AnchoredPosition.Y);
     }
 
     /// <summary>The tap on the overlay's button: the overlay goes, the tap is handed to the target control (its own
