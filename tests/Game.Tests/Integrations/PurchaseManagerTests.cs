@@ -113,26 +113,33 @@ public class PurchaseManagerTests
     }
 
     [Theory]
-    [InlineData(false, "restore_nothing", 0)]
-    [InlineData(true, "restore_message", 100)]   // paid while the backend could not be reached: granted now
-    public void Restore_purchases_says_what_it_found_and_grants_what_was_paid_but_not_granted(bool unredeemedOrder, string toast, int granted)
+    [InlineData(false, true, "restore_nothing", 0)]
+    [InlineData(true, true, "restore_message", 100)]   // paid while the backend could not be reached: granted now
+    [InlineData(true, false, "restore_unavailable", 0)]   // still unreachable: nothing granted, so nothing restored
+    public void Restore_purchases_says_what_it_found_and_grants_what_was_paid_but_not_granted(bool unredeemedOrder, bool reachableAtRestore, string toast, int granted)
     {
         using var store = new StoreFixture();
         store.Connect();
         var gems = store.BackendGems();
+        var real = BackendRuntime.Client;
         if (unredeemedOrder)
         {
-            var real = BackendRuntime.Client;
             var calls = StartWhileUnreachable(store);
             store.Session.Game.Host.Advance(3.1f);
             store.Session.WaitUntil(() => calls.Contains("finally"));
-            BackendRuntime.Use(real);
+            if (reachableAtRestore) BackendRuntime.Use(real);
         }
         var settings = store.Session.Game.Spawn<Controllers.MainUI.Settings.SettingsModalManager>();
 
         settings.OnClickRestoreButton(null);
-        store.Session.WaitUntil(() => store.Toast.LastKey is "restore_nothing" or "restore_message" or "restore_unavailable");
-        store.Session.WaitUntil(() => store.Store.Ledger.Entries.All(entry => entry.State != StoreOrderState.Pending));
+        store.Session.WaitUntil(() =>
+        {
+            // The redemption's retry after a failed call waits three seconds.
+            store.Session.Game.Host.Advance(0.5f);
+            return store.Toast.LastKey is "restore_nothing" or "restore_message" or "restore_unavailable";
+        });
+        if (reachableAtRestore) store.Session.WaitUntil(() => store.Store.Ledger.Entries.All(entry => entry.State != StoreOrderState.Pending));
+        BackendRuntime.Use(real);
 
         Assert.Equal(toast, store.Toast.LastKey);
         Assert.Equal(gems + granted, store.BackendGems());

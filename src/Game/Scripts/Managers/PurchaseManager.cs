@@ -32,6 +32,9 @@ public static class PurchaseManager
     private static InputLockHandle? s_inputLock;
     private static readonly HashSet<string> s_deferredPurchases = new(StringComparer.Ordinal);
     private static Action<int>? s_restoreAnswer;
+    // The orders a restore found paid but not granted, until each is granted or fails, and how many were granted.
+    private static readonly HashSet<string> s_restoreWaiting = new(StringComparer.Ordinal);
+    private static int s_restoreGranted;
 
     static PurchaseManager() => ResetState();
 
@@ -143,8 +146,9 @@ public static class PurchaseManager
     /// <summary>
     /// "Restore purchases": asks the store again for the orders it holds. Every order paid but not granted yet (its
     /// redemption failed earlier) is delivered again as pending and redeemed as at start-up, without reaching any
-    /// screen. <paramref name="onAnswer"/> gets the number of such orders, 0 when every purchase is already granted,
-    /// or -1 when the store cannot be asked (not connected, a purchase under way, the fetch failed).
+    /// screen. Once each of them is granted or has failed, <paramref name="onAnswer"/> gets the number granted, 0 when
+    /// every purchase was already granted, or -1 when the store cannot be asked (not connected, a purchase under way,
+    /// the fetch failed) or none of the orders found could be granted.
     /// </summary>
     public static void RestorePurchases(Action<int> onAnswer)
     {
@@ -162,7 +166,16 @@ public static class PurchaseManager
     {
         var answer = s_restoreAnswer;
         s_restoreAnswer = null;
+        s_restoreWaiting.Clear();
         answer?.Invoke(found);
+    }
+
+    /// <summary>An order a restore waits for has ended; the answer follows the last of them.</summary>
+    private static void RestoreOrderEnded(string? transactionId, bool granted)
+    {
+        if (transactionId is null || !s_restoreWaiting.Remove(transactionId)) return;
+        if (granted) s_restoreGranted++;
+        if (s_restoreWaiting.Count == 0) AnswerRestore(s_restoreGranted > 0 ? s_restoreGranted : -1);
     }
 
     /// <summary>Back to a disconnected state; raises nothing.</summary>
@@ -349,7 +362,11 @@ public static class PurchaseManager
         foreach (var order in orders.PendingOrders) AddDeferred(order.Info.TransactionId);
         ArePurchasesReady = true;
         FetchPurchasesState = FetchStatus.Fetched;
-        AnswerRestore(orders.PendingOrders.Count);
+        if (s_restoreAnswer is null) return;
+        // The pending orders are redeemed after this: the restore answers once they have ended.
+        s_restoreGranted = 0;
+        foreach (var order in orders.PendingOrders) s_restoreWaiting.Add(order.Info.TransactionId);
+        if (s_restoreWaiting.Count == 0) AnswerRestore(0);
     }
 
     private static void OnPurchasesFetchFailed(StoreFailure failure)
@@ -426,6 +443,7 @@ public static class PurchaseManager
         // No screen waited for this order, so nothing mirrored what its redemption granted: the local amounts are
         // read from the service, and the header shows (and the spending checks count) what the service holds.
         else PlayFab.Data.GameDataManager.ReadInventoryAgain();
+        RestoreOrderEnded(order.Info.TransactionId, granted: true);
         AdjustController.IAPtoAdjust(order);
         SendSocialPurchaseEvent(order);
     }
@@ -436,6 +454,7 @@ public static class PurchaseManager
         if (!deferred) s_activeOncePurchaseEvents?.RaiseFailed(order);
         GlobalPurchaseEvents.RaiseFailed(order);
         if (!deferred) FinishPurchaseScope();
+        RestoreOrderEnded(order.Info.TransactionId, granted: false);
     }
 
     private static void SafeRaiseDeferred(DeferredOrder order)
@@ -608,6 +627,7 @@ public static class PurchaseManager
         UnlockInput();
         s_deferredPurchases.Clear();
         s_restoreAnswer = null;
+        s_restoreWaiting.Clear();
     }
 
     internal static void ResetForTests()
