@@ -135,6 +135,26 @@ public class BoosterPackOpeningShowTests
         Assert.Equal(value, BoosterPackOpenModalCanvasModel.SliderValueAt(elapsed, held, obtained));
     }
 
+    [Fact]
+    public void The_bar_writes_its_text_only_when_the_value_it_shows_moves_while_it_fills()
+    {
+        using var menu = OpenMenu();
+        var canvas = Show.CanvasController;
+        menu.Host.Advance(1f);
+        canvas.Update("Ice Tower", "Common", 3, 100, 40, 2);
+        canvas.PlaySliderAnimation(Show);
+        menu.Host.Advance(0.02f);
+
+        // The fill runs half a second and its value moves twice; a text built every frame would add up well past this.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        menu.Host.Advance(0.4f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        menu.Host.Advance(0.2f);
+
+        Assert.Equal("42 / 100", canvas.m_TowerSliderValueText!.Text);
+        Assert.InRange(allocated, 0, 256);
+    }
+
     [Theory]
     // level, required copies, held → value text, bar maximum, arrow shown, full picture
     [InlineData(3, 10, 4, "4 / 10", 10f, true, false)]

@@ -138,8 +138,9 @@ public sealed class BoosterPackOpenModalCanvasModel
                 shown = v;
                 if (fillSound == null || !fillSound.IsPlaying)
                     fillSound = AudioModule.Instance?.PlayEffectAndGetAudioSource(SoundEffectName.BoosterPackProgressFill, SoundEffectOption.Default);
+                // The bar and its text change only with the value, so the frames between build no text.
+                ShowSlider(shown);
             }
-            ShowSlider(shown);
             yield return null;
             elapsed += Time.DeltaTime;
         }
