@@ -72,4 +72,35 @@ public class LoggingServicesTests : IDisposable
         Assert.DoesNotContain("abcdefghijkl", text);
         Assert.Contains("\"appTokenSet\":true", text);
     }
+
+    [Fact]
+    public void Find_keeps_the_lines_of_one_service_and_call_and_skips_what_cannot_be_read()
+    {
+        var log = new EventLog(_folder);
+        log.Write("ads", "show", new Newtonsoft.Json.Linq.JObject { ["unit"] = "a" });
+        log.Write("ads", "load");
+        File.AppendAllText(log.Path, "not json\n\n");
+        log.Write("store", "show");
+        log.Write("ads", "show", new Newtonsoft.Json.Linq.JObject { ["unit"] = "b" });
+
+        Assert.Equal(4, log.ReadAll().Count);
+        Assert.Equal(new[] { "a", "b" }, log.Find("ads", "show").Select(entry => (string?)entry["data"]!["unit"]));
+        Assert.Empty(log.Find("store", "load"));
+        Assert.Empty(new EventLog(Path.Combine(_folder, "never-written")).ReadAll());
+    }
+
+    [Fact]
+    public void The_current_log_follows_the_persistent_data_folder()
+    {
+        using var first = new Engine.Hosting.HeadlessHost(Path.Combine(_folder, "one"));
+        first.Runtime.MakeCurrent();
+        var log = EventLog.Current;
+        Assert.Same(log, EventLog.Current);
+        Assert.Equal(Path.Combine(Engine.Core.Application.PersistentDataPath, EventLog.FileName), log.Path);
+
+        using var second = new Engine.Hosting.HeadlessHost(Path.Combine(_folder, "two"));
+        second.Runtime.MakeCurrent();
+        Assert.NotSame(log, EventLog.Current);
+        Assert.StartsWith(Path.Combine(_folder, "two"), EventLog.Current.Path, StringComparison.Ordinal);
+    }
 }
