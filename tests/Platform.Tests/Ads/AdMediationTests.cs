@@ -131,4 +131,22 @@ public class AdMediationTests : IDisposable
         Assert.Equal(expected, mode);
         Assert.False(AdSimulationSettings.TryParse("sometimes", out _));
     }
+
+    [Fact]
+    public void A_banner_shows_only_once_created_and_is_gone_once_destroyed()
+    {
+        var banners = _ads.Banners;
+        banners.ShowBanner("banner");
+        Assert.Empty(banners.Shown);
+
+        banners.CreateBanner("banner", "bottom");
+        banners.LoadBanner("banner");
+        banners.ShowBanner("banner");
+        Assert.Equal(new[] { "banner" }, banners.Shown);
+
+        banners.DestroyBanner("banner");
+        Assert.Empty(banners.Shown);
+        banners.ShowBanner("banner");
+        Assert.Empty(banners.Shown);
+    }
 }

@@ -103,4 +103,36 @@ public class LoggingServicesTests : IDisposable
         Assert.NotSame(log, EventLog.Current);
         Assert.StartsWith(Path.Combine(_folder, "two"), EventLog.Current.Path, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_attribution_service_logs_what_each_call_carries_and_whether_it_was_enabled()
+    {
+        var log = new EventLog(_folder);
+        var attribution = new AttributionService(log);
+        Assert.True(attribution.Enabled);
+        Assert.False(attribution.IsStarted);
+
+        attribution.Start(new AttributionConfig("app-token", "sandbox"));
+        var plain = new AttributionEvent("lvl");
+        attribution.TrackEvent(plain);
+        attribution.SetEnabled(false);
+        var purchase = new AttributionEvent("iap") { ProductId = "gems", TransactionId = "t9" };
+        purchase.AddCallbackParameter("level", "3");
+        attribution.TrackEvent(purchase);
+        attribution.SetPushToken("abcd");
+
+        Assert.True(attribution.IsStarted);
+        Assert.True((bool)log.Find("attribution", "Start").Single()["data"]!["appTokenSet"]!);
+        var events = log.Find("attribution", "TrackEvent").Select(entry => (Newtonsoft.Json.Linq.JObject)entry["data"]!).ToList();
+        Assert.Equal(("lvl", true), ((string?)events[0]["token"], (bool)events[0]["enabled"]!));
+        Assert.Null(events[0]["productId"]);
+        Assert.Null(events[0]["callbackParameters"]);
+        Assert.Equal(("iap", false, "gems", "t9", "3"), ((string?)events[1]["token"], (bool)events[1]["enabled"]!,
+            (string?)events[1]["productId"], (string?)events[1]["transactionId"], (string?)events[1]["callbackParameters"]!["level"]));
+        Assert.False((bool)log.Find("attribution", "SetEnabled").Single()["data"]!["enabled"]!);
+        Assert.Equal(4, (int)log.Find("attribution", "SetPushToken").Single()["data"]!["tokenLength"]!);
+
+        new AttributionService(log).Start(new AttributionConfig("", "sandbox"));
+        Assert.False((bool)log.Find("attribution", "Start").Last()["data"]!["appTokenSet"]!);
+    }
 }
