@@ -173,4 +173,53 @@ public class BackendClientTests
         Assert.Equal(JTokenType.String, rows[0]["When"]!.Type);
         Assert.Equal("2026-12-26T08:00:00Z", (string?)rows[0]["When"]);
     }
+
+    public static TheoryData<string> SessionCalls => new()
+    {
+        "GetUserData", "GetUserReadOnlyData", "UpdateUserData", "UpdateUserTitleDisplayName", "GetTitleData", "GetTitleNews",
+        "GetPlayerStatistics", "GetLeaderboard", "GetLeaderboardAroundPlayer", "SearchCatalogItems", "GetInventoryItems",
+        "PurchaseInventoryItems", "RedeemGooglePlayInventoryItems", "RegisterForAndroidPushNotification", "ExecuteFunction",
+    };
+
+    private static void Call(BackendClient client, string name, Action<BackendError> onError)
+    {
+        switch (name)
+        {
+            case "GetUserData": client.GetUserData(new GetUserDataRequest(), _ => { }, onError); break;
+            case "GetUserReadOnlyData": client.GetUserReadOnlyData(new GetUserDataRequest(), _ => { }, onError); break;
+            case "UpdateUserData": client.UpdateUserData(new UpdateUserDataRequest(), _ => { }, onError); break;
+            case "UpdateUserTitleDisplayName": client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest(), _ => { }, onError); break;
+            case "GetTitleData": client.GetTitleData(new GetTitleDataRequest(), _ => { }, onError); break;
+            case "GetTitleNews": client.GetTitleNews(new GetTitleNewsRequest(), _ => { }, onError); break;
+            case "GetPlayerStatistics": client.GetPlayerStatistics(new GetPlayerStatisticsRequest(), _ => { }, onError); break;
+            case "GetLeaderboard": client.GetLeaderboard(new GetLeaderboardRequest(), _ => { }, onError); break;
+            case "GetLeaderboardAroundPlayer": client.GetLeaderboardAroundPlayer(new GetLeaderboardAroundPlayerRequest(), _ => { }, onError); break;
+            case "SearchCatalogItems": client.SearchCatalogItems(new SearchItemsRequest(), _ => { }, onError); break;
+            case "GetInventoryItems": client.GetInventoryItems(new GetInventoryItemsRequest(), _ => { }, onError); break;
+            case "PurchaseInventoryItems": client.PurchaseInventoryItems(new PurchaseInventoryItemsRequest(), _ => { }, onError); break;
+            case "RedeemGooglePlayInventoryItems": client.RedeemGooglePlayInventoryItems(new RedeemGooglePlayInventoryItemsRequest(), _ => { }, onError); break;
+            case "RegisterForAndroidPushNotification": client.RegisterForAndroidPushNotification(new RegisterForAndroidPushNotificationRequest(), _ => { }, onError); break;
+            case "ExecuteFunction": client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "StartGame" }, _ => { }, onError); break;
+            default: throw new ArgumentOutOfRangeException(nameof(name), name, "no such call");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SessionCalls))]
+    public void A_call_before_the_sign_in_is_refused_on_the_client_and_sends_nothing(string name)
+    {
+        var (client, transport, mainThread, _) = Create();
+        var errors = new List<BackendError>();
+
+        Call(client, name, errors.Add);
+        mainThread.Pump();
+
+        Assert.Equal(BackendError.NotAuthenticated, Assert.Single(errors).Error);
+        Assert.Equal(401, errors[0].HttpCode);
+        Assert.Empty(transport.Requests);
+
+        SignIn(client, transport, mainThread);
+        Call(client, name, errors.Add);
+        Assert.Equal(2, transport.Requests.Count);       // the login, then this call
+    }
 }
