@@ -149,4 +149,40 @@ public class AdMediationTests : IDisposable
         banners.ShowBanner("banner");
         Assert.Empty(banners.Shown);
     }
+
+    [Theory]
+    [InlineData(true, "Close (no reward)", "Reward earned")]
+    [InlineData(false, "Close", "Thanks for watching")]
+    public void The_overlay_counts_whole_seconds_down_and_says_what_closing_costs(bool rewarded, string closeDuring, string ended)
+    {
+        StartAndLoad(AdSimulationMode.Normal);
+        var format = rewarded ? _ads.Rewarded : _ads.Interstitial;
+        var clicks = 0;
+        format.OnAdClickedEvent += (_, _) => clicks++;
+        if (!rewarded)
+        {
+            format.LoadAd(Unit);
+            _host.Step();
+        }
+        format.ShowAd(Unit);
+        _host.Step();
+        var overlay = _ads.Overlay!;
+        Label Text(string name) => overlay.GameObject.GetComponentsInChildren<Label>().First(label => label.GameObject.Name == name);
+        var close = overlay.CloseButton.GameObject.GetComponentInChildren<Label>()!;
+
+        Assert.Equal("3", Text("Countdown").Text);
+        Assert.Equal(closeDuring, close.Text);
+        _host.Advance(1.2f);
+        Assert.Equal("2", Text("Countdown").Text);
+        _host.Pointer.Tap(CenterOf(overlay.AdBody));
+        _host.Step();
+        Assert.Equal(1, clicks);
+        Assert.False(overlay.CountdownEnded);
+
+        _host.Advance(2f);
+        Assert.True(overlay.CountdownEnded);
+        Assert.Equal(ended, Text("Countdown").Text);
+        Assert.Equal("Close", close.Text);
+        Assert.Equal(rewarded, _events.Contains("reward"));
+    }
 }
