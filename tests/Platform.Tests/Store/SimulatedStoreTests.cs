@@ -266,4 +266,91 @@ public class SimulatedStoreTests : IDisposable
         Assert.Equal("0.99 USD", small.LocalizedPriceString);
         Assert.False(prices.TryGet("bundle_gems_small", out _));
     }
+
+    [Fact]
+    public void A_deferred_payment_completed_by_the_developer_switch_arrives_as_pending_and_can_be_redelivered()
+    {
+        var store = Connected();
+        string? deferred = null;
+        store.OnPurchaseDeferred += order => deferred = order.Info.TransactionId;
+        _dialog.Choice = PurchaseChoice.Defer;
+        store.Purchase("gems_small");
+        Pump();
+        Assert.NotNull(deferred);
+
+        Assert.False(store.CompleteDeferredPayment("no-such-order"));
+        Assert.True(store.CompleteDeferredPayment(deferred!));
+        Assert.False(store.CompleteDeferredPayment(deferred!), "the order is pending now, no longer deferred");
+        Pump();
+        Assert.Equal("pending:gems_small", _events[^1]);
+
+        store.RedeliverPending();
+        Pump();
+        Assert.Equal(2, _pending.Count);
+        Assert.Equal(_pending[0].Info.TransactionId, _pending[1].Info.TransactionId);
+    }
+
+    [Fact]
+    public void A_second_purchase_while_the_dialog_is_open_fails_as_already_being_paid()
+    {
+        var dialog = new HeldDialog();
+        var store = new SimulatedStore(_folder, _mainThread, new Prices(), dialog, new EventLog(_folder));
+        store.OnPurchaseFailed += order => _events.Add("failed:" + order.FailureReason);
+        store.OnPurchasePending += order => _events.Add("pending:" + order.Info.PurchasedProductInfo[0].ProductId);
+        store.Connect();
+        Pump();
+        store.FetchProducts(new[] { new ProductDefinition("gems_small", ProductType.Consumable) });
+        Pump();
+
+        store.Purchase("gems_small");
+        store.Purchase("gems_small");
+        Pump();
+        Assert.Equal(new[] { "failed:ExistingPurchasePending" }, _events);
+
+        dialog.Answer!(PurchaseChoice.Buy);
+        Pump();
+        store.Purchase("gems_small");
+        Assert.Equal(2, dialog.Shown);
+    }
+
+    [Fact]
+    public void After_a_disconnect_a_confirmation_fails_and_a_failed_purchase_fetch_says_so()
+    {
+        var store = Connected();
+        var disconnected = new List<string>();
+        store.OnStoreDisconnected += failure => disconnected.Add(failure.Message);
+        var fetchFailed = 0;
+        store.OnPurchasesFetchFailed += _ => fetchFailed++;
+        store.Purchase("gems_small");
+        Pump();
+        var order = _pending.Single();
+
+        store.SimulatePurchasesFetchFailure = true;
+        store.FetchPurchases();
+        Pump();
+        Assert.Equal(1, fetchFailed);
+        Assert.DoesNotContain("purchases", _events);
+
+        store.SimulateDisconnect("cable pulled");
+        Pump();
+        Assert.False(store.IsConnected);
+        Assert.Equal(new[] { "cable pulled" }, disconnected);
+        store.ConfirmPurchase(order);
+        Pump();
+        Assert.Equal("failed:PurchasingUnavailable", _events[^1]);
+    }
+
+    /// <summary>A payment sheet that stays open until the test answers it.</summary>
+    private sealed class HeldDialog : IPurchaseDialog
+    {
+        public Action<PurchaseChoice>? Answer { get; private set; }
+
+        public int Shown { get; private set; }
+
+        public void Show(StoreProduct product, Action<PurchaseChoice> onChoice)
+        {
+            Shown++;
+            Answer = onChoice;
+        }
+    }
 }
