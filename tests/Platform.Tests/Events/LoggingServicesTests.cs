@@ -135,4 +135,70 @@ public class LoggingServicesTests : IDisposable
         new AttributionService(log).Start(new AttributionConfig("", "sandbox"));
         Assert.False((bool)log.Find("attribution", "Start").Last()["data"]!["appTokenSet"]!);
     }
+
+    [Fact]
+    public void The_analytics_settings_are_kept_and_logged_and_a_push_token_arrives_on_the_main_thread()
+    {
+        var log = new EventLog(_folder);
+        var analytics = new AnalyticsSuite(log, _mainThread);
+        var tokens = new List<string>();
+        analytics.TokenReceived += tokens.Add;
+
+        analytics.SetUserProperty("age_group", "adult");
+        analytics.SetConsent(new Dictionary<ConsentType, ConsentStatus> { [ConsentType.AdStorage] = ConsentStatus.Denied });
+        analytics.SetAnalyticsCollectionEnabled(true);
+        analytics.SetCrashCollectionEnabled(true);
+        analytics.SetReportUncaughtExceptionsAsFatal(true);
+        analytics.RecordException(new InvalidOperationException("boom"));
+        analytics.SimulateTokenReceived("token-123");
+
+        Assert.Equal("adult", analytics.UserProperties["age_group"]);
+        Assert.Equal(ConsentStatus.Denied, analytics.Consent[ConsentType.AdStorage]);
+        Assert.True(analytics.AnalyticsCollectionEnabled && analytics.CrashCollectionEnabled && analytics.UncaughtExceptionsAreFatal);
+        Assert.Empty(tokens);
+        _mainThread.Pump();
+        Assert.Equal(new[] { "token-123" }, tokens);
+        Assert.Equal("adult", (string?)log.Find("analytics", "SetUserProperty").Single()["data"]!["value"]);
+        Assert.Single(log.Find("analytics", "SetConsent"));
+        Assert.True((bool)log.Find("analytics", "SetAnalyticsCollectionEnabled").Single()["data"]!["enabled"]!);
+        Assert.True((bool)log.Find("analytics", "SetCrashCollectionEnabled").Single()["data"]!["enabled"]!);
+        Assert.True((bool)log.Find("analytics", "SetReportUncaughtExceptionsAsFatal").Single()["data"]!["fatal"]!);
+        Assert.Contains("boom", log.Find("analytics", "RecordException").Single()["data"]!.ToString());
+        Assert.Equal(9, (int)log.Find("analytics", "TokenReceived").Single()["data"]!["tokenLength"]!);
+    }
+
+    [Fact]
+    public void The_social_settings_are_kept_and_logged()
+    {
+        var log = new EventLog(_folder);
+        var social = new SocialNetwork(log, _mainThread);
+
+        social.ActivateApp();
+        social.ActivateApp();
+        social.SetAutoLogAppEventsEnabled(true);
+        social.SetAdvertiserTrackingEnabled(true);
+        social.SetAdvertiserIdCollectionEnabled(true);
+
+        Assert.Equal(2, social.ActivationCount);
+        Assert.True(social.AutoLogAppEventsEnabled && social.AdvertiserTrackingEnabled && social.AdvertiserIdCollectionEnabled);
+        Assert.Equal(2, log.Find("social", "ActivateApp").Count);
+        foreach (var call in new[] { "SetAutoLogAppEventsEnabled", "SetAdvertiserTrackingEnabled", "SetAdvertiserIdCollectionEnabled" })
+            Assert.True((bool)log.Find("social", call).Single()["data"]!["enabled"]!, call);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_services_core_starts_at_once_or_fails_when_switched_to(bool fails)
+    {
+        var log = new EventLog(_folder);
+        var core = new Platform.ServicesCore.GameServicesCore(log) { SimulateFailure = fails };
+
+        var started = core.InitializeAsync("production");
+
+        Assert.True(started.IsCompleted);
+        Assert.Equal(fails, started.IsFaulted);
+        Assert.Equal(1, core.InitializationCount);
+        Assert.Equal("production", (string?)log.Find("servicesCore", "Initialize").Single()["data"]!["environment"]);
+    }
 }
