@@ -136,6 +136,23 @@ public class BoosterPackOpeningShowTests
     }
 
     [Fact]
+    public void A_show_opened_again_while_it_closes_plays_the_music_at_full_once_it_is_hidden()
+    {
+        using var menu = OpenMenu();
+        var audio = AudioModule.Instance!;
+        Show.ShowModal(new List<(string CardId, int Amount)>(), BoosterPackName.Starter, preview: true);
+        menu.Host.Advance(0.5f);
+        Show.Close();
+        Show.ShowModal(new List<(string CardId, int Amount)>(), BoosterPackName.Starter, preview: true);
+        Assert.Equal(0.5f, audio.MusicPlayingScale, 3);
+
+        Show.Close();
+        menu.Session.WaitUntil(() => !Show.IsShowing);
+
+        Assert.Equal(1f, audio.MusicPlayingScale, 3);
+    }
+
+    [Fact]
     public void The_bar_writes_its_text_only_when_the_value_it_shows_moves_while_it_fills()
     {
         using var menu = OpenMenu();

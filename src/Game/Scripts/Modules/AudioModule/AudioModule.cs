@@ -35,6 +35,7 @@ public class AudioModule : Component
     private readonly ObservableProperty<float> s_musicVolumeScale = new();
     private float m_mainSourceMusicScale = 1.0f;
     private float m_musicPlayingScale = 1.0f;
+    private readonly HashSet<object> m_musicHalvers = new();
 
     // One effects scale for the whole program, whichever module instance writes it.
     private static ObservableProperty<float> s_soundEffectVolumeScale = new();
@@ -99,6 +100,19 @@ public class AudioModule : Component
             m_musicPlayingScale = Math.Clamp(value, 0f, 1f);
             ApplyMusicVolume();
         }
+    }
+
+    /// <summary>Plays the music at half while <paramref name="holder"/> (a show on screen) holds it, and at full again
+    /// once no holder is left; a holder that asks twice (opened again while it closes) still counts once.</summary>
+    public void HalveMusicWhileShown(object holder)
+    {
+        if (m_musicHalvers.Add(holder)) MusicPlayingScale = 0.5f;
+    }
+
+    /// <summary>Ends <paramref name="holder"/>'s hold of <see cref="HalveMusicWhileShown"/>.</summary>
+    public void EndHalvedMusic(object holder)
+    {
+        if (m_musicHalvers.Remove(holder) && m_musicHalvers.Count == 0) MusicPlayingScale = 1f;
     }
 
     private void ApplyMusicVolume()

@@ -84,7 +84,6 @@ public class BoosterPackOpenModalManager : MenuModal
     private SkeletonAttachment? m_newTowerCardAttachment;
     private string? m_shineAnimationName;
     private Sequence? m_packScaleAnimationSequence;
-    private float m_previousMusicScale = 1f;
     private AudioSource? m_cardSound;
     private bool m_preview;
     private bool m_wired;
@@ -266,12 +265,7 @@ public class BoosterPackOpenModalManager : MenuModal
     {
         if (m_obtainedTowerCards.Count == 0) Preview();
         m_towerSprites.Clear();
-        var audio = AudioModule.Instance;
-        if (audio != null)
-        {
-            m_previousMusicScale = audio.MusicPlayingScale;
-            audio.MusicPlayingScale = m_previousMusicScale * 0.5f;
-        }
+        AudioModule.Instance?.HalveMusicWhileShown(this);
         CanvasController.Reset();
         if (m_PackAnimation is { IsValid: true } pack) pack.AnimationState.SetAnimation(0, PackStart, false);
     }
@@ -550,8 +544,7 @@ public class BoosterPackOpenModalManager : MenuModal
             graphic.UpdatePose(0f);
         }
         CanvasController.Reset();
-        var audio = AudioModule.Instance;
-        if (audio != null) audio.MusicPlayingScale = m_previousMusicScale;
+        AudioModule.Instance?.EndHalvedMusic(this);
     }
 
     /// <summary>A card particle reaches the cards tab: its icon punches and the fill sound plays.</summary>

@@ -88,7 +88,6 @@ public class TalentCardOpeningModalManager : MenuModal
     private int[] m_badgeSlots = Array.Empty<int>();
     private readonly List<SkeletonAttachment> m_glowAttachments = new();
     private SkeletonAttachment? m_badgeAttachment;
-    private float m_previousMusicScale = 1f;
     private bool m_wired;
 
     public DrawTalentCardFunction? PendingCall { get; private set; }
@@ -208,12 +207,7 @@ public class TalentCardOpeningModalManager : MenuModal
     protected override void OnOpening()
     {
         base.OnOpening();
-        var audio = AudioModule.Instance;
-        if (audio != null)
-        {
-            m_previousMusicScale = audio.MusicPlayingScale;
-            audio.MusicPlayingScale = m_previousMusicScale * 0.5f;
-        }
+        AudioModule.Instance?.HalveMusicWhileShown(this);
         StopAllRoutines();
         m_packOpenAnimationReturnOldPositionRoutine = null;
         StartRoutine(IntroRoutine());
@@ -221,8 +215,7 @@ public class TalentCardOpeningModalManager : MenuModal
 
     protected override void OnClosed()
     {
-        var audio = AudioModule.Instance;
-        if (audio != null) audio.MusicPlayingScale = m_previousMusicScale;
+        AudioModule.Instance?.EndHalvedMusic(this);
         base.OnClosed();
     }
 

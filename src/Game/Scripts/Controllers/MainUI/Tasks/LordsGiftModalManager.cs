@@ -22,7 +22,6 @@ public class LordsGiftModalManager : MenuModal
     private List<Reward>? m_rewards;
     private bool m_playedSecondSoundEffect;
     private bool m_openingDone;
-    private float m_previousMusicScale = 1f;
 
     private static LordsGiftModalManager? s_instance;
 
@@ -57,11 +56,7 @@ public class LordsGiftModalManager : MenuModal
     protected override void OnOpening()
     {
         var audio = AudioModule.Instance;
-        if (audio != null)
-        {
-            m_previousMusicScale = audio.MusicPlayingScale;
-            audio.MusicPlayingScale = m_previousMusicScale * 0.5f;
-        }
+        audio?.HalveMusicWhileShown(this);
         m_playedSecondSoundEffect = false;
         m_openingDone = false;
         if (m_OpeningAnimatedGraphic is { IsValid: true })
@@ -110,8 +105,7 @@ public class LordsGiftModalManager : MenuModal
 
     protected override void OnClosed()
     {
-        var audio = AudioModule.Instance;
-        if (audio != null) audio.MusicPlayingScale = m_previousMusicScale;
+        AudioModule.Instance?.EndHalvedMusic(this);
         m_OpeningAnimatedGraphic?.AnimationState.ClearTrack(0);
         m_playedSecondSoundEffect = false;
         m_rewards = null;
