@@ -33,6 +33,11 @@ public sealed class DesktopHost
     private double _fill;
     private readonly Action<DrawList> _present;
     private Letterbox _letterbox;
+    private RawButtonWatch? _rawButtons;
+    // Presses of the left button seen as the window library's button state, and whole clicks the X server counted.
+    private long _windowPresses;
+    private long _rawClicks;
+    private bool _wasDown;
     private string? _screenshotPath;
 
     public DesktopHost(EngineRuntime runtime, DesktopOptions options)
@@ -78,6 +83,7 @@ public sealed class DesktopHost
         // Escape is a key of the game (players press it to close a modal), not the window library's way out: the
         // process ends only when the window is closed or the game asks to quit.
         Raylib.SetExitKey(KeyboardKey.Null);
+        _rawButtons = RawButtonWatch.TryOpen();
         Raylib.SetTargetFPS(_runtime.Time.TargetFrameRate);
         _runtime.WritesPreferencesInBackground = true;
         OpenAudio();
@@ -132,6 +138,8 @@ public sealed class DesktopHost
             _runtime.WaitForPreferenceWrites();
             Core.Application.UrlOpened -= SystemBrowser.Open;
             _textures.Dispose();
+            _rawButtons?.Dispose();
+            _rawButtons = null;
             if (s_audio is not null)
             {
                 Engine.Audio.AudioOutput.Backend = null;
@@ -181,14 +189,35 @@ public sealed class DesktopHost
     private void ReadPointer()
     {
         var position = _letterbox.ToVirtual(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonDown(MouseButton.Left)) _runtime.Pointer.SetDown(0, position);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !_wasDown) _windowPresses++;
+        _wasDown = down;
+        if (down) _runtime.Pointer.SetDown(0, position);
         else if (_runtime.Pointer.IsDown(0)) _runtime.Pointer.SetUp(0, position);
+        else ReportUnseenClick(position);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) _runtime.Pointer.AddScroll(wheel);
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             _runtime.Keyboard.Press(KeyName((KeyboardKey)key));
         for (int character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
             _runtime.Keyboard.Type(char.ConvertFromUtf32(character));
+    }
+
+    /// <summary>
+    /// The window library shows the button's state at each event poll only, so a click whose press and release came
+    /// in one poll never shows as down. The X server's own count of clicks says when one went missing: more clicks
+    /// there than presses seen here. Each missing one is reported whole, press and release, where the cursor is.
+    /// </summary>
+    private void ReportUnseenClick(System.Numerics.Vector2 position)
+    {
+        if (_rawButtons is null) return;
+        int clicks = _rawButtons.TakeClicks();
+        // Clicks elsewhere on the screen are not the game's.
+        if (clicks > 0 && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()) _rawClicks += clicks;
+        if (_rawClicks <= _windowPresses) return;
+        _windowPresses = _rawClicks;
+        _runtime.Pointer.SetDown(0, position);
+        _runtime.Pointer.SetUp(0, position);
     }
 
     // Raylib names keys "KEY_F8"; the engine reads "F8".
