@@ -172,15 +172,9 @@ public class StartUpFlowTests
     [Fact]
     public void A_player_record_that_never_appears_ends_the_start_after_three_reads_with_a_staying_toast()
     {
-        using var backend = BackendSession.Scripted();
-        backend.Transport!.Answer("Client/LoginWithServerAuthCode", _ => new JObject
-        {
-            ["SessionTicket"] = "ticket",
-            ["EntityToken"] = new JObject { ["Entity"] = new JObject { ["Id"] = "player-1", ["Type"] = "title_player_account" } },
-            ["InfoResultPayload"] = new JObject { ["UserData"] = new JObject() },
-        });
+        using var backend = SignedInWithoutRecords();
         // Someone else holds a fresh creation lock: this start must not create the records itself.
-        backend.Transport.Answer("Client/GetUserData", _ => new JObject
+        backend.Transport!.Answer("Client/GetUserData", _ => new JObject
         {
             ["Data"] = new JObject { ["userDataInitLock"] = new JObject { ["Value"] = DateTime.UtcNow.AddMinutes(5).Ticks.ToString() } },
         });
@@ -196,15 +190,9 @@ public class StartUpFlowTests
     [Fact]
     public void A_first_read_without_records_or_lock_makes_the_next_pass_create_them_and_the_start_goes_on()
     {
-        using var backend = BackendSession.Scripted();
-        backend.Transport!.Answer("Client/LoginWithServerAuthCode", _ => new JObject
-        {
-            ["SessionTicket"] = "ticket",
-            ["EntityToken"] = new JObject { ["Entity"] = new JObject { ["Id"] = "player-1", ["Type"] = "title_player_account" } },
-            ["InfoResultPayload"] = new JObject { ["UserData"] = new JObject() },
-        });
+        using var backend = SignedInWithoutRecords();
         var created = false;
-        backend.Transport.Answer("CloudScript/ExecuteFunction", request =>
+        backend.Transport!.Answer("CloudScript/ExecuteFunction", request =>
         {
             if ((string?)request["FunctionName"] == "PlayerAddedTitle") created = true;
             return new JObject { ["FunctionName"] = request["FunctionName"], ["FunctionResult"] = new JObject() };
@@ -220,6 +208,19 @@ public class StartUpFlowTests
         Assert.False(Starter.Instance!.Ended, Starter.Instance.Stage);
         Assert.Equal(1, FunctionCalls(backend, "PlayerAddedTitle"));
         Assert.Equal(2, backend.Transport.Requests.Count(r => r.Operation == "Client/GetUserData"));
+    }
+
+    /// <summary>A scripted backend whose login answers a new account: signed in, no user data yet.</summary>
+    private static BackendSession SignedInWithoutRecords()
+    {
+        var backend = BackendSession.Scripted();
+        backend.Transport!.Answer("Client/LoginWithServerAuthCode", _ => new JObject
+        {
+            ["SessionTicket"] = "ticket",
+            ["EntityToken"] = new JObject { ["Entity"] = new JObject { ["Id"] = "player-1", ["Type"] = "title_player_account" } },
+            ["InfoResultPayload"] = new JObject { ["UserData"] = new JObject() },
+        });
+        return backend;
     }
 
     private static int FunctionCalls(BackendSession backend, string name) =>

@@ -9,10 +9,9 @@ namespace Game.Tests.MainUI.WarDeck;
 
 public class HighlightHubTests
 {
-    [Fact]
-    public void A_replacing_highlight_survives_the_reset_its_own_tap_sends_and_every_rectangle_goes_home()
+    /// <summary>A hub whose hidden overlay (with its nest) is the first child of the returned root.</summary>
+    private static (HighlightHub Hub, GameObject Root) Hub(UiTestScene ui)
     {
-        using var ui = new UiTestScene();
         GameObject root = null!;
         var hub = ui.Build(() =>
         {
@@ -24,6 +23,14 @@ public class HighlightHubTests
             overlay.SetActive(false);
             return made;
         });
+        return (hub, root);
+    }
+
+    [Fact]
+    public void A_replacing_highlight_survives_the_reset_its_own_tap_sends_and_every_rectangle_goes_home()
+    {
+        using var ui = new UiTestScene();
+        var (hub, root) = Hub(ui);
         var a = UiParts.Rect("A", root, Vector2.Zero, new Vector2(10f, 10f));
         var b = UiParts.Rect("B", root, Vector2.Zero, new Vector2(10f, 10f));
         // A sibling after both: a rectangle put back at the end of its parent instead of its old place shows.
@@ -49,17 +56,7 @@ public class HighlightHubTests
     public void Several_lifted_rectangles_go_back_to_their_old_places_and_the_backdrop_hides()
     {
         using var ui = new UiTestScene();
-        GameObject root = null!;
-        var hub = ui.Build(() =>
-        {
-            root = UiParts.Fill("Root", ui.Canvas).GameObject;
-            var overlay = UiParts.Fill("Overlay", root).GameObject;
-            var made = root.AddComponent<HighlightHub>();
-            made.m_HightLighter = overlay;
-            made.m_Nest = UiParts.Fill("Nest", overlay);
-            overlay.SetActive(false);
-            return made;
-        });
+        var (hub, root) = Hub(ui);
         var a = UiParts.Rect("A", root, Vector2.Zero, new Vector2(10f, 10f));
         UiParts.Rect("B", root, Vector2.Zero, new Vector2(10f, 10f));
         var c = UiParts.Rect("C", root, Vector2.Zero, new Vector2(10f, 10f));
