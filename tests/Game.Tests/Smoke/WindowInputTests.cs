@@ -17,12 +17,7 @@ public class WindowInputTests : IDisposable
     [Fact]
     public void Escape_does_not_close_the_window_and_the_end_of_the_run_is_logged()
     {
-        if (!Engine.Desktop.DesktopHost.HasDisplay() || !XdotoolPresent())
-        {
-            // CI runs under Xvfb and installs xdotool.
-            Assert.NotEqual("true", Environment.GetEnvironmentVariable("CI"));
-            return;
-        }
+        if (!CanDriveTheWindow()) return;
         var data = Path.Combine(_folder, "data");
         bool sent = false;
         var keys = Task.Run(() =>
@@ -54,11 +49,7 @@ public class WindowInputTests : IDisposable
     [InlineData(false)]
     public void Each_click_in_the_window_presses_what_it_lands_on(bool together)
     {
-        if (!Engine.Desktop.DesktopHost.HasDisplay() || !XdotoolPresent())
-        {
-            Assert.NotEqual("true", Environment.GetEnvironmentVariable("CI"));
-            return;
-        }
+        if (!CanDriveTheWindow()) return;
         bool sent = false;
         var clicks = Task.Run(() =>
         {
@@ -87,6 +78,14 @@ public class WindowInputTests : IDisposable
         Assert.True(sent, "the clicks were not sent while the window was open");
         var status = Engine.Core.EngineObject.FindObjectsOfType<Engine.UI.Label>().Single(label => label.GameObject.Name == "Status");
         Assert.Equal("A framework modal closed", status.Text);
+    }
+
+    /// <summary>Whether there is a window to send input to; CI always has one (Xvfb, and xdotool installed).</summary>
+    private static bool CanDriveTheWindow()
+    {
+        if (Engine.Desktop.DesktopHost.HasDisplay() && XdotoolPresent()) return true;
+        Assert.NotEqual("true", Environment.GetEnvironmentVariable("CI"));
+        return false;
     }
 
     private static bool XdotoolPresent()
