@@ -136,6 +136,24 @@ public class BoosterPackOpeningShowTests
     }
 
     [Fact]
+    public void A_tear_taken_again_while_the_pack_winds_back_starts_from_where_the_pack_stands()
+    {
+        using var menu = OpenMenu();
+        Show.ShowModal(new List<(string CardId, int Amount)>(), BoosterPackName.Starter, preview: true);
+        menu.Host.Advance(2f);
+        Show.Drag(-0.2f * Show.TargetWidth, 0f);
+        Show.Release();
+        menu.Host.Advance(0.25f);
+        float standing = Show.PackEntry!.TrackTime;
+        Assert.InRange(standing, 0.05f, 0.25f);
+
+        Show.Drag(-0.1f * Show.TargetWidth, 0f);
+
+        // A tenth of the width tears 1.5 tenths of what is left of the pack, from where it stood.
+        Assert.Equal(standing + 0.15f * (1f - standing), Show.PackEntry!.TrackTime, 3);
+    }
+
+    [Fact]
     public void A_show_opened_again_while_it_closes_plays_the_music_at_full_once_it_is_hidden()
     {
         using var menu = OpenMenu();

@@ -32,8 +32,6 @@ public class BoosterPackOpenModalManager : MenuModal
     public const string PackOpen = "pack-open";
     public const string PackWait = "pack-wait";
     public const float SlideDownSoundTime = 1.35f;
-    public const float PackOpenEnd = 0.95f;
-    public const float RewindSeconds = 0.5f;
     public const int ParticleCount = 10;
 
     /// <summary>By rarity: the card skin, its opening animation and the shine behind it (none for common cards).</summary>
@@ -75,7 +73,6 @@ public class BoosterPackOpenModalManager : MenuModal
     private BoosterPackTear m_tear = new();
     private bool m_packOpened;
     private bool m_isSwipe;
-    private bool m_cachedReferenceValues;
     private string? m_animationId;
     private bool m_ignoreNextClick;
     private int m_audioStep;
@@ -314,16 +311,15 @@ public class BoosterPackOpenModalManager : MenuModal
         if (current == PackIdle)
         {
             var open = pack.AnimationState.SetAnimation(0, PackOpen, false);
-            open.AnimationEnd = PackOpenEnd;
+            open.AnimationEnd = BoosterPackTear.TrackEnd;
             open.TimeScale = 0f;
             open.TrackTime = 0f;
         }
         var entry = PackEntry!;
-        if (!m_cachedReferenceValues)
+        if (!m_tear.Dragging)
         {
             m_animationDuration = entry.Animation?.Duration ?? m_animationDuration;
             m_tear.Begin(entry.TrackTime, m_animationDuration);
-            m_cachedReferenceValues = true;
         }
         float trackTime = m_tear.TrackTime(delta, TargetWidth, m_animationDuration);
         entry.TrackTime = trackTime;
@@ -350,7 +346,7 @@ public class BoosterPackOpenModalManager : MenuModal
     /// <summary>Letting go of a drag: a flick plays the opening out, a partial tear winds back over half a second.</summary>
     public void Release()
     {
-        m_cachedReferenceValues = false;
+        m_tear.End();
         if (PackAnimation != PackOpen || PackEntry is not { } entry || m_PackAnimation is not { IsValid: true } pack) return;
         if (entry.TrackTime >= m_threshold || entry.TimeScale > 0f || m_packOpened) return;
         if (m_animationId != null) Tween.Kill(m_animationId);
@@ -366,7 +362,7 @@ public class BoosterPackOpenModalManager : MenuModal
             return;
         }
         m_animationId = Guid.NewGuid().ToString();
-        Tween.To(() => entry.TrackTime, value => entry.TrackTime = value, 0f, RewindSeconds).SetId(m_animationId)
+        Tween.To(() => entry.TrackTime, value => entry.TrackTime = value, 0f, BoosterPackTear.RewindSeconds).SetId(m_animationId)
             .OnComplete(() => BackToIdle(pack));
     }
 
@@ -531,7 +527,7 @@ public class BoosterPackOpenModalManager : MenuModal
         m_playedSlideDownSoundEffect = false;
         m_packOpened = false;
         m_isSwipe = false;
-        m_cachedReferenceValues = false;
+        m_tear.End();
         m_ignoreNextClick = false;
         m_nextCardIndex = 0;
         m_obtainedTowerCards.Clear();
