@@ -104,6 +104,31 @@ public class TowerAndProjectileTests
         Assert.Equal(0.3f, AuraTower.Strength(data, 3), 4);
     }
 
+    // A board phase makes its towers' projectiles ahead; a shot with an empty pool takes one and it flies, lands and
+    // returns to the pool as a copy made in the shot's frame would.
+    [Fact]
+    public void A_projectile_made_ahead_serves_a_shot_when_the_pool_is_empty()
+    {
+        using var battle = new BattleHarness("Level1");
+        var enemy = battle.Spawn(new Vector3(0.5f, 2f, 0f));
+        var model = BulletManager.Instance!.bulletList.First(m => m.bulletType == BulletType.Cannon);
+        Assert.Empty(model.Pool);
+        BulletManager.MakeAhead(BulletType.Cannon, 1);
+        Assert.False(BulletManager.MakeAhead(BulletType.Cannon, 1));
+        int ahead = BulletManager.Instance.MadeAheadCount;
+        var copies = BulletManager.Instance.parentTransform!.GameObject.Children.Count;
+
+        BulletManager.CreateBullet(enemy, ObjectType.Iron, BulletType.Cannon, new Vector3(0.5f, 0f, -3f), 4f, false, 0f);
+        battle.Host.Step();
+        Assert.Equal(ahead - 1, BulletManager.Instance.MadeAheadCount);
+        var bullet = BulletManager.Instance.parentTransform.GameObject.Children.Single(c => c.ActiveSelf).GetComponent<BulletController>()!;
+        Assert.Equal(copies + 1, BulletManager.Instance.parentTransform.GameObject.Children.Count);
+        Assert.True(bullet.IsFlying);
+        Assert.True(battle.Host.StepUntil(() => !bullet.IsFlying, 120));
+        Assert.Equal(6f, enemy.CurrentHealth);
+        Assert.Contains(bullet.GameObject, model.Pool);
+    }
+
     [Fact]
     public void A_flight_of_three_units_takes_a_quarter_second_and_bulges_at_mid_flight()
     {

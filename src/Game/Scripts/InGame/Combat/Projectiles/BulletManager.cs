@@ -113,7 +113,16 @@ public class BulletManager : Component
 
         GameObject bullet;
         BulletController controller;
-        if (model.Pool.Count == 0)
+        var madeAhead = model.Pool.Count == 0 ? TakeMadeAhead(launch.BulletType) : null;
+        if (madeAhead is not null)
+        {
+            bullet = madeAhead;
+            bullet.SetParent(parentTransform?.GameObject);
+            bullet.SetActive(true);
+            bullet.Transform.Position = launch.Position;
+            controller = bullet.GetComponent<BulletController>()!;
+        }
+        else if (model.Pool.Count == 0)
         {
             using (EngineRuntime.Current.Lifecycle.DeferCreation())
             {
@@ -141,6 +150,47 @@ public class BulletManager : Component
         }
         if (launch.HasDamage) controller.StartBullet(enemy, launch.Damage, launch.IsCritical);
         else controller.StartBullet(enemy, launch.Callback);
+    }
+
+    // Projectiles made ahead by a board phase for the towers it has, waiting off under the manager until the pool
+    // runs out of their kind: a combat frame then copies none.
+    private readonly List<(BulletType type, GameObject bullet)> _madeAhead = new();
+
+    /// <summary>Projectiles made ahead and not fired yet.</summary>
+    public int MadeAheadCount => _madeAhead.Count;
+
+    /// <summary>
+    /// Makes one more projectile of the kind ahead while fewer than <paramref name="count"/> of it wait, in the pool
+    /// or made ahead. False when there was nothing to make.
+    /// </summary>
+    public static bool MakeAhead(BulletType bulletType, int count)
+    {
+        if (Instance == null) return false;
+        var model = Instance.FindModel(bulletType);
+        if (model?.bulletTemplate is null) return false;
+        int waiting = model.Pool.Count;
+        foreach (var (type, _) in Instance._madeAhead) if (type == bulletType) waiting++;
+        if (waiting >= count) return false;
+        var bullet = Instantiate(model.bulletTemplate, Instance.GameObject);
+        bullet.Transform.Rotation = model.bulletTemplate.Transform.Rotation;
+        var controller = bullet.GetComponent<BulletController>() ?? bullet.AddComponent<BulletController>();
+        controller.BulletControllerConstructor(model.movementType, model.timeToCoverUnitDistance, bulletType, null!);
+        bullet.SetActive(false);
+        Instance._madeAhead.Add((bulletType, bullet));
+        return true;
+    }
+
+    private GameObject? TakeMadeAhead(BulletType bulletType)
+    {
+        for (int i = 0; i < _madeAhead.Count; i++)
+        {
+            if (_madeAhead[i].type != bulletType) continue;
+            var bullet = _madeAhead[i].bullet;
+            _madeAhead.RemoveAt(i);
+            if (bullet != null) return bullet;
+            i--;
+        }
+        return null;
     }
 
     public static void DestroyEffect(GameObject projectile, BulletType bulletType)

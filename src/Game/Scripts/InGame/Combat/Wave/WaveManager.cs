@@ -7,6 +7,8 @@ using Engine.World;
 using InGame.Assets;
 using InGame.Combat.Castle;
 using InGame.Combat.Enemies;
+using InGame.Combat.Projectiles;
+using InGame.Combat.Towers;
 using InGame.Core;
 using InGame.Match3;
 using InGame.Modules;
@@ -210,7 +212,20 @@ public class WaveManager : Component
 
         for (int e = 0; e < s_waveEffects.Length; e++)
             for (int made = 0; made < EffectsMadeAheadPerFrame && EffectManager.MakeAhead(s_waveEffects[e], total); made++) { }
+
+        // A tower has a few shots in flight at most; its kind of projectile is readied for each fighting tower.
+        Array.Clear(_shotsOfKind);
+        foreach (var tower in FindObjectsOfType<ProjectileTower>())
+        {
+            int k = (int)tower.ProjectileItemId;
+            if (tower.CombatMode && k >= 0 && k < _shotsOfKind.Length) _shotsOfKind[k] += ShotsInFlightPerTower;
+        }
+        for (int k = 0; k < _shotsOfKind.Length; k++)
+            for (int made = 0; made < EffectsMadeAheadPerFrame && _shotsOfKind[k] > 0 && BulletManager.MakeAhead((BulletType)k, _shotsOfKind[k]); made++) { }
     }
+
+    private const int ShotsInFlightPerTower = 3;
+    private readonly int[] _shotsOfKind = new int[Enum.GetValues<BulletType>().Length];
 
 
     private static bool IsOfKind(GameObject enemy, EnemyAsset kind) =>
