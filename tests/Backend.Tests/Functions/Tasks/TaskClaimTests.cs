@@ -54,8 +54,8 @@ public class TaskClaimTests
         {
             tasks.Player.Function("TaskClaim", SignIn);
             tasks.Later(TimeSpan.FromHours(1));
-            if (day < 7)
-                Assert.Equal("NotAvailableYet", tasks.ClaimRefused(SignIn));
+            // The same UTC day: the next day waits, and after the seventh the cycle is complete.
+            Assert.Equal(day < 7 ? "NotAvailableYet" : "AlreadyClaimed", tasks.ClaimRefused(SignIn));
             tasks.Later(TimeSpan.FromDays(1));
         }
         // Seven claimed: a day has passed since the seventh, so reading the records starts the cycle again.
@@ -137,10 +137,11 @@ public class TaskClaimTests
     {
         using var tasks = new TaskBackend();
         Assert.Equal("TargetNotReached", tasks.ClaimRefused(Achievement("levels_won")));
-        tasks.Raise("levels_won", 6);
+        tasks.Raise("levels_won", 1);
         var gems = tasks.Player.Amount(Ids.Gems);
-
-        tasks.Player.Function("TaskClaim", Achievement("levels_won"));     // tier 1 (1 win): 10 gems
+        tasks.Player.Function("TaskClaim", Achievement("levels_won"));     // tier 1 (exactly 1 win): 10 gems
+        Assert.Equal("TargetNotReached", tasks.ClaimRefused(Achievement("levels_won")));
+        tasks.Raise("levels_won", 5);
         tasks.Player.Function("TaskClaim", Achievement("levels_won"));     // tier 2 (5 wins): 20 gems
 
         Assert.Equal(gems + 30, tasks.Player.Amount(Ids.Gems));
@@ -248,5 +249,42 @@ public class TaskClaimTests
         using var tasks = new TaskBackend();
         var stranger = tasks.Backend.SignInWithoutRecords("profile-2");
         Assert.Equal("PlayerNotCreated", (string)stranger.FunctionRefused("TaskClaim", SignIn)["error"]!);
+    }
+
+    [Fact]
+    public void Each_daily_claim_adds_its_step_to_the_chest_bar()
+    {
+        using var tasks = new TaskBackend();
+        tasks.Raise("levels_won", 1);
+        tasks.Raise("battles_played", 3);
+        tasks.Player.Function("TaskClaim", Daily("levels_won"));
+        tasks.Player.Function("TaskClaim", Daily("battles_played"));
+
+        Assert.Equal(68, (int)tasks.Track("daily_achievements_track")["chest_progress"]!);
+    }
+
+    [Fact]
+    public void A_chest_opens_when_the_bar_stands_exactly_at_its_share_and_each_chest_opens_on_its_own()
+    {
+        // Two daily tasks: each claim moves the bar by 50, so the bar stands exactly at chest 5's 100.
+        using var tasks = new TaskBackend(content => content.Edit("TitleData/dailyAchivements.json", root =>
+        {
+            var list = (JArray)root["tasks"]!;
+            list.Remove(list.First(task => (string?)task["id"] == "waves_cleared"));
+        }));
+        tasks.Raise("levels_won", 1);
+        tasks.Raise("battles_played", 3);
+        tasks.Player.Function("TaskClaim", Daily("levels_won"));
+        Assert.Equal("TargetNotReached", tasks.ClaimRefused(Chest("Daily", 3)));     // 60 > 50
+        tasks.Player.Function("TaskClaim", Daily("battles_played"));
+        var gems = tasks.Player.Amount(Ids.Gems);
+        var gold = tasks.Player.Amount(Ids.Gold);
+
+        tasks.Player.Function("TaskClaim", Chest("Daily", 5));
+        tasks.Player.Function("TaskClaim", Chest("Daily", 1));
+
+        Assert.Equal(gems + 20, tasks.Player.Amount(Ids.Gems));
+        Assert.Equal(gold + 50, tasks.Player.Amount(Ids.Gold));
+        Assert.Equal(new JArray(5, 1), tasks.Track("daily_achievements_track")["opened_chests"]);
     }
 }
