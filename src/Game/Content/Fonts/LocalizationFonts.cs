@@ -7,7 +7,8 @@ namespace Game.Content.Fonts;
 /// <summary>
 /// The fonts of the language packages, reached by resource path "LocalizationModuleAssets/Fonts/&lt;family&gt;/FontAsset"
 /// and ".../Materials/&lt;name&gt;". The program ships one face, DejaVu Sans (Latin with Turkish, Greek, Cyrillic),
-/// so every family answers with it; a material is the registered text style of that name, and "Default" is plain.
+/// so every family answers with it; a material is the registered text style of that name (the game's own styles
+/// among them, see <see cref="GameTextStyles"/>), and "Default" is plain.
 /// </summary>
 public static class LocalizationFonts
 {
@@ -54,6 +55,7 @@ public static class LocalizationFonts
             return null;
         }
 
+        GameTextStyles.Register();
         return TextStyle.Find(name) ?? (name == DefaultMaterial.Name ? DefaultMaterial : null);
     }
 

@@ -47,7 +47,7 @@ public static class OverlayBuilder
         transition.leftBottomCloud = TransitionCloud.Build("LeftBottom", CloudQuarter(clouds.GameObject, BottomLeft), BottomLeft, new Vector2(1f, 1f));
         transition.rightTopCloud = TransitionCloud.Build("RightTop", CloudQuarter(clouds.GameObject, TopRight), TopRight, new Vector2(0f, 0f));
         transition.rightBottomCloud = TransitionCloud.Build("RightBottom", CloudQuarter(clouds.GameObject, BottomRight), BottomRight, new Vector2(0f, 1f));
-        var source = root.AddComponent<AudioSource>();
+        var source = UiParts.Audio(root, AudioSourceType.SoundEffect);
         source.Clip = GeneratedSounds.Effect(SoundEffectName.Whoosh);
         transition.audioSource = source;
         return transition;
@@ -120,7 +120,7 @@ public static class OverlayBuilder
         screen.sliderText = percent;
         screen.funnyText = funny;
         screen.footerText = footer;
-        var music = root.AddComponent<AudioSource>();
+        var music = UiParts.Audio(root, AudioSourceType.Music);
         music.Loop = true;
         music.Enabled = false;
         MusicClipWhenReady.Attach(music, MusicName.MainUIAmbiance);

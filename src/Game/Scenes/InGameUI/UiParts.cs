@@ -1,11 +1,15 @@
 using System.Numerics;
 using Controllers.VornUI.Atoms;
 using Controllers.VornUI.Core;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Game.Content.Art;
+using Game.Content.Fonts;
+using Modules.AudioModule;
+using Modules.LocalizationModule;
 
 namespace Game.Scenes.InGameUI;
 
@@ -90,6 +94,8 @@ public static class UiParts
         label.Text = text;
         label.RaycastTarget = false;
         if (style is not null) { Styles.Register(); label.StyleName = style; }
+        // Every label takes the language's font once its package is ready, keeping the style it carries.
+        rt.GameObject.AddComponent<RuntimeFontMaterialUpdater>();
         return label;
     }
 
@@ -160,6 +166,15 @@ public static class UiParts
         return button;
     }
 
+    /// <summary>An audio source on <paramref name="go"/> that follows the player's music or effects switch.</summary>
+    public static AudioSource Audio(GameObject go, AudioSourceType type)
+    {
+        var source = go.AddComponent<AudioSource>();
+        var registerer = go.GetComponent<RuntimeAudioSourceRegisterer>() ?? go.AddComponent<RuntimeAudioSourceRegisterer>();
+        registerer.sourceType = type;
+        return source;
+    }
+
     public static Sprite? Art(string path) => GeneratedArt.Get("Art/" + path);
 
     /// <summary>The label styles of the in-game UI.</summary>
@@ -168,18 +183,6 @@ public static class UiParts
         public const string Outlined = "InGameOutlined";
         public const string Shadowed = "InGameShadowed";
 
-        private static bool _registered;
-
-        public static void Register()
-        {
-            if (_registered) return;
-            _registered = true;
-            TextStyle.Register(new TextStyle(Outlined) { OutlineWidth = 4f, OutlineColor = new Color(0.12f, 0.08f, 0.2f) });
-            TextStyle.Register(new TextStyle(Shadowed)
-            {
-                OutlineWidth = 6f, OutlineColor = new Color(0.12f, 0.08f, 0.2f),
-                ShadowColor = new Color(0f, 0f, 0f, 0.6f), ShadowOffset = new Vector2(0f, -6f),
-            });
-        }
+        public static void Register() => GameTextStyles.Register();
     }
 }

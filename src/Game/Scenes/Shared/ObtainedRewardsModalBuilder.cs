@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Game.Content.Art;
+using Game.Content.Fonts;
 using Game.Scenes.InGameUI;
 using Modules.LocalizationModule;
 using VornGUI.Core.Components;
@@ -84,12 +85,7 @@ public static class ObtainedRewardsModalBuilder
         return modal;
     }
 
-    private static readonly TextStyle TitleStyle = TextStyle.Register(new TextStyle("RewardsTitle")
-    {
-        OutlineColor = ArtPalette.Outline,
-        OutlineWidth = 4f,
-        ShadowOffset = new Vector2(0, -5),
-    });
+    private static TextStyle TitleStyle => GameTextStyles.RewardsTitle;
 
 
     /// <summary>A row of three hidden widgets; each sits in a slot that fades and pops in when revealed.</summary>

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Game.Content.Art;
+using Game.Content.Fonts;
 using Game.Scenes.InGameUI;
 using VornGUI.Core.Gesture;
 
@@ -16,12 +17,7 @@ public static class RewardItemBuilder
 {
     public static readonly Vector2 Size = new(230, 250);
 
-    private static readonly TextStyle AmountStyle = TextStyle.Register(new TextStyle("RewardAmount")
-    {
-        OutlineColor = ArtPalette.Outline,
-        OutlineWidth = 3f,
-        ShadowOffset = new Vector2(0, -4),
-    });
+    private static TextStyle AmountStyle => GameTextStyles.RewardAmount;
 
     public static RewardItem Build(GameObject parent, RewardItemColor color, RewardItemAssets icons, string name = "RewardItem")
     {

@@ -53,7 +53,7 @@ public static class StoryScene
         MenuParts.Text(UiParts.Fill("Text", content), "SKIP", "Skip", 52f);
         skipRect.GameObject.SetActive(false);
         story.m_TextButton = skip;
-        var click = root.AddComponent<AudioSource>();
+        var click = UiParts.Audio(root, Modules.AudioModule.AudioSourceType.SoundEffect);
         click.Clip = GeneratedSounds.Effect(SoundEffectName.MainUIButtonClick);
         story.m_AudioSource = click;
 

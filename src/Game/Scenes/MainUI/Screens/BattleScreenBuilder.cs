@@ -134,8 +134,8 @@ public static class BattleScreenBuilder
 
     private static class PowerStyles
     {
-        public static readonly string Up = Engine.Text.TextStyle.Register(new Engine.Text.TextStyle("TotalPowerUp") { OutlineColor = ArtPalette.GreenDark, OutlineWidth = 4f }).Name;
-        public static readonly string Down = Engine.Text.TextStyle.Register(new Engine.Text.TextStyle("TotalPowerDown") { OutlineColor = ArtPalette.RedDark, OutlineWidth = 4f }).Name;
+        public static readonly string Up = Game.Content.Fonts.GameTextStyles.TotalPowerUp.Name;
+        public static readonly string Down = Game.Content.Fonts.GameTextStyles.TotalPowerDown.Name;
     }
 
     private static void BuildNextLevel(GameObject content)

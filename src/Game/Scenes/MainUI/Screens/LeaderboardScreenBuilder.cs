@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Text;
 using Engine.UI;
 using Game.Content.Art;
+using Game.Content.Fonts;
 using Game.Scenes.InGameUI;
 using Game.Scenes.Shared;
 
@@ -19,11 +20,7 @@ public static class LeaderboardScreenBuilder
 
     /// <summary>The medals' text styles: the rank in each medal is outlined in the medal's own dark shade.</summary>
     private static readonly TextStyle[] s_medalStyles =
-    {
-        TextStyle.Register(new TextStyle("LeaderboardGold") { OutlineWidth = 4f, OutlineColor = ArtPalette.GoldDark }),
-        TextStyle.Register(new TextStyle("LeaderboardSilver") { OutlineWidth = 4f, OutlineColor = ArtPalette.IronDark }),
-        TextStyle.Register(new TextStyle("LeaderboardBronze") { OutlineWidth = 4f, OutlineColor = ArtPalette.WoodDark }),
-    };
+        { GameTextStyles.LeaderboardGold, GameTextStyles.LeaderboardSilver, GameTextStyles.LeaderboardBronze };
 
     public static void Build(MenuScreenContext context)
     {

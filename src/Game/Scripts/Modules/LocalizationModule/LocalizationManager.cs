@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Resources;
 using Engine.Text;
+using Game.Content.Fonts;
 using Newtonsoft.Json;
 using PlayFab.Data.DataModels.Catalog;
 
@@ -88,7 +89,7 @@ public class LocalizationManager : Component
     /// <summary>True once a language package's texts are loaded.</summary>
     public static bool HasTexts => sm_localizationData.Count > 0;
 
-    /// <summary>"Default" and "Type1" to "Type102": the text styles a font family may provide.</summary>
+    /// <summary>"Default", "Type1" to "Type102", then the game's own style names: the text styles a font family may provide.</summary>
     public static IReadOnlyList<string> FontMaterialNames => _fontMaterialNameList;
 
     protected override void OnCreate()
@@ -234,12 +235,15 @@ public class LocalizationManager : Component
 
     private static List<string> BuildFontMaterialNameList()
     {
-        var names = new List<string>(103) { "Default" };
+        var names = new List<string>(103 + GameTextStyles.Names.Count) { "Default" };
         for (int i = 1; i <= 102; i++)
         {
             names.Add(string.Format(CultureInfo.InvariantCulture, "Type{0}", i));
         }
 
+        // Our labels are designed with the game's own styles; the font set carries them too, so a label switched to
+        // the language's font keeps its outline instead of taking "Default".
+        names.AddRange(GameTextStyles.Names);
         return names;
     }
 

@@ -59,12 +59,21 @@ public class RuntimeFontMaterialUpdater : Component
         try
         {
             FontDataModel fontData = LocalizationManager.FontData;
+            Label label = _textMeshPro!;
+            // A family without a font asset leaves the design-time face; a bold label takes the family's bold face.
             // Our labels lay text out left to right only, so the package's right-to-left flag has nothing to set.
-            _textMeshPro!.Font = fontData.FontAsset!;
+            if (fontData.FontAsset is { } font)
+            {
+                label.Font = IsBold(label.Font) ? font.Bold : font;
+            }
+
+            // The style the label carries now: one that a screen changed after creation (a greyed button's plain
+            // style, a rise or fall colour) is the one it means to show.
+            _materialName = label.StyleName ?? string.Empty;
             if (fontData.FontMaterials.TryGetValue(_materialName, out TextStyle? material)
                 || fontData.FontMaterials.TryGetValue("Default", out material))
             {
-                _textMeshPro.Style = material;
+                label.Style = material;
             }
         }
         catch
@@ -72,4 +81,6 @@ public class RuntimeFontMaterialUpdater : Component
             // A label that cannot take the language's font keeps the one it was designed with.
         }
     }
+
+    private static bool IsBold(Font? font) => font != null && font.Name.EndsWith("-Bold", StringComparison.OrdinalIgnoreCase);
 }
