@@ -338,8 +338,9 @@ public class LocalizationManagerTests : IDisposable
         var only = Assert.Single(LocalizationManager.FontData.FontMaterials);
         Assert.Equal("Type7", only.Key);
         Assert.Same(outline, only.Value);
-        Assert.Equal(103, LocalizationManager.FontMaterialNames.Count);
+        // "Default" and "Type1" to "Type102", then the game's own styles.
         Assert.Equal("Type102", LocalizationManager.FontMaterialNames[102]);
+        Assert.Equal(Game.Content.Fonts.GameTextStyles.Names, LocalizationManager.FontMaterialNames.Skip(103));
     }
 
     [Fact]

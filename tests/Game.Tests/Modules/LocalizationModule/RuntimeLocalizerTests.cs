@@ -160,15 +160,19 @@ public class RuntimeLocalizerTests : IDisposable
     {
         var kept = NewLabel("kept", style: "Type7", font: _designFont);
         var other = NewLabel("other", style: "Fancy", font: _designFont);
+        var plain = NewLabel("plain", style: "Type7", font: Font.Load("DejaVuSans"));
         kept.GameObject.AddComponent<RuntimeFontMaterialUpdater>();
+        plain.GameObject.AddComponent<RuntimeFontMaterialUpdater>();
         other.GameObject.AddComponent<RuntimeFontMaterialUpdater>();
 
         LoadPackage();
         _game.Host.Step(2);
 
-        Assert.Equal("DejaVuSans", kept.Font.Name);
+        // The language's face in the weight the label was designed with.
+        Assert.Equal("DejaVuSans-Bold", kept.Font.Name);
         Assert.Same(_type7, kept.Style);
-        Assert.Equal("DejaVuSans", other.Font.Name);
+        Assert.Equal("DejaVuSans", plain.Font.Name);
+        Assert.Same(_type7, plain.Style);
         Assert.Same(LocalizationFonts.DefaultMaterial, other.Style);
     }
 
@@ -176,12 +180,13 @@ public class RuntimeLocalizerTests : IDisposable
     public void A_label_created_after_the_load_takes_the_font_before_its_first_frame()
     {
         LoadPackage();
-        var label = NewLabel("late", style: "Type7", font: _designFont);
+        var label = NewLabel("late", style: "Fancy", font: _designFont);
 
         label.GameObject.AddComponent<RuntimeFontMaterialUpdater>();
         _game.Host.Step();
 
-        Assert.Equal("DejaVuSans", label.Font.Name);
+        Assert.Equal("DejaVuSans-Bold", label.Font.Name);
+        Assert.Same(LocalizationFonts.DefaultMaterial, label.Style);
     }
 
     [Fact]
