@@ -97,6 +97,42 @@ public class LocalizedTextTests
 
     }
 
+    [Fact]
+    public void An_in_game_modals_fixed_title_follows_a_later_package_and_one_the_modal_writes_itself_is_left_alone()
+    {
+        using var game = new GameHost();
+        LocalizationFonts.Register(game.Host.Runtime.Resources);
+        var source = new FakeLocalizationSource();
+        source.Packages["localizationData-de"] = FakeLocalizationSource.Package("de",
+            ("SETTINGS_MODAL_TITLE", "Einstellungen"), ("GAME_END_MODAL_WIN_TITLE", "Sieg!"));
+        LocalizationManager.DataSource = source;
+        LocalizationManager.DeviceLanguage = "de";
+        game.Spawn<LocalizationManager>(name: "localization");
+        var canvas = GameObject.Create<Engine.UI.RectTransform>("Canvas");
+        var settings = Game.Scenes.InGameUI.Modals.SettingsModalBuilder.Build(canvas);
+        var gameEnd = Game.Scenes.InGameUI.Modals.GameEndModalBuilder.Build(canvas);
+        var title = new[] { settings.headerTitle.textComponent!, settings.headerTitle.textComponentHasDilate!, settings.headerTitle.textComponentHasDilateAndUnderlay! };
+        var looks = title.Select(label => Look(label.Style)).ToArray();
+        SetActiveDeep(canvas, true);
+        game.Host.Step(2);
+        foreach (var label in gameEnd.titleTexts) label.Text = "Defeat";
+        Assert.All(title, label => Assert.Equal("Settings", label.Text));
+
+        LocalizationManager.LoadLanguagePackage();
+        Assert.True(game.Host.StepUntil(() => LocalizationManager.InitializationStatus == InitializationStatus.Initialized, maxFrames: 1200));
+        game.Host.Step();
+
+        Assert.All(title, label => Assert.Equal("Einstellungen", label.Text));
+        Assert.Equal(looks, title.Select(label => Look(label.Style)));
+        Assert.All(gameEnd.titleTexts, label => Assert.Equal("Defeat", label.Text));
+    }
+
+    /// <summary>Shows or hides every object under <paramref name="root"/>, as opening the modals would.</summary>
+    private static void SetActiveDeep(GameObject root, bool active)
+    {
+        foreach (var child in root.GetComponentsInChildren<Engine.Core.Transform>(includeInactive: true)) child.GameObject.SetActive(active);
+    }
+
     private static void AssertShown(List<(string English, string Key, string? German)> rows, Dictionary<string, List<Label>> shown, HashSet<string> checkedRows)
     {
         foreach (var (english, _, german) in rows)

@@ -106,6 +106,18 @@ public static class UiParts
         TextAnchor alignment = TextAnchor.MiddleCenter, string? style = Styles.Outlined) =>
         Text(Rect(name, parent, position, size), text, fontSize, color, alignment, style);
 
+    /// <summary>Makes <paramref name="label"/> a fixed text: it shows the translation of <paramref name="key"/> each
+    /// time it comes on and once more when the language package arrives; a key the package lacks leaves
+    /// <paramref name="fallback"/>.</summary>
+    public static Label Localize(Label label, string key, string fallback)
+    {
+        var text = label.GameObject.AddComponent<Controllers.MainUI.Components.LocalizedText>();
+        text.m_Label = label;
+        text.m_Key = key;
+        text.m_Fallback = fallback;
+        return label;
+    }
+
     /// <summary>A title: the plain label on top of an outlined and an outlined-and-shadowed copy.</summary>
     public static CoreTitle Title(string name, GameObject parent, Vector2 position, Vector2 size, string text, float fontSize, Color? color = null)
     {

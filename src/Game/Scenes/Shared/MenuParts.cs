@@ -79,12 +79,7 @@ public static class MenuParts
     public static Label Text(RectTransform rect, string key, string fallback, float size, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter, string? style = UiParts.Styles.Outlined)
     {
-        var label = UiParts.AddLabel(rect, fallback, size, color, alignment, style);
-        var text = rect.GameObject.AddComponent<LocalizedText>();
-        text.m_Label = label;
-        text.m_Key = key;
-        text.m_Fallback = fallback;
-        return label;
+        return UiParts.Localize(UiParts.AddLabel(rect, fallback, size, color, alignment, style), key, fallback);
     }
 
     public static Label Text(string name, GameObject parent, Vector2 position, Vector2 size, string key, string fallback, float fontSize,

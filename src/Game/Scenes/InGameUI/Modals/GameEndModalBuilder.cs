@@ -36,7 +36,7 @@ public static class GameEndModalBuilder
         }
         modal.shines = shines;
 
-        var title = ModalFrame.Ribbon(panel, "GAME_END_MODAL_WIN_TITLE", "Victory!", 780f, -10f);
+        var title = ModalFrame.Ribbon(panel, "GAME_END_MODAL_WIN_TITLE", "Victory!", 780f, -10f, fixedTitle: false);
         modal.titleTexts = new[] { title.textComponent!, title.textComponentHasDilate!, title.textComponentHasDilateAndUnderlay! };
 
         var top = new Vector2(0.5f, 1f);

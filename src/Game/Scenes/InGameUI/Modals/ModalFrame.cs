@@ -61,12 +61,20 @@ public static class ModalFrame
 
     public static RectTransform Panel(ModalsBoilerplate modal) => modal.container.rectTransform!;
 
-    /// <summary>The ribbon across the top of a panel with the modal's title on it.</summary>
-    public static CoreTitle Ribbon(GameObject panel, string key, string fallback, float width = 760f, float y = 0f)
+    /// <summary>The ribbon across the top of a panel with the modal's title on it; a fixed title follows the language
+    /// package, one the modal writes itself (<paramref name="fixedTitle"/> false) is left to the modal.</summary>
+    public static CoreTitle Ribbon(GameObject panel, string key, string fallback, float width = 760f, float y = 0f, bool fixedTitle = true)
     {
         var ribbon = UiParts.Rect("Ribbon", panel, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(width, 170f));
         UiParts.AddImage(ribbon, UiParts.Art("Modals/Ribbon"), sliced: true);
-        return UiParts.Title("Title", ribbon.GameObject, new Vector2(0f, 14f), new Vector2(width - 200f, 110f), Text(key, fallback), 66f);
+        var title = UiParts.Title("Title", ribbon.GameObject, new Vector2(0f, 14f), new Vector2(width - 200f, 110f), Text(key, fallback), 66f);
+        if (fixedTitle)
+        {
+            UiParts.Localize(title.textComponent!, key, fallback);
+            UiParts.Localize(title.textComponentHasDilate!, key, fallback);
+            UiParts.Localize(title.textComponentHasDilateAndUnderlay!, key, fallback);
+        }
+        return title;
     }
 
     /// <summary>The round close button at the panel's top-right corner.</summary>
