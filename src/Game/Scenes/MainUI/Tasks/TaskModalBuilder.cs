@@ -1,4 +1,5 @@
 using System.Numerics;
+using Controllers.MainUI.Assets;
 using Controllers.MainUI.Components;
 using Controllers.MainUI.Tasks;
 using Engine.Core;
@@ -22,6 +23,13 @@ public static class TaskModalBuilder
     public static readonly Vector2 PanelSize = new(1000f, 1600f);
     private const float TabBarHeight = 130f;
     private const float RewardStripScale = 0.45f;
+    private const float NextRim = 14f;
+    private const float RewardColumnWidth = 180f;
+    private const float RowRewardScale = 0.7f;
+    private const float TabTitleFontSize = 38f;
+    private const float TabTitleInset = 12f;
+    private static readonly Vector2 TabBadgeOffset = new(-MenuBadges.Size / 2f + 10f, -MenuBadges.Size / 2f + 34f);
+    private static readonly DesaturateMaterial Greyed = new();
     private static readonly Vector2 BodySize = new(PanelSize.X - 60f, PanelSize.Y - 210f);
 
     /// <summary>The modal's tabs, left to right: name (also the "--open Tasks:NAME" suffix), title key and fallback.</summary>
@@ -79,10 +87,13 @@ public static class TaskModalBuilder
             UiParts.AddImage(unfocus, UiParts.Art("UI/ButtonBlue"), sliced: true);
             focus.GameObject.SetActive(i == 0);
             unfocus.GameObject.SetActive(i != 0);
-            MenuParts.Text(UiParts.Fill("Title", content), key, fallback, 42f);
-            // A tab shows a badge while something on its page waits.
+            var tabSize = new Vector2(width / Tabs.Length - 12f, TabBarHeight - 10f);
+            MenuParts.Text(UiParts.Rect("Title", content, Vector2.Zero, new Vector2(tabSize.X - 2f * TabTitleInset, tabSize.Y)), key, fallback, TabTitleFontSize);
+            // A tab shows a badge while something on its page waits; it sits on the tab's top corner, clear of
+            // the title.
             tab.m_ShowNotificationBadge = true;
             tab.m_NotificationBadgeGenerator = MenuBadges.Slot(content);
+            ((RectTransform)tab.m_NotificationBadgeGenerator.Transform).AnchoredPosition = TabBadgeOffset;
             var tabItem = tab.GameObject.AddComponent<TaskModalTabsNavigatorItem>();
             tabItem.m_TabsNavigatorItem = tab;
             tabItem.m_FocusBackground = focus;
@@ -115,6 +126,11 @@ public static class TaskModalBuilder
         var tile = MenuParts.Pressable<SignInItem>("Day" + day, page, position, size, out var content);
         tile.m_SignInDay = (SignInDay)day;
         MenuBadges.Source(tile, content);
+        // A gold rim round the tile while its day can be claimed, behind the tile's body.
+        var highlight = UiParts.Rect("NextHighlight", content, Vector2.Zero, size + new Vector2(2f * NextRim, 2f * NextRim));
+        UiParts.AddImage(highlight, UiParts.Art("UI/ButtonYellow"), sliced: true);
+        highlight.GameObject.SetActive(false);
+        tile.m_NextHighlight = highlight;
         var container = UiParts.Fill("Container", content);
         tile.m_Container = container;
         var active = UiParts.Fill("ActiveBackground", container.GameObject);
@@ -161,7 +177,7 @@ public static class TaskModalBuilder
 
         var list = MenuParts.ScrollList("List", page, new Vector2(0f, -150f), new Vector2(BodySize.X - 20f, 940f), spacing: 18);
         manager.m_ScrollArea = list;
-        manager.m_ScrollItem = Row<TItem>(page, withSingleReward: true);
+        manager.m_ScrollItem = Row<TItem>(page);
         return manager;
     }
 
@@ -170,37 +186,38 @@ public static class TaskModalBuilder
         var manager = page.AddComponent<AchievementManager>();
         var list = MenuParts.ScrollList("List", page, Vector2.Zero, new Vector2(BodySize.X - 20f, 1230f), spacing: 18);
         manager.m_ScrollArea = list;
-        manager.m_ScrollItem = Row<AchievementItem>(page, withSingleReward: false);
+        manager.m_ScrollItem = Row<AchievementItem>(page);
         return manager;
     }
 
     /// <summary>A task row template: rewards at the left, the description and the bar beside them, the claim button
     /// at the right.</summary>
-    private static T Row<T>(GameObject page, bool withSingleReward) where T : AchievementItemBase, new()
+    private static T Row<T>(GameObject page) where T : AchievementItemBase, new()
     {
         var size = new Vector2(BodySize.X - 40f, 230f);
         var rect = MenuParts.RowTemplate(page, "Row", size);
         UiParts.AddImage(rect, UiParts.Art("UI/Panel"), sliced: true);
         var row = rect.GameObject.AddComponent<T>();
         MenuBadges.Source(row, rect.GameObject);
-        var rewards = UiParts.Rect("Rewards", rect.GameObject, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(withSingleReward ? 180f : 300f, 200f),
+        var rewards = UiParts.Rect("Rewards", rect.GameObject, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(RewardColumnWidth, 200f),
             new Vector2(0f, 0.5f));
         if (row is PeriodAchievementItem period)
         {
-            var reward = MenuParts.RewardRow("Reward", rewards.GameObject, Vector2.Zero, 1, scale: 0.7f)[0];
+            var reward = MenuParts.RewardRow("Reward", rewards.GameObject, Vector2.Zero, 1, scale: RowRewardScale)[0];
             period.m_RewardItem = reward;
         }
         else if (row is AchievementItem achievement)
         {
-            // Widgets come at 1.2 from the row's code; the strip is drawn at half size so two fit beside the text.
-            var strip = UiParts.Rect("Strip", rewards.GameObject, Vector2.Zero, rewards.SizeDelta * 2f);
-            strip.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            // Widgets come at 1.2 from the row's code; the strip scales them down to the size of a daily row's.
+            var stripScale = RowRewardScale / AchievementItem.RewardScale;
+            var strip = UiParts.Rect("Strip", rewards.GameObject, Vector2.Zero, rewards.SizeDelta / stripScale);
+            strip.LocalScale = new Vector3(stripScale, stripScale, 1f);
             var layout = strip.GameObject.AddComponent<HorizontalLayoutGroup>();
             layout.Spacing = 12;
             layout.ChildAlignment = TextAnchor.MiddleCenter;
             achievement.m_RewardStrip = strip;
         }
-        var textLeft = withSingleReward ? 210f : 330f;
+        var textLeft = RewardColumnWidth + 30f;
         var textWidth = size.X - textLeft - 260f;
         row.m_Description = UiParts.AddLabel(UiParts.Rect("Description", rect.GameObject, new Vector2(0f, 0.5f), new Vector2(textLeft, 40f),
             new Vector2(textWidth, 90f), new Vector2(0f, 0.5f)), "", AchievementItemBase.DescriptionFontSize, ArtPalette.Ink, TextAnchor.MiddleLeft);
@@ -216,6 +233,9 @@ public static class TaskModalBuilder
         buttonRect.AnchorMin = buttonRect.AnchorMax = new Vector2(1f, 0.5f);
         buttonRect.AnchoredPosition = new Vector2(-130f, 0f);
         row.m_Button = button;
+        var greying = button.GameObject.AddComponent<VisualStateController>();
+        greying.m_DesaturateMaterial = Greyed;
+        row.m_ButtonGreying = greying;
         return row;
     }
 }

@@ -70,8 +70,7 @@ public class AchievementItem : AchievementItemBase
         m_completed = claimed >= tiers.Count;
         var tier = tiers[Math.Min(claimed, tiers.Count - 1)];
         m_nextTarget = tier.Target;
-        SetDescription(LocalizationManager.Get(m_Task!.LocalizationReference?.Description, "")
-            .Replace("{0}", m_nextTarget.ToString(CultureInfo.InvariantCulture)));
+        SetDescription(GoalText(m_Task!.LocalizationReference?.Description, m_nextTarget));
         if (m_ProgressSlider != null) m_ProgressSlider.MaxValue = m_nextTarget;
         m_rewardList = tier.Rewards;
         var parent = m_RewardStrip ?? m_ScrollArea?.m_ScrollAreaContent?.Transform as RectTransform;
@@ -102,7 +101,7 @@ public class AchievementItem : AchievementItemBase
         if (progress >= m_nextTarget && !m_completed)
             foreach (var item in m_rewardItemList) item.LockIconHandler(false);
         Claimable = progress >= m_nextTarget && !m_completed;
-        m_Button?.SetAsDisable(progress < m_nextTarget || m_completed);
+        SetClaimDisabled(progress < m_nextTarget || m_completed);
         ShowClaimed(m_completed);
         if (m_ProgressSliderText != null)
             m_ProgressSliderText.Text = m_completed ? LocalizationManager.Get("max", "") : ProgressText(progress, m_nextTarget);

@@ -19,6 +19,9 @@ public class AchievementItemBase : UIObject
     public Label? m_ProgressSliderText;
     public FramedButton? m_Button;
 
+    /// <summary>Greys the claim button while the row cannot be claimed.</summary>
+    public VisualStateController? m_ButtonGreying;
+
     private bool m_claimable;
 
     public AchievementManagerBase? AchievementManager { get; set; }
@@ -55,6 +58,15 @@ public class AchievementItemBase : UIObject
             LabelFitting.ShrinkToFit(m_Description, DescriptionFontSize, SmallestDescriptionFontSize);
     }
 
+    /// <summary>Disables the claim button and greys it, or brings both back. Greyed before the tint and restored
+    /// before it is lifted, so the look the greying keeps is the button's own.</summary>
+    protected void SetClaimDisabled(bool disabled)
+    {
+        if (disabled) m_ButtonGreying?.SetDesaturated(true);
+        m_Button?.SetAsDisable(disabled);
+        if (!disabled) m_ButtonGreying?.SetDesaturated(false);
+    }
+
     /// <summary>The claim button says "Claimed" once the row is paid, "Claim" before.</summary>
     protected void ShowClaimed(bool claimed)
     {
@@ -63,6 +75,20 @@ public class AchievementItemBase : UIObject
         var (key, fallback) = claimed ? ("claimed", "Claimed") : ("claim", "Claim");
         if (label.GameObject.GetComponent<LocalizedText>() is { } text) text.SetKey(key, fallback);
         else label.Text = Modules.LocalizationModule.LocalizationManager.Get(key, fallback);
+    }
+
+    /// <summary>Ends a text key whose text is the form for a count of one ("Win {0} battle").</summary>
+    public const string SingularSuffix = "_one";
+
+    /// <summary>A goal's text for its target, "{0}" replaced by the target: for a target of one the key's singular
+    /// form when the texts have one, else the key's own text (or the goal's neutral text).</summary>
+    public static string GoalText(PlayFab.Data.DataModels.Catalog.LocalizationReferenceProperty? description, int target)
+    {
+        var count = target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (target == 1 && !string.IsNullOrEmpty(description?.Alias)
+            && Modules.LocalizationModule.LocalizationManager.Get(description.Alias + SingularSuffix, out var singular, ""))
+            return singular.Replace("{0}", count);
+        return Modules.LocalizationModule.LocalizationManager.Get(description, "").Replace("{0}", count);
     }
 
     /// <summary>"progress / target" with the progress held within 0 … target.</summary>

@@ -42,7 +42,7 @@ public abstract class PeriodAchievementItem : AchievementItemBase
             m_TaskTrack.ProgressObservable.Changed += OnProgressChanged;
         }
         if (pTask.Rewards is { Count: > 0 } rewards) m_RewardItem?.SetData(rewards[0].FriendlyId ?? "", rewards[0].Amount);
-        SetDescription(LocalizationManager.Get(pTask.LocalizationReference?.Description, "").Replace("{0}", pTask.Target.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        SetDescription(GoalText(pTask.LocalizationReference?.Description, pTask.Target));
         if (m_Button != null) m_Button.OnPointerClickCallback += ClaimButtonCallback;
         if (m_ProgressSlider != null)
         {
@@ -50,7 +50,7 @@ public abstract class PeriodAchievementItem : AchievementItemBase
             if (m_TaskTrack != null) m_ProgressSlider.Value = m_TaskTrack.Progress;
         }
         if (m_TaskTrack != null) UpdateAppearance();
-        else m_Button?.SetAsDisable(true);
+        else SetClaimDisabled(true);
     }
 
     protected override void DestroyedCallback()
@@ -74,7 +74,7 @@ public abstract class PeriodAchievementItem : AchievementItemBase
         m_RewardItem?.LockIconHandler(!claimed);
         m_RewardItem?.SetAsCompleted(claimed);
         Claimable = IsClaimable;
-        m_Button?.SetAsDisable(claimed || m_TaskTrack.Progress < m_data.Target);
+        SetClaimDisabled(claimed || m_TaskTrack.Progress < m_data.Target);
         ShowClaimed(claimed);
         if (m_ProgressSliderText != null) m_ProgressSliderText.Text = ProgressText(m_TaskTrack.Progress, m_data.Target);
         if (m_ProgressSlider != null) m_ProgressSlider.Value = m_TaskTrack.Progress;

@@ -21,12 +21,18 @@ public class SignInItem : GeneralPressable
     public const float ObtainedTilt = 5f;
     public const float RewardScale = 1.5f;
 
+    /// <summary>Every day's rewards come in one colour, so a tile's look tells only its state.</summary>
+    public const RewardItemColor RewardColor = RewardItemColor.Orange;
+
     public SignInDay m_SignInDay = SignInDay._1;
     public Label? m_Title;
     public RectTransform? m_ActiveBackground;
     public RectTransform? m_PassiveBackground;
     public RectTransform? m_Container;
     public RectTransform? m_RewardItemParent;
+
+    /// <summary>Shown around the tile while it can be claimed.</summary>
+    public RectTransform? m_NextHighlight;
 
     private SignInReward? m_signInRewardData;
     private readonly List<RewardItem> m_RewardItems = new();
@@ -74,7 +80,7 @@ public class SignInItem : GeneralPressable
         if (m_signInRewardData?.Rewards == null || m_RewardItemParent == null || m_RewardItems.Count > 0) return;
         foreach (var reward in m_signInRewardData.Rewards)
         {
-            var item = RewardItemHelpers.Instance?.CreateNewRewardItem(m_RewardItemParent.GameObject);
+            var item = RewardItemHelpers.Instance?.CreateNewRewardItem(m_RewardItemParent.GameObject, RewardColor);
             if (item == null) continue;
             item.SetData(reward.FriendlyId ?? "", reward.Amount);
             item.Transform.LocalScale = new Vector3(RewardScale, RewardScale, 1f);
@@ -86,6 +92,8 @@ public class SignInItem : GeneralPressable
     {
         // The seventh tile keeps its own look; only its rewards follow the state.
         var shaped = DayNumber < 7;
+        var next = IsNext;
+        m_NextHighlight?.GameObject.SetActive(next);
         if (IsObtained)
         {
             if (shaped)
@@ -107,7 +115,6 @@ public class SignInItem : GeneralPressable
             m_PassiveBackground?.GameObject.SetActive(false);
             m_ActiveBackground?.GameObject.SetActive(true);
         }
-        var next = IsNext;
         foreach (var item in m_RewardItems) item.LockIconHandler(!next);
     }
 
