@@ -142,6 +142,86 @@ public class TaskModalTests
         Assert.Equal(state != "obtained", item.IsLocked);
     }
 
+    [Theory]
+    // Sign-in track day, days since the last claim (UTC dates), and the tile that can be claimed (0: none).
+    [InlineData(0, 2000, 1)]
+    [InlineData(3, 1, 4)]
+    [InlineData(3, 0, 0)]
+    [InlineData(7, 1, 0)]
+    public void Sign_in_tiles_look_as_their_state_says_the_claimable_one_rimmed_and_every_reward_in_one_colour(int day, int daysSinceClaim, int next)
+    {
+        using var menu = OpenTab("SignIn");
+        var track = menu.Player.SignInClaimTrack;
+        track.Value = day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        track.ClaimedDay = Clock.UtcNow.AddDays(-daysSinceClaim);
+        var colour = Controllers.MainUI.Assets.RewardItemHelpers.Instance!.m_RewardItemVariants
+            .Single(variant => variant.m_Color == SignInItem.RewardColor).Template!.m_Background!.Sprite;
+
+        for (int number = 1; number <= 7; number++)
+        {
+            var tile = Tile(number);
+            tile.HandleAppearance();
+            Assert.Equal(number == next, tile.m_NextHighlight!.GameObject.ActiveSelf);
+            Assert.NotEmpty(tile.RewardItems);
+            foreach (var reward in tile.RewardItems)
+            {
+                Assert.Same(colour, reward.m_Background!.Sprite);
+                Assert.Equal(number > day && number != next, reward.m_LockIcon!.GameObject.ActiveSelf);
+            }
+        }
+    }
+
+    [Theory]
+    // The list, the task, its target: the claim button is greyed and refuses taps below the target and once claimed.
+    [InlineData("Daily", "battles_played", 3)]
+    [InlineData("Achievements", "levels_won", 1)]
+    public void A_claim_button_is_greyed_and_disabled_until_its_target_is_reached_and_again_once_claimed(string tab, string task, int target)
+    {
+        using var menu = OpenTab(tab);
+        var manager = tab == "Daily" ? (AchievementManagerBase)TaskModalManager.Instance!.m_DailyAchievementManager! : TaskModalManager.Instance!.m_AchievementManager!;
+        var row = manager.ScrollItems.Single(item => item is DailyAchievementItem daily ? daily.Task!.Id == task : ((AchievementItem)item).Task!.Id == task);
+        var button = row.m_Button!;
+        PlayFab.Data.DataModels.Player.AchievementTaskTrackBase track = tab == "Daily" ? menu.Player.DailyAchievementTrack.Task[task] : menu.Player.AchievementTaskTrack[task];
+        void AssertEnabled(bool enabled, string when)
+        {
+            Assert.True(enabled != button.IsDisabled, when);
+            Assert.True(enabled == button.SelftInteractable, when);
+            Assert.True(enabled != row.m_ButtonGreying!.IsDesaturated, when);
+        }
+
+        AssertEnabled(false, "at 0");
+        track.Progress = target - 1;
+        AssertEnabled(false, "one short");
+        track.Progress = target;
+        AssertEnabled(true, "at the target");
+        // Enabled again, the button has its own colours back, not the grey.
+        Assert.Equal(Color.White, button.m_BackgroundImageComponent!.Color);
+        Assert.Equal(manager.m_ScrollItem!.m_Button!.ButtonText!.Color, button.ButtonText!.Color);
+
+        if (tab == "Daily") menu.Player.DailyAchievementTrack.Task[task].Claimed = true;
+        else menu.Player.AchievementTaskTrack[task].LastClaimedTier = 1;
+        AssertEnabled(false, "once claimed");
+    }
+
+    [Theory]
+    // A goal's text key, the target, and the text: a count of one takes the singular form.
+    [InlineData("achievement_levels_won", "Win {0} battles", 1, "Win 1 battle")]
+    [InlineData("achievement_levels_won", "Win {0} battles", 3, "Win 3 battles")]
+    [InlineData("task_daily_levels_won", "Win {0} battles", 1, "Win 1 battle")]
+    [InlineData("task_daily_levels_won", "Win {0} battles", 3, "Win 3 battles")]
+    [InlineData("achievement_gold_event_gold", "", 1, "Gather 1 gold in gold events")]
+    [InlineData("no_such_goal", "Reach {0} stars", 1, "Reach 1 stars")]
+    public void A_goal_reads_its_target_in_the_singular_for_one_and_the_plural_otherwise(string alias, string neutral, int target, string text)
+    {
+        using var game = new Game.Tests.Support.GameHost();
+        // The English package as the start-up loads it.
+        var english = File.ReadAllText(Path.Combine(global::Backend.Definitions.ContentLoader.DefaultFolder, "TitleData", "localizationData-en.json"));
+        global::Modules.PlayerPrefsModule.SaveData(global::Modules.DataKey.LocalizationData, english);
+        game.Spawn<global::Modules.LocalizationModule.LocalizationManager>(name: "texts").ParseAndLoadLocalizationData();
+        var description = new PlayFab.Data.DataModels.Catalog.LocalizationReferenceProperty { Alias = alias, Neutral = neutral };
+        Assert.Equal(text, AchievementItemBase.GoalText(description, target));
+    }
+
     private static Newtonsoft.Json.Linq.JObject Stored(MainMenuSession menu, string record) =>
         Newtonsoft.Json.Linq.JObject.Parse(menu.Session.ReadUserData()[record].Value!);
 
