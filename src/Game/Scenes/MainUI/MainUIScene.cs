@@ -96,7 +96,7 @@ public static class MainUIScene
         ((RectTransform)modalLayer.Transform).StretchToParent();
         // The modals and the screens are built one after another over the frames of the load, not all in one frame.
         var later = EngineRuntime.Current.Scenes;
-        foreach (var entry in MenuRegistry.Modals) later.BuildLater(() => shell.AddModal(entry.Name, entry.Build(modalLayer)));
+        foreach (var entry in MenuRegistry.Modals) later.BuildLater(() => shell.AddModal(entry.Name, entry.Build(modalLayer), entry.OpensByName));
         later.BuildLater(() =>
         {
             shell.m_PlayerAvatarButton.m_ProfileModal = shell.Modal<Controllers.MainUI.Profile.ProfileModalManager>();

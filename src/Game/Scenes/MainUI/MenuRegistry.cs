@@ -32,7 +32,7 @@ public static class MenuRegistry
         new(ProfileModalBuilder.Name, layer => ProfileModalBuilder.Build(layer)),
         new(AnnouncementModalBuilder.Name, layer => AnnouncementModalBuilder.Build(layer)),
         new(Tasks.TaskModalBuilder.Name, layer => Tasks.TaskModalBuilder.Build(layer)),
-        new(Tasks.LordsGiftBuilder.ModalName, layer => Tasks.LordsGiftBuilder.BuildModal(layer)),
+        new(Tasks.LordsGiftBuilder.ModalName, layer => Tasks.LordsGiftBuilder.BuildModal(layer), OpensByName: false),
         new(Passes.LordPassModalBuilder.Name, layer => Passes.LordPassModalBuilder.Build(layer)),
         new(Passes.AdventureFundModalBuilder.Name, layer => Passes.AdventureFundModalBuilder.Build(layer)),
         new(Offers.NewbiePackModalBuilder.Name, layer => Offers.NewbiePackModalBuilder.Build(layer)),

@@ -55,11 +55,11 @@ public sealed class MenuShell : Component
         AddTarget(name, () => FocusScreen(name));
     }
 
-    public void AddModal(string name, MenuModal modal)
+    public void AddModal(string name, MenuModal modal, bool opensByName = true)
     {
         m_modals.Add(modal);
         m_modalsByName[name] = modal;
-        AddTarget(name, modal.Open);
+        if (opensByName) AddTarget(name, modal.Open);
     }
 
     public void AddTarget(string name, Action open)

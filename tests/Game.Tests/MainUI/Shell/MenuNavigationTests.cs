@@ -114,6 +114,25 @@ public class MenuNavigationTests
     }
 
     [Fact]
+    public void The_gifts_show_has_no_name_and_opens_only_on_the_reward_the_gifts_open_brings_back()
+    {
+        using var menu = MainMenuSession.Real();
+        menu.OpenMenu();
+        var show = Controllers.MainUI.Tasks.LordsGiftModalManager.Instance!;
+        Assert.False(MenuShell.Instance!.Open("LordsGiftModal"));
+        menu.Host.Step(30);
+        Assert.False(show.IsShowing);
+
+        menu.Open("LordsGift");
+        EngineObject.FindObjectOfType<Controllers.MainUI.Tasks.LordsGift>()!.FreeButtonOnPointerClick(null);
+        menu.Session.WaitUntil(() => show.IsShowing);
+        Assert.Single(show.Rewards!);
+        // The opening ends on the rewards modal over the show, not on the show closing by itself.
+        menu.Session.WaitUntil(() => Controllers.MainUI.Modals.ObtainedRewardsModalManager.Instance is { IsShowing: true });
+        Assert.True(show.IsShowing);
+    }
+
+    [Fact]
     public void The_gold_jump_pages_to_the_shop_and_its_gold_section_and_gives_input_back()
     {
         using var menu = OpenMenu();
