@@ -93,6 +93,8 @@ public class VipCardsModalTests
         store.Connect();
         var card = Card<VipCardMonthlyCardItem>();
         int gems = menu.Held(Gems);
+        // What the card says it gives: 300 gems at once, 50 a day (with the day's gold) after.
+        Assert.Equal(("+300", "50/day"), (card.m_RewardCountText!.Text, card.m_RewardItem!.m_Text!.Text));
 
         menu.Tap(card.m_PurchaseButton!);
         CloseRewards(menu);

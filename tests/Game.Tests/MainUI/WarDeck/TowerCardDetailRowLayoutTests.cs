@@ -42,3 +42,33 @@ public class TowerCardDetailRowLayoutTests
         }
     }
 }
+
+public class TowerCardDetailRowLegendTests
+{
+    [Theory]
+    [InlineData(true, "AuraStrength")]
+    [InlineData(false, "AttackSpeed")]
+    public void A_row_with_two_lines_says_which_is_which_clear_of_its_title_and_a_one_line_row_says_nothing(bool upgrades, string name)
+    {
+        using var ui = new UiTestScene();
+        var modal = ui.Build(() => TowerCardDetailModalBuilder.Build(null));
+        ui.Host.Step();
+        var row = modal.m_MatchSectionScrollItem!;
+        var values = Enumerable.Range(0, TowerCardDetailModalScrollItem.LevelColumns * (upgrades ? 2 : 1)).Select(i => 0.2f + i * 0.05f).ToList();
+
+        row.UpdateEverything(new TowerCardFeatureModel { Name = name, IsProgressionActive = upgrades }, values);
+
+        var legend = row.LegendText!;
+        Assert.Equal(upgrades, legend.Text.Length > 0);
+        if (!upgrades) return;
+        Assert.Contains("With upgrades", legend.Text);
+        Assert.Contains("Base", legend.Text);
+        // In the row's space: the title's words end before the legend's begin, and the legend ends inside the row.
+        var title = row.TitleText!;
+        float titleRight = title.RectTransform.Rect.X + title.RectTransform.LocalPosition.X + title.PreferredWidth;
+        float legendLeft = legend.RectTransform.Rect.XMax + legend.RectTransform.LocalPosition.X - legend.PreferredWidth;
+        float rowRight = ((RectTransform)row.Transform).Rect.XMax;
+        Assert.True(titleRight + 12f <= legendLeft, $"the title ends at {titleRight}, the legend begins at {legendLeft}");
+        Assert.True(legend.RectTransform.Rect.XMax + legend.RectTransform.LocalPosition.X <= rowRight);
+    }
+}

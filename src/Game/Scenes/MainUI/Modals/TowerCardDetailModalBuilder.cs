@@ -57,16 +57,14 @@ public static class TowerCardDetailModalBuilder
         var matches = UiParts.Fill("Matches", sections.GameObject).GameObject;
         modal.m_MatchesSection = matches;
         modal.m_MatchesImages = MergeChain(matches);
-        var matchList = MenuParts.ScrollList("MatchFeatures", matches, new Vector2(0f, -110f), new Vector2(900f, 440f), spacing: 10);
+        LevelHeader(matches, 100f);
+        var matchList = MenuParts.ScrollList("MatchFeatures", matches, new Vector2(0f, -140f), new Vector2(900f, 380f), spacing: 10);
         modal.m_MatchesSectionFeatureScrollArea = matchList.m_ScrollAreaContent;
         modal.m_MatchSectionScrollItem = FeatureRow(panel, "MatchFeatureRow");
 
         var stats = UiParts.Fill("Stats", sections.GameObject).GameObject;
         modal.m_StatsSection = stats;
-        var levels = UiParts.Rect("LevelHeader", stats, new Vector2(0f, 290f), new Vector2(900f, 60f));
-        for (int i = 0; i < TowerCardDetailModalScrollItem.LevelColumns; i++)
-            UiParts.AddLabel(UiParts.Rect("Level" + (i + 1), levels.GameObject, new Vector2(TowerCardDetailModalScrollItem.ColumnX(i), 0f), new Vector2(84f, 56f)),
-                (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36f, ArtPalette.GoldLight, style: UiParts.Styles.Outlined);
+        LevelHeader(stats, 290f);
         var statList = MenuParts.ScrollList("StatFeatures", stats, new Vector2(0f, -30f), new Vector2(900f, 580f), spacing: 10);
         modal.m_StatsSectionFeatureScrollArea = statList.m_ScrollAreaContent;
         modal.m_StatsSectionScrollItem = FeatureRow(panel, "StatFeatureRow");
@@ -77,6 +75,15 @@ public static class TowerCardDetailModalBuilder
         modal.m_UpgradeButton = MenuParts.TextButton("UpgradeButton", panel, new Vector2(0f, -640f), new Vector2(290f, 130f), "upgrade", "Upgrade", "Yellow", 50f);
         modal.m_QuickUpgradeButton = MenuParts.TextButton("QuickUpgradeButton", panel, new Vector2(320f, -640f), new Vector2(290f, 130f), "quick_upgrade", "Quick Upgrade", "Purple", 42f);
         return modal;
+    }
+
+    // The piece levels over the rows' value columns.
+    private static void LevelHeader(GameObject section, float y)
+    {
+        var levels = UiParts.Rect("LevelHeader", section, new Vector2(0f, y), new Vector2(900f, 60f));
+        for (int i = 0; i < TowerCardDetailModalScrollItem.LevelColumns; i++)
+            UiParts.AddLabel(UiParts.Rect("Level" + (i + 1), levels.GameObject, new Vector2(TowerCardDetailModalScrollItem.ColumnX(i), 0f), new Vector2(84f, 56f)),
+                (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36f, ArtPalette.GoldLight, style: UiParts.Styles.Outlined);
     }
 
     // Three raw pieces merge into the tower, and the tower grows to its top level.
@@ -104,6 +111,10 @@ public static class TowerCardDetailModalBuilder
             alignment: TextAnchor.MiddleLeft, style: UiParts.Styles.Outlined);
         title.RichText = true;
         item.TitleText = title;
+        var legend = UiParts.AddLabel(UiParts.Rect("Legend", row.GameObject, new Vector2(1f, 1f), new Vector2(-200f, -28f), new Vector2(360f, 50f)), "",
+            TowerCardDetailModalScrollItem.LegendFontSize, alignment: TextAnchor.MiddleRight, style: UiParts.Styles.Outlined);
+        legend.RichText = true;
+        item.LegendText = legend;
         var labels = new Label?[TowerCardDetailModalScrollItem.LevelColumns * 2];
         for (int i = 0; i < labels.Length; i++)
             labels[i] = UiParts.AddLabel(UiParts.Rect("Value" + i, row.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero,

@@ -6,6 +6,7 @@ using Engine.UI;
 using Integrations;
 using Modules.LocalizationModule;
 using Newtonsoft.Json.Linq;
+using VornGUI.Extensions;
 using PlayFab.Data;
 using PlayFab.Data.DataModels.Catalog;
 using PlayFab.Data.DataModels.Player;
@@ -67,7 +68,9 @@ public abstract class VipCardCountedCard : VipCardVariantOne
         {
             m_durationDay = DisplayNumbers.ReadInt(properties["duration_days"]);
             if (properties["rewards"] is JArray { Count: > 0 } rewards && rewards[0] is JObject first)
-                m_RewardItem?.SetData((string?)(first["friendlyId"] ?? first["id"]) ?? "", DisplayNumbers.ReadInt(first["amount"]));
+                // The tile is the day's reward, beside the amount the purchase gives at once: it says so.
+                m_RewardItem?.SetData((string?)(first["friendlyId"] ?? first["id"]) ?? "",
+                    string.Format(CultureInfo.InvariantCulture, LocalizationManager.Get("vip_per_day", "{0}/day"), DisplayNumbers.ReadInt(first["amount"]).ToFormattedNumber()));
         }
         if (m_PurchaseButton?.ButtonText is { } price) price.Text = PurchasableItem.StorePriceText(Bundle);
         m_watch = new InventoryAmountWatch(InventoryItemId, OnChangeInventoryItemCount);
