@@ -29,6 +29,26 @@ public static class MenuLayout
         return rect;
     }
 
+    /// <summary>The gap between a modal's ribbon and the header, and between its panel and the screen's bottom.</summary>
+    public const float ModalGap = 10f;
+
+    /// <summary>How far a modal's ribbon rises over its panel's top edge.</summary>
+    public const float ModalRibbonOverhang = 85f;
+
+    /// <summary>
+    /// Where a modal's panel of <paramref name="panelHeight"/> goes: centred on the screen, unless its ribbon would
+    /// then cover the header; then lowered until the ribbon clears the header and, when even that leaves the panel
+    /// past the screen's bottom, also scaled down to fit between the two. Answers the panel's centre (from the
+    /// screen's centre) and its scale.
+    /// </summary>
+    public static (float Y, float Scale) ModalPlace(float panelHeight)
+    {
+        float top = Screen.Height / 2f - HeaderHeight - ModalGap;
+        float room = top - (ModalGap - Screen.Height / 2f);
+        float scale = MathF.Min(1f, room / (panelHeight + ModalRibbonOverhang));
+        return (MathF.Min(0f, top - scale * (panelHeight / 2f + ModalRibbonOverhang)), scale);
+    }
+
     /// <summary>The header strip along the top of <paramref name="parent"/>.</summary>
     public static RectTransform Header(GameObject parent) =>
         UiParts.Rect("TopSection", parent, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Screen.Width, HeaderHeight), new Vector2(0.5f, 1f));

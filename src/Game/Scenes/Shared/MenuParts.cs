@@ -116,10 +116,15 @@ public static class MenuParts
         var backdrop = Pressable<ModalBackgroundCloseButton>(backdropRect, out _);
         backdropRect.GameObject.GetComponent<Image>()!.Color = Dim;
 
-        var panel = UiParts.Rect("Panel", container.GameObject, Vector2.Zero, panelSize);
+        // The frame places the panel clear of the header; the panel's own scale is the entrance's.
+        var (y, scale) = Game.Scenes.MainUI.MenuLayout.ModalPlace(panelSize.Y);
+        var frame = UiParts.Rect("Frame", container.GameObject, new Vector2(0f, y), panelSize);
+        frame.LocalScale = new Vector3(scale, scale, 1f);
+        var panel = UiParts.Rect("Panel", frame.GameObject, Vector2.Zero, panelSize);
         // The panel takes the taps that land on it, so they neither close the modal nor reach the screen behind.
         UiParts.AddImage(panel, UiParts.Art(panelArt), raycast: true, sliced: true);
-        var ribbon = UiParts.Rect("Ribbon", panel.GameObject, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(MathF.Min(760f, panelSize.X), 170f));
+        var ribbon = UiParts.Rect("Ribbon", panel.GameObject, new Vector2(0.5f, 1f), Vector2.Zero,
+            new Vector2(MathF.Min(760f, panelSize.X), 2f * Game.Scenes.MainUI.MenuLayout.ModalRibbonOverhang));
         UiParts.AddImage(ribbon, UiParts.Art("Modals/Ribbon"), sliced: true);
         var title = Text(UiParts.Rect("Title", ribbon.GameObject, new Vector2(0f, 14f), new Vector2(ribbon.SizeDelta.X - 200f, 110f)), titleKey, titleFallback, 64f);
 
