@@ -40,6 +40,29 @@ public class LevelsModalTests
         return string.Join(" ", parts);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void The_list_opens_under_the_ribbon_on_whole_rows_around_the_current_level(int completed)
+    {
+        using var menu = MainMenuSession.Real();
+        menu.Player.CompletedLevels.Value = completed;
+        menu.OpenMenu();
+        menu.Open("Levels");
+        var modal = LevelsModalManager.Instance!;
+        var viewport = modal.m_ScrollArea!.m_ViewportRectTransform!.WorldBounds;
+        float ribbonBottom = modal.m_Header!.WorldBounds.YMin;
+
+        Assert.InRange(ribbonBottom - viewport.YMax, 0f, 40f);
+        var seen = modal.Rows.Select(row => (row.Level, Bounds: ((Engine.UI.RectTransform)row.Transform).WorldBounds))
+            .Where(row => row.Bounds.YMin < viewport.YMax && row.Bounds.YMax > viewport.YMin).ToList();
+        foreach (var (level, bounds) in seen)
+            Assert.True(bounds.YMax <= viewport.YMax + 1f && bounds.YMin >= viewport.YMin - 1f,
+                $"Level {level} is cut off: {bounds.YMin:0}..{bounds.YMax:0} in {viewport.YMin:0}..{viewport.YMax:0}");
+        Assert.Contains(seen, row => row.Level == Math.Min(completed + 1, modal.Rows.Count));
+    }
+
     [Fact]
     public void A_level_with_more_rewards_than_the_row_has_widgets_shows_every_one()
     {

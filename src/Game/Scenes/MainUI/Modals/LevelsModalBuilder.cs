@@ -14,14 +14,24 @@ namespace Game.Scenes.MainUI.Modals;
 public static class LevelsModalBuilder
 {
     public const string Name = "Levels";
-    private static readonly Vector2 PanelSize = new(980f, 1500f);
     private static readonly Vector2 RowSize = new(900f, 380f);
+    private const int RowSpacing = 20;
+    private const float Margin = 30f;
+
+    /// <summary>The list shows whole rows only, so the row it is scrolled to never leaves a cut-off one above it.</summary>
+    public const int VisibleRows = 3;
+
+    private static readonly float ListHeight = VisibleRows * RowSize.Y + (VisibleRows - 1) * RowSpacing;
+
+    // The list starts under the ribbon and ends a margin above the panel's bottom.
+    private static readonly Vector2 PanelSize = new(980f, MenuLayout.ModalRibbonOverhang + Margin + ListHeight + Margin);
 
     public static LevelsModalManager Build(GameObject? layer)
     {
         var modal = MenuParts.Modal<LevelsModalManager>("LevelsModal", layer, PanelSize, "levels_modal_title", "Levels");
         var panel = MenuParts.Panel(modal);
-        modal.m_ScrollArea = MenuParts.ScrollList("Levels", panel, new Vector2(0f, -70f), new Vector2(RowSize.X + 20f, PanelSize.Y - 230f), spacing: 20);
+        float listY = PanelSize.Y / 2f - MenuLayout.ModalRibbonOverhang - Margin - ListHeight / 2f;
+        modal.m_ScrollArea = MenuParts.ScrollList("Levels", panel, new Vector2(0f, listY), new Vector2(RowSize.X + 20f, ListHeight), spacing: RowSpacing);
         modal.m_LevelItemTemplate = BuildRow(panel);
         return modal;
     }
