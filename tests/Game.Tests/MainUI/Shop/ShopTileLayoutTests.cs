@@ -21,15 +21,12 @@ public class ShopTileLayoutTests
         return null;
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(15)]
-    public void Every_text_on_a_shop_tile_fits_its_box_and_the_chapter_hint_shows_only_without_chapter_packs(int completedLevels)
+    /// <summary>Opens the shop with the store's products and the English texts, as on a real start.</summary>
+    private static StoreFixture OpenShop(MainMenuSession menu, int completedLevels)
     {
-        using var menu = MainMenuSession.Real();
         menu.Player.CompletedLevels.Value = completedLevels;
         // The store's products are fetched before the menu starts, as on a real start.
-        using var store = StoreFixture.Over(menu.Session);
+        var store = StoreFixture.Over(menu.Session);
         store.Connect();
         // The English texts the start-up loads, so the badges show their words.
         var english = File.ReadAllText(Path.Combine(global::Backend.Definitions.ContentLoader.DefaultFolder, "TitleData", "localizationData-en.json"));
@@ -37,6 +34,16 @@ public class ShopTileLayoutTests
         new GameObject("Texts").AddComponent<global::Modules.LocalizationModule.LocalizationManager>().ParseAndLoadLocalizationData();
         menu.OpenMenu();
         menu.Open("Shop");
+        return store;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    public void Every_text_on_a_shop_tile_fits_its_box_and_the_chapter_hint_shows_only_without_chapter_packs(int completedLevels)
+    {
+        using var menu = MainMenuSession.Real();
+        using var store = OpenShop(menu, completedLevels);
 
         var tiles = new List<UIObject>();
         tiles.AddRange(EngineObject.FindObjectsOfType<PurchasableItem>());
@@ -73,5 +80,44 @@ public class ShopTileLayoutTests
         var hint = EngineObject.FindObjectsOfType<Label>(includeInactive: true).Single(label => label.GameObject.Name == "Hint" && label.Text.StartsWith("Chapter packs", StringComparison.Ordinal));
         Assert.Equal(chapters == 0, hint.GameObject.ActiveInHierarchy);
         if (chapters > 0) Assert.Contains("Chapter 15 Pack", checkedTexts);
+    }
+
+    // Where a label's letters are drawn, on the canvas.
+    private static Rect Ink(Label label)
+    {
+        var box = label.RectTransform.WorldBounds;
+        var local = label.RectTransform.Rect;
+        var ink = label.TextBounds;
+        return new Rect(box.X + ink.X - local.X, box.Y + ink.Y - local.Y, ink.Width, ink.Height);
+    }
+
+    private static void KeepsMargin(List<string> faults, string what, Label? label, RectTransform holder, float margin)
+    {
+        if (label == null || !label.GameObject.ActiveInHierarchy || label.Text.Length == 0) return;
+        var ink = Ink(label);
+        var edges = holder.WorldBounds;
+        if (ink.X < edges.X + margin || ink.XMax > edges.XMax - margin || ink.Y < edges.Y + margin || ink.YMax > edges.YMax - margin)
+            faults.Add($"{what} '{label.Text}': ink {ink} in {edges}");
+    }
+
+    [Fact]
+    public void A_tiles_title_badge_words_and_pack_count_keep_a_margin_from_the_edges_they_sit_by()
+    {
+        using var menu = MainMenuSession.Real();
+        using var store = OpenShop(menu, completedLevels: 0);
+        const float margin = 8f;
+        var faults = new List<string>();
+        foreach (var item in EngineObject.FindObjectsOfType<PurchasableItem>())
+        {
+            KeepsMargin(faults, item.m_FriendlyId + " title", item.m_Title, (RectTransform)item.Transform, margin);
+            if (item is GemPack { m_BonusText: { } bonus, m_BonusBadge: { } badge })
+                KeepsMargin(faults, item.m_FriendlyId + " bonus", bonus, (RectTransform)badge.Transform, margin);
+        }
+        foreach (var booster in EngineObject.FindObjectsOfType<BoosterPackItem>())
+        {
+            KeepsMargin(faults, booster.m_PackName + " title", booster.m_Title, (RectTransform)booster.Transform, margin);
+            KeepsMargin(faults, booster.m_PackName + " count", booster.m_OwnedText, (RectTransform)booster.Transform, margin);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -13,11 +13,15 @@ namespace Game.Scenes.MainUI.Passes;
 /// adventure fund ends the left-hand one.</summary>
 public static class PassButtonsBuilder
 {
+    private const float ButtonHeight = 230f;
+    private const float LevelBadgeSize = 64f;
+    private const float LevelBadgeInset = 10f;
+
     /// <summary>The season-pass button: the crown, the level reached, the free track's bar and the title. The title
     /// and the bar start shrunk and pop in when the home intro ends.</summary>
     public static LordPassButton BuildLordPassButton(MenuScreenContext context, GameObject column, float width)
     {
-        var rect = UiParts.Rect("LordPassButton", column, Vector2.Zero, new Vector2(width, 230f));
+        var rect = UiParts.Rect("LordPassButton", column, Vector2.Zero, new Vector2(width, ButtonHeight));
         var button = MenuParts.Pressable<LordPassButton>(rect, out var content);
         UiParts.AddImage(UiParts.Fill("Background", content), UiParts.Art("UI/ButtonPurple"), sliced: true);
 
@@ -29,7 +33,9 @@ public static class PassButtonsBuilder
         button.animatedGraphic = graphic;
         context.FreezeWhileSwiping(graphic);
 
-        var level = UiParts.Rect("Level", content, new Vector2(-58f, 82f), new Vector2(64f, 64f));
+        // Inside the button's top-left corner, a little in from both edges.
+        var level = UiParts.Rect("Level", content, new Vector2(-width / 2f + LevelBadgeSize / 2f + LevelBadgeInset, ButtonHeight / 2f - LevelBadgeSize / 2f - LevelBadgeInset),
+            new Vector2(LevelBadgeSize, LevelBadgeSize));
         // A gold plate like the crown's: the red badge is the menu's sign of something waiting, and "0" on it read as one.
         UiParts.AddImage(level, UiParts.Art("UI/BadgeYellow"));
         button.m_LevelText = UiParts.AddLabel(UiParts.Fill("Text", level.GameObject), "", 34f, style: UiParts.Styles.Outlined);

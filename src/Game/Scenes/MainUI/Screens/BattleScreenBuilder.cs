@@ -82,7 +82,8 @@ public static class BattleScreenBuilder
         flag.SkeletonData = GeneratedSkeletons.Get("Art/Skeletons/HomeFlag");
         var tree = UiParts.Art("World/Tree");
         UiParts.Image("TreeLeft", page, new Vector2(-420f, -330f), new Vector2(200f, 260f), tree).imageComponent!.PreserveAspect = true;
-        UiParts.Image("TreeRight", page, new Vector2(430f, -260f), new Vector2(180f, 230f), tree).imageComponent!.PreserveAspect = true;
+        // Under the right column's foot, so no button of it (the royalty gift's, lowest, included) stands on the tree.
+        UiParts.Image("TreeRight", page, new Vector2(445f, -565f), new Vector2(160f, 200f), tree).imageComponent!.PreserveAspect = true;
         return flag;
     }
 

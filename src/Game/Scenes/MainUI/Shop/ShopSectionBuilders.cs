@@ -20,6 +20,9 @@ namespace Game.Scenes.MainUI.Shop;
 public static class ShopSectionBuilders
 {
     private const float TileGap = 16f;
+
+    /// <summary>How far a tile's texts keep from its edges, and a badge's words from the badge's ends.</summary>
+    public const float TextInset = 18f;
     // Three rewards side by side fill a tile of the three-a-row sections, clear of its rim.
     private const float RewardScale = 0.4f;
     private const int RewardGap = 6;
@@ -71,7 +74,7 @@ public static class ShopSectionBuilders
             var pack = tile.GameObject.AddComponent<DailyWeeklyMonthlyFeaturedPack>();
             pack.m_FriendlyId = id;
             pack.m_PackType = period;
-            pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 20f, 70f), 32f, ArtPalette.GoldLight);
+            pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 2f * TextInset, 70f), PurchasableItem.TitleFontSize, ArtPalette.GoldLight);
             pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Purple, RewardScale, RewardGap);
             var badge = UiParts.Rect("Badge", tile.GameObject, new Vector2(0f, size.Y / 2f - 130f), new Vector2(size.X - 60f, 56f));
             UiParts.AddImage(badge, UiParts.Art("UI/PillYellow"), sliced: true);
@@ -97,7 +100,7 @@ public static class ShopSectionBuilders
             var tile = Tile(row, id, ChapterPacks.Length, TileHeight, out var size);
             var pack = tile.GameObject.AddComponent<ChapterPack>();
             pack.m_FriendlyId = id;
-            pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 20f, 70f), 32f, ArtPalette.GoldLight);
+            pack.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 50f), new Vector2(size.X - 2f * TextInset, 70f), PurchasableItem.TitleFontSize, ArtPalette.GoldLight);
             pack.m_RewardItems = MenuParts.RewardRow("Rewards", tile.GameObject, new Vector2(0f, 30f), 3, RewardItemColor.Orange, RewardScale, RewardGap);
             Price(pack, tile, size, null);
             ReadByMenuStart(context, pack, rows => rows.m_ChapterPacks);
@@ -136,7 +139,7 @@ public static class ShopSectionBuilders
             var badge = UiParts.Rect("Bonus", tile.GameObject, new Vector2(0f, size.Y / 2f - 30f), new Vector2(size.X - 30f, 56f));
             UiParts.AddImage(badge, UiParts.Art("UI/PillYellow"), sliced: true);
             pack.m_BonusBadge = badge.GameObject;
-            pack.m_BonusText = UiParts.AddLabel(UiParts.Fill("Text", badge.GameObject), "", 28f, ArtPalette.Ink);
+            pack.m_BonusText = UiParts.AddLabel(Inset(UiParts.Fill("Text", badge.GameObject)), "", PurchasableItem.BadgeFontSize, ArtPalette.Ink);
             Price(pack, tile, size, null);
             ReadByMenuStart(context, pack, rows => rows.m_GoldAndGemPacks);
         }
@@ -152,17 +155,18 @@ public static class ShopSectionBuilders
             item.m_Id = id;
             item.m_PackName = name;
             // A pack's name may take two lines ("Legendary Pack" does not fit one at this width).
-            item.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 62f), new Vector2(size.X - 16f, 96f), 32f, ArtPalette.GoldLight);
+            item.m_Title = Label(tile, "Title", new Vector2(0f, size.Y / 2f - 62f), new Vector2(size.X - 2f * TextInset, 96f), PurchasableItem.TitleFontSize, ArtPalette.GoldLight);
             UiParts.Image("Pack", tile.GameObject, new Vector2(0f, size.Y / 2f - 182f), new Vector2(150f, 150f), UiParts.Art("Rewards/BoosterPack"), PackColor(name));
             item.m_Description = Label(tile, "Description", new Vector2(0f, size.Y / 2f - 294f), new Vector2(size.X - 16f, 64f), 24f, ArtPalette.Cream);
             // From the foot up: the count of packs owned, the button that opens one, the gem price.
-            var gem = MenuParts.PriceButton("GemButton", tile.GameObject, new Vector2(0f, -size.Y / 2f + 170f), new Vector2(size.X - 24f, 90f), "Gem", "");
+            var gem = MenuParts.PriceButton("GemButton", tile.GameObject, new Vector2(0f, -size.Y / 2f + 188f), new Vector2(size.X - 24f, 84f), "Gem", "");
             item.m_GemButton = gem.Button;
             item.m_GemPriceText = gem.Amount;
-            var owned = MenuParts.TextButton("OwnedButton", tile.GameObject, new Vector2(0f, -size.Y / 2f + 75f), new Vector2(size.X - 24f, 80f),
+            var owned = MenuParts.TextButton("OwnedButton", tile.GameObject, new Vector2(0f, -size.Y / 2f + 104f), new Vector2(size.X - 24f, 72f),
                 "shop_open_pack", "Open", "Yellow", 34f);
             item.m_OwnedButton = owned;
-            item.m_OwnedText = UiParts.AddLabel(UiParts.Rect("Owned", owned.GameObject, new Vector2(0f, -54f), new Vector2(size.X - 24f, 36f)), "", 26f, ArtPalette.Ink);
+            // The count sits under the button, a text's inset above the tile's bottom edge.
+            item.m_OwnedText = UiParts.AddLabel(UiParts.Rect("Owned", owned.GameObject, new Vector2(0f, -56f), new Vector2(size.X - 24f, 34f)), "", 26f, ArtPalette.Ink);
             Badge(context, item, tile);
             ReadByMenuStart(context, item, rows => rows.m_BoosterPackItems);
         }
@@ -216,6 +220,14 @@ public static class ShopSectionBuilders
         var tile = UiParts.Rect(name, row, Vector2.Zero, size);
         UiParts.AddImage(tile, UiParts.Art("UI/Panel"), sliced: true);
         return tile;
+    }
+
+    /// <summary>Pulls a filling rectangle in from its parent's left and right ends by <see cref="TextInset"/>.</summary>
+    private static RectTransform Inset(RectTransform rect)
+    {
+        rect.OffsetMin = new Vector2(TextInset, rect.OffsetMin.Y);
+        rect.OffsetMax = new Vector2(-TextInset, rect.OffsetMax.Y);
+        return rect;
     }
 
     private static Label Label(RectTransform tile, string name, Vector2 position, Vector2 size, float fontSize, Color color) =>

@@ -75,7 +75,7 @@ public class BoosterPackItem : UIObject
             GameObject.SetActive(false);
             return;
         }
-        if (m_Title != null) m_Title.Text = PurchasableItem.LocalizedTitle(m_item);
+        PurchasableItem.SetFitted(m_Title, PurchasableItem.LocalizedTitle(m_item), PurchasableItem.TitleFontSize);
         if (m_Description != null && m_item.Description != null)
             m_Description.Text = m_item.Description.TryGetValue("en-US", out var text) ? text : m_item.Description.GetValueOrDefault("NEUTRAL", "");
         var prices = Prices();

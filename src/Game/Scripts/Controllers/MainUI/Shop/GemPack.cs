@@ -16,7 +16,7 @@ public class GemPack : PurchasableItem
         base.Refresh();
         int bonus = Bundle?.DisplayProperties?.BonusValue ?? 0;
         m_BonusBadge?.SetActive(bonus > 0);
-        if (m_BonusText != null && bonus > 0)
-            m_BonusText.Text = LocalizationManager.Get("bonus", "bonus") + ": " + bonus.ToString(CultureInfo.InvariantCulture);
+        if (bonus > 0)
+            SetFitted(m_BonusText, LocalizationManager.Get("bonus", "bonus") + ": " + bonus.ToString(CultureInfo.InvariantCulture), BadgeFontSize, mayWrap: false);
     }
 }

@@ -29,6 +29,20 @@ public class PurchasableItem : UIObject
     /// <summary>The advertisement icon before "Free"; hidden while the player holds the ad-free item ("Claim").</summary>
     public Image? m_PriceIcon;
     public Label? m_Title;
+
+    /// <summary>The size of a tile's title, and of its badge's words; a longer text takes a smaller one.</summary>
+    public const float TitleFontSize = 32f;
+    public const float BadgeFontSize = 28f;
+
+    /// <summary>Writes a tile's text at <paramref name="largest"/>, or smaller until it fits its box: a long title or
+    /// badge keeps clear of its tile's edges rather than run to them. With <paramref name="mayWrap"/> it may take
+    /// another line first (a pack's name); without it, it stays on its one line (a badge).</summary>
+    public static void SetFitted(Label? label, string text, float largest, bool mayWrap = true)
+    {
+        if (label == null) return;
+        label.Text = text;
+        LabelFitting.ShrinkToFit(label, largest, largest * 0.6f, mayWrap);
+    }
     public Label? m_CountText;
     public RewardItem[] m_RewardItems = Array.Empty<RewardItem>();
     /// <summary>Greys the row while it cannot be bought; it still takes a tap, which then says why.</summary>
@@ -109,7 +123,7 @@ public class PurchasableItem : UIObject
             GameObject.SetActive(false);
             return;
         }
-        if (m_Title != null) m_Title.Text = LocalizedTitle(Bundle);
+        SetFitted(m_Title, LocalizedTitle(Bundle), TitleFontSize);
         var rewards = Bundle.GetObtainedRewardsList();
         for (int i = 0; i < m_RewardItems.Length; i++)
         {
