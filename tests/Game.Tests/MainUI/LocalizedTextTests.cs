@@ -98,32 +98,43 @@ public class LocalizedTextTests
     }
 
     [Fact]
-    public void An_in_game_modals_fixed_title_follows_a_later_package_and_one_the_modal_writes_itself_is_left_alone()
+    public void The_in_game_modals_fixed_texts_follow_a_later_package_and_a_title_the_modal_writes_itself_is_left_alone()
     {
         using var game = new GameHost();
         LocalizationFonts.Register(game.Host.Runtime.Resources);
         var source = new FakeLocalizationSource();
         source.Packages["localizationData-de"] = FakeLocalizationSource.Package("de",
-            ("SETTINGS_MODAL_TITLE", "Einstellungen"), ("GAME_END_MODAL_WIN_TITLE", "Sieg!"));
+            ("SETTINGS_MODAL_TITLE", "Einstellungen"), ("RESTORE", "Wiederherstellen"), ("BACK_TO_MAIN_MENU", "Hauptmenü"), ("MUSIC", "Musik"),
+            ("WAVE", "Welle"), ("GAME_END_MODAL_WIN_TITLE", "Sieg!"));
         LocalizationManager.DataSource = source;
         LocalizationManager.DeviceLanguage = "de";
         game.Spawn<LocalizationManager>(name: "localization");
         var canvas = GameObject.Create<Engine.UI.RectTransform>("Canvas");
         var settings = Game.Scenes.InGameUI.Modals.SettingsModalBuilder.Build(canvas);
         var gameEnd = Game.Scenes.InGameUI.Modals.GameEndModalBuilder.Build(canvas);
-        var title = new[] { settings.headerTitle.textComponent!, settings.headerTitle.textComponentHasDilate!, settings.headerTitle.textComponentHasDilateAndUnderlay! };
-        var looks = title.Select(label => Look(label.Style)).ToArray();
+        var music = settings.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Single(label => label.Text == "Music");
+        var expected = new (Label Label, string English, string German)[]
+        {
+            (settings.headerTitle.textComponent!, "Settings", "Einstellungen"),
+            (settings.headerTitle.textComponentHasDilate!, "Settings", "Einstellungen"),
+            (settings.headerTitle.textComponentHasDilateAndUnderlay!, "Settings", "Einstellungen"),
+            (settings.restoreButton!.buttonText.textComponent!, "Restore", "Wiederherstellen"),
+            (settings.restartButton!.buttonText.textComponent!, "Main Menu", "Hauptmenü"),
+            (music, "Music", "Musik"),
+            (gameEnd.waveTitleText.textComponent!, "Wave", "Welle"),
+        };
+        var looks = expected.Select(row => Look(row.Label.Style)).ToArray();
         SetActiveDeep(canvas, true);
         game.Host.Step(2);
         foreach (var label in gameEnd.titleTexts) label.Text = "Defeat";
-        Assert.All(title, label => Assert.Equal("Settings", label.Text));
+        Assert.All(expected, row => Assert.Equal(row.English, row.Label.Text));
 
         LocalizationManager.LoadLanguagePackage();
         Assert.True(game.Host.StepUntil(() => LocalizationManager.InitializationStatus == InitializationStatus.Initialized, maxFrames: 1200));
         game.Host.Step();
 
-        Assert.All(title, label => Assert.Equal("Einstellungen", label.Text));
-        Assert.Equal(looks, title.Select(label => Look(label.Style)));
+        Assert.All(expected, row => Assert.Equal(row.German, row.Label.Text));
+        Assert.Equal(looks, expected.Select(row => Look(row.Label.Style)));
         Assert.All(gameEnd.titleTexts, label => Assert.Equal("Defeat", label.Text));
     }
 

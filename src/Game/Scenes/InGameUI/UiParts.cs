@@ -99,10 +99,11 @@ public static class UiParts
         return label;
     }
 
-    public static CoreText Text(RectTransform rt, string text, float size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, string? style = Styles.Outlined) =>
-        new() { SceneObject = Object(rt), textComponent = AddLabel(rt, text, size, color, alignment, style) };
+    /// <summary>A label of <paramref name="text"/>; a keyed text follows the language package (see <see cref="Localize"/>).</summary>
+    public static CoreText Text(RectTransform rt, FixedText text, float size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, string? style = Styles.Outlined) =>
+        new() { SceneObject = Object(rt), textComponent = Fixed(AddLabel(rt, text.Current, size, color, alignment, style), text) };
 
-    public static CoreText Text(string name, GameObject parent, Vector2 position, Vector2 size, string text, float fontSize, Color? color = null,
+    public static CoreText Text(string name, GameObject parent, Vector2 position, Vector2 size, FixedText text, float fontSize, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter, string? style = Styles.Outlined) =>
         Text(Rect(name, parent, position, size), text, fontSize, color, alignment, style);
 
@@ -118,16 +119,18 @@ public static class UiParts
         return label;
     }
 
+    private static Label Fixed(Label label, FixedText text) => text.IsKeyed ? Localize(label, text.Key, text.Fallback) : label;
+
     /// <summary>A title: the plain label on top of an outlined and an outlined-and-shadowed copy.</summary>
-    public static CoreTitle Title(string name, GameObject parent, Vector2 position, Vector2 size, string text, float fontSize, Color? color = null)
+    public static CoreTitle Title(string name, GameObject parent, Vector2 position, Vector2 size, FixedText text, float fontSize, Color? color = null)
     {
         var holder = Rect(name, parent, position, size);
         var under = Fill("DilateAndUnderlay", holder.GameObject);
         var dilate = Fill("Dilate", holder.GameObject);
         var plain = Fill("Text", holder.GameObject);
-        var underLabel = AddLabel(under, text, fontSize, color, style: Styles.Shadowed);
-        var dilateLabel = AddLabel(dilate, text, fontSize, color, style: Styles.Outlined);
-        var plainLabel = AddLabel(plain, text, fontSize, color);
+        var underLabel = Fixed(AddLabel(under, text.Current, fontSize, color, style: Styles.Shadowed), text);
+        var dilateLabel = Fixed(AddLabel(dilate, text.Current, fontSize, color, style: Styles.Outlined), text);
+        var plainLabel = Fixed(AddLabel(plain, text.Current, fontSize, color), text);
         return new CoreTitle
         {
             SceneObject = Object(plain),
@@ -159,7 +162,7 @@ public static class UiParts
     }
 
     /// <summary>A button with a label in the middle, in the given art ("Green", "Blue", "Red", "Yellow", ...).</summary>
-    public static T LabelledButton<T>(string name, GameObject parent, Vector2 position, Vector2 size, string text, string art = "Green", float fontSize = 56f)
+    public static T LabelledButton<T>(string name, GameObject parent, Vector2 position, Vector2 size, FixedText text, string art = "Green", float fontSize = 56f)
         where T : GeneralButton, new()
     {
         var root = Rect(name, parent, position, size);

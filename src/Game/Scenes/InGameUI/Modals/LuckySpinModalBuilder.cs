@@ -96,7 +96,8 @@ public static class LuckySpinModalBuilder
         // Beside the advertisement icon the word starts at the icon's right edge (the button centres it without one).
         label.OffsetMin = new Vector2(150f, 8f);
         label.OffsetMax = new Vector2(-20f, 0f);
-        button.buttonText = UiParts.Text(label, ModalFrame.Text("SPIN", "SPIN"), 60f);
+        // The spin button writes its own word (spin, free, an advertisement's), so it is no fixed text.
+        button.buttonText = UiParts.Text(label, ModalFrame.Text("SPIN", "SPIN").Current, 60f);
         return button;
     }
 

@@ -67,14 +67,8 @@ public static class ModalFrame
     {
         var ribbon = UiParts.Rect("Ribbon", panel, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(width, 170f));
         UiParts.AddImage(ribbon, UiParts.Art("Modals/Ribbon"), sliced: true);
-        var title = UiParts.Title("Title", ribbon.GameObject, new Vector2(0f, 14f), new Vector2(width - 200f, 110f), Text(key, fallback), 66f);
-        if (fixedTitle)
-        {
-            UiParts.Localize(title.textComponent!, key, fallback);
-            UiParts.Localize(title.textComponentHasDilate!, key, fallback);
-            UiParts.Localize(title.textComponentHasDilateAndUnderlay!, key, fallback);
-        }
-        return title;
+        var title = Text(key, fallback);
+        return UiParts.Title("Title", ribbon.GameObject, new Vector2(0f, 14f), new Vector2(width - 200f, 110f), fixedTitle ? title : title.Current, 66f);
     }
 
     /// <summary>The round close button at the panel's top-right corner.</summary>
@@ -87,7 +81,7 @@ public static class ModalFrame
     }
 
     /// <summary>A framed button with a label, and an icon left of the label when one is given.</summary>
-    public static FramedButton Framed(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string text, string art,
+    public static FramedButton Framed(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, FixedText text, string art,
         string? icon = null, float fontSize = 56f)
     {
         var root = UiParts.Rect(name, parent, anchor, position, size);
@@ -109,10 +103,10 @@ public static class ModalFrame
         return button;
     }
 
-    /// <summary>A text as the layout shows it before any code sets it: the translation when the language is loaded.</summary>
-    public static string Text(string key, string fallback) => LocalizationManager.Get(key, fallback);
+    /// <summary>A fixed text of the layout: its label shows the key's translation and follows the language package.</summary>
+    public static FixedText Text(string key, string fallback) => new(key, fallback);
 
     /// <summary>A plain label in the panel's ink colour.</summary>
-    public static CoreText InkText(string name, GameObject parent, Vector2 position, Vector2 size, string text, float fontSize) =>
+    public static CoreText InkText(string name, GameObject parent, Vector2 position, Vector2 size, FixedText text, float fontSize) =>
         UiParts.Text(name, parent, position, size, text, fontSize, Ink, style: null);
 }

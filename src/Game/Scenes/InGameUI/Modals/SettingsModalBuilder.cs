@@ -35,7 +35,7 @@ public static class SettingsModalBuilder
     }
 
     /// <summary>One settings row: the setting's icon and name on the left, the sliding switch on the right.</summary>
-    public static SwitchButton Switch(GameObject panel, Vector2 anchor, Vector2 position, SwitchButtonOptions option, string title, string icon)
+    public static SwitchButton Switch(GameObject panel, Vector2 anchor, Vector2 position, SwitchButtonOptions option, FixedText title, string icon)
     {
         var row = UiParts.Rect(option + "Switch", panel, anchor, position, new Vector2(700f, 120f));
         UiParts.Image(UiParts.Rect("Icon", row.GameObject, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 100f)), UiParts.Art(icon));
