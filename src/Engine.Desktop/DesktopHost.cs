@@ -18,6 +18,7 @@ public sealed class DesktopHost
     private readonly EngineRuntime _runtime;
     private readonly DesktopOptions _options;
     private readonly TextureCache _textures = new();
+    private readonly FadeLayer _layer = new();
     private readonly Stopwatch _frameWatch = new();
     private readonly Stopwatch _frameInterval = new();
     private readonly FrameTimeReport _frameTimes = new();
@@ -140,6 +141,7 @@ public sealed class DesktopHost
             _textures.Dispose();
             _rawButtons?.Dispose();
             _rawButtons = null;
+            _layer.Dispose();
             if (s_audio is not null)
             {
                 Engine.Audio.AudioOutput.Backend = null;
@@ -264,6 +266,7 @@ public sealed class DesktopHost
             Raylib.DrawRectangle((int)origin.X, (int)origin.Y, (int)MathF.Ceiling(Screen.Width * _letterbox.Scale), (int)MathF.Ceiling(Screen.Height * _letterbox.Scale), ToRaylib(list.ClearColor));
         }
         bool scissor = false;
+        int layers = 0;
         _quads = 0;
         _fill = 0;
         _hidden = Math.Max(first, 0);
@@ -272,6 +275,13 @@ public sealed class DesktopHost
             switch (c.Kind)
             {
                 case DrawKind.Quad: DrawQuad(in c); break;
+                // A layer inside a layer draws as part of the outer one.
+                case DrawKind.BeginLayer:
+                    if (layers++ == 0) _layer.Begin(c.Color.A8, scissor);
+                    break;
+                case DrawKind.EndLayer:
+                    if (layers > 0 && --layers == 0) _layer.End();
+                    break;
                 case DrawKind.PushClip:
                 case DrawKind.PopClip:
                     if (scissor) Raylib.EndScissorMode();
@@ -286,6 +296,7 @@ public sealed class DesktopHost
                     break;
             }
         }
+        if (layers > 0) _layer.End();
         if (scissor) Raylib.EndScissorMode();
         if (_screenshotPath is not null) SaveScreenshot(_screenshotPath);
         double drawnAt = _frameWatch.Elapsed.TotalMilliseconds;

@@ -7,7 +7,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Finds where a frame's drawing starts to show: the last quad that paints the whole screen opaque (a plain colour at
 /// full alpha, unclipped, such as a closed transition's cloud) hides everything drawn before it, so the window draws
-/// from there on. Software rendering pays for every pixel drawn, even one painted over later in the frame.
+/// from there on. Software rendering pays for every pixel drawn, even one painted over later in the frame. A quad inside
+/// a translucent layer hides nothing.
 /// </summary>
 public static class OpaqueCover
 {
@@ -17,6 +18,7 @@ public static class OpaqueCover
     {
         int last = -1;
         bool clipped = false;
+        int layers = 0;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
@@ -28,8 +30,14 @@ public static class OpaqueCover
                 case DrawKind.PopClip:
                     clipped = !(c.Clip.X <= 0 && c.Clip.Y <= 0 && c.Clip.Width >= width && c.Clip.Height >= height);
                     break;
+                case DrawKind.BeginLayer:
+                    layers++;
+                    break;
+                case DrawKind.EndLayer:
+                    if (layers > 0) layers--;
+                    break;
                 case DrawKind.Quad:
-                    if (!clipped && c.Color.A8 == 255 && (c.Texture is null || ReferenceEquals(c.Texture, Texture2D.White)) && Covers(in c, width, height))
+                    if (!clipped && layers == 0 && c.Color.A8 == 255 && (c.Texture is null || ReferenceEquals(c.Texture, Texture2D.White)) && Covers(in c, width, height))
                         last = i;
                     break;
             }

@@ -10,6 +10,11 @@ public enum DrawKind : byte
     /// <summary>Restricts the following commands to <see cref="DrawCommand.Clip"/> (already intersected with the outer clip).</summary>
     PushClip,
     PopClip,
+    /// <summary>Starts a layer: the following commands up to its <see cref="EndLayer"/> are drawn together and then laid
+    /// over what is below with <see cref="DrawCommand.Color"/>'s alpha, as one picture (pieces overlapping inside it do
+    /// not show through one another).</summary>
+    BeginLayer,
+    EndLayer,
 }
 
 /// <summary>

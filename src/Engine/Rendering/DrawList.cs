@@ -64,6 +64,20 @@ public sealed class DrawList
     public void Text(string text, Vector2 topLeft, float size, Color color, string? fontName = null) =>
         Engine.Text.TextDrawing.Draw(this, text, topLeft, size, color, fontName);
 
+    /// <summary>Opens a layer laid over the frame at <paramref name="alpha"/> once it is closed by <see cref="EndLayer"/>.</summary>
+    public void BeginLayer(float alpha)
+    {
+        ref var c = ref Next();
+        c.Kind = DrawKind.BeginLayer;
+        c.Color = new Color(1f, 1f, 1f, alpha);
+    }
+
+    public void EndLayer()
+    {
+        ref var c = ref Next();
+        c.Kind = DrawKind.EndLayer;
+    }
+
     public void PushClip(Rect rect)
     {
         var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;

@@ -6,7 +6,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Draws draw-list quads into a texture on the CPU: textured (nearest texel), tinted, alpha-blended, clipped by the
 /// list's clip rectangles. It renders a camera or a UI subtree into a picture the game can read back, in any host.
-/// Text commands are skipped: glyphs belong to the host's font renderer.
+/// Text commands are skipped: glyphs belong to the host's font renderer. A layer's alpha multiplies into each of its
+/// quads instead of fading the layer as one picture.
 /// </summary>
 public static class SoftwareRasterizer
 {
@@ -20,6 +21,7 @@ public static class SoftwareRasterizer
         Clear(target, clear);
         float sx = target.Width / source.Width, sy = target.Height / source.Height;
         Rect? clip = null;
+        float layerAlpha = 1f;
         foreach (ref readonly var c in commands)
         {
             switch (c.Kind)
@@ -28,8 +30,14 @@ public static class SoftwareRasterizer
                 case DrawKind.PopClip:
                     clip = c.Clip;
                     break;
+                case DrawKind.BeginLayer:
+                    layerAlpha = c.Color.A;
+                    break;
+                case DrawKind.EndLayer:
+                    layerAlpha = 1f;
+                    break;
                 case DrawKind.Quad:
-                    DrawQuad(in c, target, source, sx, sy, clip);
+                    DrawQuad(in c, target, source, sx, sy, clip, layerAlpha);
                     break;
             }
         }
@@ -43,7 +51,7 @@ public static class SoftwareRasterizer
         for (int i = 0; i < p.Length; i += 4) { p[i] = r; p[i + 1] = g; p[i + 2] = b; p[i + 3] = a; }
     }
 
-    private static void DrawQuad(in DrawCommand c, Texture2D target, Rect source, float sx, float sy, Rect? clip)
+    private static void DrawQuad(in DrawCommand c, Texture2D target, Rect source, float sx, float sy, Rect? clip, float layerAlpha)
     {
         // Into target pixels, y down.
         Vector2 P(Vector2 v) => new((v.X - source.X) * sx, (source.YMax - v.Y) * sy);
@@ -61,8 +69,9 @@ public static class SoftwareRasterizer
             if (minX >= maxX || minY >= maxY) return;
         }
         var texture = c.Texture ?? Texture2D.White;
-        Triangle(p0, p1, p2, t0, t1, t2, texture, c.Color, target, minX, minY, maxX, maxY);
-        Triangle(p0, p2, p3, t0, t2, t3, texture, c.Color, target, minX, minY, maxX, maxY);
+        var tint = c.Color with { A = c.Color.A * layerAlpha };
+        Triangle(p0, p1, p2, t0, t1, t2, texture, tint, target, minX, minY, maxX, maxY);
+        Triangle(p0, p2, p3, t0, t2, t3, texture, tint, target, minX, minY, maxX, maxY);
     }
 
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, Texture2D texture, Color tint,

@@ -16,6 +16,13 @@ public sealed class CanvasGroup : Component
 
     public bool BlocksRaycasts { get; set; } = true;
 
+    /// <summary>
+    /// While the group is translucent its subtree is drawn as one layer, opaque inside, and the layer takes the alpha
+    /// as a whole: pictures that overlap below it fade as one even picture instead of showing brighter where they lie
+    /// over one another. A layer inside another layer draws as part of the outer one.
+    /// </summary>
+    public bool FadesAsOneLayer { get; set; }
+
     /// <summary>Starts a fresh chain here: groups above this one have no effect below it.</summary>
     public bool IgnoreParentGroups { get; set; }
 

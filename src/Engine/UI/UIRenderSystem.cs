@@ -11,6 +11,7 @@ public sealed class UIRenderSystem : IFrameSystem
 {
     private readonly List<Canvas> _roots = new();
     private int _drawIndex;
+    private bool _inLayer;
 
     internal UIRenderSystem(UIRuntime owner) => Owner = owner;
 
@@ -26,6 +27,7 @@ public sealed class UIRenderSystem : IFrameSystem
         var list = runtime.DrawList;
         Owner.CollectSortingRoots(_roots);
         _drawIndex = 0;
+        _inLayer = false;
         for (int i = 0; i < _roots.Count; i++)
         {
             var canvas = _roots[i];
@@ -40,6 +42,15 @@ public sealed class UIRenderSystem : IFrameSystem
         var components = go.Components;
         if (!isRoot && Canvas.StopsWalkAt(go)) return;
         state = CanvasGroup.Enter(state, go);
+
+        // A translucent group that fades as one layer: its subtree draws opaque into the layer, which takes the alpha.
+        bool layer = !_inLayer && state.Alpha > 0f && state.Alpha < 1f && go.GetComponent<CanvasGroup>() is { Enabled: true, FadesAsOneLayer: true };
+        if (layer)
+        {
+            list.BeginLayer(state.Alpha);
+            state = state with { Alpha = 1f };
+            _inLayer = true;
+        }
 
         bool pushed = false;
         var mask = go.GetComponent<RectMask>();
@@ -68,5 +79,10 @@ public sealed class UIRenderSystem : IFrameSystem
         var children = go.Children;
         for (int i = 0; i < children.Count; i++) Walk(list, children[i], state, clip, isRoot: false);
         if (pushed) list.PopClip();
+        if (layer)
+        {
+            list.EndLayer();
+            _inLayer = false;
+        }
     }
 }

@@ -47,7 +47,7 @@ public static class GeneratedArt
 
     private static IEnumerable<string> Listed()
     {
-        foreach (var path in new[] { "Art/World/Castle", "Art/Icons/Crown", "Art/Particles/Star", "Art/UI/PillGray", "Art/UI/PillGreen", "Art/Menu/ToastStrip", "Art/World/Cloud", "Art/World/CloudLobe", "Art/World/CloudCorner" })
+        foreach (var path in new[] { "Art/World/Castle", "Art/Icons/Crown", "Art/Particles/Star", "Art/UI/PillGray", "Art/UI/PillGreen", "Art/Menu/ToastStrip", "Art/World/Cloud", "Art/World/CloudLobe", "Art/World/CloudCorner", "Art/World/CloudLobeCore", "Art/World/CloudCornerCore" })
             yield return path;
         foreach (var name in new[] { "Blue", "Green", "Yellow", "Red", "Purple", "Orange", "Gray" })
         {
@@ -185,6 +185,8 @@ public static class GeneratedArt
                     "Cloud" => Make(WorldPainter.Cloud(), path, 64, Half),
                     "CloudLobe" => Make(WorldPainter.CloudLobe(), path, 256, new Vector2(0.5f, 0f)),
                     "CloudCorner" => Make(WorldPainter.CloudCorner(), path, 256, Vector2.Zero),
+                    "CloudLobeCore" => Make(WorldPainter.CloudLobe(coreOnly: true), path, 256, new Vector2(0.5f, 0f)),
+                    "CloudCornerCore" => Make(WorldPainter.CloudCorner(coreOnly: true), path, 256, Vector2.Zero),
                     "Shadow" => Make(WorldPainter.Shadow(), path, 64, Half),
                     "AuraRing" => Make(WorldPainter.AuraRing(), path, 256, Half),
                     "Ring" => Make(WorldPainter.Ring(), path, 96, Half),

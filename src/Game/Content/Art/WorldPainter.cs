@@ -143,27 +143,33 @@ public static class WorldPainter
     /// <summary>
     /// A billow of the scene transition's cloud: a half disc standing on its flat side (the picture's bottom edge, where
     /// it joins the cloud's body), with the outline on its arc only. Large enough to be drawn at its size on screen.
+    /// With <paramref name="coreOnly"/> it is only the billow's inside in the body's colour, soft at its edge: the
+    /// cloud draws every billow's rim first and every inside over them, so rims show only along the outside.
     /// </summary>
-    public static ArtCanvas CloudLobe()
+    public static ArtCanvas CloudLobe(bool coreOnly = false)
     {
         var c = new ArtCanvas(256, 128);
         // The disc's centre is on the bottom edge; the shape carries on below the picture, so that edge stays solid.
-        Billow(c, Circle(128f, 128f, 124f), Circle(128f, 128f, 120f), Circle(128f, 138f, 104f));
+        Billow(c, Circle(128f, 128f, 124f), Circle(128f, 128f, 120f), Circle(128f, 138f, 104f), coreOnly);
         return c;
     }
 
-    /// <summary>The cloud's rounded leading corner: a quarter disc about the picture's bottom-left corner.</summary>
-    public static ArtCanvas CloudCorner()
+    /// <summary>The cloud's rounded leading corner: a quarter disc about the picture's bottom-left corner (its
+    /// inside only with <paramref name="coreOnly"/>, as <see cref="CloudLobe"/>).</summary>
+    public static ArtCanvas CloudCorner(bool coreOnly = false)
     {
         var c = new ArtCanvas(128, 128);
-        Billow(c, Circle(0f, 128f, 124f), Circle(0f, 128f, 120f), Circle(-7f, 135f, 106f));
+        Billow(c, Circle(0f, 128f, 124f), Circle(0f, 128f, 120f), Circle(-7f, 135f, 106f), coreOnly);
         return c;
     }
 
-    private static void Billow(ArtCanvas c, Shape outer, Shape inner, Shape core)
+    private static void Billow(ArtCanvas c, Shape outer, Shape inner, Shape core, bool coreOnly)
     {
-        c.Fill(outer, CloudEdge);
-        c.Fill(inner, CloudShade);
+        if (!coreOnly)
+        {
+            c.Fill(outer, CloudEdge);
+            c.Fill(inner, CloudShade);
+        }
         // The body's colour inside a soft shaded rim, so each billow looks rounded.
         c.Fill(core, (_, _) => CloudBody, 10f);
     }

@@ -34,38 +34,29 @@ public static class OverlayBuilder
         var group = canvas.canvasGroup!;
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
+        // The sky and the clouds fade in and out as one picture: the clouds, each a few screens large, lie over one
+        // another over the middle, and drawn one by one at the overlay's alpha they would show brighter there.
+        group.FadesAsOneLayer = true;
         // A soft sky behind the clouds, so the covered screen is one colour even where the clouds thin out.
         UiParts.AddImage(UiParts.Fill("Sky", root), null, ArtPalette.Cream, raycast: true);
         var clouds = UiParts.Fill("Clouds", root);
+        // Every cloud's rims, then every cloud's inside over them (see TransitionCloud).
+        var rims = UiParts.Fill("Rims", clouds.GameObject).GameObject;
+        var insides = UiParts.Fill("Insides", clouds.GameObject).GameObject;
         // The clouds fade with the overlay: at rest the overlay is clear, and clouds left where a transition or a
         // scene built behind closed clouds put them must not stay drawn over the screen.
 
         var transition = root.AddComponent<CutScreenCanvas>();
         transition.canvasGroup = group;
         transition.cloudParents = UiParts.Object(clouds);
-        transition.leftTopCloud = TransitionCloud.Build("LeftTop", CloudQuarter(clouds.GameObject, TopLeft), TopLeft, new Vector2(1f, 0f));
-        transition.leftBottomCloud = TransitionCloud.Build("LeftBottom", CloudQuarter(clouds.GameObject, BottomLeft), BottomLeft, new Vector2(1f, 1f));
-        transition.rightTopCloud = TransitionCloud.Build("RightTop", CloudQuarter(clouds.GameObject, TopRight), TopRight, new Vector2(0f, 0f));
-        transition.rightBottomCloud = TransitionCloud.Build("RightBottom", CloudQuarter(clouds.GameObject, BottomRight), BottomRight, new Vector2(0f, 1f));
+        transition.leftTopCloud = TransitionCloud.Build("LeftTop", rims, insides, TopLeft, new Vector2(1f, 0f));
+        transition.leftBottomCloud = TransitionCloud.Build("LeftBottom", rims, insides, BottomLeft, new Vector2(1f, 1f));
+        transition.rightTopCloud = TransitionCloud.Build("RightTop", rims, insides, TopRight, new Vector2(0f, 0f));
+        transition.rightBottomCloud = TransitionCloud.Build("RightBottom", rims, insides, BottomRight, new Vector2(0f, 1f));
         var source = UiParts.Audio(root, AudioSourceType.SoundEffect);
         source.Clip = GeneratedSounds.Effect(SoundEffectName.Whoosh);
         transition.audioSource = source;
         return transition;
-    }
-
-    /// <summary>
-    /// The quarter of the screen at <paramref name="corner"/>, clipping the cloud that closes in from there. Each cloud
-    /// is a few screens large, so unclipped the four would overlap over the middle, and there, drawn one over another
-    /// while the overlay fades, they would show as a brighter box long before the rest of the screen clouds over.
-    /// Clipped to their quarters they tile the screen and fade as one even layer.
-    /// </summary>
-    private static GameObject CloudQuarter(GameObject clouds, Vector2 corner)
-    {
-        var quarter = UiParts.Fill("Quarter", clouds);
-        quarter.AnchorMin = new Vector2(corner.X * 0.5f, corner.Y * 0.5f);
-        quarter.AnchorMax = quarter.AnchorMin + new Vector2(0.5f, 0.5f);
-        quarter.GameObject.AddComponent<RectMask>();
-        return quarter.GameObject;
     }
 
     private const string Title = "Castle Merge";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Controllers.VornUI.Core;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Content.Art;
 
 namespace Game.Scenes.InGameUI;
@@ -10,8 +11,10 @@ namespace Game.Scenes.InGameUI;
 /// One of the scene transition's four clouds. The transition scales a cloud to several screens, so it is not one
 /// stretched picture: it is a flat body edged, along the two sides that lead as it closes in (those at its pivot
 /// corner), by half-disc billows and a rounded corner, each drawn from a picture about as large as it shows on the
-/// window, so the cloud stays crisp at any scale. The pieces only touch, never overlap, so the cloud also fades in
-/// as one even shape.
+/// window, so the cloud stays crisp at any scale.
+/// Each cloud is drawn in two parts: its billows' outlined rims, and over them its inside (the body and the billows'
+/// insides). The transition draws every cloud's rims before every cloud's inside, so where clouds lie over one another
+/// they merge into one cloud, outlined only along its outside, with no cloud's flat body cutting another's billows.
 /// </summary>
 public static class TransitionCloud
 {
@@ -21,24 +24,38 @@ public static class TransitionCloud
     /// <summary>The largest billow's radius in the cloud's own units; also how far the body sits back from the edges.</summary>
     public const float BillowRadius = 60f;
 
-    public static CoreImage Build(string name, GameObject parent, Vector2 anchor, Vector2 pivot)
+    /// <summary>
+    /// Builds a cloud's inside under <paramref name="insides"/> (what the transition moves and scales) and its rims
+    /// under <paramref name="rims"/>, which follow the inside.
+    /// </summary>
+    public static CoreImage Build(string name, GameObject rims, GameObject insides, Vector2 anchor, Vector2 pivot)
+    {
+        var root = Pieces(name, insides, anchor, pivot, inside: true);
+        var rim = Pieces(name, rims, anchor, pivot, inside: false);
+        rim.GameObject.AddComponent<RectFollower>().Leader = root;
+        return UiParts.Image(root, null, Color.Clear);
+    }
+
+    private static RectTransform Pieces(string name, GameObject parent, Vector2 anchor, Vector2 pivot, bool inside)
     {
         var size = Size;
         var root = UiParts.Rect(name, parent, anchor, Vector2.Zero, size, pivot);
-        var cloud = UiParts.Image(root, null, Color.Clear);
 
         // From the leading corner the cloud reaches back into its rectangle: left or right, up or down.
         var inward = new Vector2(pivot.X >= 0.5f ? -1f : 1f, pivot.Y >= 0.5f ? -1f : 1f);
         const float inset = BillowRadius;
 
-        var body = UiParts.Rect("Body", root.GameObject, pivot, new Vector2(inset, inset) * inward, size, pivot);
-        UiParts.AddImage(body, null, WorldPainter.CloudBody);
+        if (inside)
+        {
+            var body = UiParts.Rect("Body", root.GameObject, pivot, new Vector2(inset, inset) * inward, size, pivot);
+            UiParts.AddImage(body, null, WorldPainter.CloudBody);
+        }
 
         var corner = UiParts.Rect("Corner", root.GameObject, pivot, new Vector2(inset, inset) * inward, new Vector2(inset, inset), Vector2.Zero);
         corner.ZRotation = AngleOf(-inward) - 45f;
-        UiParts.AddImage(corner, UiParts.Art("World/CloudCorner"));
+        UiParts.AddImage(corner, UiParts.Art(inside ? "World/CloudCornerCore" : "World/CloudCorner"));
 
-        var lobe = UiParts.Art("World/CloudLobe");
+        var lobe = UiParts.Art(inside ? "World/CloudLobeCore" : "World/CloudLobe");
         int index = 0;
         void Edge(bool alongX, float length)
         {
@@ -58,9 +75,25 @@ public static class TransitionCloud
         }
         Edge(alongX: true, size.X);
         Edge(alongX: false, size.Y);
-        return cloud;
+        return root;
     }
 
     /// <summary>The direction's angle in degrees, counter-clockwise from +x.</summary>
     private static float AngleOf(Vector2 direction) => MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
+}
+
+/// <summary>Keeps a rectangle where another one with the same anchors is: its position, pivot and scale.</summary>
+public sealed class RectFollower : Component
+{
+    public RectTransform? Leader;
+
+    protected override void OnLateUpdate() => Follow();
+
+    public void Follow()
+    {
+        if (Leader is null || Transform is not RectTransform self) return;
+        self.Pivot = Leader.Pivot;
+        self.AnchoredPosition = Leader.AnchoredPosition;
+        if (self.LocalScale != Leader.LocalScale) self.LocalScale = Leader.LocalScale;
+    }
 }
