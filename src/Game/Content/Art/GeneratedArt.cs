@@ -47,7 +47,7 @@ public static class GeneratedArt
 
     private static IEnumerable<string> Listed()
     {
-        foreach (var path in new[] { "Art/World/Castle", "Art/Icons/Crown", "Art/Particles/Star", "Art/UI/PillGray", "Art/UI/PillGreen", "Art/Menu/ToastStrip", "Art/World/Cloud", "Art/World/CloudLobe", "Art/World/CloudCorner", "Art/World/CloudLobeCore", "Art/World/CloudCornerCore" })
+        foreach (var path in new[] { "Art/World/Castle", "Art/Icons/Crown", "Art/Particles/Star", "Art/UI/PillGray", "Art/UI/PillGreen", "Art/Menu/ToastStrip", "Art/World/Cloud", "Art/World/CloudPuff", "Art/World/CloudPuffInside" })
             yield return path;
         foreach (var name in new[] { "Blue", "Green", "Yellow", "Red", "Purple", "Orange", "Gray" })
         {
@@ -183,10 +183,8 @@ public static class GeneratedArt
                     "Rock" => Make(WorldPainter.Rock(), path, 96, new Vector2(0.5f, 0.15f)),
                     "Tree" => Make(WorldPainter.Tree(), path, 80, new Vector2(0.5f, 0.08f)),
                     "Cloud" => Make(WorldPainter.Cloud(), path, 64, Half),
-                    "CloudLobe" => Make(WorldPainter.CloudLobe(), path, 256, new Vector2(0.5f, 0f)),
-                    "CloudCorner" => Make(WorldPainter.CloudCorner(), path, 256, Vector2.Zero),
-                    "CloudLobeCore" => Make(WorldPainter.CloudLobe(coreOnly: true), path, 256, new Vector2(0.5f, 0f)),
-                    "CloudCornerCore" => Make(WorldPainter.CloudCorner(coreOnly: true), path, 256, Vector2.Zero),
+                    "CloudPuff" => Make(WorldPainter.CloudPuff(), path, 256, Half),
+                    "CloudPuffInside" => Make(WorldPainter.CloudPuff(insideOnly: true), path, 256, Half),
                     "Shadow" => Make(WorldPainter.Shadow(), path, 64, Half),
                     "AuraRing" => Make(WorldPainter.AuraRing(), path, 256, Half),
                     "Ring" => Make(WorldPainter.Ring(), path, 96, Half),

@@ -141,37 +141,22 @@ public static class WorldPainter
     public static readonly Color CloudBody = Color.FromHex("#F7FAFF"), CloudShade = Color.FromHex("#DCE8F7"), CloudEdge = Color.FromHex("#9FB6DA");
 
     /// <summary>
-    /// A billow of the scene transition's cloud: a half disc standing on its flat side (the picture's bottom edge, where
-    /// it joins the cloud's body), with the outline on its arc only. Large enough to be drawn at its size on screen.
-    /// With <paramref name="coreOnly"/> it is only the billow's inside in the body's colour, soft at its edge: the
-    /// cloud draws every billow's rim first and every inside over them, so rims show only along the outside.
+    /// A billow of the scene transition's cloud: a disc outlined and shaded along its rim, its inside in the body's
+    /// colour set toward the picture's bottom (where the cloud's body lies), so the rim shows thickest on the outside.
+    /// With <paramref name="insideOnly"/> it is only that inside, soft at its edge: the cloud draws every billow's rim
+    /// first and every inside over them, so rims show only along the cloud's outside. Large enough to be drawn at its
+    /// size on screen.
     /// </summary>
-    public static ArtCanvas CloudLobe(bool coreOnly = false)
+    public static ArtCanvas CloudPuff(bool insideOnly = false)
     {
-        var c = new ArtCanvas(256, 128);
-        // The disc's centre is on the bottom edge; the shape carries on below the picture, so that edge stays solid.
-        Billow(c, Circle(128f, 128f, 124f), Circle(128f, 128f, 120f), Circle(128f, 138f, 104f), coreOnly);
-        return c;
-    }
-
-    /// <summary>The cloud's rounded leading corner: a quarter disc about the picture's bottom-left corner (its
-    /// inside only with <paramref name="coreOnly"/>, as <see cref="CloudLobe"/>).</summary>
-    public static ArtCanvas CloudCorner(bool coreOnly = false)
-    {
-        var c = new ArtCanvas(128, 128);
-        Billow(c, Circle(0f, 128f, 124f), Circle(0f, 128f, 120f), Circle(-7f, 135f, 106f), coreOnly);
-        return c;
-    }
-
-    private static void Billow(ArtCanvas c, Shape outer, Shape inner, Shape core, bool coreOnly)
-    {
-        if (!coreOnly)
+        var c = new ArtCanvas(256, 256);
+        if (!insideOnly)
         {
-            c.Fill(outer, CloudEdge);
-            c.Fill(inner, CloudShade);
+            c.Fill(Circle(128f, 128f, 124f), CloudEdge);
+            c.Fill(Circle(128f, 128f, 120f), CloudShade);
         }
-        // The body's colour inside a soft shaded rim, so each billow looks rounded.
-        c.Fill(core, (_, _) => CloudBody, 10f);
+        c.Fill(Circle(128f, 138f, 106f), (_, _) => CloudBody, 10f);
+        return c;
     }
 
     /// <summary>

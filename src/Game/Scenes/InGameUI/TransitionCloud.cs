@@ -51,25 +51,28 @@ public static class TransitionCloud
             UiParts.AddImage(body, null, WorldPainter.CloudBody);
         }
 
-        var corner = UiParts.Rect("Corner", root.GameObject, pivot, new Vector2(inset, inset) * inward, new Vector2(inset, inset), Vector2.Zero);
-        corner.ZRotation = AngleOf(-inward) - 45f;
-        UiParts.AddImage(corner, UiParts.Art(inside ? "World/CloudCornerCore" : "World/CloudCorner"));
+        // Billows are discs centred on the body's edge, each overlapping the next, so the edge is one run of arcs that
+        // meet in notches; a disc at the corner rounds it.
+        var puff = UiParts.Art(inside ? "World/CloudPuffInside" : "World/CloudPuff");
+        void Billow(string partName, Vector2 at, float r, Vector2 outward)
+        {
+            var part = UiParts.Rect(partName, root.GameObject, pivot, at * inward, new Vector2(2f * r, 2f * r), UiParts.Centre);
+            part.ZRotation = AngleOf(outward) - 90f;
+            UiParts.AddImage(part, puff);
+        }
+        Billow("Corner", new Vector2(inset, inset), BillowRadius, -inward);
 
-        var lobe = UiParts.Art(inside ? "World/CloudLobeCore" : "World/CloudLobe");
         int index = 0;
         void Edge(bool alongX, float length)
         {
             var outward = alongX ? new Vector2(0f, -inward.Y) : new Vector2(-inward.X, 0f);
-            for (float t = inset; t < length + inset;)
+            for (float t = inset + 0.6f * BillowRadius; t < length + inset;)
             {
                 // A fixed scatter of sizes, so the edge billows instead of repeating one arc.
                 float r = BillowRadius * (0.7f + 0.075f * (index * 7 % 5));
-                float centre = t + r;
-                var at = alongX ? new Vector2(centre, inset) : new Vector2(inset, centre);
-                var part = UiParts.Rect("Billow" + index, root.GameObject, pivot, at * inward, new Vector2(2f * r, r), new Vector2(0.5f, 0f));
-                part.ZRotation = AngleOf(outward) - 90f;
-                UiParts.AddImage(part, lobe);
-                t = centre + r;
+                float centre = t + 0.65f * r;
+                Billow("Billow" + index, alongX ? new Vector2(centre, inset) : new Vector2(inset, centre), r, outward);
+                t = centre + 0.65f * r;
                 index++;
             }
         }
