@@ -27,6 +27,8 @@ public class OpaqueCoverTests
         { "one a pixel short of the screen", l => l.Rectangle(new Rect(0, 0, W, H - 1), Opaque), -1 },
         { "a picture, which may hold transparent pixels", l => l.Sprite(new Rect(0, 0, W, H), new Sprite(new Texture2D(2, 2)), Opaque), -1 },
         { "one inside a clip", l => { l.PushClip(new Rect(0, 0, W, H)); l.Rectangle(new Rect(0, 0, W, H), Opaque); l.PopClip(); }, -1 },
+        { "one inside a translucent layer", l => { l.BeginLayer(0.5f); l.Rectangle(new Rect(0, 0, W, H), Opaque); l.EndLayer(); }, -1 },
+        { "one after a layer has ended", l => { l.BeginLayer(0.5f); l.EndLayer(); l.Rectangle(new Rect(0, 0, W, H), Opaque); }, 4 },
     };
 
     [Theory]

@@ -176,6 +176,45 @@ public class DrawingTests
         Assert.Equal(new Vector2(490, 910), drawn[0].Corner0);
     }
 
+    // A group (alpha, fades as one layer) over two overlapping pictures, a group inside it, and a picture after it.
+    // The drawing as written: "L0.5" opens a layer at that alpha, "E" ends it, "Q0.5" is a quad at that alpha.
+    [Theory]
+    [InlineData(0.5f, true, 1f, false, "L0.5 Q1 Q1 Q1 E Q1")]
+    [InlineData(0.5f, false, 1f, false, "Q0.5 Q0.5 Q0.5 Q1")]
+    [InlineData(1f, true, 1f, false, "Q1 Q1 Q1 Q1")]
+    [InlineData(0f, true, 1f, false, "Q1")]
+    // The inner group's alpha multiplies inside the layer, and its own flag opens no second layer.
+    [InlineData(0.5f, true, 0.4f, true, "L0.5 Q1 Q1 Q0.4 E Q1")]
+    // A translucent inner group that fades as a layer inside an ordinary translucent group: the layer takes both alphas.
+    [InlineData(0.5f, false, 0.4f, true, "Q0.5 Q0.5 L0.2 Q1 E Q1")]
+    public void A_translucent_group_that_fades_as_one_layer_draws_its_pictures_opaque_inside_a_layer_at_its_alpha(
+        float alpha, bool layer, float innerAlpha, bool innerLayer, string expected)
+    {
+        using var ui = new UIFixture();
+        var canvas = ui.Canvas("Canvas");
+        var groupRect = UIFixture.Rect("group", canvas.GameObject, 0, 0, 200, 200);
+        var group = groupRect.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = alpha;
+        group.FadesAsOneLayer = layer;
+        UIFixture.Image("a", groupRect.GameObject, 0, 0, 100, 100);
+        UIFixture.Image("b", groupRect.GameObject, 50, 50, 100, 100);
+        var innerRect = UIFixture.Rect("inner", groupRect.GameObject, 0, 0, 200, 200);
+        var inner = innerRect.GameObject.AddComponent<CanvasGroup>();
+        inner.Alpha = innerAlpha;
+        inner.FadesAsOneLayer = innerLayer;
+        UIFixture.Image("c", innerRect.GameObject, 20, 20, 10, 10);
+        UIFixture.Image("after", canvas.GameObject, 0, 0, 10, 10);
+
+        var written = string.Join(" ", Draw(ui).Select(c => c.Kind switch
+        {
+            DrawKind.BeginLayer => "L" + c.Color.A.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture),
+            DrawKind.EndLayer => "E",
+            DrawKind.Quad => "Q" + c.Color.A.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture),
+            _ => c.Kind.ToString(),
+        }));
+        Assert.Equal(expected, written);
+    }
+
     private sealed class FailingGraphic : Graphic
     {
         protected override void Draw(DrawList drawList, float alpha) => throw new InvalidOperationException("broken");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Controllers.VornUI.Atoms;
 using Controllers.VornUI.Canvases;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Scenes.InGameUI;
 using Modules;
@@ -87,32 +88,61 @@ public class TransitionTests
         Assert.Equal(plays, t.audioSource!.PlayCount);
     }
 
+    // Each cloud is drawn whole (no clip) and once; the overlay fades as one layer, with every cloud's outlined rims
+    // under every cloud's inside, so where clouds overlap they merge into one cloud instead of showing a brighter patch
+    // or one cloud's flat body cutting across another's billows.
     [Theory]
+    [InlineData(0.1f, false)]
     [InlineData(0.3f, false)]
-    [InlineData(1.1f, false)]
     [InlineData(0.3f, true)]
+    [InlineData(1.1f, false)]
     [InlineData(1.1f, true)]
-    public void The_closing_clouds_never_lie_over_one_another_and_cover_the_screen_at_the_end(float seconds, bool inSceneCanvas)
+    public void The_closing_clouds_are_drawn_whole_once_each_in_one_layer_at_the_overlays_alpha(float seconds, bool inSceneCanvas)
     {
         using var ui = new UiTestScene();
         // The story and the menu place the transition inside their own canvas.
         var t = inSceneCanvas ? ui.Build(() => OverlayBuilder.Transition(UiParts.Canvas("SceneCanvas", 0).canvasSceneObject.sceneObject)) : Build(ui);
         ui.Host.Step();
+        ui.Host.KeepDrawList = true;
         CutScreenCanvas.PlayCutSceneAnimation(CutScreenAnimationType.Intro, null);
         ui.Host.Advance(seconds);
 
-        // What each cloud can show: its rectangle inside the clip above it.
-        var shown = new[] { t.leftTopCloud, t.leftBottomCloud, t.rightTopCloud, t.rightBottomCloud }.Select(cloud =>
+        var clouds = t.cloudParents.sceneObject!;
+        var rims = clouds.Children.Single(c => c.Name == "Rims").GetComponentsInChildren<Image>(includeInactive: false).Where(i => i.Sprite is not null).ToList();
+        var insides = clouds.Children.Single(c => c.Name == "Insides").GetComponentsInChildren<Image>(includeInactive: false).Where(i => i.Sprite is not null).ToList();
+        Assert.NotEmpty(rims);
+        Assert.NotEmpty(insides);
+        var rimPicture = rims[0].Sprite!.Texture;
+        var insidePicture = insides[0].Sprite!.Texture;
+        var drawn = ui.Host.LastDrawn;
+        Assert.DoesNotContain(drawn, c => c.Kind == DrawKind.PushClip);
+
+        int Quads(Engine.Rendering.Texture2D picture) => drawn.Count(c => c.Kind == DrawKind.Quad && ReferenceEquals(c.Texture, picture));
+        Assert.Equal(rims.Count, Quads(rimPicture));
+        Assert.Equal(insides.Count, Quads(insidePicture));
+        int lastRim = drawn.FindLastIndex(c => ReferenceEquals(c.Texture, rimPicture));
+        int firstInside = drawn.FindIndex(c => ReferenceEquals(c.Texture, insidePicture));
+        Assert.True(lastRim < firstInside, "a cloud's rim is drawn over another cloud's inside");
+
+        float alpha = t.canvasGroup!.Alpha;
+        var layers = drawn.Where(c => c.Kind == DrawKind.BeginLayer).ToList();
+        if (alpha < 1f)
         {
-            var rect = cloud.sceneObject.rectTransform!;
-            var clip = RectMask.ClipFor(rect.GameObject);
-            return clip is { } c ? rect.WorldBounds.Intersect(c) : rect.WorldBounds;
-        }).ToArray();
-        static float Area(Rect r) => Math.Max(0f, r.Width) * Math.Max(0f, r.Height);
-        for (int i = 0; i < shown.Length; i++)
-            for (int j = i + 1; j < shown.Length; j++)
-                Assert.True(Area(shown[i].Intersect(shown[j])) < 1f, $"clouds {i} and {j} overlap over {shown[i].Intersect(shown[j])}");
-        if (seconds >= 1f) Assert.Equal(Screen.Width * Screen.Height, shown.Sum(Area), 1f);
+            Assert.Equal(alpha, Assert.Single(layers).Color.A, 3);
+            int begin = drawn.FindIndex(c => c.Kind == DrawKind.BeginLayer), end = drawn.FindIndex(c => c.Kind == DrawKind.EndLayer);
+            Assert.True(begin < drawn.FindIndex(c => ReferenceEquals(c.Texture, rimPicture)) && drawn.FindLastIndex(c => ReferenceEquals(c.Texture, insidePicture)) < end);
+            Assert.All(drawn.Where(c => ReferenceEquals(c.Texture, rimPicture) || ReferenceEquals(c.Texture, insidePicture)), c => Assert.Equal(1f, c.Color.A));
+        }
+        else
+        {
+            Assert.Empty(layers);
+            // Closed, the clouds' bodies together cover the screen.
+            var bodies = clouds.GetComponentsInChildren<RectTransform>(includeInactive: false).Where(r => r.GameObject.Name == "Body").Select(r => r.WorldBounds).ToList();
+            Assert.Equal(4, bodies.Count);
+            for (float x = 1f; x < Screen.Width; x += 53f)
+                for (float y = 1f; y < Screen.Height; y += 53f)
+                    Assert.True(bodies.Any(b => b.Contains(new Vector2(x, y))), $"({x}, {y}) is not under a cloud");
+        }
     }
 
     [Fact]
@@ -152,7 +182,7 @@ public class TransitionTests
         // A 540 by 960 window shows the 1080 by 1920 screen at half size.
         const float windowScale = 0.5f;
         int drawn = 0;
-        foreach (var quad in ui.Host.LastDrawn.Where(c => c.Kind == Engine.Rendering.DrawKind.Quad && c.Texture is not null && pictures.Contains(c.Texture)))
+        foreach (var quad in ui.Host.LastDrawn.Where(c => c.Kind == DrawKind.Quad && c.Texture is not null && pictures.Contains(c.Texture)))
         {
             float width = Vector2.Distance(quad.Corner0, quad.Corner1) * windowScale, height = Vector2.Distance(quad.Corner0, quad.Corner3) * windowScale;
             float texelsWide = quad.Texture!.Width * (quad.UvMax.X - quad.UvMin.X), texelsHigh = quad.Texture.Height * (quad.UvMax.Y - quad.UvMin.Y);
