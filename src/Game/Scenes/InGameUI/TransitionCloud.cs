@@ -10,8 +10,8 @@ namespace Game.Scenes.InGameUI;
 /// <summary>
 /// One of the scene transition's four clouds. The transition scales a cloud to several screens, so it is not one
 /// stretched picture: it is a flat body edged, along the two sides that lead as it closes in (those at its pivot
-/// corner), by half-disc billows and a rounded corner, each drawn from a picture about as large as it shows on the
-/// window, so the cloud stays crisp at any scale.
+/// corner) and round the corner between them, by overlapping disc billows, each drawn from a picture about as large as
+/// it shows on the window, so the cloud stays crisp at any scale. Its other two sides stay off the screen.
 /// Each cloud is drawn in two parts: its billows' outlined rims, and over them its inside (the body and the billows'
 /// insides). The transition draws every cloud's rims before every cloud's inside, so where clouds lie over one another
 /// they merge into one cloud, outlined only along its outside, with no cloud's flat body cutting another's billows.
