@@ -37,6 +37,23 @@ public class SoftwareRasterizerTests
     }
 
     [Fact]
+    public void A_layers_alpha_multiplies_into_its_quads_and_ends_with_the_layer()
+    {
+        var t = Render(l =>
+        {
+            l.Rectangle(Area, Color.Blue);
+            l.BeginLayer(0.5f);
+            l.Rectangle(new Rect(0, 0, 50, 100), Color.Red);
+            l.EndLayer();
+            l.Rectangle(new Rect(50, 0, 50, 100), Color.Red);
+        });
+        var layered = t.GetPixel(2, 5);
+        Assert.InRange(layered.R, 0.48f, 0.52f);
+        Assert.InRange(layered.B, 0.48f, 0.52f);
+        Assert.Equal(Color.Red, t.GetPixel(7, 5));
+    }
+
+    [Fact]
     public void Translucent_quads_blend_over_what_is_below()
     {
         var t = Render(l =>
