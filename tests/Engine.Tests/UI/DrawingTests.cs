@@ -192,17 +192,18 @@ public class DrawingTests
     {
         using var ui = new UIFixture();
         var canvas = ui.Canvas("Canvas");
-        var groupRect = UIFixture.Rect("group", canvas.GameObject, 0, 0, 200, 200);
-        var group = groupRect.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = alpha;
-        group.FadesAsOneLayer = layer;
-        UIFixture.Image("a", groupRect.GameObject, 0, 0, 100, 100);
-        UIFixture.Image("b", groupRect.GameObject, 50, 50, 100, 100);
-        var innerRect = UIFixture.Rect("inner", groupRect.GameObject, 0, 0, 200, 200);
-        var inner = innerRect.GameObject.AddComponent<CanvasGroup>();
-        inner.Alpha = innerAlpha;
-        inner.FadesAsOneLayer = innerLayer;
-        UIFixture.Image("c", innerRect.GameObject, 20, 20, 10, 10);
+        static GameObject Group(string name, GameObject parent, float groupAlpha, bool fadesAsOneLayer)
+        {
+            var go = UIFixture.Rect(name, parent, 0, 0, 200, 200).GameObject;
+            var g = go.AddComponent<CanvasGroup>();
+            g.Alpha = groupAlpha;
+            g.FadesAsOneLayer = fadesAsOneLayer;
+            return go;
+        }
+        var group = Group("group", canvas.GameObject, alpha, layer);
+        UIFixture.Image("a", group, 0, 0, 100, 100);
+        UIFixture.Image("b", group, 50, 50, 100, 100);
+        UIFixture.Image("c", Group("inner", group, innerAlpha, innerLayer), 20, 20, 10, 10);
         UIFixture.Image("after", canvas.GameObject, 0, 0, 10, 10);
 
         var written = string.Join(" ", Draw(ui).Select(c => c.Kind switch
