@@ -206,6 +206,7 @@ public class OfferClaimTests
     [InlineData(FirstTier, "DailyGift", "Specific")]
     [InlineData("Daily-Gift-Card", "RewardedAd", "Specific")]
     [InlineData("a6f8e964-1315-4aa7-8785-a4a579b78056", "RewardedAd", "Specific")]   // the ad-free marker pays nothing
+    [InlineData("Daily-Gift-Card", "DailyGift", "Specific")]  // the daily gift is claimed as "Module"
     public void An_offer_claimed_the_wrong_way_is_refused(string itemId, string module, string type)
     {
         using var backend = new TestBackend();
