@@ -105,14 +105,15 @@ public class LocalizedTextTests
         var source = new FakeLocalizationSource();
         source.Packages["localizationData-de"] = FakeLocalizationSource.Package("de",
             ("SETTINGS_MODAL_TITLE", "Einstellungen"), ("RESTORE", "Wiederherstellen"), ("BACK_TO_MAIN_MENU", "Hauptmenü"), ("MUSIC", "Musik"),
-            ("WAVE", "Welle"), ("GAME_END_MODAL_WIN_TITLE", "Sieg!"));
+            ("WAVE", "Welle"), ("GAME_END_MODAL_WIN_TITLE", "Sieg!"), ("hud_undo", "ZURÜCK"), ("hud_no_ads", "OHNE\nWERBUNG"));
         LocalizationManager.DataSource = source;
         LocalizationManager.DeviceLanguage = "de";
         game.Spawn<LocalizationManager>(name: "localization");
         var canvas = GameObject.Create<Engine.UI.RectTransform>("Canvas");
         var settings = Game.Scenes.InGameUI.Modals.SettingsModalBuilder.Build(canvas);
         var gameEnd = Game.Scenes.InGameUI.Modals.GameEndModalBuilder.Build(canvas);
-        var music = settings.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Single(label => label.Text == "Music");
+        var hud = Game.Scenes.InGameUI.HudBuilder.Build(goldEvent: false, canvas);
+        Label Showing(Component root, string text) => root.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Single(label => label.Text == text);
         var expected = new (Label Label, string English, string German)[]
         {
             (settings.headerTitle.textComponent!, "Settings", "Einstellungen"),
@@ -120,7 +121,9 @@ public class LocalizedTextTests
             (settings.headerTitle.textComponentHasDilateAndUnderlay!, "Settings", "Einstellungen"),
             (settings.restoreButton!.buttonText.textComponent!, "Restore", "Wiederherstellen"),
             (settings.restartButton!.buttonText.textComponent!, "Main Menu", "Hauptmenü"),
-            (music, "Music", "Musik"),
+            (Showing(settings, "Music"), "Music", "Musik"),
+            (Showing(hud, "UNDO"), "UNDO", "ZURÜCK"),
+            (Showing(hud, "NO\nADS"), "NO\nADS", "OHNE\nWERBUNG"),
             (gameEnd.waveTitleText.textComponent!, "Wave", "Welle"),
         };
         var looks = expected.Select(row => Look(row.Label.Style)).ToArray();

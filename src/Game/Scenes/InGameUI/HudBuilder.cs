@@ -150,7 +150,7 @@ public static class HudBuilder
         // The content sits a little above the middle: its hop goes to twice that height.
         var content = UiParts.Rect("Content", root.GameObject, new Vector2(0f, 12f), new Vector2(130f, 130f));
         var plate = UiParts.Image(UiParts.Fill("Plate", content.GameObject), UiParts.Art("UI/ButtonRed"), sliced: true);
-        UiParts.Text("Label", content.GameObject, Vector2.Zero, new Vector2(120f, 110f), "NO\nADS", 36f);
+        UiParts.Text("Label", content.GameObject, Vector2.Zero, new Vector2(120f, 110f), new FixedText("hud_no_ads", "NO\nADS"), 36f);
         button.contentWrapper = UiParts.Object(content);
         button.buttonImage = new CoreImage { sceneObject = plate.sceneObject, imageComponent = button.buttonImage.imageComponent };
     }
@@ -160,7 +160,7 @@ public static class HudBuilder
         var root = UiParts.Rect("UndoButton", safeArea, BottomRight, new Vector2(-90f, 330f), new Vector2(140f, 140f));
         var button = UiParts.Button<UndoButton>(root, UiParts.Art("UI/ButtonGray"));
         var wrapper = UiParts.Fill("ImageWrapper", root.GameObject);
-        UiParts.Text("Label", wrapper.GameObject, Vector2.Zero, new Vector2(130f, 80f), "UNDO", 38f);
+        UiParts.Text("Label", wrapper.GameObject, Vector2.Zero, new Vector2(130f, 80f), new FixedText("hud_undo", "UNDO"), 38f);
         button.contentWrapper = UiParts.Object(root);
         button.imageWrapper = UiParts.Object(wrapper);
         button.activeSprite = UiParts.Art("UI/ButtonBlue");
