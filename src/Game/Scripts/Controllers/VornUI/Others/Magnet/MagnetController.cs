@@ -93,7 +93,13 @@ public class MagnetController : Component
     public void _CreateMagnet(MagnetName pMagnetName, Vector3 pStartPosition, int pParticleCount, Action? pOnMagnetDeadCallback,
         Action? pOnParticleDeadCallback)
     {
-        var sprite = magnetAsset.magnetData.Find(d => d.magnetName == pMagnetName)?.magnetSprite;
+        Sprite? sprite = null;
+        foreach (var data in magnetAsset.magnetData)
+        {
+            if (data.magnetName != pMagnetName) continue;
+            sprite = data.magnetSprite;
+            break;
+        }
         _magnetNests.TryGetValue(pMagnetName, out var nest);
         if (nest != null && nest.rectTransform == null) nest = null;
         if (nest == null || sprite == null)
@@ -115,7 +121,7 @@ public class MagnetController : Component
         else box = new Vector2(100f, 100f);
         float w = sprite.Rect.Width, h = sprite.Rect.Height;
         var size = w >= h ? new Vector2(box.X, box.Y * h / w) : new Vector2(box.X * w / h, box.Y);
-        Burst(ParticleCountOf(pParticleCount), pStartPosition, nest.rectTransform!, _ => sprite, size, nest,
+        Burst(ParticleCountOf(pParticleCount), pStartPosition, nest.rectTransform!, sprite, null, size, nest,
             pOnMagnetDeadCallback, pOnParticleDeadCallback);
     }
 
@@ -130,7 +136,7 @@ public class MagnetController : Component
             pOnMagnetDeadCallback?.Invoke();
             return;
         }
-        Burst(n, pStartPosition, pNest, _ => pSprites[RandomSource.Range(0, pSprites.Count)], null, null,
+        Burst(n, pStartPosition, pNest, null, pSprites, null, null,
             pOnMagnetDeadCallback, pOnParticleDeadCallback);
     }
 
@@ -140,9 +146,9 @@ public class MagnetController : Component
         return c >= 2 ? c : 1;
     }
 
-    private MagnetParticleInstance?[] TakeParticles(int n)
+    /// <summary>Fills the first <paramref name="n"/> slots: free particles from the end, missing ones made and appended.</summary>
+    private void TakeParticles(MagnetParticleInstance?[] slots, int n)
     {
-        var slots = new MagnetParticleInstance?[n];
         int fromEnd = n - 1;
         for (int i = 0; i < magnetParticles.Count && fromEnd >= 0; i++)
         {
@@ -159,7 +165,6 @@ public class MagnetController : Component
             magnetParticles.Add(made);
             slots[slot] = made;
         }
-        return slots;
     }
 
     private MagnetParticleInstance? MakeParticle()
@@ -171,68 +176,13 @@ public class MagnetController : Component
         return particle;
     }
 
-    private void Burst(int n, Vector3 start, RectTransform target, Func<int, Sprite> spriteOf, Vector2? imageSize, MagnetNest? nest,
+    private void Burst(int n, Vector3 start, RectTransform target, Sprite? sprite, List<Sprite>? sprites, Vector2? imageSize, MagnetNest? nest,
         Action? onMagnetDead, Action? onParticleDead)
     {
-        var slots = TakeParticles(n);
-        var origin = new Vector2(start.X, start.Y);
-        var targetPosition = target.Position;
-        var sequence = Sequence.Create();
-        sequence.OnStart(() =>
-        {
-            for (int i = 0; i < slots.Length; i++) slots[i]?.particleImage.sceneObject.SetActive(true);
-        });
-
-        bool firstPop = true;
-        for (int i = 0; i < slots.Length; i++)
-        {
-            var p = slots[i];
-            var rt = p?.magnetParticle.rectTransform;
-            if (p == null || rt == null) continue;
-            var image = p.particleImage.imageComponent;
-            if (image != null)
-            {
-                if (imageSize is { } s) image.RectTransform.SizeDelta = s;
-                image.PreserveAspect = true;
-                image.Sprite = spriteOf(i);
-            }
-            rt.AnchoredPosition = origin;
-            rt.LocalScale = Vector3.Zero;
-            bool even = i % 2 == 0;
-            var offset = new Vector2(
-                even ? RandomSource.Range(-150f, 0f) : RandomSource.Range(0f, 150f),
-                RandomSource.Range(-150f, 150f));
-
-            var pop = rt.ScaleTo(1f, 0.2f).OnStart(() =>
-            {
-                UISounds.Play(SoundEffectName.UIMagnetParticle);
-                VibrationModule.VibrateHaptic(ImpactFeedbackStyle.Rigid);
-            });
-            var scatter = rt.AnchoredMoveTo(origin + offset, 0.2f).SetEase(Ease.OutBack);
-            if (firstPop) { sequence.Append(pop); firstPop = false; }
-            else sequence.Join(pop.SetDelay(even ? 0.1f : 0f));
-            sequence.Join(scatter);
-        }
-
-        bool firstFlight = true;
-        float flightsAt = sequence.Duration;
-        for (int i = 0; i < slots.Length; i++)
-        {
-            var p = slots[i];
-            var rt = p?.magnetParticle.rectTransform;
-            if (p == null || rt == null) continue;
-            var flight = rt.MoveTo(targetPosition, 0.3f).SetEase(Ease.InSine).OnComplete(() =>
-            {
-                p.IsSelected = false;
-                p.particleImage.sceneObject.SetActive(false);
-                if (nest != null) nest.PlayAnimation();
-                onParticleDead?.Invoke();
-            });
-            bool even = i % 2 == 0;
-            if (firstFlight) { sequence.Insert(flightsAt, flight); firstFlight = false; }
-            else sequence.Insert(flightsAt, flight.SetDelay(even ? 0.05f : 0f));
-        }
-        sequence.OnComplete(() => onMagnetDead?.Invoke());
-        sequence.Play();
+        var runner = MagnetBurstRunner.ForCurrentRuntime();
+        var burst = runner.Take(MaxParticles);
+        TakeParticles(burst.Slots, n);
+        burst.Start(n, new Vector2(start.X, start.Y), target.Position, sprite, sprites, imageSize, nest, onMagnetDead, onParticleDead,
+            runner.Frame);
     }
 }
