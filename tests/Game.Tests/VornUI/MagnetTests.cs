@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Scenes.InGameUI;
+using Modules.AudioModule;
 
 namespace Game.Tests.VornUI;
 
@@ -163,5 +164,39 @@ public class MagnetTests
         ui.Host.Advance(1f);
         Assert.Equal(1, ended);
         Assert.All(burst.Controller.magnetParticles, p => Assert.Equal(target.Position.Y, p.Transform.Position.Y, 1));
+    }
+
+    [Fact]
+    public void Bursts_in_steady_play_allocate_nothing_and_still_deliver_every_particle()
+    {
+        using var ui = new UiTestScene();
+        var burst = new Burst(ui);
+        MakeNest(ui, MagnetName.GoldBar, new Vector2(0, 600), new Vector2(80, 80));
+        ui.Host.Step();
+        int arrived = 0, ended = 0;
+        Action onEnd = () => ended++, onArrive = () => arrived++;
+        void Play(int rounds)
+        {
+            for (int r = 0; r < rounds; r++)
+            {
+                // Two overlapping bursts, as close kills give.
+                MagnetController.CreateMagnet(MagnetName.GoldBar, new Vector3(10, 20, 0), 5, onEnd, onArrive);
+                ui.Host.Step();
+                MagnetController.CreateMagnet(MagnetName.GoldBar, new Vector3(-10, 20, 0), 3, onEnd, onArrive);
+                for (int f = 0; f < 60; f++) ui.Host.Step();
+            }
+        }
+        Play(3); // particles, bursts and the frame's own first-time costs are made here
+        ui.Sounds.Clear(); // the fixture's own record of sounds keeps the room it grew to
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(6 * 8, arrived);
+        Assert.Equal(12, ended);
+        Assert.Equal(24, ui.Count(SoundEffectName.UIMagnetParticle)); // one pop sound per particle
+        Assert.All(burst.Controller.magnetParticles, p => Assert.False(p.IsSelected));
     }
 }
