@@ -157,8 +157,9 @@ internal sealed class MagnetBurst
         }
         _elapsed = to;
         if (_elapsed < _duration) return true;
+        var onMagnetDead = _onMagnetDead;
         End();
-        Fire(_onMagnetDead);
+        Fire(onMagnetDead);
         return false;
     }
 
@@ -215,10 +216,11 @@ internal sealed class MagnetBurst
         eased >= 1f && x >= 1f ? b : eased <= 0f && x <= 0f ? a : a + (b - a) * eased;
 
     /// <summary>Forgets the callers and the particles, so a kept burst holds on to nothing.</summary>
-    private void End()
+    internal void End()
     {
         Running = false;
         _nest = null;
+        _onMagnetDead = _onParticleDead = null;
         Array.Clear(Slots, 0, _count);
     }
 
@@ -282,7 +284,7 @@ internal sealed class MagnetBurstRunner : IFrameSystem
             catch (Exception ex)
             {
                 Log.Exception(ex, "magnet");
-                burst.Running = false;
+                burst.End();
             }
         }
         int kept = 0;
