@@ -202,6 +202,10 @@ public class WaveManager : Component
         var kind = waves[Math.Min(w, waves.Count - 1)].enemyAsset;
         if (kind?.template is null) return;
         int total = EnemyCount(_waveDataHandler[index], w, _waveDataHandler.Count);
+        // Room for every enemy of the wave, live or back in the pool, so that spawns and deaths never grow the lists.
+        int every = _enemyPool.Count + _madeAhead.Count + ActiveEnemies.Count + total;
+        ActiveEnemies.EnsureCapacity(every);
+        _enemyPool.EnsureCapacity(every);
 
         int ready = 0;
         for (int i = 0; i < _enemyPool.Count; i++)
