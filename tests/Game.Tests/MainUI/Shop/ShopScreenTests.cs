@@ -273,7 +273,7 @@ public class ShopScreenTests
     }
 
     [Fact]
-    public void A_shop_row_that_throws_while_read_is_logged_by_the_menus_start_and_the_later_screens_still_fill()
+    public void A_shop_row_that_throws_while_read_is_logged_and_the_rows_and_screens_after_it_still_fill()
     {
         using var menu = MainMenuSession.Real();
         menu.OpenMenu(start => start.m_DailyWeeklyMonthlySpecialPacks[1].m_RewardItems = new RewardItem[] { null! });
@@ -281,5 +281,11 @@ public class ShopScreenTests
         Assert.Contains(menu.Session.Game.LogLines, line => line.level == LogLevel.Error
             && line.message.StartsWith(UIDataManagement.ErrorPrefix + nameof(UIDataManagement.ShopScreenUpdater) + " çalıştırılırken", StringComparison.Ordinal));
         Assert.NotEmpty(Controllers.MainUI.LevelsModal.LevelsModalManager.Instance!.Rows);
+        // A booster row is read after the special packs: it is filled and follows the inventory.
+        var starter = Booster(StarterPack);
+        Assert.Equal("0 / 1", starter.m_OwnedText!.Text);
+        menu.Player.UpdatePlayerInventoryItem(StarterPack, 1, PlayerInventoryUpdateType.Add);
+        Settle(menu);
+        Assert.Equal("1 / 1", starter.m_OwnedText.Text);
     }
 }

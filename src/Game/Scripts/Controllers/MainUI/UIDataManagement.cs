@@ -44,9 +44,8 @@ public class UIDataManagement : BaseBehaviour
     public float m_BackendStepTimeLimit = 10f;
 
     /// <summary>
-    /// The filling steps, one per frame, in order. Today only the profile header is built; each other screen adds its
-    /// one line here when it is built, in this order: 2 talent cards, 3 castle rows, 4 shop items, 5 newbie tiers,
-    /// 6 level list, 7 VIP cards, 8 sign-in, 9-11 daily, weekly and all-time tasks, 12 war deck.
+    /// The filling steps, one per frame, in order: the profile header, talent cards, castle rows, shop rows, newbie
+    /// tiers, level list, VIP cards, sign-in, the daily, weekly and all-time tasks, then the war deck.
     /// </summary>
     private static readonly (string Name, Action<UIDataManagement> Run)[] s_fillSteps =
     {
@@ -341,12 +340,13 @@ public class UIDataManagement : BaseBehaviour
     public static void ShopScreenUpdater() => Instance?._ShopScreenUpdater();
 
     /// <summary>Reads every shop row: the chapter packs, the special packs, the gold and gem packs, then the booster
-    /// packs, each in list order.</summary>
+    /// packs, each in list order. Each row's read is guarded on its own, so a row that throws is logged and the rows
+    /// after it are still read and bound.</summary>
     public void _ShopScreenUpdater()
     {
-        foreach (var pack in m_ChapterPacks) pack.ReadData();
-        foreach (var pack in m_DailyWeeklyMonthlySpecialPacks) pack.ReadData();
-        foreach (var pack in m_GoldAndGemPacks) pack.ReadData();
-        foreach (var pack in m_BoosterPackItems) pack.ReadData();
+        foreach (var pack in m_ChapterPacks) SafeExecute(nameof(ShopScreenUpdater), pack.ReadData);
+        foreach (var pack in m_DailyWeeklyMonthlySpecialPacks) SafeExecute(nameof(ShopScreenUpdater), pack.ReadData);
+        foreach (var pack in m_GoldAndGemPacks) SafeExecute(nameof(ShopScreenUpdater), pack.ReadData);
+        foreach (var pack in m_BoosterPackItems) SafeExecute(nameof(ShopScreenUpdater), pack.ReadData);
     }
 }
