@@ -188,6 +188,36 @@ public class GameDataLoadTests
     }
 
     [Fact]
+    public void Reading_the_inventory_again_follows_every_page_and_a_refused_page_still_ends_the_read()
+    {
+        var towers = Enumerable.Range(0, 60).Select(index => Held("unknown-" + index, 1)).ToList();
+        var inventory = new Dictionary<string, List<JObject>> { ["wallet"] = new() { Held(CatalogFixture.Gold, 700) }, ["tower_Cards"] = towers };
+        using var session = Scripted(inventory);
+        session.LoadGameData();
+        var held = GameDataManager.GameData.Player.PlayerInventory.Items;
+
+        // Granted meanwhile: gold changes and a card first held appears on the last page of its collection.
+        inventory["wallet"][0]["Amount"] = 950;
+        towers[55] = Held("tower-ice", 4);
+        bool done = false;
+        GameDataManager.ReadInventoryAgain(() => done = true);
+        session.WaitUntil(() => done);
+        Assert.Equal(950, held[CatalogFixture.Gold].Amount.Value);
+        Assert.Equal(4, held["tower-ice"].Amount.Value);
+        Assert.Equal("tower_Cards", held["tower-ice"].InventoryItem!.StackId);
+
+        // A page refused part-way keeps the amounts held and still ends the read.
+        inventory["wallet"][0]["Amount"] = 10;
+        session.Transport!.Answer("Economy/GetInventoryItems", request => (string?)request["CollectionId"] == "talent_cards"
+            ? throw new ScriptedTransport.Refusal("ServiceUnavailable", "down")
+            : new JObject { ["Items"] = new JArray(inventory.GetValueOrDefault((string)request["CollectionId"]!) ?? new List<JObject>()) });
+        done = false;
+        GameDataManager.ReadInventoryAgain(() => done = true);
+        session.WaitUntil(() => done);
+        Assert.Equal(950, held[CatalogFixture.Gold].Amount.Value);
+    }
+
+    [Fact]
     public void Title_data_keys_are_read_into_their_tables_and_an_unreadable_one_is_left_out()
     {
         using var session = Scripted(new Dictionary<string, List<JObject>>(), new Dictionary<string, string>

@@ -150,26 +150,10 @@ public sealed class GameDataManager : Component
 
         // 5. Inventory, collection by collection, page by page.
         var collected = new List<InventoryItem>();
-        foreach (var collection in InventoryCollections)
-        {
-            string? token = null;
-            do
-            {
-                GetInventoryItemsResult? page = null;
-                step.Begin();
-                var request = new GetInventoryItemsRequest { CollectionId = collection, Count = InventoryPageSize, ContinuationToken = token };
-                Send(step, () => BackendRuntime.Client.GetInventoryItems(request, reply => { page = reply; step.Done(); }, step.Fail));
-                while (step.Pending) yield return null;
-                if (Stop(step)) yield break;
-                token = page?.ContinuationToken;
-                foreach (var item in page?.Items ?? new List<InventoryItem>())
-                {
-                    if (item is null) continue;
-                    item.StackId = collection;
-                    collected.Add(item);
-                }
-            } while (!string.IsNullOrEmpty(token));
-        }
+        step.Begin();
+        ReadInventory(collected, step.Done, step.Fail);
+        while (step.Pending) yield return null;
+        if (Stop(step)) yield break;
         using (LoadTrace.Measure("game data inventory")) FillInventory(collected);
 
         // 6. The effects in force.
@@ -235,34 +219,57 @@ public sealed class GameDataManager : Component
     public static void ReadInventoryAgain(Action? done = null)
     {
         var collected = new List<InventoryItem>();
+        ReadInventory(collected, () =>
+        {
+            ApplyAmounts(collected);
+            done?.Invoke();
+        }, error =>
+        {
+            Log.Warning("The inventory could not be read again: " + error.ErrorMessage);
+            done?.Invoke();
+        });
+    }
+
+    /// <summary>Reads every inventory collection page by page into <paramref name="into"/>, each item taking its
+    /// collection as its stack; then <paramref name="read"/> runs, or <paramref name="failed"/> with the first error
+    /// (a request that throws before it is answered counts as one).</summary>
+    private static void ReadInventory(List<InventoryItem> into, Action read, Action<BackendError> failed)
+    {
         ReadPage(0, null);
 
         void ReadPage(int collection, string? token)
         {
             if (collection >= InventoryCollections.Count)
             {
-                ApplyAmounts(collected);
-                done?.Invoke();
+                read();
                 return;
             }
             var id = InventoryCollections[collection];
-            BackendRuntime.Client.GetInventoryItems(new GetInventoryItemsRequest { CollectionId = id, Count = InventoryPageSize, ContinuationToken = token },
-                page =>
+            var request = new GetInventoryItemsRequest { CollectionId = id, Count = InventoryPageSize, ContinuationToken = token };
+            bool answered = false;
+            try
+            {
+                BackendRuntime.Client.GetInventoryItems(request, page =>
                 {
-                    foreach (var item in page.Items ?? new List<InventoryItem>())
+                    answered = true;
+                    foreach (var item in page?.Items ?? new List<InventoryItem>())
                         if (item is not null)
                         {
                             item.StackId = id;
-                            collected.Add(item);
+                            into.Add(item);
                         }
-                    if (string.IsNullOrEmpty(page.ContinuationToken)) ReadPage(collection + 1, null);
+                    if (string.IsNullOrEmpty(page?.ContinuationToken)) ReadPage(collection + 1, null);
                     else ReadPage(collection, page.ContinuationToken);
-                },
-                error =>
+                }, error =>
                 {
-                    Log.Warning("The inventory could not be read again: " + error.ErrorMessage);
-                    done?.Invoke();
+                    answered = true;
+                    failed(error);
                 });
+            }
+            catch (Exception exception) when (!answered)
+            {
+                failed(RequestError(exception));
+            }
         }
     }
 
@@ -417,9 +424,12 @@ public sealed class GameDataManager : Component
         }
         catch (Exception exception)
         {
-            step.Fail(new BackendError { HttpCode = 400, HttpStatus = "BadRequest", Error = "InvalidRequest", ErrorMessage = exception.Message });
+            step.Fail(RequestError(exception));
         }
     }
+
+    private static BackendError RequestError(Exception exception) =>
+        new() { HttpCode = 400, HttpStatus = "BadRequest", Error = "InvalidRequest", ErrorMessage = exception.Message };
 
     private bool Stop(Step step)
     {
