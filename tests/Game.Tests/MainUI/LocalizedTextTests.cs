@@ -86,15 +86,16 @@ public class LocalizedTextTests
         AssertShown(rows, shown, checkedRows);
         Assert.Equal(rows.Select(row => row.English).OrderBy(e => e), checkedRows.OrderBy(e => e));
 
-        // The language's font set carries the game's own styles: outlines, shadows, sizes and the bold face stay.
-        foreach (var (label, look) in before)
+        // The language's font set carries the game's own styles: the outlines, shadows, sizes and the bold face of
+        // these fixed texts stay. (Only these: a screen may restyle its other labels while the package loads, as a
+        // button greyed by a backend reply does.)
+        foreach (var label in shown.Values.SelectMany(labels => labels))
         {
-            if (label == null || label.IsDestroyed) continue;
+            var look = before[label];
             Assert.True(Look(look.Style) == Look(label.Style), $"'{Path(label)}' lost its style {look.Style?.Name} for {label.Style?.Name}");
             Assert.Equal(look.Size, label.FontSize);
             Assert.Equal(look.Font, label.Font.Name);
         }
-
     }
 
     [Fact]
