@@ -49,7 +49,7 @@ public class LocalizedTextTests
     };
 
     [Fact]
-    public void A_package_arriving_after_the_menu_is_built_reaches_its_screens_and_modals_and_every_label_keeps_its_look()
+    public void A_package_arriving_after_the_menu_is_built_reaches_its_screens_and_modals_and_their_fixed_texts_keep_their_look()
     {
         using var menu = MainMenuSession.Real();
         menu.OpenMenu();
