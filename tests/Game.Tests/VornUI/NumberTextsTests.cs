@@ -30,9 +30,11 @@ public class NumberTextsTests
     public void Prepared_texts_are_looked_up_without_allocating()
     {
         NumberTexts.PreparePlus(-5, 300);
+        NumberTexts.Prepare(9001, 7, 50); // a counter rising by one kill's gold, 50 kills ahead
         _ = NumberTexts.Of(42);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int v = -5; v <= 300; v++) _ = NumberTexts.Plus(v);
+        for (int kill = 0; kill <= 50; kill++) _ = NumberTexts.Of(9001 + 7 * kill);
         _ = NumberTexts.Of(42);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -29,6 +29,13 @@ public static class NumberTexts
         for (int v = from; v <= to && v - from < MaxKept; v++) Kept(v, true);
     }
 
+    /// <summary>Makes the texts of <paramref name="from"/> and the <paramref name="count"/> values after it,
+    /// <paramref name="step"/> apart, now (a counter that will pass through them).</summary>
+    public static void Prepare(int from, int step, int count)
+    {
+        for (int i = 0; i <= count && i < MaxKept; i++) Kept(from + i * step, false);
+    }
+
     private static string Kept(int value, bool plus)
     {
         var culture = CultureInfo.CurrentCulture;

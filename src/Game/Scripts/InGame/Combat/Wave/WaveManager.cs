@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Routines;
+using Controllers.VornUI.Core;
 using Engine.World;
 using InGame.Assets;
 using InGame.Combat.Castle;
@@ -206,6 +207,9 @@ public class WaveManager : Component
         int every = _enemyPool.Count + _madeAhead.Count + ActiveEnemies.Count + total;
         ActiveEnemies.EnsureCapacity(every);
         _enemyPool.EnsureCapacity(every);
+        // The gold counter of the gold event passes through the gold now plus one kill's gold for each enemy.
+        if (_levelAsset is { gameMode: Assets.GameMode.GoldEvent } && LevelManager.Instance is { } level)
+            NumberTexts.Prepare(level.GoldAmount, level.PlayerLevel + 1, total);
 
         int ready = 0;
         for (int i = 0; i < _enemyPool.Count; i++)
