@@ -33,6 +33,8 @@ public class UIDataManagement : BaseBehaviour
     public WarDeck.WarDeckScreenManager? m_WarDeckScreenManager;
     public TalentCards.TalentCardsScreenManager? m_TalentCardsScreenManager;
     public Castle.CastleScreenManager? m_CastleScreenManager;
+    // The leaderboard's page may be inactive (and so not yet created) while the menu starts, so it is reached
+    // through the reference its builder left here.
     public Leaderboard.LeaderboardNavigationStack? m_LeaderboardNavigationStack;
     public List<Shop.ChapterPack> m_ChapterPacks = new();
     public List<Shop.DailyWeeklyMonthlyFeaturedPack> m_DailyWeeklyMonthlySpecialPacks = new();
@@ -297,9 +299,6 @@ public class UIDataManagement : BaseBehaviour
     }
 
     public static void WriteCastleData() => Instance?._WriteCastleData();
-
-    // The leaderboard's page may be inactive (and so not yet created) while the menu starts, so it is reached
-    // through the reference its builder left here.
 
     /// <summary>Reads the statistics the tasks count when this run has read none yet (a menu started on its own);
     /// the start-up and every recorded battle end read them otherwise.</summary>
