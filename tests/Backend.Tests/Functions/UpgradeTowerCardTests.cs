@@ -14,6 +14,7 @@ public class UpgradeTowerCardTests
     [InlineData(1, 2, 20, 2, 2, 20)]
     [InlineData(3, 25, 1000, 4, 10, 100)]
     [InlineData(13, 1000, 8000, 14, 1000, 8000)]
+    [InlineData(1, 1000, 100_000, 2, 2, 20)]     // copies and gold for many levels: still only the next one
     public void A_single_upgrade_raises_one_level_and_takes_exactly_its_price(int level, long copies, long gold, int newLevel, long cards, long spent)
     {
         using var fixture = new CardPlayer(gold, (Card, copies, level));
