@@ -209,8 +209,9 @@ public class BattleStartTests
         var energy = Engine.Core.EngineObject.FindObjectOfType<Controllers.MainUI.Components.Bars.EnergyBar>()!;
         Assert.Equal("20 / 25", energy.m_barValueText!.Text);
         Assert.True(energy.m_EnergyTimer!.GameObject.ActiveSelf);
-        // The clouds that closed over the level have opened on the menu.
+        // The clouds that closed over the level open on the menu; a busy machine may start their opening a few
+        // frames later, since the menu's build takes slices of real time.
         var clouds = Controllers.VornUI.Canvases.CutScreenCanvas.Instance!.canvasGroup!;
-        Assert.Equal((0f, false), (clouds.Alpha, clouds.BlocksRaycasts));
+        menu.Session.WaitUntil(() => clouds.Alpha == 0f && !clouds.BlocksRaycasts);
     }
 }
