@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Backend.Definitions;
 using Backend.Tests.Support;
 using Newtonsoft.Json.Linq;
@@ -13,6 +15,27 @@ public class ContentValidationTests
 
         Assert.True(content.CampaignLevelCount >= 20);
         Assert.True(content.Levels.ContainsKey("GoldEvent"));
+    }
+
+    /// <summary>The client keeps its language package until the served version differs from the one it cached, so
+    /// the version is the packages' own fingerprint: a text changed without a new version would never reach a player
+    /// who already has the package.</summary>
+    [Fact]
+    public void The_language_packages_version_is_the_fingerprint_of_their_texts()
+    {
+        var folder = Path.Combine(ContentLoader.DefaultFolder, "TitleData");
+        using var fingerprint = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var file in Directory.GetFiles(folder, "localizationData-*.json").Order(StringComparer.Ordinal))
+        {
+            fingerprint.AppendData(Encoding.UTF8.GetBytes(Path.GetFileName(file) + "\n"));
+            fingerprint.AppendData(Encoding.UTF8.GetBytes(File.ReadAllText(file).ReplaceLineEndings("\n")));
+        }
+        var expected = Convert.ToHexString(fingerprint.GetHashAndReset())[..12].ToLowerInvariant();
+
+        var version = JToken.Parse(File.ReadAllText(Path.Combine(folder, "localizationDataVersion.json"))).Value<string>();
+
+        Assert.True(version == expected,
+            $"The language packages changed: write \"{expected}\" into src/Backend/Content/TitleData/localizationDataVersion.json (it holds \"{version}\").");
     }
 
     [Fact]

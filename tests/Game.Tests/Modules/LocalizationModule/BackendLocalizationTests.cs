@@ -63,7 +63,10 @@ public class BackendLocalizationTests : IDisposable
         Assert.Equal("Music", LocalizationManager.Get("MUSIC", "fallback"));
         Assert.Equal("en", LocalizationManager.DeviceLanguage);
         Assert.Contains("\"MUSIC\"", Engine.Storage.Prefs.GetString("LocalizationData"));
-        Assert.Equal("1", Engine.Storage.Prefs.GetString("LocalizationDataVersion"));
+        // Cached with the version the backend serves, so a later change of the texts is fetched again.
+        var served = (string?)Newtonsoft.Json.Linq.JToken.Parse(File.ReadAllText(Path.Combine(
+            Backend.Definitions.ContentLoader.DefaultFolder, "TitleData", "localizationDataVersion.json")));
+        Assert.Equal(served, Engine.Storage.Prefs.GetString("LocalizationDataVersion"));
     }
 
     [Fact]
