@@ -110,18 +110,7 @@ public sealed class Sequence : Tween
 
     private protected override void CaptureStartValues()
     {
-        // Stable sort by time, so callbacks passed in one frame fire in time order and equal times keep their order.
-        for (int i = 1; i < _entries.Count; i++)
-        {
-            var e = _entries[i];
-            int j = i - 1;
-            while (j >= 0 && _entries[j].Time > e.Time)
-            {
-                _entries[j + 1] = _entries[j];
-                j--;
-            }
-            _entries[j + 1] = e;
-        }
+        TimelineOrder.Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries));
     }
 
     private protected override void ResetValues()
@@ -195,5 +184,5 @@ public sealed class Sequence : Tween
         }
     }
 
-    private readonly record struct Entry(float Time, Tween? Tween, Action? Callback);
+    private readonly record struct Entry(float Time, Tween? Tween, Action? Callback) : ITimelineEntry;
 }

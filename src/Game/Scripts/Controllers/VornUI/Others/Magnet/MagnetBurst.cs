@@ -22,9 +22,9 @@ internal sealed class MagnetBurst
 
     private enum Step : byte { Pop, Scatter, Flight }
 
-    private struct Entry
+    private struct Entry : Engine.Tweening.ITimelineEntry
     {
-        public float Time;
+        public float Time { get; set; }
         public Step Step;
         public int Slot;
         public bool Started, Done;
@@ -116,21 +116,7 @@ internal sealed class MagnetBurst
         if (end > _duration) _duration = end;
     }
 
-    // Stable by time: steps passed in one frame run in time order, and equal times keep the order they were laid out in.
-    private void SortEntries()
-    {
-        for (int i = 1; i < _entryCount; i++)
-        {
-            var e = _entries[i];
-            int j = i - 1;
-            while (j >= 0 && _entries[j].Time > e.Time)
-            {
-                _entries[j + 1] = _entries[j];
-                j--;
-            }
-            _entries[j + 1] = e;
-        }
-    }
+    private void SortEntries() => Engine.Tweening.TimelineOrder.Sort(_entries.AsSpan(0, _entryCount));
 
     /// <summary>One frame; returns false once the burst has ended (its callbacks fired, its slots handed back).</summary>
     internal bool Advance(TimeState time)
