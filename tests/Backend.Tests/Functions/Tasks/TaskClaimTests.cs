@@ -197,15 +197,19 @@ public class TaskClaimTests
         using var tasks = new TaskBackend();
         tasks.Raise("levels_won", 1);
         tasks.Raise("battles_played", 3);
-        tasks.Player.Function("TaskClaim", Daily("levels_won"));
-        tasks.Player.Function("TaskClaim", Daily("battles_played"));
+        // The menu takes the count from each reply, so every reply carries the count after its own claim.
+        Assert.Equal(1, ReplyCount(tasks.Player.Function("TaskClaim", Daily("levels_won"))));
+        Assert.Equal(1, ReplyCount(tasks.Player.Function("TaskClaim", Daily("battles_played"))));
         Assert.Equal("1", tasks.Player.Record("dailyAchivementProgress"));
+        Assert.Equal(1, ReplyCount(tasks.Player.Function("TaskClaim", SignIn)));
 
         tasks.Later(TimeSpan.FromDays(1));
         tasks.Raise("levels_won", 1);
-        tasks.Player.Function("TaskClaim", Daily("levels_won"));
+        Assert.Equal(2, ReplyCount(tasks.Player.Function("TaskClaim", Daily("levels_won"))));
         Assert.Equal("2", tasks.Player.Record("dailyAchivementProgress"));
     }
+
+    private static long ReplyCount(JToken reply) => (long)reply["dailyAchivementProgress"]!;
 
     [Theory]
     // The pass's "maximumSection" and its number of sections, and where three days of claims leave it.
