@@ -59,6 +59,34 @@ public class ShopTests
     }
 
     [Theory]
+    // A claim made at the very first second of its period belongs to that period: a minute later and a minute
+    // before the period ends it is refused, and it opens again when the next period starts.
+    [InlineData(DailySpecial, "2026-12-27T00:00:00Z", 24 * 60)]            // Sunday midnight
+    [InlineData(GoldAdPack, "2026-12-28T00:00:00Z", 24 * 60)]
+    [InlineData(WeeklySpecial, "2026-12-28T00:00:00Z", 7 * 24 * 60)]       // Monday midnight
+    public void A_claim_at_a_periods_first_second_counts_for_that_period(string bundleId, string claimedAt, int periodMinutes)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        var start = DateTime.Parse(claimedAt, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
+        backend.Clock.Set(start);
+        player.Function("ClaimRewards", AdClaim(bundleId));
+        var gold = player.Amount(Ids.Gold);
+
+        foreach (var minutes in new[] { 1, periodMinutes - 1 })
+        {
+            backend.Clock.Set(start.AddMinutes(minutes));
+            player = backend.SignIn();                            // sessions end within a week
+            Assert.Equal("AlreadyClaimed", (string)player.FunctionRefused("ClaimRewards", AdClaim(bundleId))["error"]!);
+            Assert.Equal(gold, player.Amount(Ids.Gold));
+        }
+        backend.Clock.Set(start.AddMinutes(periodMinutes));
+        player = backend.SignIn();
+        player.Function("ClaimRewards", AdClaim(bundleId));
+        Assert.True(player.Amount(Ids.Gold) > gold);
+    }
+
+    [Theory]
     [InlineData("Daily", "2026-12-26T23:59:59", "2026-12-26T00:00:00")]
     [InlineData("Weekly", "2026-12-26T08:00:00", "2026-12-21T00:00:00")]   // Saturday → Monday before
     [InlineData("Weekly", "2026-12-27T23:59:59", "2026-12-21T00:00:00")]   // Sunday ends the week
