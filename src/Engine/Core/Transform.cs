@@ -81,7 +81,7 @@ public class Transform : Component
     {
         get
         {
-            long now = ChangeCount;
+            long now = LocalMatrixKey;
             if (_localStamp != now)
             {
                 _localMatrix = MakeLocalMatrix();
@@ -90,6 +90,13 @@ public class Transform : Component
             return _localMatrix;
         }
     }
+
+    /// <summary>
+    /// The count the local matrix is kept against. A plain transform's local matrix follows its own fields only, so it
+    /// holds while this object's <see cref="Version"/> stays, whatever moves elsewhere; a subclass whose local matrix
+    /// reads other objects (a rectangle follows its parent's size) keys it on every change instead.
+    /// </summary>
+    protected virtual long LocalMatrixKey => Version;
 
     protected virtual Matrix4x4 MakeLocalMatrix() =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);

@@ -154,6 +154,9 @@ public class RectTransform : Transform
         AnchorMin = Vector2.Zero; AnchorMax = Vector2.One; SizeDelta = Vector2.Zero; AnchoredPosition = Vector2.Zero;
     }
 
+    // The local matrix reads the parent's rectangle, so it is kept only while nothing changes anywhere.
+    protected override long LocalMatrixKey => ChangeCount;
+
     protected override Matrix4x4 MakeLocalMatrix() =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
