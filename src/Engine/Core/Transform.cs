@@ -105,19 +105,58 @@ public class Transform : Component
     {
         get
         {
-            long now = ChangeCount;
-            if (_worldStamp == now) return _worldMatrix;
+            EnsureWorld();
+            return _worldMatrix;
+        }
+    }
+
+    // Each time a world matrix is made it takes a new generation. A kept world matrix holds while this object's local
+    // key, its parent and the parent's generation all stay, so a still branch keeps its matrices while others move.
+    private static long s_worldGenerations;
+    private long _worldGeneration;
+    private long _worldLocalKey = long.MinValue;
+    private Transform? _worldParent;
+    private long _worldParentGeneration;
+    private long _inverseGeneration = -1;
+    private Matrix4x4 _inverseMatrix;
+    private bool _inverseOk;
+
+    private long EnsureWorld()
+    {
+        long now = ChangeCount;
+        if (_worldStamp == now) return _worldGeneration;
+        var parent = Parent;
+        long parentGeneration = parent?.EnsureWorld() ?? 0;
+        long localKey = LocalMatrixKey;
+        if (_worldLocalKey != localKey || !ReferenceEquals(_worldParent, parent) || _worldParentGeneration != parentGeneration)
+        {
             // Folded from this object up, each ancestor's local matrix in turn, so the product is bit for bit the one
             // made without the caches.
             var m = LocalMatrix;
             for (var p = GameObject.Parent; p is not null; p = p.Parent) m *= p.Transform.LocalMatrix;
             _worldMatrix = m;
-            _worldStamp = now;
-            return m;
+            _worldLocalKey = localKey;
+            _worldParent = parent;
+            _worldParentGeneration = parentGeneration;
+            _worldGeneration = Interlocked.Increment(ref s_worldGenerations);
         }
+        _worldStamp = now;
+        return _worldGeneration;
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            long generation = EnsureWorld();
+            if (_inverseGeneration != generation)
+            {
+                _inverseOk = Matrix4x4.Invert(_worldMatrix, out _inverseMatrix);
+                _inverseGeneration = generation;
+            }
+            return _inverseOk ? _inverseMatrix : Matrix4x4.Identity;
+        }
+    }
 
     public Vector3 Position
     {
