@@ -1,3 +1,4 @@
+using Backend.Tests.Support;
 using Newtonsoft.Json.Linq;
 
 namespace Backend.Tests.Functions.Passes;
@@ -45,6 +46,26 @@ public class LordPassClaimTests
         Assert.Empty((JArray)reply["ClaimedRewards"]!["Items"]!);
         Assert.Equal((before.Gold + gold, before.Gems + gems, before.Bricks + bricks), pass.Wallet());
         Assert.True(JToken.DeepEquals(JObject.Parse(after), pass.Record("lordPassProgress")), pass.Player.Record("lordPassProgress"));
+    }
+
+    [Fact]
+    public void A_claimed_item_is_listed_under_items_by_its_catalog_id_and_currencies_under_their_friendly_id()
+    {
+        // Section 1's free row: gold, and the same tower card twice, which the reply lists once with both amounts.
+        using var pass = new PassBackend(content => content.Edit("TitleData/lordPassRewards.json", root =>
+            root["sectionData"]![0]!["rewards"]!["normal"] = new JArray(
+                PassBackend.Reward("currency_gold", 10), PassBackend.Reward(Ids.IceTower, 1), PassBackend.Reward(Ids.IceTower, 2))));
+        pass.Set(unlocked: 1);
+        var cards = pass.Player.Amount(Ids.IceTower);
+
+        var claimed = (JObject)((JObject)pass.Player.Function("LordPassClaim"))["ClaimedRewards"]!;
+
+        var gold = Assert.Single((JArray)claimed["Currencies"]!);
+        Assert.Equal(("currency", "currency_gold", 10L), ((string)gold["type"]!, (string)gold["friendlyId"]!, (long)gold["amount"]!));
+        var card = Assert.Single((JArray)claimed["Items"]!);
+        Assert.NotEqual("currency", (string)card["type"]!);
+        Assert.Equal((Ids.IceTower, 3L), ((string)card["friendlyId"]!, (long)card["amount"]!));
+        Assert.Equal(cards + 3, pass.Player.Amount(Ids.IceTower));
     }
 
     [Fact]

@@ -22,7 +22,8 @@ internal sealed class PassBackend : IDisposable
     private readonly ContentCopy _content = new();
     private int _orders;
 
-    public PassBackend()
+    /// <param name="edit">Changes the small pass and fund further before the service starts.</param>
+    public PassBackend(Action<ContentCopy>? edit = null)
     {
         _content.Edit("TitleData/lordPassRewards.json", root =>
         {
@@ -37,6 +38,7 @@ internal sealed class PassBackend : IDisposable
                 Section(1, Reward("currency_gold", 10), Reward("currency_gem", 1), null),
                 Section(3, Reward("currency_gold", 30), Reward("currency_gem", 3), null));
         });
+        edit?.Invoke(_content);
         var registry = CloudFunctionRegistry.CreateDefault();
         registry.Register(new SetPassStateFunction());
         Backend = new TestBackend(_content.Path, registry);
@@ -75,7 +77,7 @@ internal sealed class PassBackend : IDisposable
         _content.Dispose();
     }
 
-    private static JObject Reward(string friendlyId, long amount) =>
+    public static JObject Reward(string friendlyId, long amount) =>
         new() { ["type"] = "currency", ["friendlyId"] = friendlyId, ["amount"] = amount };
 
     private static JObject Section(int section, JObject normal, JObject tier1, JObject? tier2) => new()
