@@ -123,7 +123,7 @@ public static class Program
             clock.Restart();
             host.Step();
             clock.Stop();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before - FrameProbe.OwnBytesInFrame;
             frameMs.Add(clock.Elapsed.TotalMilliseconds);
             if (frame >= 120 && clock.Elapsed.TotalMilliseconds > BudgetMs)
             {
@@ -143,7 +143,13 @@ public static class Program
                 {
                     steadyBytes.Add(allocated);
                     steadyMs.Add(clock.Elapsed.TotalMilliseconds);
-                    if (allocated > 0 && allocatingFrames.Count < 10) allocatingFrames.Add($"{frame} ({allocated} B, wave {flow.CurrentWave})");
+                    if (allocated > 0 && allocatingFrames.Count < (FrameProbe.Enabled ? 40 : 10))
+                    {
+                        string sources = FrameProbe.Enabled ? FrameProbe.DescribeFrame() : "";
+                        allocatingFrames.Add(sources.Length == 0
+                            ? $"{frame} ({allocated} B, wave {flow.CurrentWave})"
+                            : $"{frame} ({allocated} B, wave {flow.CurrentWave}: {sources})");
+                    }
                 }
             }
         }
@@ -172,7 +178,12 @@ public static class Program
         Console.WriteLine($"steady combat mean {steadyMean:0.000} ms = {steadyMean / BudgetMs:0.000}, worst {steadyWorst:0.000} ms = {steadyWorst / BudgetMs:0.000} of the budget");
         long median = steadyBytes.Count > 0 ? steadyBytes.OrderBy(b => b).ElementAt(steadyBytes.Count / 2) : 0;
         Console.WriteLine($"steady-state allocation {bytes:0.0} bytes per frame on average, median {median} bytes, over {steadyBytes.Count} combat frames ({zeroFrames} frames with none)");
-        if (allocatingFrames.Count > 0) Console.WriteLine("steady combat frames that allocated: " + string.Join(", ", allocatingFrames));
+        if (allocatingFrames.Count > 0)
+        {
+            Console.WriteLine(FrameProbe.Enabled
+                ? "steady combat frames that allocated:\n  " + string.Join("\n  ", allocatingFrames)
+                : "steady combat frames that allocated: " + string.Join(", ", allocatingFrames));
+        }
         Console.WriteLine($"result {result}, waves {flow.CurrentWave}/{flow.LevelAssetHandler?.totalWaves ?? 0}");
         if (sampler is not null)
         {

@@ -15,6 +15,11 @@ public static class FrameProbe
     private static readonly Dictionary<(Type type, string hook), Site> s_sites = new(256);
     private static int s_depth;
     private static long s_frame;
+    // What allocated in the frame being measured, so that a benchmark can name an allocating frame's sources.
+    private const int MaxFrameEntries = 32;
+    private static readonly Site?[] s_frameSites = new Site?[MaxFrameEntries];
+    private static readonly long[] s_frameBytes = new long[MaxFrameEntries];
+    private static int s_frameCount;
 
     /// <summary>Measures the calls (set only between frames).</summary>
     public static bool Enabled { get; set; }
@@ -23,7 +28,24 @@ public static class FrameProbe
     public static bool Recording { get; set; }
 
     /// <summary>The frame being measured, so that a site knows in how many frames it allocated.</summary>
-    public static void BeginFrame(long frame) => s_frame = frame;
+    public static void BeginFrame(long frame)
+    {
+        s_frame = frame;
+        s_frameCount = 0;
+        OwnBytesInFrame = 0;
+    }
+
+    /// <summary>What the probe itself allocated in the frame last begun (a new site's entry), not the game's.</summary>
+    public static long OwnBytesInFrame { get; private set; }
+
+    /// <summary>The sites that allocated in the frame last begun, with the bytes each allocated itself in it.</summary>
+    public static string DescribeFrame()
+    {
+        if (s_frameCount == 0) return "";
+        var parts = new List<string>(s_frameCount);
+        for (int i = 0; i < s_frameCount; i++) parts.Add($"{s_frameSites[i]!.Name} {s_frameSites[i]!.Hook} {s_frameBytes[i]} B");
+        return string.Join("; ", parts);
+    }
 
     internal static long Begin()
     {
@@ -51,13 +73,19 @@ public static class FrameProbe
         long ownTicks = totalTicks - (tracked ? s_nestedTicks[s_depth] : 0);
         if (Recording)
         {
-            if (!s_sites.TryGetValue((type, hook), out var site)) s_sites[(type, hook)] = site = new Site(type, hook);
+            if (!s_sites.TryGetValue((type, hook), out var site))
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                s_sites[(type, hook)] = site = new Site(type, hook);
+                OwnBytesInFrame += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
             site.Ticks += ownTicks;
             if (own > 0)
             {
                 site.Bytes += own;
                 site.AllocatingCalls++;
                 if (site.LastFrame != s_frame) { site.Frames++; site.LastFrame = s_frame; }
+                NoteInFrame(site, own);
             }
         }
         // The enclosing call did not allocate what ran inside it, nor the report's own entry; nor did it take their time.
@@ -66,6 +94,19 @@ public static class FrameProbe
             s_nested[s_depth - 1] += GC.GetAllocatedBytesForCurrentThread() - began;
             if (tracked) s_nestedTicks[s_depth - 1] += System.Diagnostics.Stopwatch.GetTimestamp() - s_began[s_depth];
         }
+    }
+
+    private static void NoteInFrame(Site site, long bytes)
+    {
+        for (int i = 0; i < s_frameCount; i++)
+        {
+            if (!ReferenceEquals(s_frameSites[i], site)) continue;
+            s_frameBytes[i] += bytes;
+            return;
+        }
+        if (s_frameCount == MaxFrameEntries) return;
+        s_frameSites[s_frameCount] = site;
+        s_frameBytes[s_frameCount++] = bytes;
     }
 
     /// <summary>The sites that allocated while recording, most bytes first.</summary>

@@ -55,6 +55,9 @@ public sealed class GameObject : EngineObject
 
     public GameObject GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that adding up to that many allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     public IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;

@@ -1,5 +1,3 @@
-using Platform.Backend;
-
 namespace Platform.Connectivity;
 
 /// <summary>
@@ -39,7 +37,35 @@ public sealed class ConnectivityProbe
         ProbeCount++;
         LastAddress = address;
         if (Unanswered) return;
-        var poster = EngineMainThreadPoster.Instance.ForThisCall();
-        poster.Post(() => onStatus(NetworkConditions.Offline ? NoAnswer : Status));
+        // The answer goes to the runtime that is current now; its delivery is a kept object, so that the watchdog's
+        // probe every 30 s allocates nothing in a battle.
+        var delivery = _spare.Count > 0 ? _spare.Pop() : new Delivery(this);
+        delivery.OnStatus = onStatus;
+        Engine.Core.EngineRuntime.Current.Dispatcher.Post(delivery.Run);
+    }
+
+    private readonly Stack<Delivery> _spare = new();
+
+    /// <summary>One answer on its way: the network's state is read when it is delivered, on the main thread.</summary>
+    private sealed class Delivery
+    {
+        private readonly ConnectivityProbe _owner;
+
+        public Delivery(ConnectivityProbe owner)
+        {
+            _owner = owner;
+            Run = Deliver;
+        }
+
+        public Action<int>? OnStatus;
+        public readonly Action Run;
+
+        private void Deliver()
+        {
+            var onStatus = OnStatus!;
+            OnStatus = null;
+            _owner._spare.Push(this);
+            onStatus(NetworkConditions.Offline ? NoAnswer : _owner.Status);
+        }
     }
 }

@@ -105,6 +105,24 @@ public class InternetControllerTests
         Assert.Equal(2, ConnectivityProbe.Instance.ProbeCount);
     }
 
+    [Fact]
+    public void The_periodic_probe_allocates_nothing_once_it_has_run_and_still_probes_and_succeeds()
+    {
+        using var game = new GameHost();
+        var watchdog = game.Spawn<InternetController>();
+        game.Host.Advance(31f, 0.1f);           // the first periodic probe makes what the watchdog keeps
+        Assert.Equal(2, ConnectivityProbe.Instance.ProbeCount);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Advance(60f, 0.1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(4, ConnectivityProbe.Instance.ProbeCount);
+        Assert.False(watchdog.ControlActive);
+        Assert.True(InternetController.FirstSuccessfullInternetControl);
+    }
+
     [Theory]
     // The status every probe answers, and whether the watchdog takes the network as reachable.
     [InlineData(200, true)]

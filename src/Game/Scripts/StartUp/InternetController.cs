@@ -123,64 +123,174 @@ public sealed class InternetController : Component
         }
     }
 
+    // The waits are kept: the watchdog runs for the whole session, a battle included, and its periodic probe must
+    // allocate nothing there.
+    private static readonly WaitRealSeconds s_pingWait = new(PingInterval);
+    private static readonly WaitRealSeconds s_toastPause = new(ToastPause);
+    private ProbeChain? _chain;
+    private ProbeChain Chain => _chain ??= new ProbeChain(this);
+
     private IEnumerator PingRoutine()
     {
         while (true)
         {
-            yield return new WaitRealSeconds(PingInterval);
-            CallCheckInternetConnection(false, false);
+            yield return s_pingWait;
+            if (m_controlActive) continue;
+            // The periodic probe runs its chain inside this routine, so that it starts no routine of its own.
+            var chain = Chain.Restart(false, false);
+            while (chain.MoveNext()) yield return chain.Current;
         }
     }
 
-    private IEnumerator CheckInternetConnection(bool pIsRetry, bool pSoftLock)
+    private IEnumerator CheckInternetConnection(bool pIsRetry, bool pSoftLock) => Chain.Restart(pIsRetry, pSoftLock);
+
+    /// <summary>
+    /// One probe chain, kept and restarted: a failed silent probe is retried once silently against the next page;
+    /// a locked chain alternates its toasts with probes until one succeeds.
+    /// </summary>
+    private sealed class ProbeChain(InternetController owner) : IEnumerator
     {
-        m_controlActive = true;
-        while (true)
+        private enum Step { Begin, Probe, Send, Wait, Waited, Done }
+
+        private readonly List<ProbeAnswer> _answers = new();
+        private bool _retry;
+        private bool _softLock;
+        private Step _step = Step.Done;
+        private float _waited;
+        private ProbeAnswer? _probe;
+
+        public object? Current { get; private set; }
+
+        public ProbeChain Restart(bool retry, bool softLock)
         {
-            if (pSoftLock)
-            {
-                HandleInputModule(false);
-                NotificationModule.ShowNotification("checking_connection", "Checking Connection...", false);
-                yield return new WaitRealSeconds(ToastPause);
-            }
+            _retry = retry;
+            _softLock = softLock;
+            _step = Step.Begin;
+            Current = null;
+            return this;
+        }
 
-            // One probe: its answer counts only while it is the one being waited for.
-            var probe = new ProbeAnswer();
-            ConnectivityProbe.Instance.Get(GetUrl, status => probe.Status = status);
-            float waited = 0f;
-            while (probe.Status is null && waited < ProbeTimeout)
+        public bool MoveNext()
+        {
+            while (true)
             {
-                yield return null;
-                waited += Time.UnscaledDeltaTime;
+                switch (_step)
+                {
+                    case Step.Begin:
+                        owner.m_controlActive = true;
+                        _step = Step.Probe;
+                        break;
+                    case Step.Probe:
+                        _step = Step.Send;
+                        if (_softLock)
+                        {
+                            owner.HandleInputModule(false);
+                            NotificationModule.ShowNotification("checking_connection", "Checking Connection...", false);
+                            Current = s_toastPause;
+                            return true;
+                        }
+                        break;
+                    case Step.Send:
+                        // One probe: its answer counts only while it is the one being waited for.
+                        _probe = FreeAnswer();
+                        ConnectivityProbe.Instance.Get(GetUrl, _probe.Receive);
+                        _waited = 0f;
+                        _step = Step.Wait;
+                        break;
+                    case Step.Wait:
+                        if (_probe!.Status is null && _waited < ProbeTimeout)
+                        {
+                            _step = Step.Waited;
+                            Current = null;
+                            return true;
+                        }
+                        if (Finish()) return true;
+                        if (_step == Step.Done) return false;
+                        break;
+                    case Step.Waited:
+                        _waited += Time.UnscaledDeltaTime;
+                        _step = Step.Wait;
+                        break;
+                    default:
+                        return false;
+                }
             }
+        }
 
+        /// <summary>Acts on the probe's answer: true when the chain waits (a toast's pause) before probing again.</summary>
+        private bool Finish()
+        {
+            var probe = _probe!;
+            _probe = null;
+            probe.Settle();
             if (probe.Status is >= 200 and <= 399)
             {
-                if (pSoftLock) NotificationModule.ShowNotification("connected", "Connected!", false);
+                if (_softLock) NotificationModule.ShowNotification("connected", "Connected!", false);
                 s_firstSuccess = true;
-                HandleInputModule(true);
-                m_controlActive = false;
-                yield break;
+                owner.HandleInputModule(true);
+                owner.m_controlActive = false;
+                _step = Step.Done;
+                return false;
             }
 
-            if (pIsRetry || pSoftLock)
+            _step = Step.Probe;
+            if (_retry || _softLock)
             {
-                HandleInputModule(false);
+                owner.HandleInputModule(false);
                 NotificationModule.ShowNotification("no_internet_connection", "No Internet Connection!", false);
-                yield return new WaitRealSeconds(ToastPause);
-                pIsRetry = true;
-                pSoftLock = true;
+                _retry = true;
+                _softLock = true;
+                Current = s_toastPause;
+                return true;
             }
-            else
-            {
-                // A single failure is retried once, silently, against the next page.
-                pIsRetry = true;
-            }
+            // A single failure is retried once, silently, against the next page.
+            _retry = true;
+            return false;
         }
+
+        private ProbeAnswer FreeAnswer()
+        {
+            foreach (var answer in _answers)
+            {
+                if (!answer.Free) continue;
+                answer.Take();
+                return answer;
+            }
+            var made = new ProbeAnswer();
+            made.Take();
+            _answers.Add(made);
+            return made;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
+    /// <summary>Where one probe's answer lands; kept with its callback and used again once its answer is in.</summary>
     private sealed class ProbeAnswer
     {
-        public int? Status;
+        private enum State { Free, Awaited, GivenUp }
+
+        private State _state;
+
+        public ProbeAnswer() => Receive = OnAnswer;
+
+        public int? Status { get; private set; }
+        public bool Free => _state == State.Free;
+        public readonly Action<int> Receive;
+
+        public void Take()
+        {
+            _state = State.Awaited;
+            Status = null;
+        }
+
+        /// <summary>The chain is done with this probe: answered, it serves again; timed out, once its late answer is in.</summary>
+        public void Settle() => _state = Status is null ? State.GivenUp : State.Free;
+
+        private void OnAnswer(int status)
+        {
+            if (_state == State.Awaited) Status = status;
+            else if (_state == State.GivenUp) _state = State.Free;   // a late answer counts for nothing
+        }
     }
 }

@@ -63,6 +63,19 @@ public sealed class EffectManager : Component
         return true;
     }
 
+    /// <summary>
+    /// Makes room under the playing effects' parent for every effect resting in the pools, so that playing them all at
+    /// once grows no list in a fight.
+    /// </summary>
+    public static void ReserveRoomForPooled()
+    {
+        var parent = Instance?.parentTransform;
+        if (parent == null) return;
+        int pooled = 0;
+        foreach (var model in Instance!.effects) pooled += model.EffectPool.Count;
+        parent.GameObject.EnsureChildCapacity(parent.GameObject.ChildCount + pooled);
+    }
+
     private void Create(EffectNames effectName, Vector3 position, Transform? parent, float lifeTime,
         bool isLinearMovementActive, Vector3 direction, float speed)
     {

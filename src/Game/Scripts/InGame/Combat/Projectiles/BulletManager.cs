@@ -168,6 +168,10 @@ public class BulletManager : Component
         if (Instance == null) return false;
         var model = Instance.FindModel(bulletType);
         if (model?.bulletTemplate is null) return false;
+        // Room for every projectile of the kind back in its pool, and under the flying parent for every one made
+        // ahead, so that firing them and taking them back grows no list in a fight.
+        model.Pool.EnsureCapacity(count);
+        Instance.parentTransform?.GameObject.EnsureChildCapacity(Instance.parentTransform.GameObject.ChildCount + Instance._madeAhead.Count + 1);
         int waiting = model.Pool.Count;
         foreach (var (type, _) in Instance._madeAhead) if (type == bulletType) waiting++;
         if (waiting >= count) return false;

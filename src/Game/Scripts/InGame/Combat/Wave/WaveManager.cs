@@ -220,6 +220,7 @@ public class WaveManager : Component
 
         for (int e = 0; e < s_waveEffects.Length; e++)
             for (int made = 0; made < EffectsMadeAheadPerFrame && EffectManager.MakeAhead(s_waveEffects[e], total); made++) { }
+        EffectManager.ReserveRoomForPooled();
 
         // A tower has a few shots in flight at most; its kind of projectile is readied for each fighting tower.
         Array.Clear(_shotsOfKind);
