@@ -17,7 +17,8 @@ public sealed class AudioSource : Component
     }
 
     private Voice? _main;
-    private List<Voice> _oneShots = new();
+    // Room for a few one-shots from the start: a source first heard in a fight then grows nothing there.
+    private List<Voice> _oneShots = new(4);
     [Saved] private float _volume = 1f;
 
     public AudioClip? Clip { get; set; }

@@ -112,6 +112,29 @@ public class EffectTests : IDisposable
     }
 
     [Fact]
+    public void Effects_made_ahead_play_all_at_once_without_allocating()
+    {
+        // The engine's lists of running components have grown to a battle's size already.
+        var others = new GameObject("others");
+        for (int i = 0; i < 12; i++) new GameObject("other", others).AddComponent<EffectController>();
+        _game.Host.Step();
+        GameObject.Destroy(others);
+        _game.Host.Step();
+
+        while (EffectManager.MakeAhead(EffectNames.CastleDamage, 6)) { }
+        EffectManager.ReserveRoomForPooled();
+        Assert.Equal(6, Pool(EffectNames.CastleDamage).Count);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 6; i++) Play(EffectNames.CastleDamage, life: 1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(Pool(EffectNames.CastleDamage));
+        Assert.Equal(6, _manager.parentTransform!.GameObject.ChildCount);
+    }
+
+    [Fact]
     public void A_name_without_a_model_plays_nothing()
     {
         EffectManager.CreateEffect(EffectNames.TntExplosion, Vector3.Zero, null, 0f, false, Vector3.Zero, 1f);

@@ -167,6 +167,30 @@ public class MagnetTests
     }
 
     [Fact]
+    public void Bursts_reserved_ahead_fly_all_at_once_without_allocating()
+    {
+        using var ui = new UiTestScene();
+        var burst = new Burst(ui);
+        MakeNest(ui, MagnetName.GoldBar, new Vector2(0, 600), new Vector2(80, 80));
+        ui.Host.Step();
+        int ended = 0;
+        Action onEnd = () => ended++;
+        // One magnet of eight makes the particles; only one burst exists after it.
+        MagnetController.CreateMagnet(MagnetName.GoldBar, new Vector3(0, 20, 0), 8, onEnd, null);
+        ui.Host.Advance(1.5f);
+        ui.Sounds.Clear();
+        MagnetController.ReserveBursts(8);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 8; i++) MagnetController.CreateMagnet(MagnetName.GoldBar, new Vector3(i * 10, 20, 0), 1, onEnd, null);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        ui.Host.Advance(1.5f);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(9, ended);
+    }
+
+    [Fact]
     public void Bursts_in_steady_play_allocate_nothing_and_still_deliver_every_particle()
     {
         using var ui = new UiTestScene();

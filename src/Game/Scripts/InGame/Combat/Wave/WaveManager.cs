@@ -208,8 +208,12 @@ public class WaveManager : Component
         ActiveEnemies.EnsureCapacity(every);
         _enemyPool.EnsureCapacity(every);
         // The gold counter of the gold event passes through the gold now plus one kill's gold for each enemy.
+        // Each kill of the gold event flies its gold to the counter: room for all of the wave's at once.
         if (_levelAsset is { gameMode: Assets.GameMode.GoldEvent } && LevelManager.Instance is { } level)
+        {
             NumberTexts.Prepare(level.GoldAmount, level.PlayerLevel + 1, total);
+            Controllers.VornUI.Others.Magnet.MagnetController.ReserveBursts(total);
+        }
 
         int ready = 0;
         for (int i = 0; i < _enemyPool.Count; i++)

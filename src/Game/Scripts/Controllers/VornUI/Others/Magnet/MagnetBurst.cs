@@ -247,9 +247,24 @@ internal sealed class MagnetBurstRunner : IFrameSystem
 
     internal MagnetBurst Take(int capacity)
     {
-        var burst = _free.Count > 0 ? _free.Pop() : new MagnetBurst(capacity);
+        var burst = _free.Count > 0 ? _free.Pop() : Made(capacity);
         _running.Add(burst);
         return burst;
+    }
+
+    /// <summary>Makes bursts ahead until <paramref name="count"/> exist, so that as many at once make nothing.</summary>
+    internal void Reserve(int count, int capacity)
+    {
+        while (_running.Count + _free.Count < count) _free.Push(Made(capacity));
+    }
+
+    // Every burst made can end in the same frame as all the others: the lists keep room for each.
+    private MagnetBurst Made(int capacity)
+    {
+        int made = _running.Count + _free.Count + 1;
+        _running.EnsureCapacity(made);
+        _free.EnsureCapacity(made);
+        return new MagnetBurst(capacity);
     }
 
     internal long Frame => _runtime.Time.FrameCount;

@@ -140,6 +140,12 @@ public class MagnetController : Component
             pOnMagnetDeadCallback, pOnParticleDeadCallback);
     }
 
+    /// <summary>
+    /// Makes ahead what <paramref name="bursts"/> magnets flying at once need beyond their particles, so that a fight
+    /// whose every kill pays through a magnet makes none of it.
+    /// </summary>
+    public static void ReserveBursts(int bursts) => MagnetBurstRunner.ForCurrentRuntime().Reserve(bursts, MaxParticles);
+
     private static int ParticleCountOf(int requested)
     {
         int c = Math.Clamp(requested, 0, MaxParticles);
