@@ -49,6 +49,24 @@ public class NetworkStandInTests : IDisposable
     }
 
     [Fact]
+    public void A_probe_after_an_answered_one_allocates_nothing_and_each_answer_reaches_its_own_caller()
+    {
+        var probe = new ConnectivityProbe();
+        var answers = new List<string>(4);
+        Action<int> first = code => answers.Add("first"), second = code => answers.Add("second");
+        probe.Get("a", first);
+        _host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        probe.Get("b", second);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _host.Step();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new[] { "first", "second" }, answers);
+    }
+
+    [Fact]
     public void The_network_state_is_read_when_the_answer_is_delivered()
     {
         var probe = new ConnectivityProbe();
