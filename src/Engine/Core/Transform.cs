@@ -54,15 +54,17 @@ public class Transform : Component
     /// <summary>Bumped on every change here; caches of derived values compare against it.</summary>
     public int Version { get; private set; }
 
-    // One count of every change to any transform (and of every re-parenting). A matrix made at one count holds while
-    // the count stays: a frame moves things in its updates and then draws a scene that keeps still, so each object's
-    // matrices are made once for the drawing however often the drawing reads them. A change anywhere drops every
-    // cache, which is what keeps them right: a rectangle's matrix follows its ancestors' sizes too.
+    // One count of every change to any transform (and of every re-parenting). While the count stays, nothing can
+    // have moved, so a kept value is used without checking it: a frame moves things in its updates and then draws a
+    // scene that keeps still. Once the count moves, each kept value is checked against what it was made from (see
+    // the world generation below) the next time it is read.
     private static long s_changes;
     private long _localStamp = -1;
     private long _worldStamp = -1;
     private Matrix4x4 _localMatrix;
     private Matrix4x4 _worldMatrix;
+    // The world rotation and lossy scale are kept for one world generation, which changes with any rotation or
+    // scale up the branch.
     private long _rotationStamp = -1;
     private Quaternion _rotation;
     private long _lossyScaleStamp = -1;
@@ -121,6 +123,12 @@ public class Transform : Component
     private Matrix4x4 _inverseMatrix;
     private bool _inverseOk;
 
+    /// <summary>
+    /// A number that changes whenever the world matrix (or anything this object's placement is made from, up the
+    /// branch) may have changed; a value derived from the placement holds while it stays.
+    /// </summary>
+    internal long WorldGeneration => EnsureWorld();
+
     private long EnsureWorld()
     {
         long now = ChangeCount;
@@ -172,12 +180,12 @@ public class Transform : Component
     {
         get
         {
-            long now = ChangeCount;
-            if (_rotationStamp == now) return _rotation;
+            long generation = EnsureWorld();
+            if (_rotationStamp == generation) return _rotation;
             var q = _localRotation;
             for (var p = GameObject.Parent; p is not null; p = p.Parent) q = p.Transform._localRotation * q;
             _rotation = q;
-            _rotationStamp = now;
+            _rotationStamp = generation;
             return q;
         }
         set
@@ -193,12 +201,12 @@ public class Transform : Component
     {
         get
         {
-            long now = ChangeCount;
-            if (_lossyScaleStamp == now) return _lossyScale;
+            long generation = EnsureWorld();
+            if (_lossyScaleStamp == generation) return _lossyScale;
             var s = _localScale;
             for (var p = GameObject.Parent; p is not null; p = p.Parent) s *= p.Transform._localScale;
             _lossyScale = s;
-            _lossyScaleStamp = now;
+            _lossyScaleStamp = generation;
             return s;
         }
     }

@@ -48,18 +48,58 @@ public class RectTransform : Transform
     {
         get
         {
-            // Kept while no transform changes: the size follows every ancestor's, so reading it anew walks to the root.
-            long now = ChangeCount;
-            if (_sizeStamp == now) return _size;
-            var parent = ParentRect.Size;
-            _size = (_anchorMax - _anchorMin) * parent + _sizeDelta;
-            _sizeStamp = now;
+            Refresh();
             return _size;
         }
     }
 
-    private long _sizeStamp = -1;
+    // A rectangle's size and local matrix read its parent's rectangle as well as its own fields, so they are kept per
+    // branch: each takes a new generation when one of its inputs may have changed, and a child compares its parent's
+    // shape generation (size and pivot) with the one it last saw. A still panel thus keeps its matrices while the
+    // battle moves things elsewhere. The checks themselves are stamped with the global change count, so each
+    // rectangle is checked at most once between two changes anywhere.
+    private static long s_generations;
+    private long _checkedAt = -1;
+    private int _checkedVersion = -1;
+    private int _checkedLayoutVersion = -1;
+    private Transform? _checkedParent;
+    private long _checkedParentShape = -1;
+    private long _shapeGeneration;
+    private long _localGeneration;
     private Vector2 _size;
+
+    /// <summary>A number that changes whenever <see cref="Rect"/> (the size or the pivot) may have changed.</summary>
+    internal long ShapeGeneration
+    {
+        get
+        {
+            Refresh();
+            return _shapeGeneration;
+        }
+    }
+
+    private void Refresh()
+    {
+        long now = ChangeCount;
+        if (_checkedAt == now) return;
+        var parent = Parent;
+        long parentShape = parent is RectTransform p ? p.ShapeGeneration : 0;
+        bool parentChanged = !ReferenceEquals(parent, _checkedParent) || parentShape != _checkedParentShape;
+        if (parentChanged || _checkedLayoutVersion != LayoutVersion)
+        {
+            _size = (_anchorMax - _anchorMin) * ParentRect.Size + _sizeDelta;
+            _checkedLayoutVersion = LayoutVersion;
+            _shapeGeneration = Interlocked.Increment(ref s_generations);
+        }
+        if (parentChanged || _checkedVersion != Version)
+        {
+            _checkedVersion = Version;
+            _localGeneration = Interlocked.Increment(ref s_generations);
+        }
+        _checkedParent = parent;
+        _checkedParentShape = parentShape;
+        _checkedAt = now;
+    }
 
     /// <summary>The rectangle in local space: its origin is the pivot.</summary>
     public Rect Rect
@@ -154,8 +194,15 @@ public class RectTransform : Transform
         AnchorMin = Vector2.Zero; AnchorMax = Vector2.One; SizeDelta = Vector2.Zero; AnchoredPosition = Vector2.Zero;
     }
 
-    // The local matrix reads the parent's rectangle, so it is kept only while nothing changes anywhere.
-    protected override long LocalMatrixKey => ChangeCount;
+    // The local matrix reads the parent's rectangle as well as this one's fields.
+    protected override long LocalMatrixKey
+    {
+        get
+        {
+            Refresh();
+            return _localGeneration;
+        }
+    }
 
     protected override Matrix4x4 MakeLocalMatrix() =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
@@ -179,19 +226,35 @@ public class RectTransform : Transform
         return corners;
     }
 
+    private long _boundsGeneration = -1;
+    private Rect _bounds;
+
     /// <summary>The axis-aligned screen rectangle that holds the (possibly rotated) rectangle.</summary>
     public Rect WorldBounds
     {
         get
         {
-            Span<Vector3> c = stackalloc Vector3[4];
-            GetWorldCorners(c);
-            float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-            float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-            float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-            float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
-            return new Rect(x0, y0, x1 - x0, y1 - y0);
+            // The world generation changes with the rectangle too: any change of this rectangle's fields or of its
+            // parent's shape makes a new local matrix, hence a new world generation.
+            long generation = WorldGeneration;
+            if (_boundsGeneration != generation)
+            {
+                _bounds = MakeWorldBounds();
+                _boundsGeneration = generation;
+            }
+            return _bounds;
         }
+    }
+
+    private Rect MakeWorldBounds()
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        GetWorldCorners(c);
+        float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+        float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+        float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>

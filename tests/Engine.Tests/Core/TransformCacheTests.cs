@@ -6,8 +6,9 @@ using Engine.UI;
 namespace Engine.Tests.Core;
 
 /// <summary>
-/// Transforms keep their world matrix, rotation, scale and rectangle size until something changes; a change to an
-/// ancestor (or a move to another parent) must be seen by a descendant that had already read its values.
+/// Transforms keep their world matrix, rotation, scale, rectangle size and screen bounds until something in their
+/// branch changes; a change to an ancestor (or a move to another parent) must be seen by a descendant that had already
+/// read its values.
 /// </summary>
 public class TransformCacheTests : IDisposable
 {
@@ -54,7 +55,7 @@ public class TransformCacheTests : IDisposable
 
     private static readonly string[] AnyTreeChanges =
         { "root moved", "root rotated", "root scaled", "parent re-parented", "parent position set in world" };
-    private static readonly string[] RectChanges = { "root resized", "parent anchors" };
+    private static readonly string[] RectChanges = { "root resized", "root pivot", "parent anchors" };
 
     public static TheoryData<bool, string> Changes
     {
@@ -75,14 +76,16 @@ public class TransformCacheTests : IDisposable
             case "root rotated": t.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -1.1f); break;
             case "root scaled": t.Root.LocalScale = new Vector3(0.5f, 4f, 1f); break;
             case "root resized": ((RectTransform)t.Root).SizeDelta = new Vector2(900, 150); break;
+            case "root pivot": ((RectTransform)t.Root).Pivot = new Vector2(1f, 0.2f); break;
             case "parent anchors": ((RectTransform)t.Parent).AnchorMax = new Vector2(1f, 0.25f); break;
             case "parent re-parented": t.Parent.SetParent(t.Other); break;
             case "parent position set in world": t.Parent.Position = new Vector3(10, 20, 0); break;
         }
     }
 
-    private static (Matrix4x4 world, Matrix4x4 inverse, Matrix4x4 local, Vector3 position, Quaternion rotation, Vector3 scale, Vector2 size) Read(Transform t) =>
-        (t.LocalToWorldMatrix, t.WorldToLocalMatrix, t.LocalMatrix, t.Position, t.Rotation, t.LossyScale, (t as RectTransform)?.Size ?? default);
+    private static (Matrix4x4 world, Matrix4x4 inverse, Matrix4x4 local, Vector3 position, Quaternion rotation, Vector3 scale, Vector2 size, Rect bounds) Read(Transform t) =>
+        (t.LocalToWorldMatrix, t.WorldToLocalMatrix, t.LocalMatrix, t.Position, t.Rotation, t.LossyScale, (t as RectTransform)?.Size ?? default,
+            (t as RectTransform)?.WorldBounds ?? default);
 
     [Theory]
     [MemberData(nameof(Changes))]
