@@ -60,6 +60,27 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as the list itself, for walks that run every frame.</summary>
+    internal List<Component> ComponentsInOrder => _components;
+
+    /// <summary>The children as the list itself, for walks that run every frame.</summary>
+    internal List<GameObject> ChildrenInOrder => _children;
+
+    // One count of every change to which components and children objects have, anywhere: a component added or removed,
+    // an object attached, moved or destroyed. A walk that keeps what it found in a subtree (the layout pass keeps
+    // whether anything below takes part in layout) holds it while the count stays.
+    private static long s_structureChanges;
+
+    internal static long StructureChanges => Volatile.Read(ref s_structureChanges);
+
+    private static void StructureChanged() => Interlocked.Increment(ref s_structureChanges);
+
+    /// <summary>Kept by the layout pass: whether this object or one below it has a part that layout runs.</summary>
+    internal bool HasLayoutPartsBelow;
+
+    /// <summary>The <see cref="StructureChanges"/> count at which <see cref="HasLayoutPartsBelow"/> was found.</summary>
+    internal long LayoutPartsStamp = -1;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy => _activeInHierarchy;
@@ -74,6 +95,7 @@ public sealed class GameObject : EngineObject
             var list = _parent is null ? Scene.RootList : _parent._children;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            StructureChanged();
             EngineRuntime.Current.NotifyHierarchyChanged();
         }
     }
@@ -105,6 +127,7 @@ public sealed class GameObject : EngineObject
         else AttachTo(parent);
         if (worldPositionStays) Transform.RestoreWorld(world);
         Transform.OnParentChanged();
+        StructureChanged();
         EngineRuntime.Current.NotifyHierarchyChanged();
         RefreshActiveInHierarchy();
     }
@@ -113,6 +136,7 @@ public sealed class GameObject : EngineObject
     {
         _parent = parent;
         parent._children.Add(this);
+        StructureChanged();
         SetSceneRecursive(parent.Scene);
     }
 
@@ -143,16 +167,22 @@ public sealed class GameObject : EngineObject
         }
         component.Attach(this);
         _components.Add(component);
+        StructureChanged();
         if (_activeInHierarchy) EngineRuntime.Current.Lifecycle.Activate(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        StructureChanged();
+    }
 
     internal void AttachClonedComponent(Component component)
     {
         component.Attach(this);
         _components.Add(component);
+        StructureChanged();
         if (_activeInHierarchy) EngineRuntime.Current.Lifecycle.Activate(component);
     }
 
@@ -297,6 +327,7 @@ public sealed class GameObject : EngineObject
         IsDestroyed = true;
         if (_parent is not null) _parent._children.Remove(this);
         else Scene.RemoveRoot(this);
+        StructureChanged();
         EngineRuntime.Current.NotifyHierarchyChanged();
     }
 }

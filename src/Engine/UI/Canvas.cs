@@ -75,11 +75,10 @@ public sealed class Canvas : Component
     /// Whether a tree walk from a sorting root stops at this object: a nested canvas that is off hides its tree, and
     /// one that overrides sorting is walked as a root of its own.
     /// </summary>
-    internal static bool StopsWalkAt(GameObject go)
-    {
-        var nested = go.GetComponent<Canvas>();
-        return nested is not null && (!nested.Enabled || nested.OverrideSorting);
-    }
+    internal static bool StopsWalkAt(GameObject go) => StopsWalkAt(go.GetComponent<Canvas>());
+
+    /// <summary>The same, for the canvas already found on the object (null when it has none).</summary>
+    internal static bool StopsWalkAt(Canvas? nested) => nested is not null && (!nested.Enabled || nested.OverrideSorting);
 
     /// <summary>
     /// Where the canvas's object sits in its scene's tree, as the sibling indexes from the scene root down, compared

@@ -49,6 +49,10 @@ public sealed class CanvasGroup : Component
     {
         var group = go.GetComponent<CanvasGroup>();
         if (group is null || !group.Enabled) return above;
-        return group.IgnoreParentGroups ? GroupState.Default.With(group) : above.With(group);
+        return Enter(above, group);
     }
+
+    /// <summary>The same, for the enabled group already found on the object.</summary>
+    internal static GroupState Enter(GroupState above, CanvasGroup group) =>
+        group.IgnoreParentGroups ? GroupState.Default.With(group) : above.With(group);
 }

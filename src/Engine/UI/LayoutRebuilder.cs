@@ -15,15 +15,38 @@ public static class LayoutRebuilder
     internal static void Rebuild(GameObject root, bool force)
     {
         if (!root.ActiveInHierarchy) return;
+        // Most of a screen is pictures and texts with nothing to lay out; the passes below skip every subtree that holds
+        // no fitter, group or size-change handler, active or not.
+        if (!HasLayoutParts(root, GameObject.StructureChanges)) return;
         FitSizes(root);
         PlaceChildren(root, force);
     }
 
+    /// <summary>
+    /// Whether the object or one below it has a part the layout passes run; kept while no structure changes, and found
+    /// again for a subtree that a fitter or handler changed during the passes.
+    /// </summary>
+    private static bool HasLayoutParts(GameObject go, long structure)
+    {
+        if (go.LayoutPartsStamp == structure) return go.HasLayoutPartsBelow;
+        // A destroyed part still counts: leaving it in only costs a walk, and the passes skip it as before.
+        bool found = false;
+        var components = go.ComponentsInOrder;
+        for (int i = 0; i < components.Count && !found; i++)
+            found = components[i] is ContentSizeFitter or LayoutGroup or IRectDimensionsChangedHandler;
+        var children = go.ChildrenInOrder;
+        // Every child is asked, so each keeps its own answer for the passes below.
+        for (int i = 0; i < children.Count; i++) found |= HasLayoutParts(children[i], structure);
+        go.HasLayoutPartsBelow = found;
+        go.LayoutPartsStamp = structure;
+        return found;
+    }
+
     private static void FitSizes(GameObject go)
     {
-        var children = go.Children;
+        var children = go.ChildrenInOrder;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveInHierarchy) FitSizes(children[i]);
+            if (children[i].ActiveInHierarchy && HasLayoutParts(children[i], GameObject.StructureChanges)) FitSizes(children[i]);
         var fitter = go.GetComponent<ContentSizeFitter>();
         if (fitter is not null && fitter.Enabled) fitter.Fit();
     }
@@ -52,8 +75,8 @@ public static class LayoutRebuilder
         var group = go.GetComponent<LayoutGroup>();
         if (group is not null && group.Enabled) group.Layout(force);
         NotifyDimensions(go);
-        var children = go.Children;
+        var children = go.ChildrenInOrder;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveInHierarchy) PlaceChildren(children[i], force);
+            if (children[i].ActiveInHierarchy && HasLayoutParts(children[i], GameObject.StructureChanges)) PlaceChildren(children[i], force);
     }
 }

@@ -39,12 +39,24 @@ public sealed class UIRenderSystem : IFrameSystem
     private void Walk(DrawList list, GameObject go, GroupState state, Rect? clip, bool isRoot)
     {
         if (!go.ActiveInHierarchy) return;
-        var components = go.Components;
-        if (!isRoot && Canvas.StopsWalkAt(go)) return;
-        state = CanvasGroup.Enter(state, go);
+        var components = go.ComponentsInOrder;
+        // The parts that shape the walk, the first live one of each kind as GetComponent finds it, in one pass.
+        Canvas? canvas = null;
+        CanvasGroup? group = null;
+        RectMask? mask = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Graphic || c.IsDestroyed) continue;
+            if (c is Canvas cv) canvas ??= cv;
+            else if (c is CanvasGroup cg) group ??= cg;
+            else if (c is RectMask m) mask ??= m;
+        }
+        if (!isRoot && Canvas.StopsWalkAt(canvas)) return;
+        if (group is not null && group.Enabled) state = CanvasGroup.Enter(state, group);
 
         // A translucent group that fades as one layer: its subtree draws opaque into the layer, which takes the alpha.
-        bool layer = !_inLayer && state.Alpha > 0f && state.Alpha < 1f && go.GetComponent<CanvasGroup>() is { Enabled: true, FadesAsOneLayer: true };
+        bool layer = !_inLayer && state.Alpha > 0f && state.Alpha < 1f && group is { Enabled: true, FadesAsOneLayer: true };
         if (layer)
         {
             list.BeginLayer(state.Alpha);
@@ -53,7 +65,6 @@ public sealed class UIRenderSystem : IFrameSystem
         }
 
         bool pushed = false;
-        var mask = go.GetComponent<RectMask>();
         if (mask is not null && mask.Enabled)
         {
             var r = mask.ClipRect;
@@ -76,7 +87,7 @@ public sealed class UIRenderSystem : IFrameSystem
             FrameProbe.End(began, g.GetType(), "Draw");
         }
 
-        var children = go.Children;
+        var children = go.ChildrenInOrder;
         for (int i = 0; i < children.Count; i++) Walk(list, children[i], state, clip, isRoot: false);
         if (pushed) list.PopClip();
         if (layer)

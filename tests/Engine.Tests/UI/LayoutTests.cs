@@ -123,4 +123,41 @@ public class LayoutTests
         ui.Host.Step(2);
         Assert.Equal(new[] { new Vector2(400, 100), new Vector2(300, 100) }, watcher.Seen);
     }
+    // The layout pass skips subtrees it found without fitters, groups or size-change handlers; a group that comes into
+    // such a subtree afterwards, by any road, must be laid out all the same.
+    [Theory]
+    [InlineData("group added")]
+    [InlineData("row moved in")]
+    [InlineData("row copied in")]
+    [InlineData("inactive row switched on")]
+    public void A_group_that_arrives_where_layout_found_nothing_is_laid_out(string arrival)
+    {
+        using var ui = new UIFixture();
+        var canvas = ui.Canvas("Canvas");
+        var panel = UIFixture.Rect("panel", canvas.GameObject, 0, 0, 1000, 1000);
+        UIFixture.Image("picture", panel.GameObject, 0, 0, 10, 10);
+        // A row of two children; away from every canvas it is laid out by nothing.
+        var row = UIFixture.Rect("row", arrival == "group added" ? panel.GameObject : GameObject.Create<RectTransform>("away"), 0, 0, 400, 100);
+        UIFixture.Rect("a", row.GameObject, 0, 0, 80, 30);
+        UIFixture.Rect("b", row.GameObject, 0, 0, 100, 30);
+        if (arrival != "group added") row.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = 20;
+        if (arrival == "inactive row switched on")
+        {
+            row.GameObject.SetActive(false);
+            row.GameObject.SetParent(panel.GameObject);
+        }
+        ui.Host.Step();
+
+        switch (arrival)
+        {
+            case "group added": row.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = 20; break;
+            case "row moved in": row.GameObject.SetParent(panel.GameObject); break;
+            case "row copied in": row = (RectTransform)EngineObject.Instantiate(row.GameObject, panel.GameObject).Transform; break;
+            case "inactive row switched on": row.GameObject.SetActive(true); break;
+        }
+        ui.Host.Step();
+
+        var b = (RectTransform)row.GameObject.Find("b")!.Transform;
+        Assert.Equal(100f, Bounds(b).X, 0.01f);
+    }
 }
