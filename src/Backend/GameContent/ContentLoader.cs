@@ -156,8 +156,9 @@ public static partial class ContentLoader
             var item = file.Object(items[index], entry);
             var id = file.Text(item["Id"], entry + ".Id");
             entry = id;
-            if (catalog.Any(existing => existing.Id == id))
-                throw file.Fail(entry, "the catalog id is used twice");
+            // An id that is also another item's friendly id would make a reference name two items at once.
+            if (catalog.Any(existing => existing.Id == id || existing.FriendlyId == id))
+                throw file.Fail(entry, "the catalog id is used twice, or is another item's friendly id");
             var contentType = file.OneOf(item["ContentType"], entry + ".ContentType", KnownItems.ContentTypes);
             var alternateIds = file.NonEmptyArray(item["AlternateIds"], entry + ".AlternateIds");
             var first = file.Object(alternateIds[0], entry + ".AlternateIds[0]");
