@@ -21,8 +21,9 @@ internal sealed class NewbieTierClaim : IClaimHandler
         if (player.GetAmount(tier.Id) <= 0)
             throw BackendException.Refused(ErrorCodes.CardNotOwned, $"'{tier.FriendlyId}' is not owned.");
         var (day, copies) = ClaimStateRecord.ReadCounts(player, tier.Id);
-        var rewards = day < OfferCards.DurationDays(tier) ? OfferCards.DayRewards(tier, day + 1) : null;
-        if (rewards is null)
+        // The loaded tier lists its days 1, 2, 3, ... and no more than "duration_days": the next day's entry is
+        // missing exactly when every day is claimed.
+        if (OfferCards.DayRewards(tier, day + 1) is not { } rewards)
             throw BackendException.Refused(ErrorCodes.NothingToClaim, $"Every day of '{tier.FriendlyId}' was claimed.");
         if (day > 0 && !ClaimStateRecord.DayPassed(player, tier.Id, context.Now))
             throw BackendException.Refused(ErrorCodes.AlreadyClaimed, $"'{tier.FriendlyId}' was already claimed today (UTC).");

@@ -9,8 +9,6 @@ namespace Backend.Functions.Tasks;
 /// </summary>
 internal static class DailyPassProgress
 {
-    public const string PassTitleDataKey = "lordPassRewards";
-
     /// <summary>Called after a daily task was marked claimed; counts only the day's first claim.</summary>
     public static void RaiseForDailyClaim(PlayerState player)
     {
@@ -24,25 +22,9 @@ internal static class DailyPassProgress
         if (claimedToday != 1)
             return;
         var progress = player.GetNumber(PlayerRecords.DailyAchievementProgress, 0);
-        if (MaximumSection(player) is { } maximum && progress >= maximum)
+        // The loaded pass has one row per section and its "maximumSection" equals their count.
+        if (player.Content.SeasonPass is { } pass && progress >= pass.MaximumSection)
             return;
         player.SetNumber(PlayerRecords.DailyAchievementProgress, progress + 1);
-    }
-
-    private static long? MaximumSection(PlayerState player)
-    {
-        if (!player.Content.TitleData.TryGetValue(PassTitleDataKey, out var text))
-            return null;
-        try
-        {
-            var pass = JObject.Parse(text);
-            long? maximum = pass["maximumSection"]?.Type == JTokenType.Integer ? (long)pass["maximumSection"]! : null;
-            var sections = (pass["sectionData"] as JArray)?.Count;
-            return maximum is null ? sections : sections is null ? maximum : Math.Min(maximum.Value, sections.Value);
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            return null;
-        }
     }
 }

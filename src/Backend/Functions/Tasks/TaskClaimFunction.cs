@@ -73,8 +73,8 @@ internal sealed class TaskClaimFunction : ICloudFunction
 
     private static IReadOnlyList<ItemAmount> ClaimSignIn(PlayerState player, TaskRules rules)
     {
-        var track = player.GetJsonObject(PlayerRecords.SignInTrack)
-                    ?? new JObject { ["LastClaimedDay"] = "0", ["LastClaimedDate"] = WireFormat.RecordTime(RecordDates.LongAgo) };
+        // The upkeep before every claim has made the record if there was none or it could not be read.
+        var track = player.GetJsonObject(PlayerRecords.SignInTrack)!;
         var day = TaskTracks.SignInDay(track);
         var days = Math.Min(TaskTracks.SignInDays, rules.SignInDays.Count);
         if (day >= days)

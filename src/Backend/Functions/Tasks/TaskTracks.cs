@@ -86,8 +86,10 @@ internal static class TaskTracks
         };
     }
 
+    /// <summary>The days or gifts a sign-in or gift record counts as taken: its text (or number); 0 for anything
+    /// else, such as an object or a list a damaged file holds.</summary>
     public static int SignInDay(JObject track) =>
-        int.TryParse((string?)track["LastClaimedDay"] ?? track["LastClaimedDay"]?.ToString(), out var day) ? day : 0;
+        track["LastClaimedDay"] is JValue count && int.TryParse((string?)count, out var day) ? day : 0;
 
     /// <summary>How far a task has come: the statistic less its value when the period (or track) began.</summary>
     public static long Progress(PlayerState player, string statistic, JObject? task)
