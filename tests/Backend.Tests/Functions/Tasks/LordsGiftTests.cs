@@ -17,6 +17,9 @@ public class LordsGiftTests
         Assert.Equal("currency_gold", (string)reply["Rewards"]!["friendlyId"]!);
         Assert.Equal(200, (int)reply["Rewards"]!["amount"]!);
         Assert.Equal(gold + 200, tasks.Player.Amount(Ids.Gold));
+        Assert.False((bool)reply["isLegandaryStep"]!);
+        Assert.Equal(0, (int)reply["cyclePosition"]!);
+        Assert.Equal(0, (int)reply["claimsToday"]!);
         Assert.Equal("2026-12-26T12:00:00Z", (string)tasks.Track("lordsGiftTrack")["LastClaimedDate"]!);
         Assert.Equal((string)tasks.Track("lordsGiftTrack")["LastClaimedDate"]!,
             ((DateTime)reply["LastClaimedDate"]!).ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ssZ"));
@@ -37,6 +40,8 @@ public class LordsGiftTests
         {
             var reply = (JObject)tasks.Player.Function("LordsGift");
             Assert.Equal("currency_gem", (string)reply["Rewards"]!["friendlyId"]!);    // the cycle's second gift
+            Assert.Equal(1, (int)reply["cyclePosition"]!);
+            Assert.False((bool)reply["isLegandaryStep"]!);
             Assert.Equal(gems + 10, tasks.Player.Amount(Ids.Gems));
         }
         else
@@ -44,5 +49,16 @@ public class LordsGiftTests
             Assert.Equal("NotAvailableYet", (string)tasks.Player.FunctionRefused("LordsGift")["error"]!);
             Assert.Equal(gems, tasks.Player.Amount(Ids.Gems));
         }
+    }
+
+    [Fact]
+    public void Content_without_a_gift_gives_nothing()
+    {
+        using var tasks = new TaskBackend(content => File.Delete(Path.Combine(content.Path, "Rules", "lords_gift.json")));
+        var gold = tasks.Player.Amount(Ids.Gold);
+
+        Assert.Equal("NothingToClaim", (string)tasks.Player.FunctionRefused("LordsGift")["error"]!);
+
+        Assert.Equal(gold, tasks.Player.Amount(Ids.Gold));
     }
 }

@@ -40,16 +40,23 @@ public class TaskClaimTests
         }
         else
         {
-            Assert.Equal("NotAvailableYet", tasks.ClaimRefused(SignIn));
+            var refusal = tasks.Player.FunctionRefused("TaskClaim", SignIn);
+            Assert.Equal("NotAvailableYet", (string)refusal["error"]!);
+            Assert.Equal("Day 2 of the sign-in opens on the next UTC day.", (string)refusal["errorMessage"]!);
             Assert.Equal(gems, tasks.Player.Amount(Ids.Gems));
             Assert.Equal("1", (string)tasks.Track("sign_in_track")["LastClaimedDay"]!);
         }
     }
 
-    [Fact]
-    public void After_the_seventh_day_the_cycle_waits_a_UTC_day_and_starts_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]      // a table with an eighth day: the cycle is still seven days
+    public void After_the_seventh_day_the_cycle_waits_a_UTC_day_and_starts_again(bool eighthDay)
     {
-        using var tasks = new TaskBackend();
+        using var tasks = new TaskBackend(eighthDay
+            ? content => content.Edit("TitleData/signInRewards.json", root =>
+                ((JArray)root).Add(new JObject { ["day"] = 8, ["rewards"] = new JArray(new JObject { ["friendlyId"] = "currency_gem", ["amount"] = 999 }) }))
+            : null);
         for (var day = 1; day <= 7; day++)
         {
             tasks.Player.Function("TaskClaim", SignIn);
@@ -156,7 +163,9 @@ public class TaskClaimTests
         Assert.Equal("TargetNotReached", tasks.ClaimRefused(Chest("Daily", 1)));
         tasks.Raise("levels_won", 1);
         tasks.Player.Function("TaskClaim", Daily("levels_won"));           // the bar at 34: chest 1 (20) is open
-        Assert.Equal("TargetNotReached", tasks.ClaimRefused(Chest("Daily", 2)));    // chest 2 opens at 40
+        var early = tasks.Player.FunctionRefused("TaskClaim", Chest("Daily", 2));
+        Assert.Equal("TargetNotReached", (string)early["error"]!);
+        Assert.Equal("Chest 2 opens at 40; the bar stands at 34.", (string)early["errorMessage"]!);
         var gold = tasks.Player.Amount(Ids.Gold);
 
         tasks.Player.Function("TaskClaim", Chest("Daily", 1));
@@ -247,12 +256,24 @@ public class TaskClaimTests
         Assert.Equal(gems + 150, tasks.Player.Amount(Ids.Gems));
     }
 
-    [Fact]
-    public void A_player_whose_records_are_not_made_claims_nothing()
+    [Theory]
+    [InlineData("TaskClaim")]
+    [InlineData("LordsGift")]
+    [InlineData("ClaimRewards")]
+    public void A_player_whose_records_are_not_made_claims_nothing(string function)
     {
         using var tasks = new TaskBackend();
         var stranger = tasks.Backend.SignInWithoutRecords("profile-2");
-        Assert.Equal("PlayerNotCreated", (string)stranger.FunctionRefused("TaskClaim", SignIn)["error"]!);
+        object? request = function switch
+        {
+            "TaskClaim" => SignIn,
+            "ClaimRewards" => new { itemId = "9963d3c0-9183-4db6-9488-ffee2c9155bc", moduleName = "RewardedAd", type = "Module" },
+            _ => null,
+        };
+
+        Assert.Equal("PlayerNotCreated", (string)stranger.FunctionRefused(function, request)["error"]!);
+
+        Assert.Equal(0, stranger.Amount(Ids.Gold) + stranger.Amount(Ids.Energy));
     }
 
     [Fact]
@@ -290,5 +311,66 @@ public class TaskClaimTests
         Assert.Equal(gems + 20, tasks.Player.Amount(Ids.Gems));
         Assert.Equal(gold + 50, tasks.Player.Amount(Ids.Gold));
         Assert.Equal(new JArray(5, 1), tasks.Track("daily_achievements_track")["opened_chests"]);
+    }
+
+    [Fact]
+    public void A_sign_in_with_no_day_claimed_opens_at_once_whatever_time_its_record_holds()
+    {
+        using var tasks = new TaskBackend();
+        StoredRecords.Write(tasks.Backend, tasks.Player, "sign_in_track", """{"LastClaimedDay":"0","LastClaimedDate":"2026-12-26T08:00:00Z"}""");
+        var gold = tasks.Player.Amount(Ids.Gold);
+
+        tasks.Player.Function("TaskClaim", SignIn);
+
+        Assert.Equal(gold + 100, tasks.Player.Amount(Ids.Gold));
+        Assert.Equal("1", (string)tasks.Track("sign_in_track")["LastClaimedDay"]!);
+    }
+
+    [Fact]
+    public void A_task_the_track_does_not_list_counts_from_the_statistic_at_the_claim()
+    {
+        // As after a content change in the middle of a day: the wins before the claim are not the task's.
+        using var tasks = new TaskBackend();
+        tasks.Raise("levels_won", 5);
+        var track = tasks.Track("daily_achievements_track");
+        ((JObject)track["tasks"]!).Remove("levels_won");
+        StoredRecords.Write(tasks.Backend, tasks.Player, "daily_achievements_track", track.ToString(Newtonsoft.Json.Formatting.None));
+        var gold = tasks.Player.Amount(Ids.Gold);
+
+        var refusal = tasks.Player.FunctionRefused("TaskClaim", Daily("levels_won"));
+
+        Assert.Equal("TargetNotReached", (string)refusal["error"]!);
+        Assert.Equal("The task 'levels_won' stands at 0 of 1.", (string)refusal["errorMessage"]!);
+        Assert.Equal(gold, tasks.Player.Amount(Ids.Gold));
+    }
+
+    [Fact]
+    public void A_track_started_at_midnight_holds_for_the_whole_day()
+    {
+        using var tasks = new TaskBackend();
+        tasks.Later(TimeSpan.FromHours(16));                       // 00:00:00 UTC: the sign-in starts the day's track
+        Assert.Equal("2026-12-27T00:00:00Z", (string)tasks.Track("daily_achievements_track")["active_day"]!);
+        tasks.Raise("levels_won", 1);
+        tasks.Player.Function("TaskClaim", Daily("levels_won"));
+
+        tasks.Later(TimeSpan.FromHours(12));
+
+        Assert.True((bool)tasks.Track("daily_achievements_track")["tasks"]!["levels_won"]!["claimed"]!);
+        Assert.Equal("AlreadyClaimed", tasks.ClaimRefused(Daily("levels_won")));
+    }
+
+    [Fact]
+    public void A_new_months_first_daily_claim_counts_for_the_new_season()
+    {
+        using var tasks = new TaskBackend();
+        tasks.Later(new DateTime(2026, 12, 31, 23, 0, 0, DateTimeKind.Utc) - tasks.Backend.Clock.UtcNow);
+        tasks.Raise("levels_won", 1);
+        Assert.Equal(1, ReplyCount(tasks.Player.Function("TaskClaim", Daily("levels_won"))));
+
+        // Past midnight in the same session; the battle brings the daily track to the new day, not the season.
+        tasks.Backend.Clock.Advance(TimeSpan.FromHours(1.5));
+        tasks.Player.WinLevels(1);
+
+        Assert.Equal(1, ReplyCount(tasks.Player.Function("TaskClaim", Daily("levels_won"))));
     }
 }
