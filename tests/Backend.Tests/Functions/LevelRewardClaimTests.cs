@@ -36,7 +36,10 @@ public class LevelRewardClaimTests
     [InlineData("GoldEvent", "NothingToClaim")]
     [InlineData("999", "NothingToClaim")]
     [InlineData("1", "AlreadyClaimed")]      // claimed before the restart
-    public void A_level_claim_beyond_the_progress_or_made_twice_is_refused_and_grants_nothing(string level, string error)
+    [InlineData("2", "NothingToClaim", "LevelCompleted", "Specific")]   // a level is claimed as "Module"
+    [InlineData("2", "NothingToClaim", "RewardedAd", "Module")]
+    public void A_level_claim_beyond_the_progress_or_made_twice_is_refused_and_grants_nothing(string level, string error,
+        string module = "LevelCompleted", string type = "Module")
     {
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
@@ -45,7 +48,7 @@ public class LevelRewardClaimTests
         backend.Reopen();
         var gold = player.Amount(Ids.Gold);
 
-        Assert.Equal(error, (string)player.FunctionRefused("ClaimRewards", LevelClaim(level))["error"]!);
+        Assert.Equal(error, (string)player.FunctionRefused("ClaimRewards", new { itemId = level, moduleName = module, type })["error"]!);
 
         Assert.Equal(gold, player.Amount(Ids.Gold));
         Assert.Equal("[1]", player.Record("claimedLevels"));
@@ -59,5 +62,21 @@ public class LevelRewardClaimTests
 
         Assert.Equal("NothingToClaim", (string)player.FunctionRefused("ClaimRewards", LevelClaim("1"))["error"]!);
         Assert.Equal("[]", player.Record("claimedLevels"));
+    }
+
+    [Fact]
+    public void A_level_kept_as_text_by_an_older_record_counts_as_claimed_and_other_entries_name_no_level()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        player.WinLevels(2);
+        StoredRecords.Write(backend, player, "claimedLevels", """["1",true]""");
+        var gold = player.Amount(Ids.Gold);
+
+        Assert.Equal("AlreadyClaimed", (string)player.FunctionRefused("ClaimRewards", LevelClaim("1"))["error"]!);
+        player.Function("ClaimRewards", LevelClaim("2"));
+
+        Assert.Equal(gold + 125, player.Amount(Ids.Gold));
+        Assert.Equal(new JArray("1", true, 2), JArray.Parse(player.Record("claimedLevels")!));
     }
 }
