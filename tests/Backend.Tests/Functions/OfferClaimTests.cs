@@ -44,7 +44,7 @@ public class OfferClaimTests
     private static string Stamp(TestBackend backend) => backend.Clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture);
 
     /// <summary>Each reply entry must be exactly what the balance gained, since the client adds the reply locally.</summary>
-    private static void AssertClaimGrants(Player player, object claim, params string[] watched)
+    private static JArray AssertClaimGrants(Player player, object claim, params string[] watched)
     {
         var before = watched.ToDictionary(id => id, player.Amount);
         var reply = (JArray)player.Function("ClaimRewards", claim);
@@ -55,7 +55,10 @@ public class OfferClaimTests
             Assert.Equal(before[id] + answered, player.Amount(id));
         }
         Assert.All(reply, entry => Assert.Contains((string)entry["Key"]!, watched));
+        return reply;
     }
+
+    private static JObject Reward(string itemId, long amount) => new() { ["Key"] = itemId, ["Value"] = amount };
 
     [Fact]
     public void Buying_a_VIP_card_writes_the_reset_record_so_the_first_buyer_can_claim_at_once()
@@ -164,10 +167,16 @@ public class OfferClaimTests
         Assert.Equal(gold + 500, player.Amount(Ids.Gold));
         Assert.Equal("AlreadyClaimed", (string)player.FunctionRefused("ClaimRewards", Specific(FirstTier))["error"]!);
 
+        // Each day pays its own entry of the tier's "daily_rewards".
+        var days = new[]
+        {
+            new JArray(Reward(Ids.Gems, 20)), new JArray(Reward(Ids.Energy, 10)), new JArray(Reward(Ids.Gold, 800)),
+            new JArray(Reward(Ids.Bricks, 5)), new JArray(Reward(Ids.Gems, 30)), new JArray(Reward(Ids.Gold, 1500), Reward(Ids.Gems, 50)),
+        };
         for (var day = 2; day <= 7; day++)
         {
             player = NextDay(backend);
-            AssertClaimGrants(player, Specific(FirstTier), Ids.Gold, Ids.Gems, Ids.Energy, Ids.Bricks);
+            Assert.Equal(days[day - 2], AssertClaimGrants(player, Specific(FirstTier), Ids.Gold, Ids.Gems, Ids.Energy, Ids.Bricks));
             Assert.Equal(new JObject { ["LastClaimedDate"] = Stamp(backend), ["LastClaimedDay"] = day, ["ActiveCopies"] = 0 }, Record(player, FirstTier));
         }
 
@@ -207,6 +216,7 @@ public class OfferClaimTests
     [InlineData("Daily-Gift-Card", "RewardedAd", "Specific")]
     [InlineData("a6f8e964-1315-4aa7-8785-a4a579b78056", "RewardedAd", "Specific")]   // the ad-free marker pays nothing
     [InlineData("Daily-Gift-Card", "DailyGift", "Specific")]  // the daily gift is claimed as "Module"
+    [InlineData("c1fcabc8-b049-4cf2-8af3-07ebcf42ab61", "RewardedAd", "Specific")]   // the card's store bundle is no card
     public void An_offer_claimed_the_wrong_way_is_refused(string itemId, string module, string type)
     {
         using var backend = new TestBackend();
@@ -219,5 +229,99 @@ public class OfferClaimTests
         Assert.Equal("NothingToClaim", (string)player.FunctionRefused("ClaimRewards", new { itemId, moduleName = module, type })["error"]!);
 
         Assert.Equal(gems, player.Amount(Ids.Gems));
+    }
+
+    // A card's record that counts every day claimed, up to the largest count a record holds, for the copies held.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(2147483647)]
+    public void A_card_record_counting_every_day_claimed_pays_nothing_more(long day)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        Buy(backend, player, "vip_monthly_card");
+        StoredRecords.Write(backend, player, "claim_" + MonthlyCard,
+            "{\"LastClaimedDate\":\"2025-01-01T12:05:49Z\",\"LastClaimedDay\":" + day + ",\"ActiveCopies\":1}");
+        var gems = player.Amount(Ids.Gems);
+
+        Assert.Equal("NothingToClaim", (string)player.FunctionRefused("ClaimRewards", Specific(MonthlyCard))["error"]!);
+
+        Assert.Equal(gems, player.Amount(Ids.Gems));
+    }
+
+    [Fact]
+    public void A_tier_record_with_no_day_claimed_opens_the_first_day_at_once_whatever_time_it_holds()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        Buy(backend, player, "newbie_pack_tier_1");
+        player.Function("ClaimRewards", Specific(FirstTier));
+        StoredRecords.Write(backend, player, "claim_" + FirstTier,
+            "{\"LastClaimedDate\":\"" + Stamp(backend) + "\",\"LastClaimedDay\":0,\"ActiveCopies\":0}");
+        var gold = player.Amount(Ids.Gold);
+
+        Assert.Equal(new JArray(Reward(Ids.Gold, 500)), (JArray)player.Function("ClaimRewards", Specific(FirstTier)));
+
+        Assert.Equal(gold + 500, player.Amount(Ids.Gold));
+        Assert.Equal(1, (int)Record(player, FirstTier)!["LastClaimedDay"]!);
+    }
+
+    // What pays day by day is a store item with "duration_days" and "daily_rewards"; the content is changed so that
+    // an item has only part of that.
+    [Theory]
+    [InlineData("fc8b4b24-8daf-45f9-98fc-37d1eb9871aa", "duration_days")]       // the tier without its duration
+    [InlineData("6e7b4ca2-1741-4062-98e6-e0fdb09605fd", "daily_rewards")]       // the tier's store bundle with daily rewards
+    public void Only_a_store_item_with_a_duration_and_daily_rewards_pays_day_by_day(string itemId, string change)
+    {
+        using var content = new ContentCopy();
+        content.Edit("Catalog/offers.json", root =>
+        {
+            var item = (JObject)root.First(entry => (string?)entry["Id"] == itemId);
+            var display = (JObject)item["DisplayProperties"]!;
+            if (change == "duration_days")
+                display.Remove("duration_days");
+            else
+                display["daily_rewards"] = root.First(entry => (string?)entry["Id"] == FirstTier)["DisplayProperties"]!["daily_rewards"]!.DeepClone();
+        });
+        using var backend = new TestBackend(content.Path);
+        var player = backend.NewPlayer();
+        Buy(backend, player, "newbie_pack_tier_1");
+        var gold = player.Amount(Ids.Gold);
+
+        Assert.Equal("NothingToClaim", (string)player.FunctionRefused("ClaimRewards", Specific(itemId))["error"]!);
+
+        Assert.Equal(gold, player.Amount(Ids.Gold));
+    }
+
+    [Fact]
+    public void Content_without_a_daily_gift_gives_none()
+    {
+        using var content = new ContentCopy();
+        File.Delete(Path.Combine(content.Path, "TitleData", "dailyGiftsAmount.json"));
+        using var backend = new TestBackend(content.Path);
+        var player = backend.NewPlayer();
+
+        Assert.Equal("NothingToClaim", (string)player.FunctionRefused("ClaimRewards", DailyGift)["error"]!);
+        Assert.Null(Record(player, "Daily-Gift-Card"));
+    }
+
+    [Fact]
+    public void A_gift_entry_naming_both_an_id_and_a_friendly_id_pays_by_its_id()
+    {
+        // The id is what the content check looked up; a friendly id beside it is not read.
+        using var content = new ContentCopy();
+        content.Edit("TitleData/dailyGiftsAmount.json", root =>
+        {
+            foreach (var entry in ((JArray)root).OfType<JObject>())
+                entry["friendlyId"] = "no_such_item";
+        });
+        using var backend = new TestBackend(content.Path);
+        var player = backend.NewPlayer();
+        var gems = player.Amount(Ids.Gems);
+
+        var reply = (JArray)player.Function("ClaimRewards", DailyGift);
+
+        Assert.Equal(new JArray(Reward(Ids.Gems, 20), Reward(Ids.Gold, 500)), reply);
+        Assert.Equal(gems + 20, player.Amount(Ids.Gems));
     }
 }
