@@ -43,11 +43,12 @@ internal sealed class DatabaseOpener
             _notice($"The game's data file {_path} was missing or empty; it was restored from its last good copy.");
         }
 
-        var connection = TryOpen(out var problem);
+        var hadLog = LogSuffixes.Any(suffix => File.Exists(_path + suffix));
+        var connection = TryOpen(out var problem, keepLog: hadLog);
         if (connection is not null)
             return connection;
 
-        if (LogSuffixes.Any(suffix => File.Exists(_path + suffix)))
+        if (hadLog)
         {
             foreach (var suffix in LogSuffixes)
                 SetAside(_path + suffix, stamp);
@@ -83,8 +84,9 @@ internal sealed class DatabaseOpener
         return connection;
     }
 
-    /// <summary>An open, checked connection, or null with what the check found; throws when the file cannot be used.</summary>
-    private SqliteConnection? TryOpen(out string problem)
+    /// <summary>An open, checked connection, or null with what the check found; throws when the file cannot be used.
+    /// With <paramref name="keepLog"/>, a file that fails is closed leaving its log as it found it.</summary>
+    private SqliteConnection? TryOpen(out string problem, bool keepLog = false)
     {
         var connection = new SqliteConnection(DatabaseCheck.ConnectionString(_path, SqliteOpenMode.ReadWriteCreate, _busyWait));
         try
@@ -117,8 +119,20 @@ internal sealed class DatabaseOpener
             connection.Dispose();
             throw;
         }
-        connection.Dispose();
+        if (keepLog)
+            CloseLeavingTheLog(connection);
+        else
+            connection.Dispose();
         return null;
+    }
+
+    /// <summary>Closing the last connection would otherwise carry the log's pages into the file: a log that damages
+    /// the file must stay a file of its own, to be set aside while the file alone is tried.</summary>
+    private static void CloseLeavingTheLog(SqliteConnection connection)
+    {
+        if (connection.Handle is { } handle)
+            SQLitePCL.raw.sqlite3_db_config(handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        connection.Dispose();
     }
 
     private void MakeFolder()

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using Backend.Storage;
 using Backend.Tests.Functions;
@@ -54,6 +55,9 @@ public class DatabaseFileTests
                     stream.Write(Enumerable.Repeat((byte)0x5A, 4096).ToArray());
                 }
                 break;
+            case "failing its check":
+                DatabaseUpkeepTests.BreakItsCheck(path, 1);
+                break;
             case "as left":
                 break;
             default:
@@ -95,12 +99,67 @@ public class DatabaseFileTests
         Assert.Equal(20, player.Amount(Ids.Energy));
     }
 
+    /// <summary>Overwrites every page the log holds with a pattern and signs each frame anew as SQLite would, so the
+    /// log reads as whole and its pages are laid over the file.</summary>
+    private static void GarbleKeepingTheChecksums(string logPath)
+    {
+        var log = File.ReadAllBytes(logPath);
+        var bigEndian = (BinaryPrimitives.ReadUInt32BigEndian(log) & 1) == 1;
+        var pageSize = (int)BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(8));
+        var first = BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(24));
+        var second = BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(28));
+        void Sum(ReadOnlySpan<byte> bytes)
+        {
+            for (var at = 0; at < bytes.Length; at += 8)
+            {
+                var word0 = bigEndian ? BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]) : BinaryPrimitives.ReadUInt32LittleEndian(bytes[at..]);
+                var word1 = bigEndian ? BinaryPrimitives.ReadUInt32BigEndian(bytes[(at + 4)..]) : BinaryPrimitives.ReadUInt32LittleEndian(bytes[(at + 4)..]);
+                first += word0 + second;
+                second += word1 + first;
+            }
+        }
+        for (var frame = 32; frame + 24 + pageSize <= log.Length; frame += 24 + pageSize)
+        {
+            log.AsSpan(frame + 24, pageSize).Fill(0x5A);
+            Sum(log.AsSpan(frame, 8));
+            Sum(log.AsSpan(frame + 24, pageSize));
+            BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(frame + 16), first);
+            BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(frame + 20), second);
+        }
+        File.WriteAllBytes(logPath, log);
+    }
+
+    [Fact]
+    public void A_log_that_damages_the_file_is_kept_aside_and_the_file_opened_as_at_its_last_checkpoint()
+    {
+        using var backend = new TestBackend();
+        var player = InABattleWithASavedBoard(backend, out var board);
+        var killed = FilesAsTheyLie(backend);
+
+        backend.Reopen(() =>
+        {
+            PutBack(backend, killed);
+            File.Delete(backend.DatabasePath + "-shm");
+            GarbleKeepingTheChecksums(backend.DatabasePath + "-wal");
+        });
+
+        Assert.Equal(board, player.Record("savedGameBoard"));
+        var aside = Directory.GetFiles(backend.Folder, "backend.db.damaged-*").Order().ToArray();
+        Assert.Equal(2, aside.Length);
+        Assert.EndsWith("-shm", aside[0]);
+        Assert.Equal(aside[0][..^4] + "-wal", aside[1]);
+        var notice = Assert.Single(backend.Notices);
+        Assert.StartsWith($"The game's data file {backend.DatabasePath} could not be read with its log (", notice);
+        Assert.EndsWith($"); it was opened as it stood at its last checkpoint, and the log was kept as {aside[1]}.", notice);
+    }
+
     [Theory]
     [InlineData("deleted")]
     [InlineData("empty")]
     [InlineData("garbage")]
     [InlineData("truncated")]
     [InlineData("damaged page")]
+    [InlineData("failing its check")]
     public void A_damaged_file_is_restored_from_its_good_copy_and_kept_aside(string damage)
     {
         using var backend = new TestBackend();
@@ -153,7 +212,8 @@ public class DatabaseFileTests
             new BackendServiceOptions(backend.DatabasePath) { BusyWait = TimeSpan.FromSeconds(1) }));
         var request = backend.Send("Client/GetUserData", player.Token);
 
-        Assert.Contains("in use by another program", refused.Message);
+        Assert.Equal(backend.DatabasePath, refused.FilePath);
+        Assert.Equal("is in use by another program (is the game already running?).", refused.Problem);
         Assert.Contains(backend.DatabasePath, refused.Message);
         Assert.Equal(503, (int)request["code"]!);
         Assert.Equal("ServiceUnavailable", (string)request["error"]!);

@@ -79,7 +79,7 @@ public class DatabaseUpkeepTests : IDisposable
     private string[] SetAside() => Directory.GetFiles(_folder, "backend.db.damaged-*").Select(Path.GetFileName).Order().ToArray()!;
 
     /// <summary>A table whose rows break a rule of its own: SQLite's check reports each of them.</summary>
-    private static void BreakItsCheck(string path, int brokenRows)
+    internal static void BreakItsCheck(string path, int brokenRows)
     {
         Run(path, "CREATE TABLE notes (text TEXT);" + string.Concat(Enumerable.Repeat("INSERT INTO notes VALUES (NULL);", brokenRows)) +
                   "PRAGMA writable_schema = ON; UPDATE sqlite_master SET sql = 'CREATE TABLE notes (text TEXT NOT NULL)' WHERE name = 'notes';");
