@@ -135,6 +135,7 @@ public class DatabaseUpkeepTests : IDisposable
         }
 
         Assert.Equal("wal", Scalar(nested, "PRAGMA journal_mode;"));
+        Assert.Equal(1L, Scalar(nested, "SELECT version FROM schema_info"));
     }
 
     [Fact]
@@ -186,6 +187,51 @@ public class DatabaseUpkeepTests : IDisposable
         Assert.IsType(fault == "a newer schema" ? typeof(InvalidOperationException) : typeof(SqliteException), failure);
         Assert.False(File.Exists(DatabasePath + "-wal"));
         Assert.False(File.Exists(DatabasePath + "-shm"));
+    }
+
+    /// <summary>Refused while another program writes to it, or holds it alone, the service lets go of the file: once that
+    /// program closes it, nothing is left open and its log is gone.</summary>
+    [Theory]
+    [InlineData("BEGIN IMMEDIATE; INSERT INTO schema_info (version) VALUES (1);")]
+    [InlineData("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; INSERT INTO schema_info (version) VALUES (1);")]
+    public void A_file_held_by_another_program_is_let_go_when_refused(string hold)
+    {
+        using (new BackendService(new BackendServiceOptions(DatabasePath)))
+        {
+        }
+        using (var other = Raw(DatabasePath))
+        {
+            using var command = other.CreateCommand();
+            command.CommandText = hold;
+            command.ExecuteNonQuery();
+
+            Assert.Throws<DatabaseUnavailableException>(() => Open(busyWait: TimeSpan.FromSeconds(1)));
+
+            command.CommandText = "ROLLBACK;";
+            command.ExecuteNonQuery();
+        }
+
+        Assert.False(File.Exists(DatabasePath + "-wal"));
+        Assert.Empty(SetAside());
+    }
+
+    /// <summary>Closing moves everything into the file itself and empties the log, even while another program reads it.</summary>
+    [Fact]
+    public void Closing_empties_the_log_into_the_file_while_another_program_reads_it()
+    {
+        var service = Open();
+        service.Handle(BackendOperations.LoginWithServerAuthCode, null, Login);
+        using var reader = Raw(DatabasePath);
+        using (var read = reader.CreateCommand())
+        {
+            read.CommandText = "SELECT COUNT(*) FROM accounts";
+            read.ExecuteScalar();
+        }
+        service.Handle(BackendOperations.LoginWithServerAuthCode, null, "{\"ServerAuthCode\":\"profile-2\",\"CreateAccount\":true}");
+
+        service.Dispose();
+
+        Assert.Equal(0, new FileInfo(DatabasePath + "-wal").Length);
     }
 
     [Fact]
