@@ -230,14 +230,6 @@ WHERE account_id = $a AND collection_id = $c AND rowid > $r ORDER BY rowid LIMIT
         return ReadRows(command);
     }
 
-    public List<InventoryRow> ReadAllItems()
-    {
-        using var command = _transaction.Command(
-            "SELECT rowid, item_id, collection_id, item_type, amount, display_properties FROM inventory WHERE account_id = $a ORDER BY rowid",
-            ("$a", AccountId));
-        return ReadRows(command);
-    }
-
     /// <summary>Reads rows selected as: rowid, item_id, collection_id, item_type, amount, display_properties.</summary>
     private static List<InventoryRow> ReadRows(SqliteCommand command)
     {
