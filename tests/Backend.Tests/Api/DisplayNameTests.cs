@@ -30,21 +30,26 @@ public class DisplayNameTests
         Assert.Equal(stored, NameAtSignIn(backend, "profile-a"));
     }
 
+    private const string Characters = "; letters, digits, spaces, '_', '-' and '.' only";
+
     [Theory]
-    [InlineData("ab", "InvalidDisplayName")]
-    [InlineData("   ab   ", "InvalidDisplayName")]
-    [InlineData("A23456789012345678901", "InvalidDisplayName")]
-    [InlineData("<color=red>Boss</color>", "InvalidDisplayName")]
-    [InlineData("two  spaces", "InvalidDisplayName")]
-    [InlineData("semi;colon", "InvalidDisplayName")]
-    [InlineData("tab\there", "InvalidDisplayName")]
-    [InlineData("zero\u200Bwidth", "InvalidDisplayName")]
-    [InlineData("\u3164\u3164\u3164", "InvalidDisplayName")]
-    [InlineData("Ghost\u115F\u1160", "InvalidDisplayName")]
-    [InlineData("\uFFA0abc", "InvalidDisplayName")]
-    [InlineData("", "InvalidParams")]
-    [InlineData("      ", "InvalidParams")]
-    public void A_bad_name_is_refused_with_a_reason_and_the_stored_name_stays(string requested, string error)
+    [InlineData("ab", "InvalidDisplayName", "must be 3 to 20 characters long")]
+    [InlineData("   ab   ", "InvalidDisplayName", "must be 3 to 20 characters long")]
+    [InlineData("A23456789012345678901", "InvalidDisplayName", "must be 3 to 20 characters long")]
+    [InlineData("<color=red>Boss</color>", "InvalidDisplayName", "must be 3 to 20 characters long")]
+    [InlineData("<b>Boss</b>", "InvalidDisplayName", "may not hold '<'" + Characters)]
+    [InlineData("two  spaces", "InvalidDisplayName", "may not hold two spaces in a row")]
+    [InlineData("a b  c", "InvalidDisplayName", "may not hold two spaces in a row")]
+    [InlineData("semi;colon", "InvalidDisplayName", "may not hold ';'" + Characters)]
+    [InlineData("tab\there", "InvalidDisplayName", "may not hold '\t'" + Characters)]
+    [InlineData("zero\u200Bwidth", "InvalidDisplayName", "may not hold '\u200B'" + Characters)]
+    [InlineData("\u3164\u3164\u3164", "InvalidDisplayName", "may not hold blank filler characters")]
+    [InlineData("Ghost\u115F\u1160", "InvalidDisplayName", "may not hold blank filler characters")]
+    [InlineData("\uFFA0abc", "InvalidDisplayName", "may not hold blank filler characters")]
+    [InlineData("_-.", "InvalidDisplayName", "must hold at least one letter or digit")]
+    [InlineData("", "InvalidParams", "is required")]
+    [InlineData("      ", "InvalidParams", "is required")]
+    public void A_bad_name_is_refused_with_a_reason_and_the_stored_name_stays(string requested, string error, string reason)
     {
         using var backend = new TestBackend();
         var player = backend.NewPlayer("profile-a");
@@ -54,7 +59,7 @@ public class DisplayNameTests
 
         Assert.Equal(400, (int)refusal["code"]!);
         Assert.Equal(error, (string)refusal["error"]!);
-        Assert.NotEmpty((JObject)refusal["errorDetails"]!);
+        JsonAssert.Equal(new JObject { ["DisplayName"] = new JArray(reason) }, refusal["errorDetails"]);
         Assert.Equal(before, NameAtSignIn(backend, "profile-a"));
     }
 
@@ -73,6 +78,7 @@ public class DisplayNameTests
 
         Assert.Equal(409, (int)refusal["code"]!);
         Assert.Equal("NameNotAvailable", (string)refusal["error"]!);
+        JsonAssert.Equal(new JObject { ["DisplayName"] = new JArray("already taken") }, refusal["errorDetails"]);
         Assert.NotEqual(requested, NameAtSignIn(backend, "profile-b"));
         // Its own name again, in another case too, is no clash with itself.
         backend.Call(BackendOperations.UpdateUserTitleDisplayName, first.Token, new { DisplayName = requested });

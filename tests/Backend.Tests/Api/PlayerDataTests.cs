@@ -79,11 +79,17 @@ VALUES ($a, 'userDataCreated', 'true', 0, 0, 0), ($a, 'completedLevels', '24', 0
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
 
-        backend.Call(BackendOperations.UpdateUserData, player.Token, new { Data = new Dictionary<string, string?> { ["uiHint"] = "seen" } });
+        var written = backend.Call(BackendOperations.UpdateUserData, player.Token,
+            new { Data = new Dictionary<string, string?> { ["uiHint"] = "seen", ["uiTip"] = "shown" } });
         Assert.Equal("seen", player.Record("uiHint"));
+        Assert.Equal((long)backend.Call(BackendOperations.GetUserData, player.Token)["DataVersion"]!, (long)written["DataVersion"]!);
         backend.Call(BackendOperations.UpdateUserData, player.Token, new { KeysToRemove = new[] { "uiHint" } });
+        // A record written as null is removed as well.
+        var removed = backend.Call(BackendOperations.UpdateUserData, player.Token, new { Data = new Dictionary<string, string?> { ["uiTip"] = null } });
 
         Assert.Null(player.Record("uiHint"));
+        Assert.Null(player.Record("uiTip"));
+        Assert.Equal((long)written["DataVersion"]! + 2, (long)removed["DataVersion"]!);
         Assert.Equal("InvalidParams", (string)backend.Refuse(BackendOperations.UpdateUserData, player.Token,
             new { Data = new Dictionary<string, string?> { ["bad key!"] = "x" } })["error"]!);
     }

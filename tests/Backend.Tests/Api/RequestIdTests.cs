@@ -78,6 +78,25 @@ public class RequestIdTests
         Assert.Equal(20, later.Amount(Ids.Energy));
     }
 
+    /// <summary>Sign-ins clear the remembered replies older than a day; younger ones still answer a repeat.</summary>
+    [Theory]
+    [InlineData(23 * 60 + 59, true)]
+    [InlineData(24 * 60 + 1, false)]
+    public void A_sign_in_forgets_the_replies_older_than_a_day_and_keeps_the_younger(int minutes, bool remembered)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        backend.Call(BackendOperations.ExecuteFunction, player.Token, StartGame(player, "request-0001"));
+        backend.Clock.Advance(TimeSpan.FromMinutes(minutes));
+
+        var later = backend.SignIn();
+        var repeat = backend.Send(BackendOperations.ExecuteFunction, later.Token, StartGame(later, "request-0001", "LevelGoldEvent"));
+
+        Assert.Equal(remembered ? "RequestIdReused" : null, (string?)repeat["error"]);
+        Assert.Equal(remembered ? 1L : 0L, backend.Scalar("SELECT COUNT(*) FROM request_results WHERE request_id = 'request-0001' AND created_ticks = $t",
+            ("$t", TestBackend.Start.Ticks)));
+    }
+
     [Theory]
     [InlineData("short")]
     [InlineData("has spaces in it")]

@@ -126,4 +126,16 @@ public class RivalLeaderboardTests
             Assert.True((bool)login.Login["NewlyCreated"]!);
         }
     }
+
+    /// <summary>A player without a score yet (an account from before the board) ranks after everyone on it.</summary>
+    [Fact]
+    public void A_player_without_a_score_ranks_last_around_themselves()
+    {
+        using var content = WithRivals(("Ada", 5), ("Bram", 2));
+        using var backend = new TestBackend(content.Path);
+        var player = backend.SignInWithoutRecords();
+        var name = (string)player.Login["InfoResultPayload"]!["AccountInfo"]!["TitleInfo"]!["DisplayName"]!;
+
+        Assert.Equal(new[] { $"3 {name} 0", "2 Bram 2" }, Rows(Around(backend, player)));
+    }
 }

@@ -37,6 +37,24 @@ public class TitleAndLeaderboardTests
         Assert.Equal(news[0]["NewsId"], Assert.Single(one)["NewsId"]);
         Assert.Equal(JTokenType.String, news[0]["Body"]!.Type);
         Assert.True((bool)JObject.Parse((string)news[0]["Body"]!)["reexhibit"]!);
+        // No count, or a count of 0, asks for the default page of ten.
+        Assert.Equal(2, ((JArray)backend.Call(BackendOperations.GetTitleNews, player.Token, new { Count = 0 })["News"]!).Count);
+        Assert.Equal(2, ((JArray)backend.Call(BackendOperations.GetTitleNews, player.Token)["News"]!).Count);
+    }
+
+    /// <summary>An item dated later than now is scheduled: it appears at its time, not a moment before.</summary>
+    [Theory]
+    [InlineData("2026-12-20T08:59:59Z", new[] { "Welcome, Commander!" })]
+    [InlineData("2026-12-20T09:00:00Z", new[] { "Gold Rush is open", "Welcome, Commander!" })]
+    public void News_appear_at_their_time(string now, string[] titles)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        backend.Clock.Set(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal));
+
+        var news = (JArray)backend.Call(BackendOperations.GetTitleNews, player.Token, new { Count = 1 + titles.Length })["News"]!;
+
+        Assert.Equal(titles, news.Select(item => (string)item["Title"]!));
     }
 
     private static void Win(TestBackend backend, Player player, int levels) => player.WinLevels(levels);
@@ -72,21 +90,26 @@ public class TitleAndLeaderboardTests
         Assert.Equal(new[] { 2, 3 }, ((JArray)second["Rankings"]!).Select(row => (int)row["Rank"]!));
     }
 
-    [Fact]
-    public void Around_the_player_puts_the_players_own_row_first()
+    // player (who won as many levels, so ranks 4 to 1), surrounding rows asked, the ranks answered
+    [Theory]
+    [InlineData(1, 1, new[] { 3, 2, 4 })]
+    [InlineData(3, 2, new[] { 1, 2, 3 })]
+    [InlineData(0, 2, new[] { 4, 2, 3 })]
+    [InlineData(0, 0, new[] { 4 })]
+    public void Around_the_player_puts_the_players_own_row_first(int index, int surrounding, int[] ranks)
     {
         using var content = WithoutRivals();
         using var backend = new TestBackend(content.Path);
-        var players = Enumerable.Range(0, 4).Select(index => backend.NewPlayer("player-" + index)).ToList();
-        for (var index = 0; index < players.Count; index++)
-            Win(backend, players[index], index);
+        var players = Enumerable.Range(0, 4).Select(n => backend.NewPlayer("player-" + n)).ToList();
+        for (var player = 0; player < players.Count; player++)
+            Win(backend, players[player], player);
 
-        var rows = (JArray)backend.Call(BackendOperations.GetLeaderboardAroundPlayer, players[1].Token,
-            new { LeaderboardName = "campaign_leaderboard", MaxSurroundingEntries = 1 })["Rankings"]!;
+        var rows = (JArray)backend.Call(BackendOperations.GetLeaderboardAroundPlayer, players[index].Token,
+            new { LeaderboardName = "campaign_leaderboard", MaxSurroundingEntries = surrounding })["Rankings"]!;
 
-        Assert.Equal(players[1].EntityId, (string)rows[0]["Entity"]!["Id"]!);
-        Assert.Equal(3, (int)rows[0]["Rank"]!);
-        Assert.Equal(new[] { 2, 4 }, rows.Skip(1).Select(row => (int)row["Rank"]!));
+        Assert.Equal(players[index].EntityId, (string)rows[0]["Entity"]!["Id"]!);
+        Assert.Equal(ranks, rows.Select(row => (int)row["Rank"]!));
+        Assert.Equal(ranks.Select(rank => players[4 - rank].EntityId), rows.Select(row => (string)row["Entity"]!["Id"]!));
     }
 
     [Theory]
@@ -116,6 +139,9 @@ public class TitleAndLeaderboardTests
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
 
-        Assert.Equal("ItemNotFound", (string)backend.Refuse(BackendOperations.GetLeaderboard, player.Token, new { LeaderboardName = "gold" })["error"]!);
+        var refusal = backend.Refuse(BackendOperations.GetLeaderboard, player.Token, new { LeaderboardName = "gold" });
+
+        Assert.Equal("ItemNotFound", (string)refusal["error"]!);
+        JsonAssert.Equal(new JObject { ["LeaderboardName"] = new JArray("unknown leaderboard") }, refusal["errorDetails"]);
     }
 }

@@ -56,6 +56,9 @@ public class CatalogAndInventoryTests
 
         Assert.Equal((whole.Count + 2) / 3, pages);
         Assert.Equal(whole.Select(item => (string)item["Id"]!), paged.Select(item => (string)item["Id"]!));
+        // A page that ends exactly at the last match carries no token to an empty page.
+        Assert.Equal(whole.Count, SearchAll(backend, player, ItemsFilter, whole.Count, out var exactPages).Count);
+        Assert.Equal(1, exactPages);
     }
 
     [Theory]
@@ -67,7 +70,10 @@ public class CatalogAndInventoryTests
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
 
-        Assert.Equal("InvalidFilter", (string)backend.Refuse(BackendOperations.SearchItems, player.Token, new { Filter = filter })["error"]!);
+        var refusal = backend.Refuse(BackendOperations.SearchItems, player.Token, new { Filter = filter });
+
+        Assert.Equal("InvalidFilter", (string)refusal["error"]!);
+        JsonAssert.Equal(new JObject { ["Filter"] = new JArray("expected terms of the form contentType eq 'name' joined by or") }, refusal["errorDetails"]);
     }
 
     [Fact]
@@ -83,7 +89,11 @@ public class CatalogAndInventoryTests
                      (BackendOperations.SearchItems, new { Filter = "contentType eq 'iap'", ContinuationToken = token }),
                      (BackendOperations.GetInventoryItems, new { CollectionId = "tower_Cards", ContinuationToken = "garbage!" }),
                  })
-            Assert.Equal("InvalidContinuationToken", (string)backend.Refuse(operation, player.Token, request)["error"]!);
+        {
+            var refusal = backend.Refuse(operation, player.Token, request);
+            Assert.Equal("InvalidContinuationToken", (string)refusal["error"]!);
+            JsonAssert.Equal(new JObject { ["ContinuationToken"] = new JArray("unknown or belongs to another listing") }, refusal["errorDetails"]);
+        }
     }
 
     [Fact]
@@ -107,6 +117,10 @@ public class CatalogAndInventoryTests
         Assert.Equal(5, seen.Count);
         var wallet = (JArray)backend.Call(BackendOperations.GetInventoryItems, player.Token, new { CollectionId = "wallet", Count = 50 })["Items"]!;
         Assert.Equal(new[] { Ids.Gold, Ids.Gems, Ids.Bricks, Ids.Energy, Ids.Ticket }, wallet.Select(item => (string)item["Id"]!));
+        // A page that holds exactly the rest of the collection carries no token to an empty page.
+        var exact = backend.Call(BackendOperations.GetInventoryItems, player.Token, new { CollectionId = "wallet", Count = wallet.Count });
+        Assert.Equal(wallet.Count, ((JArray)exact["Items"]!).Count);
+        Assert.Equal(JTokenType.Null, exact["ContinuationToken"]!.Type);
         Assert.Empty((JArray)backend.Call(BackendOperations.GetInventoryItems, player.Token, new { CollectionId = "talent_cards" })["Items"]!);
     }
 

@@ -49,6 +49,9 @@ public class OneTimeProductTests
         }
         Assert.Single((JArray)both["Failed"]!);
         Assert.Empty((JArray)third["Succeeded"]!);
+        // The refused orders are kept on file with their reason.
+        Assert.Equal($"{productId}|AlreadyOwned,{productId}|AlreadyOwned", backend.Scalar(
+            "SELECT group_concat(product_id || '|' || reason) FROM refused_receipts WHERE account_id = $a", ("$a", player.EntityId)));
     }
 
     [Fact]
