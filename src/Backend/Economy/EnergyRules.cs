@@ -24,12 +24,10 @@ internal static class EnergyRules
             return;
         }
         var amount = player.GetStoredAmount(KnownItems.Energy);
+        var periods = (now - stamp) / Period.Ticks;
         // At or above the cap nothing regenerates (energy bought beyond it is kept), and a stamp in the future
         // (a clock set back) gives nothing until it has passed.
-        if (amount >= Cap || stamp > now)
-            return;
-        var periods = (now - stamp) / Period.Ticks;
-        if (periods == 0)
+        if (amount >= Cap || periods <= 0)
             return;
         var points = Math.Min(periods, Cap - amount);
         player.SetStoredAmount(KnownItems.Energy, amount + points);
