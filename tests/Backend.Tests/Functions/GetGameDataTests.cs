@@ -33,6 +33,19 @@ public class GetGameDataTests
     }
 
     [Theory]
+    [InlineData(null, new[] { "TalentCardEffects", "CastleEffects" })]   // no keys named: both maps
+    [InlineData("CastleEffects", new[] { "CastleEffects" })]
+    public void Answers_the_maps_asked_for_or_both(string? key, string[] answered)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+
+        var reply = (JObject)player.Function("GetGameData", key is null ? new { } : new { keys = new[] { key } });
+
+        Assert.Equal(answered, reply.Properties().Select(p => p.Name));
+    }
+
+    [Theory]
     [InlineData(1, 0.02)]
     [InlineData(3, 0.06)]
     [InlineData(9, 0.10)]   // beyond the last level the last value holds

@@ -122,8 +122,8 @@ public class LevelCompletedTests
         Assert.Equal("InvalidBattleResult", (string)refusal["error"]!);
     }
 
-    /// <summary>A new player is level 1, so each played wave may pay at most 5000 × (1 + 1) = 10 000 gold; no gold
-    /// is paid before the first wave is through.</summary>
+    /// <summary>A new player is level 1, so each played wave may pay at most 5000 × (1 + 1) = 10 000 gold; a player
+    /// who won level 1 is level 2, so 5000 × 3 = 15 000. No gold is paid before the first wave is through.</summary>
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(0, 1, false)]
@@ -135,24 +135,91 @@ public class LevelCompletedTests
     [InlineData(200, 0, true)]
     [InlineData(201, 0, false)]
     [InlineData(2, -5, false)]
-    public void Gold_event_gold_is_capped_by_the_waves_played(int wave, long gold, bool accepted)
+    [InlineData(1, 15_000, true, 1)]
+    [InlineData(1, 15_001, false, 1)]
+    public void Gold_event_gold_is_capped_by_the_waves_played(int wave, long gold, bool accepted, int levelsWon = 0)
     {
         using var backend = new TestBackend();
-        var player = InBattle(backend, "LevelGoldEvent");
+        var player = backend.NewPlayer();
+        player.WinLevels(levelsWon);
+        player.Function("StartGame", new { map = "LevelGoldEvent" });
         backend.Clock.Advance(TimeSpan.FromDays(1));
+        var before = player.Amount(Ids.Gold);
         var parameters = new { Wave = wave.ToString(), Level = "GoldEvent", Status = "False", GainedGold = gold.ToString() };
 
         if (accepted)
         {
             player.Function("LevelCompleted", parameters);
-            Assert.Equal(500 + gold, player.Amount(Ids.Gold));
+            Assert.Equal(before + gold, player.Amount(Ids.Gold));
             Assert.Equal(gold, player.Statistic("gold_event_gold"));
         }
         else
         {
             Assert.Equal("InvalidBattleResult", (string)player.FunctionRefused("LevelCompleted", parameters)["error"]!);
-            Assert.Equal(500, player.Amount(Ids.Gold));
+            Assert.Equal(before, player.Amount(Ids.Gold));
         }
+    }
+
+    /// <summary>A gold event of one wave of 6 enemies 2 s apart. Past the list each wave repeats it with three more
+    /// enemies, so waves 1 to 4 send 6, 9, 12 and 15 in 1, 2, 2 and 3 passes: at least 0.075 + 1.075 + 1.075 + 2.075
+    /// = 4.3 s at double speed.</summary>
+    [Theory]
+    [InlineData(4.299, false)]
+    [InlineData(4.301, true)]
+    public void Gold_event_waves_past_the_list_take_longer_each(double seconds, bool accepted)
+    {
+        using var content = new ContentCopy();
+        content.Edit("TitleData/levelData.json", root =>
+        {
+            var waves = (JArray)root["levels"]!["GoldEvent"]!["waves"]!;
+            while (waves.Count > 1)
+                waves.RemoveAt(1);
+            waves[0]["dragonCount"] = 6;
+            waves[0]["spawnDelay"] = 2.0;
+        });
+        using var backend = new TestBackend(content.Path);
+        var player = backend.NewPlayer();
+        player.Function("StartGame", new { map = "LevelGoldEvent" });
+        backend.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        var parameters = new { Wave = "4", Level = "GoldEvent", Status = "False", GainedGold = "100" };
+
+        if (accepted)
+        {
+            player.Function("LevelCompleted", parameters);
+            Assert.Equal(100, player.Statistic("gold_event_gold"));
+            return;
+        }
+        var refusal = player.FunctionRefused("LevelCompleted", parameters);
+        Assert.Equal("InvalidBattleResult", (string)refusal["error"]!);
+        Assert.Equal(new[] { "Wave" }, ((JObject)refusal["errorDetails"]!).Properties().Select(p => p.Name));
+        Assert.Equal(0, player.Statistic("gold_event_gold"));
+    }
+
+    [Fact]
+    public void A_loss_before_the_first_wave_is_through_grants_nothing()
+    {
+        using var backend = new TestBackend();
+        var player = InBattle(backend);
+
+        Assert.Empty(Complete(player, 0, won: false));
+        Assert.Equal(500, player.Amount(Ids.Gold));
+        Assert.Equal(0, player.Statistic("waves_cleared"));
+    }
+
+    [Fact]
+    public void A_resumed_battle_pays_only_the_waves_played_since_the_save()
+    {
+        using var backend = new TestBackend();
+        var player = InBattle(backend);
+        player.Function("SaveGameBoard", new { data = SaveGameBoardTests.Board("1", 1) });
+        player.Function("StartGame", new { map = "Level1", startedFromUnfinishedLevel = "True" });
+        backend.Clock.Advance(TimeSpan.FromMinutes(5));
+
+        var rewards = Complete(player, 2, won: false);
+
+        Assert.Equal(new[] { (Ids.Gold, 5L) }, rewards.Select(row => ((string)row["Key"]!, (long)row["Value"]!)));
+        Assert.Equal(505, player.Amount(Ids.Gold));
+        Assert.Equal(1, player.Statistic("waves_cleared"));
     }
 
     /// <summary>Level 1 has three waves: a win is exactly three, a loss zero to two.</summary>
@@ -186,5 +253,9 @@ public class LevelCompletedTests
         Complete(player, 1, won: false);
 
         Assert.Equal("null", player.Record("savedGameBoard"));
+        // Nothing is left to resume: the next battle of the level starts from its first wave.
+        player.Function("StartGame", new { map = "Level1", startedFromUnfinishedLevel = "True" });
+        backend.Clock.Advance(TimeSpan.FromMinutes(5));
+        Assert.Empty(Complete(player, 0, won: false));
     }
 }

@@ -33,6 +33,7 @@ public class MarkTitleNewsAsViewedTests
     [InlineData("not json")]
     [InlineData("{\"id\": \"x\"}")]
     [InlineData("[1]")]
+    [InlineData("[{\"id\": \"" + Welcome + "\"}]")]
     [InlineData("[\"" + Welcome + "\", \"no-such-news\"]")]
     public void A_list_that_is_not_published_news_ids_is_refused_and_nothing_is_granted(string newsIds)
     {
@@ -56,8 +57,38 @@ public class MarkTitleNewsAsViewedTests
 
         Assert.Equal("InvalidParams", (string)player.FunctionRefused("MarkTitleNewsAsViewed", Mark(Welcome))["error"]!);
 
-        backend.Clock.Advance(TimeSpan.FromDays(20));
+        // Published at this very moment: it may be marked.
+        backend.Clock.Advance(new DateTime(2027, 1, 10, 9, 0, 0, DateTimeKind.Utc) - TestBackend.Start);
         var later = backend.SignIn();
         Assert.Single((JArray)later.Function("MarkTitleNewsAsViewed", Mark(Welcome)));
+    }
+
+    /// <summary>At most fifty ids a call; the same id may come more than once and still pays once.</summary>
+    [Theory]
+    [InlineData(50, true)]
+    [InlineData(51, false)]
+    public void A_call_names_at_most_fifty_ids(int count, bool accepted)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        var ids = Mark(Enumerable.Repeat(Welcome, count).ToArray());
+
+        if (accepted)
+            Assert.Single((JArray)player.Function("MarkTitleNewsAsViewed", ids));
+        else
+            Assert.Equal("InvalidParams", (string)player.FunctionRefused("MarkTitleNewsAsViewed", ids)["error"]!);
+
+        Assert.Equal(accepted ? "[\"" + Welcome + "\"]" : "[]", player.Record("seenNews"));
+    }
+
+    [Fact]
+    public void A_player_whose_records_were_never_made_is_refused()
+    {
+        using var backend = new TestBackend();
+        var player = backend.SignInWithoutRecords();
+
+        Assert.Equal("PlayerNotCreated", (string)player.FunctionRefused("MarkTitleNewsAsViewed", Mark(Welcome))["error"]!);
+        Assert.Equal(0, player.Amount(Ids.Gems));
+        Assert.Null(player.Record("seenNews"));
     }
 }

@@ -51,6 +51,11 @@ public class PlayerAddedTitleTests
         Assert.Equal(new[] { "battles_played", "levels_won", "waves_cleared" }, ((JObject)daily["tasks"]!).Properties().Select(p => p.Name));
         Assert.Equal("{\"starting_progress\":0,\"progress\":0,\"claimed\":false}", daily["tasks"]!["levels_won"]!.ToString(Newtonsoft.Json.Formatting.None));
         Assert.Contains("levels_won", JObject.Parse(Value("achievements_track")).Properties().Select(p => p.Name));
+        Assert.Equal("{\"starting_progress\":0,\"progress\":0,\"last_claimed_tier\":0}",
+            JObject.Parse(Value("achievements_track"))["levels_won"]!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal("0", Value("userDataInitLock"));
+        Assert.Equal("{\"normal\":0,\"tier1\":0}", Value("adventureFundProgress"));
+        Assert.Equal("{\"value\":\"2026-12-26T08:00:00Z\"}", Value("player_data_updated_date"));
 
         var decks = JArray.Parse(Value("war_decks"));
         Assert.NotEmpty(decks);

@@ -61,4 +61,30 @@ public class SaveDeckTests
 
         backend.Refuse(global::Backend.Api.BackendOperations.UpdateUserData, player.Token, new { Data = new Dictionary<string, string> { ["war_decks"] = forged } });
     }
+
+    [Fact]
+    public void A_refusal_names_the_position_at_fault()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+
+        var reply = player.FunctionRefused("SaveDeck", new { index = 0, deck = new[] { Ids.IceTower, Ids.IceTower, Ids.ArrowTower, Ids.CannonTower, Ids.TreasureChest } });
+
+        Assert.Equal(new[] { "deck[1]" }, ((JObject)reply["errorDetails"]!).Properties().Select(p => p.Name));
+    }
+
+    /// <summary>An unreadable decks record holds no deck, so there is none to replace.</summary>
+    [Fact]
+    public void Unreadable_decks_hold_none_and_the_record_is_kept()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        StoredRecord.Overwrite(backend, player, "war_decks", "[[\"broken");
+
+        var reply = player.FunctionRefused("SaveDeck", new { index = 0, deck = Starter });
+
+        Assert.Equal("InvalidDeck", (string)reply["error"]!);
+        Assert.Equal(new[] { "index" }, ((JObject)reply["errorDetails"]!).Properties().Select(p => p.Name));
+        Assert.Equal("[[\"broken", player.Record("war_decks"));
+    }
 }

@@ -15,7 +15,7 @@ public class SaveUiProgressTests
         var player = backend.NewPlayer();
         player.WinLevels(3);
 
-        player.Function("SaveUiProgress", new { phase = "phase_1" });
+        Assert.Equal(new JObject { ["phase"] = "phase_1" }, player.Function("SaveUiProgress", new { phase = "phase_1" }));
         backend.Reopen();
         player.Function("SaveUiProgress", new { phase = "phase_3" });
         player.Function("SaveUiProgress", new { phase = "phase_3" });
@@ -85,5 +85,23 @@ public class SaveUiProgressTests
 
         var player = backend.NewPlayer();
         Assert.Equal("InvalidParams", (string)player.FunctionRefused("SaveUiProgress")["error"]!);
+    }
+
+    /// <summary>An unreadable track starts again with every phase not done, then takes the phase sent.</summary>
+    [Fact]
+    public void An_unreadable_track_starts_again_from_no_phase_done()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        StoredRecord.Overwrite(backend, player, "progressive_ui_track", "{broken");
+
+        player.Function("SaveUiProgress", new { phase = "phase_1" });
+
+        var expected = new JObject
+        {
+            ["phase_1"] = true, ["phase_1_1"] = false, ["phase_2"] = false,
+            ["phase_3"] = false, ["phase_4"] = false, ["phase_5"] = false,
+        };
+        Assert.True(JToken.DeepEquals(expected, Track(player)), Track(player).ToString());
     }
 }

@@ -21,7 +21,10 @@ public class StartGameTests
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
 
-        Assert.Equal(20, RemainingEnergy(StartLevel1(player)));
+        var reply = StartLevel1(player);
+
+        Assert.True((bool)reply["started"]!);
+        Assert.Equal(20, RemainingEnergy(reply));
         Assert.Equal(20, player.Amount(Ids.Energy));
     }
 
