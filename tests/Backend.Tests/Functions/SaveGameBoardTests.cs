@@ -110,6 +110,31 @@ public class SaveGameBoardTests
         Assert.Equal(stored, (double)JObject.Parse(player.Record("savedGameBoard")!)["Health"]!);
     }
 
+    /// <summary>Stone walls at level 1 add 20 to the castle's 100, then the first castle upgrade adds 5 %:
+    /// (100 + 20) × 1.05 = 126.</summary>
+    [Fact]
+    public void The_castles_maximum_counts_its_talent_and_its_upgrades()
+    {
+        using var content = new ContentCopy();
+        content.Edit("Rules/new_player.json", root =>
+        {
+            var inventory = (JArray)root["inventory"]!;
+            inventory.First(item => (string?)item["id"] == Ids.Bricks)["amount"] = 50;
+            inventory.Add(new JObject { ["id"] = StoneWalls, ["amount"] = 1 });
+        });
+        using var backend = new TestBackend(content.Path);
+        var player = backend.NewPlayer();
+        player.Function("CastleUpgrade");
+        player.Function("StartGame", new { map = "Level1" });
+        backend.Clock.Advance(TimeSpan.FromMinutes(5));
+
+        player.Function("SaveGameBoard", new { data = Board("1", 2, health: 1e6) });
+
+        Assert.Equal(126.0, (double)JObject.Parse(player.Record("savedGameBoard")!)["Health"]!, 9);
+    }
+
+    private const string StoneWalls = "bf27b5ce-b3e2-5e7d-b565-7ca18a045ec3";
+
     [Fact]
     public void Stores_the_board_as_sent_and_answers_success()
     {
@@ -183,6 +208,28 @@ public class SaveGameBoardTests
         Assert.Equal("null", player.Record("savedGameBoard"));
     }
 
+    [Theory]
+    [InlineData("CurrentWave")]
+    [InlineData("GridData[0].X")]
+    [InlineData("GridData[0].ObjectLevel")]
+    public void A_refusal_names_the_field_that_is_no_whole_number(string field)
+    {
+        using var backend = new TestBackend();
+        var player = InLevel1(backend);
+        var board = Edited(b =>
+        {
+            if (field == "CurrentWave")
+                b["CurrentWave"] = 1.5;
+            else
+                FirstCell(b)[field.Split('.')[1]] = "1";
+        });
+
+        var refusal = player.FunctionRefused("SaveGameBoard", new { data = board });
+
+        Assert.Equal("InvalidGameBoard", (string)refusal["error"]!);
+        Assert.Equal(new[] { field }, ((JObject)refusal["errorDetails"]!).Properties().Select(p => p.Name));
+    }
+
     public static IEnumerable<object[]> EdgeBoards() => new[]
     {
         new object[] { Edited(b => FirstCell(b)["Y"] = 11) },                         // the deepest row
@@ -191,6 +238,15 @@ public class SaveGameBoardTests
         new object[] { Board("1", 1, health: 0) },
         new object[] { Board("1", 2) },                                                 // the wave before the last
         new object[] { Edited(b => b["GridData"] = new JArray(FirstCell(b))) },         // a single cell
+        new object[] { Edited(b => b["Health"] = 100) },                               // exactly the maximum, as a whole number
+        new object[] { Edited(b =>
+        {
+            var cells = new JArray();
+            for (var x = 0; x < 6; x++)
+                for (var y = 0; y < 12; y++)
+                    cells.Add(new JObject { ["X"] = x, ["Y"] = y, ["ObjectLevel"] = 1, ["Id"] = Ids.IceTower });
+            b["GridData"] = cells;                                                     // every cell of the board
+        }) },
     };
 
     [Theory]

@@ -59,6 +59,7 @@ public class UpgradeTowerCardTests
         { Card, false, 2, 19, 1, "InsufficientFunds" },
         { Card, true, 100, 19, 1, "InsufficientFunds" },
         { Card, false, 5000, 99999, 14, "CardAtMaxLevel" },
+        { Card, true, 5000, 99999, 14, "CardAtMaxLevel" },
         { Card, true, 5000, 99999, 15, "CardAtMaxLevel" },
         { Card, false, 50, 500, 0, "CardNotOwned" },
         { Card, false, 50, 500, "x", "CardNotOwned" },
@@ -104,5 +105,57 @@ public class UpgradeTowerCardTests
         var plan = UpgradeTowerCardFunction.QuickPlan(rules, "common", 1, copies: 5, gold: 100);
 
         Assert.Equal(new UpgradeTowerCardFunction.Plan(4, 5, 20), plan);
+    }
+
+    // quick, copies, gold, level, the short item and what the refusal says was needed and held
+    public static TheoryData<bool, long, long, int, string, string[]> ShortRefusals => new()
+    {
+        { false, 1, 500, 1, "cards", new[] { "needed 2", "held 1" } },
+        { false, 2, 19, 1, Ids.Gold, new[] { "needed 20", "held 19" } },
+        { true, 1, 500, 1, "cards", new[] { "needed 2", "held 1" } },
+        { true, 100, 19, 1, Ids.Gold, new[] { "needed 20", "held 19" } },
+        { true, 5, 500, 3, "cards", new[] { "needed 10", "held 5" } },      // the next level's price, not an earlier one
+        { true, 5, 99999, 13, "cards", new[] { "needed 1000", "held 5" } }, // the last level's price
+    };
+
+    [Theory]
+    [MemberData(nameof(ShortRefusals))]
+    public void A_refusal_says_what_the_next_level_needs_and_what_is_held(bool quick, long copies, long gold, int level, string item, string[] detail)
+    {
+        using var fixture = new CardPlayer(gold, (Card, copies, level));
+
+        var reply = fixture.Player.FunctionRefused("UpgradeTowerCard", new { cardId = Card, quickUpgrade = quick });
+
+        Assert.Equal(item == Ids.Gold ? "InsufficientFunds" : "NotEnoughCards", (string)reply["error"]!);
+        Assert.Equal(new JObject { [item] = new JArray(detail) }, reply["errorDetails"]);
+        if (item == Ids.Gold)
+            Assert.Equal("Not enough gold: 20 needed, 19 held.", (string)reply["errorMessage"]!);
+    }
+
+    [Fact]
+    public void The_quick_walk_refuses_with_the_first_price_after_a_missing_one()
+    {
+        var rules = TowerCardUpgradeRules.Parse("""
+            {"upgradeConfiguration": {"maxLevel": "5", "strategies": {"common": {
+              "2": {"cards": 2, "gold": 10}, "4": {"cards": "3", "gold": 10}, "5": {"cards": 100, "gold": 10}}}}}
+            """);
+
+        var refusal = Assert.Throws<Backend.Errors.BackendException>(() => UpgradeTowerCardFunction.QuickPlan(rules, "common", 2, copies: 1, gold: 100));
+
+        Assert.Equal("NotEnoughCards", refusal.ErrorCode);
+        Assert.Equal(new[] { "needed 3", "held 1" }, refusal.Details["cards"]);
+    }
+
+    [Fact]
+    public void An_upgrade_keeps_the_cards_other_display_properties()
+    {
+        using var fixture = new CardPlayer(content => content.Edit("Rules/new_player.json",
+            root => ((JArray)root["inventory"]!).First(item => (string?)item["id"] == Card)["displayProperties"]!["skin"] = "winter"), 500, (Card, 2, 1));
+
+        fixture.Player.Function("UpgradeTowerCard", new { cardId = Card, quickUpgrade = false });
+
+        var page = fixture.Backend.Call(global::Backend.Api.BackendOperations.GetInventoryItems, fixture.Player.Token, new { CollectionId = "tower_Cards", Count = 50 });
+        var card = ((JArray)page["Items"]!).First(item => (string?)item["Id"] == Card);
+        Assert.Equal(new JObject { ["level"] = 2, ["skin"] = "winter" }, card["DisplayProperties"]);
     }
 }

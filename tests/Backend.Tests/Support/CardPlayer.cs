@@ -8,6 +8,12 @@ internal sealed class CardPlayer : IDisposable
     private readonly ContentCopy _content = new();
 
     public CardPlayer(long gold, params (string CardId, long Copies, JToken Level)[] cards)
+        : this(_ => { }, gold, cards)
+    {
+    }
+
+    /// <param name="edit">Changes the content further once the starting inventory is written.</param>
+    public CardPlayer(Action<ContentCopy> edit, long gold, params (string CardId, long Copies, JToken Level)[] cards)
     {
         _content.Edit("Rules/new_player.json", root =>
         {
@@ -22,6 +28,7 @@ internal sealed class CardPlayer : IDisposable
                 entry["displayProperties"] = new JObject { ["level"] = level };
             }
         });
+        edit(_content);
         Backend = new TestBackend(_content.Path);
         Player = Backend.NewPlayer();
     }
