@@ -47,8 +47,7 @@ internal sealed class LevelCompletedFunction : ICloudFunction
                 throw Refused("GainedGold", $"{gainedGold} gold is not possible in {wave} waves (at most {cap})");
             CheckDuration(context, battle, level, (int)wave);
             wavesCleared = wave;
-            if (gainedGold > 0)
-                grants.Add(new ItemAmount(rules.GoldItemId, gainedGold));
+            grants.Add(new ItemAmount(rules.GoldItemId, gainedGold));
         }
         else
         {
@@ -107,6 +106,7 @@ internal sealed class LevelCompletedFunction : ICloudFunction
             throw Refused("Wave", tooSoon);
     }
 
+    /// <summary>One grant per item, in the order first met; amounts of 0 (no waves cleared, no gold) grant nothing.</summary>
     private static List<ItemAmount> Combine(IEnumerable<ItemAmount> grants)
     {
         var combined = new List<ItemAmount>();

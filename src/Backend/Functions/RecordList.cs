@@ -21,8 +21,8 @@ internal static class RecordList
         }
         catch (JsonException)
         {
-            return null;
         }
+        return null;
     }
 
     public static void Write(PlayerState player, string key, JArray values) =>

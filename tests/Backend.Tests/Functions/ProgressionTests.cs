@@ -192,25 +192,63 @@ public class ProgressionTests
         Assert.Empty((JObject)fixture.GameData()["TalentCardEffects"]!);
     }
 
-    [Fact]
-    public void A_draw_is_refused_when_every_card_is_at_its_highest_level()
+    /// <summary>One card and plenty of stages: the card rises to the level of its longest effect, then the next
+    /// draw has nothing left to raise.</summary>
+    [Theory]
+    [InlineData(new[] { 2 }, 2)]
+    [InlineData(new[] { 2, 3 }, 3)]
+    [InlineData(new[] { 3, 2 }, 3)]
+    public void A_draw_is_refused_when_every_card_is_at_its_highest_level(int[] valueCounts, int draws)
     {
-        // One card of two levels and plenty of stages: the third draw has nothing left to raise.
         using var fixture = new Fixture(gold: 100_000, bricks: 0, edit: content => content.Edit("Catalog/talent_cards.json", root =>
         {
             var cards = (JArray)root;
             var keep = cards[0];
-            keep["DisplayProperties"]!["effects"]![0]!["values"] = new JArray(0.1, 0.2);
+            var effects = new JArray();
+            for (var index = 0; index < valueCounts.Length; index++)
+            {
+                var effect = (JObject)cards[index * 6]["DisplayProperties"]!["effects"]![0]!.DeepClone();
+                effect["values"] = new JArray(Enumerable.Range(1, valueCounts[index]).Select(step => step * 0.1));
+                effects.Add(effect);
+            }
+            keep["DisplayProperties"]!["effects"] = effects;
             cards.Clear();
             cards.Add(keep);
         }));
 
-        fixture.Player.Function("DrawTalentCard");
-        fixture.Player.Function("DrawTalentCard");
+        for (var draw = 1; draw <= draws; draw++)
+            Assert.Equal(draw, (int)fixture.Player.Function("DrawTalentCard")["CardLevelAfterUpgrade"]!);
         var gold = fixture.Player.Amount(Ids.Gold);
 
         Assert.Equal("CardAtMaxLevel", (string)fixture.Player.FunctionRefused("DrawTalentCard")["error"]!);
         Assert.Equal(gold, fixture.Player.Amount(Ids.Gold));
-        Assert.Equal("2", fixture.Player.Record("talentCardProgress"));
+        Assert.Equal(draws.ToString(), fixture.Player.Record("talentCardProgress"));
+    }
+
+    [Fact]
+    public void The_drawn_card_is_answered_with_its_catalog_type()
+    {
+        using var fixture = new Fixture(gold: 1000, bricks: 0, edit: content => content.Edit("Catalog/talent_cards.json",
+            root => root[0]!["Type"] = "talentItem"));
+
+        var card = fixture.Player.Function("DrawTalentCard")["ClaimedCard"]!;
+
+        Assert.Equal("talentItem", (string)card["Type"]!);
+    }
+
+    /// <summary>A stack below 0 is what a damaged file holds: the draw counts it as not held and stores the level
+    /// it answers, so the effects in force agree with the reply.</summary>
+    [Fact]
+    public void A_draw_onto_a_damaged_stack_stores_the_level_it_answers()
+    {
+        using var fixture = new Fixture(gold: 1000, bricks: 0);
+        var first = (string)fixture.Player.Function("DrawTalentCard")["ClaimedCard"]!["Id"]!;
+        StoredRecord.OverwriteAmount(fixture.Backend, fixture.Player, first, -3);
+
+        var reply = fixture.Player.Function("DrawTalentCard");
+
+        Assert.Equal((0, 1), ((int)reply["CardLevelBeforeUpgrade"]!, (int)reply["CardLevelAfterUpgrade"]!));
+        Assert.Equal(1, fixture.Player.Amount(first));
+        Assert.Equal(0.02, (double)fixture.GameData()["TalentCardEffects"]!["TowerDamageBoost"]!["Value"]!, 6);
     }
 }

@@ -41,17 +41,15 @@ internal sealed class AdventureFundClaimFunction : ICloudFunction
         return new JObject { ["ClaimedRewards"] = tally.Reply(withItems: false), ["NewProgress"] = reached };
     }
 
-    /// <summary>The section whose rewards level L pays: the first whose range [start, next start] holds L, so a
-    /// level where one section ends and the next begins belongs to the earlier one, as the client's rows show it.
-    /// The last section runs to the fund's last level.</summary>
+    /// <summary>The section whose rewards level L pays: the last that starts before L, so a level where one section
+    /// ends and the next begins belongs to the earlier one, as the client's rows show it, and level 1 to the first.
+    /// The load has checked that the sections start at level 1 and rise; the last runs to the fund's last level.</summary>
     public static ProgressionPassSection SectionOfLevel(ProgressionPass fund, int level)
     {
-        for (var k = 0; k < fund.Sections.Count; k++)
-        {
-            var end = k + 1 < fund.Sections.Count ? fund.Sections[k + 1].Section : fund.MaximumSection;
-            if (fund.Sections[k].Section <= level && level <= end)
-                return fund.Sections[k];
-        }
-        return fund.Sections[^1];
+        var found = fund.Sections[0];
+        foreach (var section in fund.Sections)
+            if (section.Section < level)
+                found = section;
+        return found;
     }
 }

@@ -44,11 +44,10 @@ internal sealed class DrawTalentCardFunction : ICloudFunction
         var card = Pick(context)
                    ?? throw BackendException.Refused(ErrorCodes.CardAtMaxLevel, "Every talent card is at its highest level.");
         context.Player.Charge(currency, price);
-        var before = context.Player.GetStoredAmount(card.Id);
-        if (before <= 0)
-            context.Player.Grant(card.Id, 1);
-        else
-            context.Player.SetStoredAmount(card.Id, before + 1);
+        // A stack below 0 (a damaged file) counts as not held, so the card stored is the card answered.
+        var before = Math.Max(context.Player.GetStoredAmount(card.Id), 0);
+        var after = before + 1;
+        context.Player.SetStoredAmount(card.Id, after);
         var next = progress + 1;
         context.Player.SetNumber(PlayerRecords.TalentCardProgress, next);
 
@@ -60,8 +59,8 @@ internal sealed class DrawTalentCardFunction : ICloudFunction
                 ["AlternateIds"] = new JArray(new JObject { ["Type"] = "FriendlyId", ["Value"] = card.FriendlyId }),
                 ["Type"] = (string?)card.Json["Type"] ?? "catalogItem",
             },
-            ["CardLevelBeforeUpgrade"] = Math.Max(before, 0),
-            ["CardLevelAfterUpgrade"] = Math.Max(before, 0) + 1,
+            ["CardLevelBeforeUpgrade"] = before,
+            ["CardLevelAfterUpgrade"] = after,
             ["CurrentProgress"] = next,
             ["NextDrawPrice"] = next < stages.Count ? PriceStages.PriceOf(context, stages[next]).Amount : 0,
             ["RemainingGold"] = context.Player.GetAmount(currency),

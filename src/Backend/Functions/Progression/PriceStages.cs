@@ -25,9 +25,7 @@ internal static class PriceStages
     /// <summary>The progress record read as a stage index; refused once every stage is bought.</summary>
     public static int RequireOpenStage(FunctionContext context, string progressRecord, int stageCount, string what)
     {
-        var progress = context.Player.GetNumber(progressRecord, 0);
-        if (progress < 0)
-            progress = 0;
+        var progress = Math.Max(context.Player.GetNumber(progressRecord, 0), 0);
         if (progress >= stageCount)
             throw BackendException.Refused(ErrorCodes.ProgressAtMaximum, $"Every {what} is bought ({stageCount}).");
         return (int)progress;
