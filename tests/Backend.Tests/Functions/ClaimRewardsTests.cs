@@ -31,7 +31,7 @@ public class ClaimRewardsTests
         Assert.Equal(5, (int)reward["Value"]!);
         Assert.Equal(25, player.Amount(Ids.Energy));
         var record = Record(player);
-        Assert.Equal(new JObject { ["LastClaimedDate"] = "2026-12-26T08:00:00Z", ["LastClaimedDay"] = 1, ["ActiveCopies"] = 1 }, record);
+        JsonAssert.Equal(new JObject { ["LastClaimedDate"] = "2026-12-26T08:00:00Z", ["LastClaimedDay"] = 1, ["ActiveCopies"] = 1 }, record);
     }
 
     [Theory]
@@ -147,6 +147,6 @@ public class ClaimRewardsTests
 
         player.Function("ClaimRewards", AdClaim());
 
-        Assert.Equal(new JObject { ["LastClaimedDate"] = "2026-12-27T08:00:00Z", ["LastClaimedDay"] = 3, ["ActiveCopies"] = 2 }, Record(player));
+        JsonAssert.Equal(new JObject { ["LastClaimedDate"] = "2026-12-27T08:00:00Z", ["LastClaimedDay"] = 3, ["ActiveCopies"] = 2 }, Record(player));
     }
 }

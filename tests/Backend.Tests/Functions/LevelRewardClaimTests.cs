@@ -21,11 +21,11 @@ public class LevelRewardClaimTests
         var first = (JArray)player.Function("ClaimRewards", LevelClaim("1"));
 
         // Level 1 pays 100 gold and 10 bricks, level 2 125 gold and 12 bricks (levelData.json).
-        Assert.Equal(new JArray(new JObject { ["Key"] = Ids.Gold, ["Value"] = 125 }, new JObject { ["Key"] = Ids.Bricks, ["Value"] = 12 }), second);
-        Assert.Equal(new JArray(new JObject { ["Key"] = Ids.Gold, ["Value"] = 100 }, new JObject { ["Key"] = Ids.Bricks, ["Value"] = 10 }), first);
+        JsonAssert.Equal(new JArray(new JObject { ["Key"] = Ids.Gold, ["Value"] = 125 }, new JObject { ["Key"] = Ids.Bricks, ["Value"] = 12 }), second);
+        JsonAssert.Equal(new JArray(new JObject { ["Key"] = Ids.Gold, ["Value"] = 100 }, new JObject { ["Key"] = Ids.Bricks, ["Value"] = 10 }), first);
         Assert.Equal(gold + 225, player.Amount(Ids.Gold));
         Assert.Equal(bricks + 22, player.Amount(Ids.Bricks));
-        Assert.Equal(new JArray(2, 1), JArray.Parse(player.Record("claimedLevels")!));
+        JsonAssert.Equal(new JArray(2, 1), JArray.Parse(player.Record("claimedLevels")!));
     }
 
     [Theory]
@@ -77,6 +77,6 @@ public class LevelRewardClaimTests
         player.Function("ClaimRewards", LevelClaim("2"));
 
         Assert.Equal(gold + 125, player.Amount(Ids.Gold));
-        Assert.Equal(new JArray("1", true, 2), JArray.Parse(player.Record("claimedLevels")!));
+        JsonAssert.Equal(new JArray("1", true, 2), JArray.Parse(player.Record("claimedLevels")!));
     }
 }

@@ -73,7 +73,7 @@ public class OfferClaimTests
         Assert.Equal(gems + 300, player.Amount(Ids.Gems));
         Assert.Equal("{\"LastClaimedDate\":\"2025-01-01T12:05:49Z\",\"LastClaimedDay\":0,\"ActiveCopies\":1}", player.Record("claim_" + MonthlyCard));
         AssertClaimGrants(player, Specific(MonthlyCard), Ids.Gems, Ids.Gold);
-        Assert.Equal(new JObject { ["LastClaimedDate"] = Stamp(backend), ["LastClaimedDay"] = 1, ["ActiveCopies"] = 1 }, Record(player, MonthlyCard));
+        JsonAssert.Equal(new JObject { ["LastClaimedDate"] = Stamp(backend), ["LastClaimedDay"] = 1, ["ActiveCopies"] = 1 }, Record(player, MonthlyCard));
     }
 
     /// <summary>
@@ -163,7 +163,7 @@ public class OfferClaimTests
 
         var gold = player.Amount(Ids.Gold);
         var first = (JArray)player.Function("ClaimRewards", Specific(FirstTier));
-        Assert.Equal(new JArray(new JObject { ["Key"] = Ids.Gold, ["Value"] = 500 }), first);
+        JsonAssert.Equal(new JArray(new JObject { ["Key"] = Ids.Gold, ["Value"] = 500 }), first);
         Assert.Equal(gold + 500, player.Amount(Ids.Gold));
         Assert.Equal("AlreadyClaimed", (string)player.FunctionRefused("ClaimRewards", Specific(FirstTier))["error"]!);
 
@@ -176,8 +176,8 @@ public class OfferClaimTests
         for (var day = 2; day <= 7; day++)
         {
             player = NextDay(backend);
-            Assert.Equal(days[day - 2], AssertClaimGrants(player, Specific(FirstTier), Ids.Gold, Ids.Gems, Ids.Energy, Ids.Bricks));
-            Assert.Equal(new JObject { ["LastClaimedDate"] = Stamp(backend), ["LastClaimedDay"] = day, ["ActiveCopies"] = 0 }, Record(player, FirstTier));
+            JsonAssert.Equal(days[day - 2], AssertClaimGrants(player, Specific(FirstTier), Ids.Gold, Ids.Gems, Ids.Energy, Ids.Bricks));
+            JsonAssert.Equal(new JObject { ["LastClaimedDate"] = Stamp(backend), ["LastClaimedDay"] = day, ["ActiveCopies"] = 0 }, Record(player, FirstTier));
         }
 
         player = NextDay(backend);
@@ -260,7 +260,7 @@ public class OfferClaimTests
             "{\"LastClaimedDate\":\"" + Stamp(backend) + "\",\"LastClaimedDay\":0,\"ActiveCopies\":0}");
         var gold = player.Amount(Ids.Gold);
 
-        Assert.Equal(new JArray(Reward(Ids.Gold, 500)), (JArray)player.Function("ClaimRewards", Specific(FirstTier)));
+        JsonAssert.Equal(new JArray(Reward(Ids.Gold, 500)), (JArray)player.Function("ClaimRewards", Specific(FirstTier)));
 
         Assert.Equal(gold + 500, player.Amount(Ids.Gold));
         Assert.Equal(1, (int)Record(player, FirstTier)!["LastClaimedDay"]!);
@@ -321,7 +321,7 @@ public class OfferClaimTests
 
         var reply = (JArray)player.Function("ClaimRewards", DailyGift);
 
-        Assert.Equal(new JArray(Reward(Ids.Gems, 20), Reward(Ids.Gold, 500)), reply);
+        JsonAssert.Equal(new JArray(Reward(Ids.Gems, 20), Reward(Ids.Gold, 500)), reply);
         Assert.Equal(gems + 20, player.Amount(Ids.Gems));
     }
 }

@@ -156,7 +156,7 @@ public class DamagedClaimDateTests
         Assert.Equal(tier, (long)entry["last_claimed_tier"]!);
         Assert.Equal(1_000_000, (long)entry["progress"]!);
         if (member is null)
-            Assert.Equal(new JObject { ["starting_progress"] = 0, ["progress"] = 1_000_000, ["last_claimed_tier"] = 1 }, entry);
+            JsonAssert.Equal(new JObject { ["starting_progress"] = 0, ["progress"] = 1_000_000, ["last_claimed_tier"] = 1 }, entry);
     }
 
     [Theory]
@@ -172,8 +172,8 @@ public class DamagedClaimDateTests
 
         Assert.Equal("2026-12-26T08:00:00Z", (string)track["active_day"]!);
         Assert.Equal(0, (long)track["chest_progress"]!);
-        Assert.Equal(new JArray(), track["opened_chests"]);
-        Assert.Equal(new JObject { ["starting_progress"] = 3, ["progress"] = 0, ["claimed"] = false }, track["tasks"]!["levels_won"]);
+        JsonAssert.Equal(new JArray(), track["opened_chests"]);
+        JsonAssert.Equal(new JObject { ["starting_progress"] = 3, ["progress"] = 0, ["claimed"] = false }, track["tasks"]!["levels_won"]);
     }
 
     // A count that is no text nor number (an older or damaged file) counts as nothing taken, as unreadable text does;

@@ -171,7 +171,7 @@ public class TaskClaimTests
         tasks.Player.Function("TaskClaim", Chest("Daily", 1));
 
         Assert.Equal(gold + 50, tasks.Player.Amount(Ids.Gold));
-        Assert.Equal(new JArray(1), tasks.Track("daily_achievements_track")["opened_chests"]);
+        JsonAssert.Equal(new JArray(1), tasks.Track("daily_achievements_track")["opened_chests"]);
         Assert.Equal("AlreadyClaimed", tasks.ClaimRefused(Chest("Daily", 1)));
         Assert.Equal("NothingToClaim", tasks.ClaimRefused(Chest("Daily", 9)));
         Assert.Equal("InvalidParams", tasks.ClaimRefused(Chest("Monthly", 1)));
@@ -195,7 +195,7 @@ public class TaskClaimTests
 
         Assert.Equal(gold + (paid == "gold" ? amount : 0), tasks.Player.Amount(Ids.Gold));
         Assert.Equal(gems + (paid == "gems" ? amount : 0), tasks.Player.Amount(Ids.Gems));
-        Assert.Equal(new JArray(1), tasks.Track(mode == "Daily" ? "daily_achievements_track" : "weekly_achievements_track")["opened_chests"]);
+        JsonAssert.Equal(new JArray(1), tasks.Track(mode == "Daily" ? "daily_achievements_track" : "weekly_achievements_track")["opened_chests"]);
         var other = tasks.Player.Record(otherTrack);
         Assert.True(other is null || tasks.Track(otherTrack)["opened_chests"] is null or JArray { Count: 0 }, other);
     }
@@ -310,7 +310,7 @@ public class TaskClaimTests
 
         Assert.Equal(gems + 20, tasks.Player.Amount(Ids.Gems));
         Assert.Equal(gold + 50, tasks.Player.Amount(Ids.Gold));
-        Assert.Equal(new JArray(5, 1), tasks.Track("daily_achievements_track")["opened_chests"]);
+        JsonAssert.Equal(new JArray(5, 1), tasks.Track("daily_achievements_track")["opened_chests"]);
     }
 
     [Fact]
