@@ -128,7 +128,7 @@ public class ClaimRewardsTests
         var player = backend.NewPlayer();
         player.Function("ClaimRewards", AdClaim());
         backend.Clock.Advance(TimeSpan.FromDays(1));
-        StoredRecords.Write(backend, player, "claim_" + EnergyAdBundle, stored);
+        StoredRecord.Overwrite(backend, player, "claim_" + EnergyAdBundle, stored);
         var energy = player.Amount(Ids.Energy);
 
         Assert.Equal("AlreadyClaimed", (string)player.FunctionRefused("ClaimRewards", AdClaim())["error"]!);
@@ -143,7 +143,7 @@ public class ClaimRewardsTests
         var player = backend.NewPlayer();
         player.Function("ClaimRewards", AdClaim());
         backend.Clock.Advance(TimeSpan.FromDays(1));
-        StoredRecords.Write(backend, player, "claim_" + EnergyAdBundle, """{"LastClaimedDate":"2026-12-26T08:00:00Z","LastClaimedDay":3,"ActiveCopies":2}""");
+        StoredRecord.Overwrite(backend, player, "claim_" + EnergyAdBundle, """{"LastClaimedDate":"2026-12-26T08:00:00Z","LastClaimedDay":3,"ActiveCopies":2}""");
 
         player.Function("ClaimRewards", AdClaim());
 

@@ -70,7 +70,7 @@ public class LevelRewardClaimTests
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
         player.WinLevels(2);
-        StoredRecords.Write(backend, player, "claimedLevels", """["1",true]""");
+        StoredRecord.Overwrite(backend, player, "claimedLevels", """["1",true]""");
         var gold = player.Amount(Ids.Gold);
 
         Assert.Equal("AlreadyClaimed", (string)player.FunctionRefused("ClaimRewards", LevelClaim("1"))["error"]!);

@@ -240,7 +240,7 @@ public class OfferClaimTests
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
         Buy(backend, player, "vip_monthly_card");
-        StoredRecords.Write(backend, player, "claim_" + MonthlyCard,
+        StoredRecord.Overwrite(backend, player, "claim_" + MonthlyCard,
             "{\"LastClaimedDate\":\"2025-01-01T12:05:49Z\",\"LastClaimedDay\":" + day + ",\"ActiveCopies\":1}");
         var gems = player.Amount(Ids.Gems);
 
@@ -256,7 +256,7 @@ public class OfferClaimTests
         var player = backend.NewPlayer();
         Buy(backend, player, "newbie_pack_tier_1");
         player.Function("ClaimRewards", Specific(FirstTier));
-        StoredRecords.Write(backend, player, "claim_" + FirstTier,
+        StoredRecord.Overwrite(backend, player, "claim_" + FirstTier,
             "{\"LastClaimedDate\":\"" + Stamp(backend) + "\",\"LastClaimedDay\":0,\"ActiveCopies\":0}");
         var gold = player.Amount(Ids.Gold);
 

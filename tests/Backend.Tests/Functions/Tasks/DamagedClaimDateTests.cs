@@ -86,12 +86,16 @@ public class DamagedClaimDateTests
     {
         using var tasks = new TaskBackend();
         tasks.Backend.Clock.Advance(TimeSpan.FromHours(16));            // the next UTC day, the same session
-        var stored = StoredRecords.Read(tasks.Backend, tasks.Player, "daily_achievements_track");
+        var stored = StoredText(tasks, "daily_achievements_track");
 
         Assert.Equal("TargetNotReached", tasks.ClaimRefused(new { claimType = "DailyAchievement", statisticId = "levels_won" }));
 
-        Assert.Equal(stored, StoredRecords.Read(tasks.Backend, tasks.Player, "daily_achievements_track"));
+        Assert.Equal(stored, StoredText(tasks, "daily_achievements_track"));
     }
+
+    /// <summary>The record as the file holds it, without the upkeep a read through the service does.</summary>
+    private static string? StoredText(TaskBackend tasks, string key) =>
+        tasks.Backend.Scalar("SELECT value FROM user_data WHERE account_id = $a AND key = $k", ("$a", tasks.Player.EntityId), ("$k", key)) as string;
 
     private static long DataVersion(TaskBackend tasks) =>
         (long)tasks.Backend.Call(Backend.Api.BackendOperations.GetUserData, tasks.Player.Token)["DataVersion"]!;
@@ -198,5 +202,5 @@ public class DamagedClaimDateTests
         (string?)player.FunctionRefused(function, parameters)["error"];
 
     private static void Damage(TestBackend backend, Player player, string key, string value) =>
-        StoredRecords.Write(backend, player, key, value);
+        StoredRecord.Overwrite(backend, player, key, value);
 }

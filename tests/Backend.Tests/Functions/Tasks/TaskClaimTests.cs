@@ -317,7 +317,7 @@ public class TaskClaimTests
     public void A_sign_in_with_no_day_claimed_opens_at_once_whatever_time_its_record_holds()
     {
         using var tasks = new TaskBackend();
-        StoredRecords.Write(tasks.Backend, tasks.Player, "sign_in_track", """{"LastClaimedDay":"0","LastClaimedDate":"2026-12-26T08:00:00Z"}""");
+        StoredRecord.Overwrite(tasks.Backend, tasks.Player, "sign_in_track", """{"LastClaimedDay":"0","LastClaimedDate":"2026-12-26T08:00:00Z"}""");
         var gold = tasks.Player.Amount(Ids.Gold);
 
         tasks.Player.Function("TaskClaim", SignIn);
@@ -334,7 +334,7 @@ public class TaskClaimTests
         tasks.Raise("levels_won", 5);
         var track = tasks.Track("daily_achievements_track");
         ((JObject)track["tasks"]!).Remove("levels_won");
-        StoredRecords.Write(tasks.Backend, tasks.Player, "daily_achievements_track", track.ToString(Newtonsoft.Json.Formatting.None));
+        StoredRecord.Overwrite(tasks.Backend, tasks.Player, "daily_achievements_track", track.ToString(Newtonsoft.Json.Formatting.None));
         var gold = tasks.Player.Amount(Ids.Gold);
 
         var refusal = tasks.Player.FunctionRefused("TaskClaim", Daily("levels_won"));
