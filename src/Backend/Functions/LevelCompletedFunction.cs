@@ -81,8 +81,7 @@ internal sealed class LevelCompletedFunction : ICloudFunction
 
         player.AddStatistic(StatisticNames.BattlesPlayed, 1);
         player.AddStatistic(StatisticNames.WavesCleared, wavesCleared);
-        if (gainedGold > 0)
-            player.AddStatistic(StatisticNames.GoldEventGold, gainedGold);
+        player.AddStatistic(StatisticNames.GoldEventGold, gainedGold);
         player.SetStatistic(StatisticNames.CampaignLeaderboard, player.GetNumber(PlayerRecords.CompletedLevels, 0));
 
         // The client forgets its saved board on every answered level end, so the record follows.

@@ -27,8 +27,9 @@ internal sealed partial class PlayerAddedTitleFunction : ICloudFunction
         foreach (var (item, display) in content.NewPlayer.Inventory)
             player.Grant(item.ItemId, item.Amount, display);
 
-        foreach (var name in content.TaskStatisticNames.Append(StatisticNames.CampaignLeaderboard))
+        foreach (var name in content.TaskStatisticNames)
             player.SetStatistic(name, 0);
+        player.SetStatistic(StatisticNames.CampaignLeaderboard, 0);
 
         Set(player, PlayerRecords.UserDataInitLock, "0");
         Set(player, PlayerRecords.Language, Json(new JObject { ["value"] = language }));

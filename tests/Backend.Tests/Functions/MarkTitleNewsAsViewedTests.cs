@@ -23,10 +23,10 @@ public class MarkTitleNewsAsViewedTests
         backend.Reopen();
         var again = (JArray)player.Function("MarkTitleNewsAsViewed", Mark(GoldRush, Welcome));
 
-        Assert.Equal(new JArray(new JObject { ["Key"] = Ids.Gems, ["Value"] = 20, ["NewsId"] = Welcome }), first);
+        JsonAssert.Equal(new JArray(new JObject { ["Key"] = Ids.Gems, ["Value"] = 20, ["NewsId"] = Welcome }), first);
         Assert.Empty(again);
         Assert.Equal(gems + 20, player.Amount(Ids.Gems));
-        Assert.Equal(new JArray(Welcome, GoldRush), JArray.Parse(player.Record("seenNews")!));
+        JsonAssert.Equal(new JArray(Welcome, GoldRush), JArray.Parse(player.Record("seenNews")!));
     }
 
     [Theory]

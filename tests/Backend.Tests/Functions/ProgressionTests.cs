@@ -59,7 +59,7 @@ public class ProgressionTests
         fixture.Backend.Reopen();
         Assert.Equal(150, fixture.Player.Amount(Ids.Bricks));
         Assert.Equal("2", fixture.Player.Record("castleProgress"));
-        Assert.Equal(second["CastleEffects"], fixture.GameData()["CastleEffects"]);
+        JsonAssert.Equal(second["CastleEffects"]!, fixture.GameData()["CastleEffects"]);
         Assert.Equal(0.05, (double)second["CastleEffects"]!["CastleHealthPointBoost"]!["Value"]!, 6);
         Assert.Equal(0.05, (double)second["CastleEffects"]!["CollisionDamageReduction"]!["Value"]!, 6);
     }
@@ -129,7 +129,7 @@ public class ProgressionTests
         Assert.Equal(2, fixture.Player.Amount((string)second["ClaimedCard"]!["Id"]!));
         Assert.Equal(700, fixture.Player.Amount(Ids.Gold));
         Assert.Equal("2", fixture.Player.Record("talentCardProgress"));
-        Assert.Equal(second["TalentCardEffects"], fixture.GameData()["TalentCardEffects"]);
+        JsonAssert.Equal(second["TalentCardEffects"]!, fixture.GameData()["TalentCardEffects"]);
     }
 
     [Theory]
@@ -177,7 +177,7 @@ public class ProgressionTests
             Assert.Equal(level, fixture.Player.Amount(id));
             Assert.True(level <= 5);
         }
-        Assert.Equal(last["TalentCardEffects"], fixture.GameData()["TalentCardEffects"]);
+        JsonAssert.Equal(last["TalentCardEffects"]!, fixture.GameData()["TalentCardEffects"]);
         Assert.Equal("ProgressAtMaximum", (string)fixture.Player.FunctionRefused("DrawTalentCard")["error"]!);
     }
 

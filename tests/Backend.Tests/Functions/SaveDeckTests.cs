@@ -14,7 +14,7 @@ public class SaveDeckTests
         var player = backend.NewPlayer();
         var reordered = Starter.Reverse().ToArray();
 
-        Assert.Equal(new JObject(), player.Function("SaveDeck", new { index = 1, deck = reordered }));
+        JsonAssert.Equal(new JObject(), player.Function("SaveDeck", new { index = 1, deck = reordered }));
 
         backend.Reopen();
         var decks = JArray.Parse(player.Record("war_decks")!);

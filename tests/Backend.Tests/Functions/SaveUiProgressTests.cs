@@ -15,7 +15,7 @@ public class SaveUiProgressTests
         var player = backend.NewPlayer();
         player.WinLevels(3);
 
-        Assert.Equal(new JObject { ["phase"] = "phase_1" }, player.Function("SaveUiProgress", new { phase = "phase_1" }));
+        JsonAssert.Equal(new JObject { ["phase"] = "phase_1" }, player.Function("SaveUiProgress", new { phase = "phase_1" }));
         backend.Reopen();
         player.Function("SaveUiProgress", new { phase = "phase_3" });
         player.Function("SaveUiProgress", new { phase = "phase_3" });

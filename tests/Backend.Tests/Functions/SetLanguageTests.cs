@@ -13,7 +13,7 @@ public class SetLanguageTests
 
         var reply = player.Function("SetLanguage", new { language = "pt-BR" });
 
-        Assert.Equal(new JObject { ["language"] = "pt-BR" }, reply);
+        JsonAssert.Equal(new JObject { ["language"] = "pt-BR" }, reply);
         Assert.Equal("{\"value\":\"pt-BR\"}", player.Record("language"));
     }
 }

@@ -21,7 +21,7 @@ public class UpgradeTowerCardTests
 
         var reply = fixture.Player.Function("UpgradeTowerCard", new { cardId = Card, quickUpgrade = false });
 
-        Assert.Equal(new JObject
+        JsonAssert.Equal(new JObject
         {
             ["cardId"] = Card, ["oldLevel"] = level, ["newLevel"] = newLevel, ["goldSpent"] = spent, ["cardsUsed"] = cards,
         }, reply);
@@ -127,7 +127,7 @@ public class UpgradeTowerCardTests
         var reply = fixture.Player.FunctionRefused("UpgradeTowerCard", new { cardId = Card, quickUpgrade = quick });
 
         Assert.Equal(item == Ids.Gold ? "InsufficientFunds" : "NotEnoughCards", (string)reply["error"]!);
-        Assert.Equal(new JObject { [item] = new JArray(detail) }, reply["errorDetails"]);
+        JsonAssert.Equal(new JObject { [item] = new JArray(detail) }, reply["errorDetails"]);
         if (item == Ids.Gold)
             Assert.Equal("Not enough gold: 20 needed, 19 held.", (string)reply["errorMessage"]!);
     }
@@ -156,6 +156,6 @@ public class UpgradeTowerCardTests
 
         var page = fixture.Backend.Call(global::Backend.Api.BackendOperations.GetInventoryItems, fixture.Player.Token, new { CollectionId = "tower_Cards", Count = 50 });
         var card = ((JArray)page["Items"]!).First(item => (string?)item["Id"] == Card);
-        Assert.Equal(new JObject { ["level"] = 2, ["skin"] = "winter" }, card["DisplayProperties"]);
+        JsonAssert.Equal(new JObject { ["level"] = 2, ["skin"] = "winter" }, card["DisplayProperties"]);
     }
 }
