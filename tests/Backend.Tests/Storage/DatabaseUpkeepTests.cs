@@ -110,6 +110,8 @@ public class DatabaseUpkeepTests : IDisposable
         Assert.Equal(0L, Accounts());
         var session = SessionOf(service.Handle(BackendOperations.LoginWithServerAuthCode, null, Login));
         Assert.Equal(0L, Accounts());
+        service.Handle(BackendOperations.LoginWithServerAuthCode, null, Login);
+        Assert.Equal(0L, Accounts());
         clock.Advance(TimeSpan.FromHours(1) - TimeSpan.FromTicks(1));
         service.Handle(BackendOperations.LoginWithServerAuthCode, null, Login);
         Assert.Equal(0L, Accounts());
@@ -184,7 +186,10 @@ public class DatabaseUpkeepTests : IDisposable
 
         var failure = Record.Exception(() => new BackendService(new BackendServiceOptions(DatabasePath)));
 
-        Assert.IsType(fault == "a newer schema" ? typeof(InvalidOperationException) : typeof(SqliteException), failure);
+        if (fault == "a newer schema")
+            Assert.Equal($"The backend database '{DatabasePath}' has schema version 2; this service needs 1.", Assert.IsType<InvalidOperationException>(failure).Message);
+        else
+            Assert.Contains("no scores", Assert.IsType<SqliteException>(failure).Message);
         Assert.False(File.Exists(DatabasePath + "-wal"));
         Assert.False(File.Exists(DatabasePath + "-shm"));
     }
