@@ -218,6 +218,8 @@ public class ContentValidationTests
 
         // Booster packs.
         Case("Catalog/booster_packs.json", StarterDrops + ".cards", root => { Drops(root)["cardSlots"] = 1; Drops(root)["cards"] = new JArray(); }),
+        // A pack without card slots still has its listed cards checked.
+        Case("Catalog/booster_packs.json", StarterDrops + ".cards[0].id", root => { Drops(root)["cardSlots"] = 0; Drops(root)["cards"]![0]!["id"] = KnownItems.Gold; }),
         Case("Catalog/booster_packs.json", StarterDrops + ".currencies[0].id", root => Drops(root)["currencies"]![0]!["id"] = "no-such-item"),
         Case("Catalog/booster_packs.json", StarterDrops + ".currencies[0].id", root => Drops(root)["currencies"]![0]!["id"] = IceTower),
         Case("Catalog/booster_packs.json", StarterDrops, root => { Drops(root)["cardSlots"] = 0; Drops(root)["currencies"] = new JArray(); }),
@@ -340,6 +342,7 @@ public class ContentValidationTests
         Folder("Catalog", "(folder)", path => { foreach (var file in Directory.GetFiles(System.IO.Path.Combine(path, "Catalog"))) File.Delete(file); }),
         Folder("Rules/battle_rewards.json", "(file)", path => File.Delete(System.IO.Path.Combine(path, "Rules", "battle_rewards.json"))),
         Folder("News/news.json", "(file)", path => File.WriteAllText(System.IO.Path.Combine(path, "News", "news.json"), "[] []")),
+        Folder("News/news.json", "(file)", path => File.WriteAllText(System.IO.Path.Combine(path, "News", "news.json"), "[]\n// no news yet")),
         Folder("TitleData/localizationDataVersion.json", "(root)",
             path => File.WriteAllText(System.IO.Path.Combine(path, "TitleData", "localizationDataVersion.json"), "5")),
     };
