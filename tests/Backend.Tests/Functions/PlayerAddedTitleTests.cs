@@ -28,6 +28,8 @@ public class PlayerAddedTitleTests
         Assert.Null(player.Record("userDataCreated"));
 
         player.Function("PlayerAddedTitle", new { Language = "de" });
+        // Read an hour later: every record, the period tracks too, is dated from its creation.
+        backend.Clock.Advance(TimeSpan.FromHours(1));
         var records = player.AllRecords();
         string Value(string key) => (string)records[key]!["Value"]!;
 
@@ -48,6 +50,8 @@ public class PlayerAddedTitleTests
         Assert.Equal("{\"LastClaimedDay\":\"0\",\"LastClaimedDate\":\"2026-12-26T08:00:00Z\"}", Value("lordsGiftTrack"));
 
         var daily = JObject.Parse(Value("daily_achievements_track"));
+        Assert.Contains("\"active_day\":\"2026-12-26T08:00:00Z\"", Value("daily_achievements_track"));
+        Assert.Contains("\"active_day\":\"2026-12-26T08:00:00Z\"", Value("weekly_achievements_track"));
         Assert.Equal(new[] { "battles_played", "levels_won", "waves_cleared" }, ((JObject)daily["tasks"]!).Properties().Select(p => p.Name));
         Assert.Equal("{\"starting_progress\":0,\"progress\":0,\"claimed\":false}", daily["tasks"]!["levels_won"]!.ToString(Newtonsoft.Json.Formatting.None));
         Assert.Contains("levels_won", JObject.Parse(Value("achievements_track")).Properties().Select(p => p.Name));
