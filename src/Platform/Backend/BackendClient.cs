@@ -55,6 +55,11 @@ public sealed class BackendClient
 
     public bool IsLoggedIn => SessionTicket is not null;
 
+    private int _callsInFlight;
+
+    /// <summary>Calls sent whose answer (reply, failure or time-out) has not reached its callback on the main thread yet.</summary>
+    public int CallsInFlight => Volatile.Read(ref _callsInFlight);
+
     /// <summary>Forgets the session; later calls fail with "NotAuthenticated" until the next login.</summary>
     public void LogOut()
     {
@@ -150,7 +155,7 @@ public sealed class BackendClient
         ArgumentNullException.ThrowIfNull(onSuccess);
         ArgumentNullException.ThrowIfNull(onError);
 
-        var call = new PendingCall(_mainThread.ForThisCall());
+        var call = new PendingCall(_mainThread.ForThisCall(), this);
         var session = SessionTicket;
         if (needsSession && session is null)
         {
@@ -273,11 +278,17 @@ public sealed class BackendClient
     private sealed class PendingCall
     {
         private readonly IMainThreadPoster _mainThread;
+        private readonly BackendClient _client;
         private int _completed;
         private IDisposable? _timer;
         private IDisposable? _retry;
 
-        public PendingCall(IMainThreadPoster mainThread) => _mainThread = mainThread;
+        public PendingCall(IMainThreadPoster mainThread, BackendClient client)
+        {
+            _mainThread = mainThread;
+            _client = client;
+            Interlocked.Increment(ref client._callsInFlight);
+        }
 
         public bool IsCompleted => Volatile.Read(ref _completed) != 0;
 
@@ -301,7 +312,12 @@ public sealed class BackendClient
                 return;
             Interlocked.Exchange(ref _timer, null)?.Dispose();
             Interlocked.Exchange(ref _retry, null)?.Dispose();
-            _mainThread.Post(deliver);
+            _mainThread.Post(() =>
+            {
+                // Counted as answered once its callback has run, whatever the callback does.
+                try { deliver(); }
+                finally { Interlocked.Decrement(ref _client._callsInFlight); }
+            });
         }
     }
 }

@@ -3,11 +3,13 @@ using Controllers.MainUI;
 using Controllers.MainUI.Components;
 using Controllers.MainUI.Components.EventItems;
 using Controllers.MainUI.Modals;
+using Controllers.MainUI.Screens;
 using Engine.Core;
 using Engine.UI;
 using Game.Scenes.MainUI;
 using Game.Tests.PlayFabTests.Support;
 using Modules;
+using Platform.Backend;
 using PlayFab.Data;
 using PlayFab.Data.DataModels.Player;
 
@@ -129,6 +131,23 @@ public sealed class MainMenuSession : IDisposable
         Session.WaitUntil(() => EngineObject.FindObjectOfType<HomeScreenReveal>() is { IsRevealed: true });
         // The cloud transition opens before anything can be pressed.
         Host.Step(90);
+        Settle();
+        // The home screen's intro (its panels sliding and fading in) starts with a step of the menu's start, which
+        // on a busy machine can come later; what the tests read is laid out once it has ended.
+        if (BattleNavigationStackItem.Instance is { } home) Session.WaitUntil(() => home.AnimationCompleted);
+    }
+
+    /// <summary>
+    /// Waits for every backend call the menu's start sent, and for what their answers start, to be done: the service
+    /// answers on a worker, so on a busy machine an answer can come frames later than on a quiet one.
+    /// </summary>
+    public void Settle()
+    {
+        for (int round = 0; round < 20 && BackendRuntime.Client.CallsInFlight > 0; round++)
+        {
+            Session.WaitUntil(() => BackendRuntime.Client.CallsInFlight == 0);
+            Host.Step(60);
+        }
     }
 
     /// <summary>Pages the menu to a screen, tab or modal by its name and waits for the move to end.</summary>
