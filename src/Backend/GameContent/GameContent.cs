@@ -34,6 +34,8 @@ public sealed class GameContent
         _byId = catalog.ToDictionary(entry => entry.Id, StringComparer.Ordinal);
         _byFriendlyId = catalog.ToDictionary(entry => entry.FriendlyId, StringComparer.Ordinal);
         CampaignLevelCount = levels.Values.Count(level => !level.IsGoldEvent);
+        _towerCardUpgrade = new Lazy<TowerCardUpgradeRules>(() =>
+            TowerCardUpgradeRules.Parse(titleData.TryGetValue(TowerCardUpgradeRules.TitleDataKey, out var text) ? text : null));
     }
 
     /// <summary>The drop table of each booster pack, by the pack's catalog id.</summary>
@@ -98,9 +100,8 @@ public sealed class GameContent
     /// <summary>The adventure fund ("adventureFundRewards"), or none when the content has no such title data.</summary>
     public ProgressionPass? AdventureFund { get; init; }
 
-    private TowerCardUpgradeRules? _towerCardUpgrade;
+    private readonly Lazy<TowerCardUpgradeRules> _towerCardUpgrade;
 
     /// <summary>The upgrade price table, read from its title data on first use (the load has checked it).</summary>
-    public TowerCardUpgradeRules TowerCardUpgrade =>
-        _towerCardUpgrade ??= TowerCardUpgradeRules.Parse(TitleData.TryGetValue(TowerCardUpgradeRules.TitleDataKey, out var text) ? text : null);
+    public TowerCardUpgradeRules TowerCardUpgrade => _towerCardUpgrade.Value;
 }

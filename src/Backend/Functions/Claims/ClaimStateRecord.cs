@@ -17,14 +17,16 @@ internal static class ClaimStateRecord
 
     public static string KeyOf(string id) => Prefix + id;
 
+    // The stored text names no zone (its Z is a letter of the format): it is read as UTC and kept as UTC.
+    private const DateTimeStyles AsUtc = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
+
     /// <summary>The UTC time of the last claim, or null when there is none (or it cannot be read).</summary>
     public static DateTime? LastClaimed(PlayerState player, string id)
     {
         var record = player.GetJsonObject(KeyOf(id));
         var text = record?["LastClaimedDate"]?.Type == JTokenType.String ? (string?)record["LastClaimedDate"] : null;
         if (text is null) return null;
-        return DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var when) ? when : null;
+        return DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, AsUtc, out var when) ? when : null;
     }
 
     /// <summary>Whether a once-a-day claim is open: no claim yet, or the last one on an earlier UTC date. A record
@@ -86,6 +88,7 @@ internal static class ClaimStateRecord
             ["ActiveCopies"] = copies,
         }.ToString(Formatting.None));
 
+    // One comparison holds both bounds: a negative count, read unsigned, lies above every whole count.
     private static int WholeOrZero(JToken? token) =>
-        token?.Type == JTokenType.Integer && (long)token >= 0 && (long)token <= int.MaxValue ? (int)token : 0;
+        token?.Type == JTokenType.Integer && (ulong)(long)token <= int.MaxValue ? (int)token : 0;
 }
