@@ -163,6 +163,9 @@ public sealed class InternetController : Component
 
         public ProbeChain Restart(bool retry, bool softLock)
         {
+            // A chain stopped while it waited (its object switched off) lets its probe go like a timed-out one.
+            _probe?.Settle();
+            _probe = null;
             _retry = retry;
             _softLock = softLock;
             _step = Step.Begin;

@@ -115,6 +115,7 @@ public class TowerAndProjectileTests
         Assert.Empty(model.Pool);
         BulletManager.MakeAhead(BulletType.Cannon, 1);
         Assert.False(BulletManager.MakeAhead(BulletType.Cannon, 1));
+        Assert.True(model.Pool.Capacity >= 1, "the pool has room for the projectile's return before any is fired");
         int ahead = BulletManager.Instance.MadeAheadCount;
         var copies = BulletManager.Instance.parentTransform!.GameObject.Children.Count;
 
